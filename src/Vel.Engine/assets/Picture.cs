@@ -1,0 +1,36 @@
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+
+namespace Vel.Engine;
+
+/// <summary>The edges of a nine-sliced picture that do not stretch, in design units.</summary>
+public readonly record struct Border(float Left, float Top, float Right, float Bottom);
+
+/// <summary>A rasterised drawing. Its pixels are decoded when it is first drawn.</summary>
+public sealed class Picture : Asset
+{
+    private readonly Header _header;
+    private readonly ReadOnlyMemory<byte> _encoded;
+
+    internal Picture(string name, ReadOnlyMemory<byte> stored) : base(name)
+    {
+        _header = MemoryMarshal.Read<Header>(stored.Span);
+        _encoded = stored[Marshal.SizeOf<Header>()..];
+    }
+
+    /// <summary>The size in design units.</summary>
+    public Vector2 Size => _header.Size;
+
+    public Border Border => _header.Border;
+
+    internal SKImage Image => ImageCache.Get(_header.Hash, _encoded, Name);
+
+    /// <summary>The stored form of a picture, from an image in any format that Skia decodes.</summary>
+    public static byte[] Encode(ReadOnlySpan<byte> image, Vector2 size, Border border = default)
+    {
+        var header = new Header(BitConverter.ToUInt64(SHA256.HashData(image)), size, border);
+        return [.. MemoryMarshal.AsBytes(new ReadOnlySpan<Header>(in header)), .. image];
+    }
+
+    private readonly record struct Header(ulong Hash, Vector2 Size, Border Border);
+}
