@@ -1,0 +1,36 @@
+using System.Globalization;
+
+namespace Vel.Res;
+
+/// <summary>The converters of numeric cells, by the type of the field.</summary>
+public static class CSVValueConverter
+{
+    static readonly Dictionary<Type, BaseValueConvert> _convert =
+        new BaseValueConvert[] { new IntValueConvert(), new FloatValueConvert(), new DoubleValueConvert() }
+            .ToDictionary(converter => converter.GetTargetType());
+
+    public static BaseValueConvert? FindConvert(Type kind) => _convert.GetValueOrDefault(kind);
+}
+
+/// <summary>Reads a cell as one type of value.</summary>
+public abstract class BaseValueConvert
+{
+    public abstract Type GetTargetType();
+
+    public abstract object Covert(string value);
+}
+
+/// <summary>Reads a number alike under every system culture; a text that is none gives 0.</summary>
+public abstract class NumberValueConvert<T> : BaseValueConvert
+    where T : struct, IParsable<T>
+{
+    public override Type GetTargetType() => typeof(T);
+
+    public override object Covert(string value) => T.TryParse(value, CultureInfo.InvariantCulture, out var number) ? number : default;
+}
+
+public sealed class IntValueConvert : NumberValueConvert<int>;
+
+public sealed class FloatValueConvert : NumberValueConvert<float>;
+
+public sealed class DoubleValueConvert : NumberValueConvert<double>;
