@@ -1,0 +1,28 @@
+namespace Vel.Events;
+
+/// <summary>The owner of the game-wide event bus.</summary>
+public sealed class GlobalEvents
+{
+    public static GlobalEvents It { get; } = new();
+
+    public EventDispatcher events { get; } = new();
+
+    /// <summary>Delivers an event now: every listener has run when this returns.</summary>
+    public static void Raise(string name, params object?[]? args) => It.events.dispatchEvent(Create(name, args));
+
+    /// <summary>Queues an event; the bus delivers one queued event a frame.</summary>
+    public static void Post(string name, params object?[]? args) => It.events.dispatchAsyncEvent(Create(name, args));
+
+    public static void Bind(bool isBind, string name, EventDispatcher.ObjectDelegate listener) =>
+        It.events.BindEventListener(isBind, name, listener);
+
+    public void Update() => events.UpdateCall();
+
+    static HEvent Create(string name, object?[]? args) => args switch
+    {
+        // The compiler passes a lone null as the array itself.
+        null => new HEventWithParams(name, [null]),
+        [] => new HEvent(name),
+        _ => new HEventWithParams(name, args),
+    };
+}

@@ -1,0 +1,2 @@
+// The client's managers are singletons, so tests that touch them must take turns.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
