@@ -17,7 +17,7 @@ public class EventDispatcherList
         }
         catch (Exception error)
         {
-            Log.Error(error.ToString());
+            Log.Error(nameof(EventDispatcherList), error);
         }
     }
 

@@ -20,8 +20,8 @@ public sealed class GlobalEvents
 
     static HEvent Create(string name, object?[]? args) => args switch
     {
-        // The compiler passes a lone null as the array itself.
-        null => new HEventWithParams(name, [null]),
+        // The compiler passes a lone null, or a lone array of some class, as the parameter array itself.
+        _ when args?.GetType() != typeof(object[]) => new HEventWithParams(name, new object?[] { args }),
         [] => new HEvent(name),
         _ => new HEventWithParams(name, args),
     };

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Vel.Events;
 
 /// <summary>An event on the bus: a name from <see cref="EventDefine"/>, with typed access to any parameters.</summary>

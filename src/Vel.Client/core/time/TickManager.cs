@@ -33,7 +33,7 @@ public sealed class TickManager : Singleton<TickManager>
             }
             catch (Exception error)
             {
-                Log.Error($"{ticker.GetType().Name}.Tick failed: {error}");
+                Log.Error(ticker.GetType().Name, error);
             }
         }
     }

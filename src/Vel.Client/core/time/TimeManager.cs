@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Vel.Manager;
 
 /// <summary>A calendar clock that ignores changes to the device's date once it is set, with unit conversions.</summary>
@@ -44,7 +42,7 @@ public sealed class TimeManager
 
     public void setup()
     {
-        _serverDate = Time.Clock.GetLocalNow().DateTime;
+        _serverDate = Time.LocalNow;
         _serverTick = Time.Clock.GetTimestamp();
     }
 
