@@ -1,0 +1,37 @@
+namespace Vel.Packer;
+
+public sealed record PreviewOptions(int Width, int Height, int Language, float Time, bool AllActive);
+
+/// <summary>Draws what an author names into artifacts/preview/.</summary>
+public sealed class Preview(ContentSet content, PreviewOptions options)
+{
+    /// <summary>The file written, or null when nothing has that name.</summary>
+    public string? Write(string name)
+    {
+        if (DrawPictures(name) is not { } png)
+        {
+            return null;
+        }
+
+        var stem = Path.GetFileName(name.TrimEnd('/')).Replace(".svg", "");
+        var file = Path.Combine(content.Workspace.Previews, stem + ".png");
+        OutputFolder.WriteWhole(file, png);
+        return file;
+    }
+
+    // A name matches the end of an SVG file's or folder's path, or else a single picture.
+    private byte[]? DrawPictures(string name)
+    {
+        var tail = "/" + name.Replace(".svg", "").Trim('/') + "/";
+        var pictures = content.Pictures
+            .Where(picture => !picture.OtherNames.Contains(picture.Name))
+            .Where(picture => (Path.ChangeExtension(picture.Place.File, null).Replace('\\', '/') + "/").Contains(tail))
+            .ToList();
+        if (pictures.Count == 0 && content.Pictures.Find(name) is { } single)
+        {
+            pictures.Add(single);
+        }
+
+        return pictures.Count > 0 ? ContactSheet.Draw(pictures, content.Cache, options.Width) : null;
+    }
+}
