@@ -77,7 +77,7 @@ public sealed class ContentSet
         {
             if (picture.IsDownload && !Pictures.Has(picture.Name))
             {
-                Resources.Add(Resource.Bundle(picture.Name, ResourceFolder.Textures, picture.Place, () => [picture.Entry(Cache)]));
+                Resources.Add(Resource.Bundle(picture.Name, DownloadFolder.Textures, picture.Place, () => [picture.Entry(Cache)]));
             }
 
             Pictures.Add(picture);

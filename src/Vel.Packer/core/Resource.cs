@@ -1,7 +1,7 @@
 namespace Vel.Packer;
 
 /// <summary>The folders of the downloads, below the platform's.</summary>
-public static class ResourceFolder
+public static class DownloadFolder
 {
     public const string Tables = "File";
     public const string Maps = "MapJson";

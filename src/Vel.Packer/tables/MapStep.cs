@@ -17,7 +17,7 @@ public sealed class MapStep : IContentStep
         var text = File.ReadAllText(file.File);
         Check(text, file);
         content.PlainFiles[$"world/maps/{kind}/{name}.json"] = text;
-        content.Resources.Add(new Resource(name, $"{ResourceFolder.Maps}/{kind}", "txt", file, () => Encoding.UTF8.GetBytes(text)));
+        content.Resources.Add(new Resource(name, $"{DownloadFolder.Maps}/{kind}", "txt", file, () => Encoding.UTF8.GetBytes(text)));
     });
 
     private static void Check(string text, Place file)

@@ -35,8 +35,8 @@ public sealed class ReferenceCheck : IContentStep
         ("AiClientData AiClientTriger", "NeuronId", Row("AiClientNeuron")),
         ("AiClientNeuron", "parent", Row("AiClientNeuron")),
         ("AiClientTriger", "DeedId", Row("AiClientDeed")),
-        ("DynamicResPanel", "luafile", Download(ResourceFolder.Scripts)),
-        ("DynamicResPanel", "resname", Download(ResourceFolder.Templates)),
+        ("DynamicResPanel", "luafile", Download(DownloadFolder.Scripts)),
+        ("DynamicResPanel", "resname", Download(DownloadFolder.Templates)),
     ];
 
     public void Run(ContentSet content)
@@ -61,7 +61,7 @@ public sealed class ReferenceCheck : IContentStep
     private static Target Row(string table) =>
         new($"a row of {table}.csv", content => content.Tables.Find(table)?.Rows.Select(row => row.Cells[0]) ?? []);
 
-    private static Target Map(string kind) => Download($"{ResourceFolder.Maps}/{kind}") with { Description = $"a map in maps/{kind}/" };
+    private static Target Map(string kind) => Download($"{DownloadFolder.Maps}/{kind}") with { Description = $"a map in maps/{kind}/" };
 
     // The client reads only the maps that these four tables name.
     private static Target LoadedMap() => new(

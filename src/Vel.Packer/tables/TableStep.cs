@@ -26,7 +26,7 @@ public sealed class TableStep : IContentStep
             {
                 Check(table, record, content);
                 content.PlainFiles[$"world/tables/{table.Name}.csv"] = table.ToPlainText();
-                content.Resources.Add(new Resource(table.Name, ResourceFolder.Tables, "aps", table.Place, () => Encrypt(table, key)));
+                content.Resources.Add(new Resource(table.Name, DownloadFolder.Tables, "aps", table.Place, () => Encrypt(table, key)));
             }
             else
             {
