@@ -1,0 +1,28 @@
+namespace Vel.Net;
+
+/// <summary>The channel of the air arena: its list of posts, and the battle for one of them.</summary>
+public sealed class AirArenaBattleWebSocket() : BaseWebSocket("/AirArena.ws", eReLoginErrorState.eAirArenaErrorState)
+{
+    protected override string CloseEvent => EventDefine.EVENT_AirArenaWebSocketDisconnectSouccess;
+
+    protected override void Handle(eNetReceiveBattleType type, JsonData frame)
+    {
+        switch (type)
+        {
+            case eNetReceiveBattleType.NoticeAiArenaLoginRes:
+                RAISE(EventDefine.EVENT_AirArenaWebSocketConnectSouccess);
+                break;
+            case eNetReceiveBattleType.BroardAirArenaMessage:
+                RAISE(EventDefine.EVENT_AirArenaWebSocketFreshAirArenaData);
+                break;
+            default:
+                base.Handle(type, frame);
+                break;
+        }
+    }
+
+    protected override void StartBattle(JsonData frame)
+    {
+        RAISE(EventDefine.EVENT_AirArenaPutIntoBattle);
+    }
+}

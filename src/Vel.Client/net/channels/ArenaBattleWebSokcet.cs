@@ -1,0 +1,82 @@
+namespace Vel.Net;
+
+/// <summary>The channel of the live arena: its rooms, its queue and the battle between two players.</summary>
+public sealed class ArenaBattleWebSokcet(BaseWebSocket.ReconnectSouccess? reconnectSoucess = null)
+    : BaseWebSocket("/Arena.ws", eReLoginErrorState.eArenaErrorState)
+{
+    protected override string CloseEvent => EventDefine.EVENT_ArenaWebSocketDisconnectSouccess;
+
+    private static PlayerGameData Player => GameDataCenter.GetInstance().GetPlayGameData();
+
+    public override void OnOpen() => reconnectSoucess?.Invoke();
+
+    protected override void Handle(eNetReceiveBattleType type, JsonData frame)
+    {
+        switch (type)
+        {
+            case eNetReceiveBattleType.LoginBattleResult:
+                RefreshLobby();
+                break;
+            case eNetReceiveBattleType.LoginExitBattle:
+                RefreshLobby();
+                break;
+            case eNetReceiveBattleType.SendUserOnlineState:
+                Player.onlineState = frame.Required("data").Int("onlineState");
+                break;
+            case eNetReceiveBattleType.NoticeAreanStartBattle:
+                RAISE(EventDefine.EVENT_ArenaNoticeCanSelectRoom);
+                break;
+            case eNetReceiveBattleType.LoginFailNotice:
+                OnLoginRefused(frame);
+                break;
+            case eNetReceiveBattleType.LoginBattleRoomFail:
+                RAISE(EventDefine.EVENT_LoadingSetHide);
+                HttpBase.Prompt("DragRoomFail");
+                break;
+            case eNetReceiveBattleType.GetUserBattleInfoRes:
+                ShowOtherPlayer(frame.Required("data"));
+                break;
+            case eNetReceiveBattleType.ArenaLoginWaitRes:
+                RAISE(EventDefine.EVENT_LoginArenaWaitRes);
+                break;
+            case eNetReceiveBattleType.ArenaFullRes:
+                RAISE(EventDefine.EVENT_LoadingSetHide);
+                RAISE(EventDefine.EVENT_LoginArenaFullRes);
+                break;
+            case eNetReceiveBattleType.CanelArenaWaitRes:
+                RAISE(EventDefine.EVENT_CanelLoginArenaWaitRes);
+                break;
+            case eNetReceiveBattleType.LoginModeNoticeRes:
+                break;
+            default:
+                base.Handle(type, frame);
+                break;
+        }
+    }
+
+    protected override void StartBattle(JsonData frame)
+    {
+        RAISE(EventDefine.EVENT_WebSocketPutIntoBiderBattle);
+    }
+
+    private static void RefreshLobby()
+    {
+        RAISE(EventDefine.EVENT_BiderMainPanelUpdate);
+        RAISE(EventDefine.EVENT_LoadingSetHide);
+    }
+
+    private static void OnLoginRefused(JsonData frame)
+    {
+        RAISE(EventDefine.EVENT_LoadingSetHide);
+        Player.onlineState = frame.Int("onlineState");
+        WebSocketManager.It.Disconnect();
+        RAISE(EventDefine.EVENT_LoginArenaErrorOnShow, 0);
+    }
+
+    private static void ShowOtherPlayer(JsonData profile)
+    {
+        GameOtherUserData.GetInstance().ReadDataFromJson(profile);
+        RAISE(EventDefine.EVENT_LoadingSetHide);
+        RAISE(EventDefine.EVENT_ArenaOpenUserBattleInfo);
+    }
+}

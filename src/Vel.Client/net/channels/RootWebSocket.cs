@@ -1,0 +1,52 @@
+namespace Vel.Net;
+
+/// <summary>A battle channel: where the frames of one lobby or battle go and come from. It runs on the main thread.</summary>
+public abstract class RootWebSocket
+{
+    /// <summary>Whether it is connecting, or has frames that are not on the wire yet.</summary>
+    public virtual bool IsBusy => false;
+
+    public abstract void StartConnect();
+
+    public abstract void SendMessage(string frame);
+
+    public abstract void Disconnect();
+
+    public virtual bool isAlive() => false;
+
+    public virtual void OnOpen()
+    {
+    }
+
+    /// <summary>Handles one received frame; one that cannot be read is dropped and the channel stays open.</summary>
+    public void ReceiveMessage(string frame)
+    {
+        try
+        {
+            var message = JsonData.Parse(frame);
+            Handle((eNetReceiveBattleType)message.Int("type"), message);
+        }
+        catch (FormatException failure)
+        {
+            Log.Error($"{GetType().Name} dropped a frame", failure);
+        }
+    }
+
+    /// <summary>A mode overrides this for the frames of its lobby; all others belong to the battle.</summary>
+    protected virtual void Handle(eNetReceiveBattleType type, JsonData frame)
+    {
+        if (type == eNetReceiveBattleType.ReadyStartBattle)
+        {
+            StartBattle(frame);
+        }
+        else
+        {
+            Announce(new HEventWithParams(EventDefine.EVENT_netBattleEvent, [frame]));
+        }
+    }
+
+    /// <summary>Takes the frame that brings both sides and starts the battle.</summary>
+    protected abstract void StartBattle(JsonData frame);
+
+    protected virtual void Announce(HEvent channelEvent) => BUS.dispatchEvent(channelEvent);
+}

@@ -1,0 +1,35 @@
+namespace Vel.Net;
+
+/// <summary>The "type" of a battle frame that the client sends.</summary>
+public enum eNetSendBattleType
+{
+    LoginBattle = 0,
+    GetArenaUserBattle = 1,
+    startBattle = 2,
+    roleMove = 3,
+    roleMoveOver = 4,
+    doubleAttack = 5,
+    commonAttack = 6,
+    stopSkillAttack = 7,
+    skillClickAttack = 8,
+    switchSide = 9,
+    giveUpAttack = 10,
+    skillAttack = 11,
+    endBattle = 12,
+    ExitBattle = 13,
+    BuyBattleItem = 14,
+    UseBattleItem = 15,
+    StartJumpWalk = 16,
+    CanelUnitReayState = 17,
+    SaleBattleItem = 18,
+    TestClientRes = 19,
+    ObserverNotice = 20,
+    ArenaSendTalk = 21,
+    BattleSideReadyOver = 22,
+    TutorialNotice = 23,
+    ReceiveGoldPackage = 24,
+    SendObserverMessage = 25,
+    TippingMoney = 26,
+    CanelArenaWait = 27,
+    ClickHeroAction = 28,
+}
