@@ -10,10 +10,10 @@ public sealed class AirArenaBattleWebSocket() : BaseWebSocket("/AirArena.ws", eR
         switch (type)
         {
             case eNetReceiveBattleType.NoticeAiArenaLoginRes:
-                RAISE(EventDefine.EVENT_AirArenaWebSocketConnectSouccess);
+                GlobalEvents.Raise(EventDefine.EVENT_AirArenaWebSocketConnectSouccess);
                 break;
             case eNetReceiveBattleType.BroardAirArenaMessage:
-                RAISE(EventDefine.EVENT_AirArenaWebSocketFreshAirArenaData);
+                GlobalEvents.Raise(EventDefine.EVENT_AirArenaWebSocketFreshAirArenaData);
                 break;
             default:
                 base.Handle(type, frame);
@@ -23,6 +23,6 @@ public sealed class AirArenaBattleWebSocket() : BaseWebSocket("/AirArena.ws", eR
 
     protected override void StartBattle(JsonData frame)
     {
-        RAISE(EventDefine.EVENT_AirArenaPutIntoBattle);
+        GlobalEvents.Raise(EventDefine.EVENT_AirArenaPutIntoBattle);
     }
 }

@@ -24,27 +24,27 @@ public sealed class ArenaBattleWebSokcet(BaseWebSocket.ReconnectSouccess? reconn
                 Player.onlineState = frame.Required("data").Int("onlineState");
                 break;
             case eNetReceiveBattleType.NoticeAreanStartBattle:
-                RAISE(EventDefine.EVENT_ArenaNoticeCanSelectRoom);
+                GlobalEvents.Raise(EventDefine.EVENT_ArenaNoticeCanSelectRoom);
                 break;
             case eNetReceiveBattleType.LoginFailNotice:
                 OnLoginRefused(frame);
                 break;
             case eNetReceiveBattleType.LoginBattleRoomFail:
-                RAISE(EventDefine.EVENT_LoadingSetHide);
+                GlobalEvents.Raise(EventDefine.EVENT_LoadingSetHide);
                 HttpBase.Prompt("DragRoomFail");
                 break;
             case eNetReceiveBattleType.GetUserBattleInfoRes:
                 ShowOtherPlayer(frame.Required("data"));
                 break;
             case eNetReceiveBattleType.ArenaLoginWaitRes:
-                RAISE(EventDefine.EVENT_LoginArenaWaitRes);
+                GlobalEvents.Raise(EventDefine.EVENT_LoginArenaWaitRes);
                 break;
             case eNetReceiveBattleType.ArenaFullRes:
-                RAISE(EventDefine.EVENT_LoadingSetHide);
-                RAISE(EventDefine.EVENT_LoginArenaFullRes);
+                GlobalEvents.Raise(EventDefine.EVENT_LoadingSetHide);
+                GlobalEvents.Raise(EventDefine.EVENT_LoginArenaFullRes);
                 break;
             case eNetReceiveBattleType.CanelArenaWaitRes:
-                RAISE(EventDefine.EVENT_CanelLoginArenaWaitRes);
+                GlobalEvents.Raise(EventDefine.EVENT_CanelLoginArenaWaitRes);
                 break;
             case eNetReceiveBattleType.LoginModeNoticeRes:
                 break;
@@ -56,27 +56,27 @@ public sealed class ArenaBattleWebSokcet(BaseWebSocket.ReconnectSouccess? reconn
 
     protected override void StartBattle(JsonData frame)
     {
-        RAISE(EventDefine.EVENT_WebSocketPutIntoBiderBattle);
+        GlobalEvents.Raise(EventDefine.EVENT_WebSocketPutIntoBiderBattle);
     }
 
     private static void RefreshLobby()
     {
-        RAISE(EventDefine.EVENT_BiderMainPanelUpdate);
-        RAISE(EventDefine.EVENT_LoadingSetHide);
+        GlobalEvents.Raise(EventDefine.EVENT_BiderMainPanelUpdate);
+        GlobalEvents.Raise(EventDefine.EVENT_LoadingSetHide);
     }
 
     private static void OnLoginRefused(JsonData frame)
     {
-        RAISE(EventDefine.EVENT_LoadingSetHide);
+        GlobalEvents.Raise(EventDefine.EVENT_LoadingSetHide);
         Player.onlineState = frame.Int("onlineState");
         WebSocketManager.It.Disconnect();
-        RAISE(EventDefine.EVENT_LoginArenaErrorOnShow, 0);
+        GlobalEvents.Raise(EventDefine.EVENT_LoginArenaErrorOnShow, 0);
     }
 
     private static void ShowOtherPlayer(JsonData profile)
     {
         GameOtherUserData.GetInstance().ReadDataFromJson(profile);
-        RAISE(EventDefine.EVENT_LoadingSetHide);
-        RAISE(EventDefine.EVENT_ArenaOpenUserBattleInfo);
+        GlobalEvents.Raise(EventDefine.EVENT_LoadingSetHide);
+        GlobalEvents.Raise(EventDefine.EVENT_ArenaOpenUserBattleInfo);
     }
 }

@@ -48,5 +48,5 @@ public abstract class RootWebSocket
     /// <summary>Takes the frame that brings both sides and starts the battle.</summary>
     protected abstract void StartBattle(JsonData frame);
 
-    protected virtual void Announce(HEvent channelEvent) => BUS.dispatchEvent(channelEvent);
+    protected virtual void Announce(HEvent channelEvent) => GlobalEvents.It.events.dispatchEvent(channelEvent);
 }

@@ -9,7 +9,7 @@ public sealed class LevelBattleWebSocket() : BaseWebSocket("/Level.ws", eReLogin
 
     protected override void StartBattle(JsonData frame)
     {
-        RAISE(EventDefine.EVENT_LevelPutIntoBattle);
+        GlobalEvents.Raise(EventDefine.EVENT_LevelPutIntoBattle);
     }
 }
 
@@ -22,7 +22,7 @@ public sealed class CopyBattleWebSocket() : BaseWebSocket("/Copy.ws", eReLoginEr
 
     protected override void StartBattle(JsonData frame)
     {
-        RAISE(EventDefine.EVENT_CopyPuIntoBattle);
+        GlobalEvents.Raise(EventDefine.EVENT_CopyPuIntoBattle);
     }
 }
 
@@ -35,6 +35,6 @@ public sealed class TutorialBattleWebSocket() : BaseWebSocket("/tutorial.ws", eR
 
     protected override void StartBattle(JsonData frame)
     {
-        RAISE(EventDefine.EVENT_TutorialPuIntoBattle);
+        GlobalEvents.Raise(EventDefine.EVENT_TutorialPuIntoBattle);
     }
 }

@@ -83,7 +83,7 @@ public sealed class WebSocketManager : Singleton<WebSocketManager>
     }
 
     /// <summary>Hands an event to the main thread. Any thread may call it.</summary>
-    public void PushHEvent(HEvent channelEvent) => Post(() => BUS.dispatchEvent(channelEvent));
+    public void PushHEvent(HEvent channelEvent) => Post(() => GlobalEvents.It.events.dispatchEvent(channelEvent));
 
     /// <summary>The per-frame step.</summary>
     public void Update()

@@ -3,6 +3,9 @@ namespace Vel.Net;
 /// <summary>A kind of request: its path on the server and what its reply changes. One object serves every send of its id.</summary>
 public abstract class HttpBase(string path)
 {
+    /// <summary>The language key for a request that came to nothing, where the server names no reason.</summary>
+    protected const string FailureText = "RequestFailed";
+
     public string _requestAction { get; } = path;
 
     /// <summary>The base address of the last send.</summary>
@@ -51,7 +54,7 @@ public abstract class HttpBase(string path)
 
         if (reply.Has("error") && !ReadsErrorItself)
         {
-            RAISE(EventDefine.EVENT_NetErrorPanelRelogin);
+            GlobalEvents.Raise(EventDefine.EVENT_NetErrorPanelRelogin);
             return;
         }
 
@@ -66,8 +69,7 @@ public abstract class HttpBase(string path)
         }
     }
 
-    /// <summary>Tells the player that the request came to nothing, where the server names no reason.</summary>
-    internal static void ReportFailure() => Prompt("RequestFailed");
+    protected internal static void ReportFailure() => Prompt(FailureText);
 
     protected internal static void Prompt(string languageKey) => WUtil.ShowMessagePrompt(WUtil.GetLanguageValue(languageKey));
 

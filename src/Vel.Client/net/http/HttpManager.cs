@@ -26,8 +26,8 @@ public sealed partial class HttpManager
 
     private HttpManager()
     {
-        BUS.BindEventListener(true, EventDefine.EVENT_HttpResponseJsonData, ResponseJsonData);
-        BUS.BindEventListener(true, UnreadableReply, OnUnreadableReply);
+        GlobalEvents.Bind(true, EventDefine.EVENT_HttpResponseJsonData, ResponseJsonData);
+        GlobalEvents.Bind(true, UnreadableReply, OnUnreadableReply);
     }
 
     private enum Exchange
@@ -70,7 +70,7 @@ public sealed partial class HttpManager
         }
 
         SendNoSpaceRequestData(id, body);
-        sendSpace = TimerManager.Instance.addTimer(SpaceOver, SpaceSeconds, 0, []);
+        sendSpace = TimerManager.Instance.After(SpaceSeconds, SpaceOver);
         return true;
     }
 
@@ -106,7 +106,7 @@ public sealed partial class HttpManager
         StartNextRequest();
         if (TakeEvent() is { } next)
         {
-            BUS.dispatchEvent(next);
+            GlobalEvents.It.events.dispatchEvent(next);
         }
 
         SettleMask();
@@ -180,7 +180,7 @@ public sealed partial class HttpManager
         HideMaskWhenIdle();
     }
 
-    private void SpaceOver(object[] param) => sendSpace = null;
+    private void SpaceOver() => sendSpace = null;
 
     private void StartNextRequest()
     {

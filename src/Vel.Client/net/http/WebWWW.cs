@@ -18,11 +18,11 @@ public abstract class WebWWW
     {
         // Read once: a reply handled meanwhile may change the key, and the server answers under the one it was asked with.
         var key = UIGlobal.key;
-        Start(HttpMethod.Post, url, () => AesHelper.AesEncrypt(json, key), text =>
+        Start(HttpMethod.Post, url, () => AesHelper.AesEncrypt(json, key) ?? "", text =>
         {
             try
             {
-                return HttpManager.ReplyEvent(responseDatadelege, JsonData.Parse(AesHelper.AesDecrypt(text, key)));
+                return HttpManager.ReplyEvent(responseDatadelege, JsonData.Parse(AesHelper.AesDecrypt(text, key) ?? ""));
             }
             catch (Exception failure)
             {
