@@ -6,8 +6,6 @@ public sealed class ArenaBattleWebSokcet(BaseWebSocket.ReconnectSouccess? reconn
 {
     protected override string CloseEvent => EventDefine.EVENT_ArenaWebSocketDisconnectSouccess;
 
-    private static PlayerGameData Player => GameDataCenter.GetInstance().GetPlayGameData();
-
     public override void OnOpen() => reconnectSoucess?.Invoke();
 
     protected override void Handle(eNetReceiveBattleType type, JsonData frame)
@@ -21,7 +19,6 @@ public sealed class ArenaBattleWebSokcet(BaseWebSocket.ReconnectSouccess? reconn
                 RefreshLobby();
                 break;
             case eNetReceiveBattleType.SendUserOnlineState:
-                Player.onlineState = frame.Required("data").Int("onlineState");
                 break;
             case eNetReceiveBattleType.NoticeAreanStartBattle:
                 GlobalEvents.Raise(EventDefine.EVENT_ArenaNoticeCanSelectRoom);
@@ -68,14 +65,12 @@ public sealed class ArenaBattleWebSokcet(BaseWebSocket.ReconnectSouccess? reconn
     private static void OnLoginRefused(JsonData frame)
     {
         GlobalEvents.Raise(EventDefine.EVENT_LoadingSetHide);
-        Player.onlineState = frame.Int("onlineState");
         WebSocketManager.It.Disconnect();
         GlobalEvents.Raise(EventDefine.EVENT_LoginArenaErrorOnShow, 0);
     }
 
     private static void ShowOtherPlayer(JsonData profile)
     {
-        GameOtherUserData.GetInstance().ReadDataFromJson(profile);
         GlobalEvents.Raise(EventDefine.EVENT_LoadingSetHide);
         GlobalEvents.Raise(EventDefine.EVENT_ArenaOpenUserBattleInfo);
     }

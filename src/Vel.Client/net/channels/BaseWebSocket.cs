@@ -38,10 +38,7 @@ public abstract class BaseWebSocket : RootWebSocket
 
     public override void StartConnect()
     {
-        var store = GameDataCenter.GetInstance();
-        var sessionId = Uri.EscapeDataString(store.sessionID ?? "");
-        var token = Uri.EscapeDataString(store.token ?? "");
-        _ws.Open($"{UIGlobal.ws_ip}{_endpoint}?session_id={sessionId}{ExtraQuery}&token={token}");
+        _ws.Open($"{UIGlobal.ws_ip}{_endpoint}?session_id={ExtraQuery}&token=");
     }
 
     public override void SendMessage(string frame)
@@ -99,7 +96,7 @@ public abstract class BaseWebSocket : RootWebSocket
 
     private void StopWaiting()
     {
-        WUtil.ShowOrHideLoading(false, false);
+        GlobalEvents.Raise(EventDefine.Start_ShowOrHide_LoadIng, false, false);
         if (!IsInBattle)
         {
             HttpBase.Prompt("BattleServerLost");

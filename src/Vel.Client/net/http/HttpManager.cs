@@ -157,7 +157,7 @@ public sealed partial class HttpManager
         if (_mustHideMask && !HasPendingWork)
         {
             _mustHideMask = false;
-            WUtil.ShowOrHideLoading(false, false);
+            GlobalEvents.Raise(EventDefine.Start_ShowOrHide_LoadIng, false, false);
         }
     }
 
