@@ -25,6 +25,9 @@ public static class ClientTime
         _lastAdvanceUtc = utcNow;
     }
 
+    /// <summary>The whole seconds that the server clock is past <paramref name="time"/>.</summary>
+    public static int SecondsSince(DateTime time) => (int)(Now - time).TotalSeconds;
+
     public static DateTime UTCToGlobalTime(long milliseconds) => baseTime + TimeSpan.FromMilliseconds(milliseconds);
 
     public static long GlobalTimeToUTC(DateTime time) => (time - baseTime).Ticks / TimeSpan.TicksPerMillisecond;

@@ -1,0 +1,8 @@
+namespace Vel.Battle;
+
+/// <summary>A cell of the battle grid. A cell with a negative coordinate is illegal; there is no upper bound.</summary>
+public record struct MapPosition(int x, int y)
+{
+    /// <summary>Stands for no cell.</summary>
+    public static readonly MapPosition None = new(-1, -1);
+}

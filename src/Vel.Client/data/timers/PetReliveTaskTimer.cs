@@ -1,0 +1,15 @@
+namespace Vel.Data;
+
+/// <summary>The wait for a dead hero's revival, which grows with every death.</summary>
+public class PetReliveTaskTimer() : TaskTimer(TaskTimerType.RELIVE)
+{
+    public int CurMaxReliveTime => PetDataMgr.It.Require(remark).ReliveTime * deadTimes;
+
+    protected override int Duration => CurMaxReliveTime;
+
+    public override void End()
+    {
+        base.End();
+        isCountDown = false;
+    }
+}

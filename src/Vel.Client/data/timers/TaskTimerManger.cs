@@ -1,0 +1,69 @@
+namespace Vel.Data;
+
+/// <summary>Keeps the server's count-downs. They run only while a screen shows them.</summary>
+public class TaskTimerManger : Singleton<TaskTimerManger>
+{
+    /// <summary>The timers of which a player has at most one. They outlive a new list, as screens hold on to them.</summary>
+    public readonly List<TaskTimer> SingltaskTimerList = [];
+
+    /// <summary>One timer for each dead hero.</summary>
+    public readonly List<PetReliveTaskTimer> MuiplPetReliveList = [];
+
+    public EnergyTaskTimer? Energy => FindSingleTaskTimer(TaskTimerType.ENERGY) as EnergyTaskTimer;
+
+    /// <summary>Reads a "TaskTimers" array, ending every timer that runs.</summary>
+    public void ReadDataFromJson(JsonData entries)
+    {
+        CloseTaskTimer();
+        EndPetReliveTimer();
+        MuiplPetReliveList.Clear();
+        foreach (var entry in entries)
+        {
+            switch ((TaskTimerType)entry.Int("type"))
+            {
+                case TaskTimerType.ENERGY:
+                    SetEnergyStart(entry.TextTime("startTime"));
+                    break;
+                case TaskTimerType.RELIVE:
+                    MuiplPetReliveList.Add(new PetReliveTaskTimer
+                    {
+                        startTime = entry.TextTime("startTime"),
+                        remark = entry.Text("remark"),
+                        deadTimes = entry.Int("times"),
+                    });
+                    break;
+            }
+        }
+    }
+
+    public void CloseTaskTimer() => SingltaskTimerList.ForEach(timer => timer.End());
+
+    public TaskTimer? FindSingleTaskTimer(TaskTimerType type) => SingltaskTimerList.Find(timer => timer.type == type);
+
+    public void StartPetReliveTimer() => MuiplPetReliveList.ForEach(timer => timer.Start());
+
+    public void EndPetReliveTimer() => MuiplPetReliveList.ForEach(timer => timer.End());
+
+    public PetReliveTaskTimer? FindPetReliveTaskTimer(string petIndex) => MuiplPetReliveList.Find(timer => timer.remark == petIndex);
+
+    public void DeletePeReliveTaskTimer(string petIndex)
+    {
+        if (MuiplPetReliveList.FindLast(timer => timer.remark == petIndex) is { } last)
+        {
+            last.End();
+            MuiplPetReliveList.Remove(last);
+        }
+    }
+
+    void SetEnergyStart(DateTime start)
+    {
+        if (Energy is { } timer)
+        {
+            timer.startTime = start;
+        }
+        else
+        {
+            SingltaskTimerList.Add(new EnergyTaskTimer { startTime = start });
+        }
+    }
+}
