@@ -1,0 +1,42 @@
+namespace Vel.Lua;
+
+/// <summary>All that scripts can reach. An object of any other class is a handle that a script can only pass on.</summary>
+/// <remarks>A class listed here is open whole, so it must offer no way to files, processes or reflection.</remarks>
+public static class ScriptClasses
+{
+    /// <summary>The classes that are Lua globals, each under its own name.</summary>
+    public static IReadOnlyList<Type> Named { get; } =
+    [
+        // Values
+        typeof(JsonData),
+        typeof(Vector2),
+        typeof(Vector3),
+        typeof(Color),
+
+        // Events and timers
+        typeof(EventDefine),
+        typeof(EventDispatcher),
+        typeof(GlobalEvents),
+        typeof(HEvent),
+        typeof(HEventWithParams),
+        typeof(TimerManager),
+
+        // Tables and the player
+        typeof(CopyBattleData),
+        typeof(HeadRankerNeedLevelData),
+        typeof(LocalDataLuaInterface),
+
+        // Services
+        typeof(WUtil),
+    ];
+
+    static readonly HashSet<Type> Exposed = [.. Named.Concat(LocalDataLuaInterface.RowTypes).SelectMany(WithBases)];
+
+    internal static bool IsExposed(Type type) => Exposed.Contains(type);
+
+    /// <summary>A class and those of ours that it derives from; never <see cref="object"/>, which has GetType.</summary>
+    internal static IEnumerable<Type> WithBases(Type type) =>
+        type.BaseType is { } parent && IsOurs(parent) ? [type, .. WithBases(parent)] : [type];
+
+    static bool IsOurs(Type type) => type.Assembly == typeof(ScriptClasses).Assembly || type.Assembly == typeof(App).Assembly;
+}
