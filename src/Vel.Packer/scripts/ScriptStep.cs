@@ -13,7 +13,7 @@ public sealed partial class ScriptStep : IContentStep
         var source = Encoding.UTF8.GetBytes(File.ReadAllText(file.File));
         content.Resources.Add(Resource.Bundle(name, DownloadFolder.Scripts, file, () => [new BundleEntry(name, AssetKind.Text, source)]));
 
-        using var lua = new Lua(openLibs: false);
+        using var lua = new KeraLua.Lua(openLibs: false);
         if (lua.LoadBuffer(source, "=", "t") != LuaStatus.OK)
         {
             var message = lua.ToString(-1, callMetamethod: false);

@@ -50,8 +50,19 @@ public class EventDispatcher
     public bool BindEventListener(bool isBind, string eventName, ObjectDelegate listener) =>
         isBind ? addEventListener(eventName, listener) : removeEventListener(eventName, listener);
 
+    /// <summary>Removes the matching listeners from every event.</summary>
+    internal void RemoveListeners(Func<ObjectDelegate, bool> match)
+    {
+        foreach (var (eventName, listeners) in _listenerTable.ToArray())
+        {
+            _listenerTable[eventName] = [.. listeners.Where(listener => !match(listener))];
+        }
+    }
+
     /// <summary>Whether anyone ever listened to the name, even if all have left since.</summary>
     public bool hasEventListener(string eventName) => _listenerTable.ContainsKey(eventName);
+
+    public int ListenerCount(string eventName) => _listenerTable.GetValueOrDefault(eventName, []).Length;
 
     public bool dispatchEvent(HEvent e)
     {

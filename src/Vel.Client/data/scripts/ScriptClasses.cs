@@ -27,6 +27,9 @@ public static class ScriptClasses
         typeof(LocalDataLuaInterface),
 
         // Services
+        typeof(eNetHttpRequest),
+        typeof(HttpManager),
+        typeof(WebSocketManagerLua),
         typeof(WUtil),
     ];
 

@@ -1,0 +1,157 @@
+using Vel.Lua;
+
+namespace Vel.Client.Tests;
+
+public sealed class ScriptTests : IDisposable
+{
+    readonly LuaManager _lua = new();
+    readonly LoggedErrors _errors = new();
+
+    public ScriptTests()
+    {
+        PetDataMgr.It.LoadToValue("-\nindex,name,attack,mtype\np1,Лиса,7,Intell\np1,Owl,9,POWER\np2,Лиса,7,Intell");
+        HeadRankerNeedLevelDataMgr.It.LoadToValue("-\nindex,heroNum\n1,3");
+        TimerManager.Instance.close();
+        _lua.Start();
+        _lua.DoString("tables, bus = LocalDataLuaInterface, GlobalEvents.It.events");
+    }
+
+    public void Dispose()
+    {
+        _lua.Destroy();
+        _errors.Dispose();
+        PetDataMgr.It.LoadToValue("");
+        HeadRankerNeedLevelDataMgr.It.LoadToValue("");
+    }
+
+    [Fact]
+    public void A_script_reads_and_writes_table_rows()
+    {
+        _lua.DoString("""
+            local pet = tables.GetLocalDataAtStrIndex("PetData", "p2")
+            assert(pet.name == "Лиса" and pet.attack == 7 and pet.mtype == 2 and pet:Key() == "p2")
+
+            local all = tables.GetLocalDataStrAll("PetData")
+            assert(#all == 3 and rawequal(all[3], pet))
+
+            assert(tables.GetLocalDataAtStrIndex("petData", "p2") == nil)
+            assert(tables.GetLocalDataAtStrIndex("HeadRankerNeedLevelData", "1") == nil)
+            assert(tables.GetLocalDataStrAll("LanguageData") == nil and tables.GetLocalDataStrAll(nil) == nil)
+
+            tables.GetLocalDataAtIntIndex("HeadRankerNeedLevelData", 1).heroNum = 10 / 2
+            """);
+
+        Assert.Equal(5, HeadRankerNeedLevelDataMgr.It.Require(1).heroNum);
+    }
+
+    [Fact]
+    public void A_script_builds_and_reads_json()
+    {
+        _lua.DoString("""
+            local frame = JsonData()
+            frame.type = 0
+            frame.data = JsonData.Parse('{"level":"c1"}')
+            frame.data.list = JsonData.Array(1.5, true, "x")
+            assert(frame:ToJson() == '{"type":0,"data":{"level":"c1","list":[1.5,true,"x"]}}', frame:ToJson())
+            assert(frame.data:Text("level") == "c1" and frame.data.list[3]:AsText() == "x" and frame.missing == nil)
+            """);
+    }
+
+    [Theory]
+    [InlineData("return os.getenv")]
+    [InlineData("return io.open")]
+    [InlineData("return package.loadlib")]
+    [InlineData("return debug.getregistry")]
+    [InlineData("return require 'os'")]
+    [InlineData("return load 'return 1'")]
+    [InlineData("return loadfile 'x'")]
+    [InlineData("return dofile()")]
+    [InlineData("return getmetatable('').__index.dump(print)")]
+    [InlineData("return import 'System.IO'")]
+    [InlineData("return App.DataFolder")]
+    [InlineData("return bus:GetType()")]
+    [InlineData("return JsonData():GetType()")]
+    [InlineData("return JsonData.Type")]
+    [InlineData("return bus.dispatchEvent.Overloads")]
+    [InlineData("return bus._listenerTable")]
+    [InlineData("return getmetatable(bus).__index")]
+    [InlineData("return tables.GetLocalDataStrAll('PetData'):GetType()")]
+    [InlineData("return select(2, pcall(JsonData.Parse, '{')):GetType()")]
+    [InlineData("return leaked.type.Assembly")]
+    [InlineData("return leaked.action.Method")]
+    [InlineData("return leaked.file:Delete()")]
+    [InlineData("EventDefine.EVENT_ResourceLoadOver = 'x'")]
+    [InlineData("local t = {} t[1] = t GlobalEvents.Raise('x', t)")]
+    public void A_script_cannot_leave_its_sandbox(string attempt)
+    {
+        _lua.DoString("function Leak(type, action, file) leaked = { type = type, action = action, file = file } end");
+        _lua.CallFunction("Leak", typeof(File), (Action)Dispose, new FileInfo("no such file"));
+
+        // It must be valid Lua, or it would fail for the wrong reason.
+        _lua.DoString($"function Attempt() {attempt} end");
+        Assert.Throws<ScriptException>(() => _lua.CallFunction("Attempt"));
+    }
+
+    [Fact]
+    public void A_binary_chunk_is_refused() =>
+        Assert.Contains("attempt to load a binary chunk", Assert.Throws<ScriptException>(() => _lua.DoString("\u001bLuaT")).Message);
+
+    [Fact]
+    public void An_error_names_its_line_and_a_missing_function_is_none()
+    {
+        _lua.DoString("function Fail()\n  JsonData():Int('gold')\nend", "Shop");
+
+        Assert.StartsWith("Shop:2: The JSON key \"gold\"", Assert.Throws<ScriptException>(() => _lua.CallFunction("Fail")).Message);
+        Assert.False(_lua.CallFunction("Missing"));
+    }
+
+    [Fact]
+    public void A_function_listens_until_it_is_unbound_and_a_faulty_one_stops_no_other()
+    {
+        _lua.DoString("""
+            local sum = 0
+            local function add(e) sum = sum + e.paras[1] end
+            bus:addEventListener("ScriptTest", function() error("faulty") end)
+            assert(bus:addEventListener("ScriptTest", add) and not bus:addEventListener("ScriptTest", add))
+            GlobalEvents.Raise("ScriptTest", 5)
+            assert(bus:removeEventListener("ScriptTest", add))
+            bus:dispatchEvent(HEventWithParams("ScriptTest", { 7 }))
+            assert(sum == 5)
+            """);
+
+        Assert.Equal(2, _errors.Lines.Count(line => line.Contains("faulty")));
+    }
+
+    [Fact]
+    public void Listeners_timers_and_globals_end_with_the_machine()
+    {
+        _lua.DoString("""
+            function Listener() end
+            bus:addEventListener("ScriptTest", Listener)
+            TimerManager.Instance:addTimer(function(args) fired = args[2] end, 0, 0, "a", "b")
+            TimerManager.Instance:Every(60, function() end)
+            """);
+        TimerManager.Instance.expire();
+        _lua.DoString("assert(fired == 'b')");
+        Assert.Equal(1, GlobalEvents.It.events.ListenerCount("ScriptTest"));
+
+        _lua.Start();
+
+        Assert.Equal(0, GlobalEvents.It.events.ListenerCount("ScriptTest"));
+        Assert.True(TimerManager.Instance.empty());
+        Assert.False(_lua.CallFunction("Listener"));
+    }
+
+    [Fact]
+    public void A_script_may_end_its_own_machine()
+    {
+        void Leave(HEvent e) => _lua.Destroy();
+        GlobalEvents.Bind(true, "ScriptLeave", Leave);
+
+        _lua.DoString("GlobalEvents.Raise('ScriptLeave') TimerManager.Instance:After(1, print)");
+
+        GlobalEvents.Bind(false, "ScriptLeave", Leave);
+        Assert.Null(_lua.GetMgr());
+        Assert.True(TimerManager.Instance.empty());
+    }
+}
