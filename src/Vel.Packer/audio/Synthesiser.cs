@@ -4,7 +4,7 @@ namespace Vel.Packer;
 public static class Synthesiser
 {
     /// <summary>Raise this when the same score should sound differently, so that cached sounds are made anew.</summary>
-    public const int Revision = 1;
+    public const int Revision = 2;
 
     private const int Rate = Sound.SampleRate;
     private const double EchoSeconds = 1.2;
@@ -119,7 +119,7 @@ public static class Synthesiser
 
     private static float[] TrimSilence(float[] mix)
     {
-        var audible = mix.Max(Math.Abs) / 1000;
+        var audible = mix.Max(Math.Abs) / 400;
         return mix[..(Array.FindLastIndex(mix, sample => Math.Abs(sample) >= audible) + 1)];
     }
 

@@ -1,3 +1,5 @@
+using Vel.Data;
+
 namespace Vel.Packer;
 
 /// <summary>Checks that the rows, maps, pictures and other resources that a table names exist.</summary>
@@ -35,8 +37,18 @@ public sealed class ReferenceCheck : IContentStep
         ("AiClientData AiClientTriger", "NeuronId", Row("AiClientNeuron")),
         ("AiClientNeuron", "parent", Row("AiClientNeuron")),
         ("AiClientTriger", "DeedId", Row("AiClientDeed")),
+        ("VIPReward", "items", Row("Item")),
+        ("Item", "material", Download(DownloadFolder.Textures)),
+        ("Equip skill", "icon", Download(DownloadFolder.Textures)),
         ("DynamicResPanel", "luafile", Download(DownloadFolder.Scripts)),
         ("DynamicResPanel", "resname", Download(DownloadFolder.Templates)),
+    ];
+
+    // Each cell of these columns holds rewards joined by ";", each written "kind|id|count".
+    private static readonly (string Tables, string Columns)[] Rewards =
+    [
+        ("daily achievement", "winItem0 winItem1 winItem2 winItem3"),
+        ("Item", "contents"),
     ];
 
     public void Run(ContentSet content)
@@ -49,11 +61,48 @@ public sealed class ReferenceCheck : IContentStep
                 content.Problems.Add(place, $"\"{name}\" is not {target.Description}.");
             }
         }
+
+        foreach (var (place, cell) in Rewards.SelectMany(rule => Cells(content, rule.Tables, rule.Columns)))
+        {
+            foreach (var reward in cell.Split(';', StringSplitOptions.RemoveEmptyEntries).Select(reward => reward.Split('|')))
+            {
+                CheckGoods(content, place, reward[0], reward.ElementAtOrDefault(1) ?? "");
+            }
+        }
+
+        foreach (var (kind, goods) in Cells(content, "shop", "stype").Zip(Cells(content, "shop", "shopIndex")))
+        {
+            CheckGoods(content, goods.Place, kind.Value, goods.Value);
+        }
     }
 
+    private static void CheckGoods(ContentSet content, Place place, string kind, string id)
+    {
+        if (!Enum.TryParse(kind, out ePropertyType type))
+        {
+            content.Problems.Add(place, $"\"{kind}\" is not a kind of goods.");
+            return;
+        }
+
+        var target = type switch
+        {
+            ePropertyType.ITEM => Row("Item"),
+            ePropertyType.EQUIP => Row("Equip"),
+            ePropertyType.SKILL => Row("skill"),
+            ePropertyType.PET or ePropertyType.PETSOUL => Row("pet"),
+            _ => null,
+        };
+        if (target != null && !target.Names(content).Contains(id))
+        {
+            content.Problems.Add(place, $"\"{id}\" is not {target.Description}.");
+        }
+    }
+
+    private static IEnumerable<(Place Place, string Value)> Cells(ContentSet content, string tables, string columns) =>
+        tables.Split(' ').Select(content.Tables.Find).OfType<CsvTable>().SelectMany(table => columns.Split(' ').SelectMany(table.Column));
+
     private static IEnumerable<(Place Place, string Name)> Entries(ContentSet content, string tables, string columns) =>
-        from table in tables.Split(' ').Select(content.Tables.Find).OfType<CsvTable>()
-        from cell in columns.Split(' ').SelectMany(table.Column)
+        from cell in Cells(content, tables, columns)
         from name in cell.Value.Split('|')
         where name is not ("" or "0")
         select (cell.Place, name);

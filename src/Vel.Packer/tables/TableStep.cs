@@ -13,7 +13,7 @@ public sealed class TableStep : IContentStep
 
     public void Run(ContentSet content)
     {
-        content.ForEachFile("tables", "*.csv", file => content.Tables.Add(CsvTable.Load(file, content.Problems)));
+        content.ForEachFile("tables", "*.csv", file => content.Tables.Add(CsvTable.Load(file, headerLine: 2, content.Problems)));
         var key = ReadKey(content);
         var records = TableFiles.All.ToDictionary(file => Path.GetFileNameWithoutExtension(file.FileName), file => file.Manager.RowType);
         foreach (var table in content.Tables)
@@ -58,7 +58,13 @@ public sealed class TableStep : IContentStep
     // Columns that the record lacks are allowed: they are the practice server's.
     private static void Check(CsvTable table, Type record, ContentSet content)
     {
-        foreach (var field in record.GetFields(BindingFlags.Public | BindingFlags.Instance))
+        var fields = record.GetFields(BindingFlags.Public | BindingFlags.Instance);
+        if (!fields.Any(field => field.Name == table.Columns[0]))
+        {
+            content.Problems.Add(table.Place.At(2), $"Line 2 must name the columns, beginning with the key of {record.Name}.");
+        }
+
+        foreach (var field in fields)
         {
             var isLocalized = field.IsDefined(typeof(LocalizedAttribute));
             foreach (var (place, value) in table.Column(field.Name))

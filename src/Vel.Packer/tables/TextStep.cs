@@ -17,7 +17,7 @@ public sealed partial class TextStep : IContentStep
     {
         content.ForEachFile("text", "*.csv", file =>
         {
-            var table = CsvTable.Load(file, content.Problems);
+            var table = CsvTable.Load(file, headerLine: 1, content.Problems);
             if (!table.Columns.SequenceEqual(Columns))
             {
                 throw new BadContentException(file, $"The first line must be: {string.Join(',', Columns)}");

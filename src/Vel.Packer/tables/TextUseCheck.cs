@@ -20,6 +20,6 @@ public sealed partial class TextUseCheck : IContentStep
         }
     }
 
-    [GeneratedRegex("""GetLanguageValue\(\s*["'](?<key>[^"'\n]+)["']\s*[,)]""")]
+    [GeneratedRegex("""\b(GetLanguageValue|Prompt)\(\s*["'](?<key>[^"'\n]+)["']\s*[,)]""")]
     private static partial Regex LookUp();
 }

@@ -1,0 +1,48 @@
+namespace Vel.Packer.Tests;
+
+public sealed class BadContentTests
+{
+    private const string Texts = SampleContent.TextHeader;
+
+    [Theory]
+    [InlineData("art/a.svg", "<svg>\n<g>\n</svg>", 3, "'g'")]
+    [InlineData("art/a.svg", "<svg>\n<symbol id='a'/></svg>", 2, "viewBox")]
+    [InlineData("art/a.svg", "<svg viewBox='0 0 9 9'>\n<rect fill='url(#gone)'/></svg>", 2, "gone")]
+    [InlineData("art/a.svg", "<svg>\n<symbol id='a' viewBox='0 0 9 9' data-border='1 2'/></svg>", 2, "data-border")]
+    [InlineData("art/z.svg", "<svg>\n<symbol id='known' viewBox='0 0 9 9'/></svg>", 2, "already defined")]
+    [InlineData("audio/a.score", "sound a\ntrack kazoo", 2, "kazoo")]
+    [InlineData("audio/a.score", "sound a\ntrack harp\nC4 H4", 3, "H4")]
+    [InlineData("audio/a.score", "music a\ntrack harp\nC4:2 D4:1 |", 3, "bar line")]
+    [InlineData("audio/a.score", "music a\ntrack harp\nC4:4\ntrack bass\nC2:3", 4, "do not divide")]
+    [InlineData("audio/a.score", "sound a\nloop = C4 loop\ntrack harp\nloop", 4, "plays itself")]
+    [InlineData("audio/a.score", "\nsound known\ntrack harp\nC4", 2, "already defined")]
+    [InlineData("text/z.csv", Texts + "a,1,2,3,4,5,6,,8,9,10", 2, "eWen")]
+    [InlineData("text/z.csv", Texts + "a,{0},{0},{0},{0},{0},none,{0},{0},{0},{0}", 2, "{0} in the column fayu")]
+    [InlineData("text/z.csv", Texts + "a,\"two\nlines\",2,3,4,5,6,7,8,9,10\n\nok,1,2,3,4,5,6,7,8,9,10", 5, "already defined")]
+    [InlineData("text/z.csv", Texts + "a,one, two,2,3,4,5,6,7,8,9,10", 2, "12 cells")]
+    [InlineData("tables/Pets.csv", "Title\nindex\na", 1, "no table named")]
+    [InlineData("tables/pet.csv", "index\na\nb", 2, "Line 2")]
+    [InlineData("tables/pet.csv", "Title\nindex,name\na,ok\nb,nameless", 4, "nameless")]
+    [InlineData("tables/pet.csv", "Title\nindex,attack\na,1O", 3, "1O")]
+    [InlineData("tables/pet.csv", "Title\nindex,mtype\na,Lazy", 3, "Lazy")]
+    [InlineData("tables/pet.csv", "Title\nindex\na\na", 4, "already defined")]
+    [InlineData("tables/Equip.csv", "Title\nindex,icon\na,known\nb,unknown", 4, "unknown")]
+    [InlineData("tables/AiClientNeuron.csv", "Title\nnid,parent\na,\nb,a|c", 4, "\"c\" is not a row")]
+    [InlineData("tables/shop.csv", "Title\nId,stype,shopIndex\na,7,I_jinbi\nb,0,gone", 4, "gone")]
+    [InlineData("tables/daily.csv", "Title\nindex,winItem0\na,7|I_jinbi|5\nb,0|gone|1", 4, "gone")]
+    [InlineData("scripts/a.lua", "local a = 1\nif then", 2, "then")]
+    [InlineData("scripts/a.lua", "WUtil.GetLanguageValue('ok')\nWUtil.GetLanguageValue('lost')", 2, "lost")]
+    [InlineData("../src/Vel.Client/A.cs", "GetLanguageValue(\"day\" + n);\nWUtil.Prompt(\"lost\");", 2, "lost")]
+    public void A_fault_is_named_once_with_its_file_and_line(string file, string text, int line, string mention)
+    {
+        using var sample = new SampleContent();
+        sample.Write("text/known.csv", Texts + "ok,1,2,3,4,5,6,7,8,9,10");
+        sample.Write("art/textures/known.svg", "<svg viewBox='0 0 9 9'><circle r='4'/></svg>");
+        sample.Write(file, text);
+
+        var problem = Assert.Single(sample.Pack().Problems.Lines);
+
+        Assert.StartsWith($"{Path.GetFullPath(Path.Combine(sample.Workspace.Content, file))}({line}): error ", problem);
+        Assert.Contains(mention, problem.Split(": error ")[1]);
+    }
+}
