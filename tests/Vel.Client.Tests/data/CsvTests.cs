@@ -75,6 +75,30 @@ public sealed class CsvTests
     }
 
     [Fact]
+    public void A_written_row_reads_back()
+    {
+        var stream = new MemoryStream();
+        using (var writer = new CsvFileWriter(stream))
+        {
+            writer.WriteRow(["a,b", "say \"hi\"", ""]);
+        }
+
+        using var reader = new CsvFileReader(new MemoryStream(stream.ToArray()));
+        CsvRow row = ["left", "from", "the", "last row"];
+        Assert.True(reader.ReadRow(row));
+        Assert.Equal(["a,b", "say \"hi\"", ""], row);
+        Assert.False(reader.ReadRow(row));
+    }
+
+    [Fact]
+    public void A_masked_file_is_read_by_row_key_and_column_name()
+    {
+        var data = Csv.Keyed.CSVReader.LoadStream([9, 9, .. "id,hp\r\nfox,7"u8.ToArray().Select(value => (byte)(value ^ 0x21))], 2, 0x321);
+
+        Assert.Equal(["7", "", ""], [data.Access("fox", "hp"), data.Access("owl", "hp"), data.Access("fox", "mp")]);
+    }
+
+    [Fact]
     public void Any_text_loads_without_an_exception() =>
         Gen.String[Gen.Char["\",\n\r|#-19 xé"], 0, 120].Sample(
             text => new SkillDataMgr().LoadToValue("-\nindex,stype,maxOrder\n" + text), iter: 2000, threads: 1);

@@ -17,11 +17,18 @@ public static class CSVParser
         }
 
         var fields = GetPropertyInfos<T>(reader.lines[indexRead - 1].cols);
-        return [.. reader.lines.Index().Skip(indexRead).Select(row => ParseObject<T>(row.Index + 1, row.Item.cols, fields)).OfType<T>()];
+        var rows = reader.lines.Index().Skip(indexRead);
+        return [.. rows.Select(row => ParseObject<T>(row.Index + 1, row.Item.cols, fields)).OfType<T>()];
     }
 
     public static FieldInfo?[] GetPropertyInfos<T>(IEnumerable<string> cols) =>
         [.. cols.Select(name => typeof(T).GetField(name, BindingFlags.Public | BindingFlags.Instance))];
+
+    public static FieldInfo?[] GetPropertyInfos<T>(string memberLine) =>
+        GetPropertyInfos<T>(memberLine.Split(',', StringSplitOptions.RemoveEmptyEntries));
+
+    public static T? ParseObject<T>(string line, FieldInfo?[] fields)
+        where T : class, new() => ParseObject<T>(0, line.Split(','), fields);
 
     /// <summary>One record, or null for a row that is short or whose first cell is blank.</summary>
     public static T? ParseObject<T>(int iLineNo, IReadOnlyList<string> values, FieldInfo?[] fields)

@@ -10,23 +10,26 @@ public sealed class CSVReader2
 
     public List<Row> lines { get; } = [];
 
-    public void ParseFile(string strContent) => lines.AddRange(SplitRows(strContent).Select(row => new Row(ParseRow(row))));
+    public void ParseFile(string strContent) =>
+        lines.AddRange(SplitRows(strContent).Select(row => new Row(ParseRow(row.Text))));
 
-    /// <summary>Cuts at every line feed that follows an even number of quotes, wherever those stand.</summary>
-    internal static IEnumerable<string> SplitRows(string text)
+    /// <summary>Cuts at every line feed that follows an even number of quotes, wherever those stand. Empty rows are only counted.</summary>
+    internal static IEnumerable<(int Number, string Text)> SplitRows(string text)
     {
         var quoted = false;
         var begin = 0;
+        var number = 0;
         for (var i = 0; i <= text.Length; i++)
         {
             if (i == text.Length || (text[i] == '\n' && !quoted))
             {
                 if (i > begin)
                 {
-                    yield return OnGetRow(text, begin, i);
+                    yield return (number, OnGetRow(text, begin, i));
                 }
 
                 begin = i + 1;
+                number++;
             }
             else if (text[i] == '"')
             {

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Vel.Res;
 
 /// <summary>The converters of numeric cells, by the type of the field.</summary>

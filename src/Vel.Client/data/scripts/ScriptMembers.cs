@@ -15,13 +15,13 @@ static class ScriptMembers
     // Holds a field, a property, a method group, or null for a name that scripts cannot use.
     static readonly Dictionary<(Type Type, string Name, bool IsStatic), object?> Members = [];
 
-    public static object? Get(object target, object? key) => (Find(target, key), target, key) switch
+    public static object? Get(object target, object? key) => Find(target, key) switch
     {
-        (FieldInfo field, _, _) => field.GetValue(target),
-        (PropertyInfo { GetMethod.IsPublic: true } property, _, _) => property.GetValue(target),
-        (MethodGroup method, _, _) => method,
-        (_, JsonData json, string name) => json[name],
-        (_, JsonData json, long position) => position >= 1 && position <= json.Count ? json[(int)position - 1] : null,
+        FieldInfo field => field.GetValue(target),
+        PropertyInfo { GetMethod.IsPublic: true } property => property.GetValue(target),
+        MethodGroup method => method,
+        _ when target is JsonData json && key is string name => json[name],
+        _ when target is JsonData json && key is long place => place >= 1 && place <= json.Count ? json[(int)place - 1] : null,
         _ => throw new ScriptException($"{TypeOf(target).Name} has no member '{key}' for scripts."),
     };
 
