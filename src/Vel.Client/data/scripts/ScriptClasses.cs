@@ -22,9 +22,15 @@ public static class ScriptClasses
         typeof(TimerManager),
 
         // Tables and the player
+        typeof(Active),
+        typeof(Commondogface),
         typeof(CopyBattleData),
+        typeof(GameDataCenter),
         typeof(HeadRankerNeedLevelData),
         typeof(LocalDataLuaInterface),
+        typeof(Longrangesoldier),
+        typeof(Pet),
+        typeof(PlayerGameData),
 
         // Services
         typeof(eNetHttpRequest),
