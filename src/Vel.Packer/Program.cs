@@ -28,7 +28,7 @@ internal static class Program
             DefaultValueFactory = _ => (1280, 720),
             CustomParser = ParseSize,
         };
-        var language = new Option<int>("--language") { Description = "1 is English, 6 Russian, 8 Arabic.", DefaultValueFactory = _ => 1 };
+        var language = new Option<int>("--language") { Description = "6 is Russian, 8 Arabic.", DefaultValueFactory = _ => 1 };
         language.AcceptOnlyFromAmong([.. TextStep.Languages.Select((_, number) => number.ToString())]);
         var time = new Option<float>("--time") { Description = "Seconds to run before drawing." };
         var allActive = new Option<bool>("--all-active") { Description = "Show inactive nodes too." };

@@ -68,7 +68,8 @@ public sealed class PackingTests : IDisposable
             using var bytes = new MemoryStream();
             using var stream = entry.OpenEntryStream();
             stream.CopyTo(bytes);
-            Assert.Equal(File.ReadAllBytes(_sample.Output(entry.Key == "res.csv" ? "site/common/res.csv" : $"site/{entry.Key}")), bytes.ToArray());
+            var served = entry.Key == "res.csv" ? "site/common/res.csv" : $"site/{entry.Key}";
+            Assert.Equal(File.ReadAllBytes(_sample.Output(served)), bytes.ToArray());
         });
         Assert.IsType<Picture>(_sample.Download("Texture/acorn").Load("acorn"));
         Assert.IsType<Sound>(_sample.Download("Audio/tick").MainAsset);
@@ -90,7 +91,8 @@ public sealed class PackingTests : IDisposable
 
         var table = AesHelper.AesDecrypt(File.ReadAllText(_sample.Output("site/Editor/File/language.aps")), SampleContent.TableKey)!;
 
-        Assert.Equal([("first", text), ("second", text)], CSVParser.ParseFromStr<LanguageData>(table, 2)!.Select(row => (row.index, row.yinni)));
+        var rows = CSVParser.ParseFromStr<LanguageData>(table, 2)!;
+        Assert.Equal([("first", text), ("second", text)], rows.Select(row => (row.index, row.yinni)));
     }
 
     [Fact]
@@ -105,9 +107,11 @@ public sealed class PackingTests : IDisposable
         Assert.IsType<Picture>(_sample.Download("Texture/acorn").MainAsset);
     }
 
-    private void WriteIcons(params (string Name, string Fill)[] icons) => _sample.Write(
-        "art/textures/icons.svg",
-        $"<svg>{string.Concat(icons.Select(icon => $"<symbol id='{icon.Name}' viewBox='0 0 8 8'><circle r='8' fill='{icon.Fill}'/></symbol>"))}</svg>");
+    private void WriteIcons(params (string Name, string Fill)[] icons)
+    {
+        var symbols = icons.Select(icon => $"<symbol id='{icon.Name}' viewBox='0 0 8 8'><circle r='8' fill='{icon.Fill}'/></symbol>");
+        _sample.Write("art/textures/icons.svg", $"<svg>{string.Concat(symbols)}</svg>");
+    }
 
     private ResData[] ResourceList() => CSVParser.ParseFromStr<ResData>(File.ReadAllText(_sample.Output("site/common/res.csv")), 2)!;
 }

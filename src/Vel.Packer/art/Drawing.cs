@@ -27,7 +27,8 @@ public sealed record Drawing(string Name, Place Place, string Svg, float Width, 
 
     public byte[] Png(BuildCache cache) => cache.Get($"picture {Revision} {PixelWidth} {PixelHeight} {Svg}", Draw);
 
-    public BundleEntry Entry(BuildCache cache) => new(Name, AssetKind.Picture, Picture.Encode(Png(cache), new(Width, Height), Border));
+    public BundleEntry Entry(BuildCache cache) =>
+        new(Name, AssetKind.Picture, Picture.Encode(Png(cache), new(Width, Height), Border));
 
     private byte[] Draw()
     {

@@ -7,7 +7,8 @@ public sealed class AudioStep : IContentStep
     {
         foreach (var score in ScoreReader.Read(File.ReadAllText(file.File), file))
         {
-            content.Resources.Add(Resource.Bundle(score.Name, DownloadFolder.Sounds, score.Place, () => [Entry(score, content.Cache)]));
+            content.Resources.Add(
+                Resource.Bundle(score.Name, DownloadFolder.Sounds, score.Place, () => [Entry(score, content.Cache)]));
         }
     });
 

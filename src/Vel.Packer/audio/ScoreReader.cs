@@ -47,7 +47,7 @@ public sealed partial class ScoreReader
 
         if (score.IsMusic && score.Tracks.Find(track => !IsWhole(score.Beats / track.Beats)) is { } odd)
         {
-            throw new BadContentException(odd.Place, $"This track's {odd.Beats:0.##} beats do not divide the loop's {score.Beats:0.##}.");
+            throw new BadContentException(odd.Place, $"{odd.Beats:0.##} beats do not divide the loop's {score.Beats:0.##}.");
         }
     }
 

@@ -10,7 +10,8 @@ public static class Synthesiser
     private const double EchoSeconds = 1.2;
 
     // Uneven delays, so that the echoes blur into a room instead of a flutter.
-    private static readonly (double Seconds, float Feedback)[] Echoes = [(0.067, 0.6f), (0.101, 0.55f), (0.149, 0.5f), (0.283, 0.35f)];
+    private static readonly (double Seconds, float Feedback)[] Echoes =
+        [(0.067, 0.6f), (0.101, 0.55f), (0.149, 0.5f), (0.283, 0.35f)];
 
     public static short[] Play(Score score)
     {

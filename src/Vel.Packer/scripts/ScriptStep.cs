@@ -11,7 +11,8 @@ public sealed partial class ScriptStep : IContentStep
     {
         var name = Path.GetFileNameWithoutExtension(file.File);
         var source = Encoding.UTF8.GetBytes(File.ReadAllText(file.File));
-        content.Resources.Add(Resource.Bundle(name, DownloadFolder.Scripts, file, () => [new BundleEntry(name, AssetKind.Text, source)]));
+        content.Resources.Add(
+            Resource.Bundle(name, DownloadFolder.Scripts, file, () => [new BundleEntry(name, AssetKind.Text, source)]));
 
         using var lua = new KeraLua.Lua(openLibs: false);
         if (lua.LoadBuffer(source, "=", "t") != LuaStatus.OK)

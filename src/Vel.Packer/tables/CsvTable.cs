@@ -26,7 +26,8 @@ public sealed record CsvTable(string Name, Place Place, string[] Columns, IReadO
             }
         }
 
-        var columns = lines.FirstOrDefault()?.Cells ?? throw new BadContentException(file, $"Line {headerLine} must name the columns.");
+        var columns = lines.FirstOrDefault()?.Cells
+            ?? throw new BadContentException(file, $"Line {headerLine} must name the columns.");
         var rows = new List<CsvRow>();
         foreach (var row in lines.Skip(1))
         {

@@ -99,7 +99,8 @@ public sealed class ReferenceCheck : IContentStep
     }
 
     private static IEnumerable<(Place Place, string Value)> Cells(ContentSet content, string tables, string columns) =>
-        tables.Split(' ').Select(content.Tables.Find).OfType<CsvTable>().SelectMany(table => columns.Split(' ').SelectMany(table.Column));
+        tables.Split(' ').Select(content.Tables.Find).OfType<CsvTable>()
+            .SelectMany(table => columns.Split(' ').SelectMany(table.Column));
 
     private static IEnumerable<(Place Place, string Name)> Entries(ContentSet content, string tables, string columns) =>
         from cell in Cells(content, tables, columns)
@@ -110,7 +111,8 @@ public sealed class ReferenceCheck : IContentStep
     private static Target Row(string table) =>
         new($"a row of {table}.csv", content => content.Tables.Find(table)?.Rows.Select(row => row.Cells[0]) ?? []);
 
-    private static Target Map(string kind) => Download($"{DownloadFolder.Maps}/{kind}") with { Description = $"a map in maps/{kind}/" };
+    private static Target Map(string kind) =>
+        Download($"{DownloadFolder.Maps}/{kind}") with { Description = $"a map in maps/{kind}/" };
 
     // The client reads only the maps that these four tables name.
     private static Target LoadedMap() => new(

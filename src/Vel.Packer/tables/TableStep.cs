@@ -15,7 +15,8 @@ public sealed class TableStep : IContentStep
     {
         content.ForEachFile("tables", "*.csv", file => content.Tables.Add(CsvTable.Load(file, headerLine: 2, content.Problems)));
         var key = ReadKey(content);
-        var records = TableFiles.All.ToDictionary(file => Path.GetFileNameWithoutExtension(file.FileName), file => file.Manager.RowType);
+        var records = TableFiles.All
+            .ToDictionary(file => Path.GetFileNameWithoutExtension(file.FileName), file => file.Manager.RowType);
         foreach (var table in content.Tables)
         {
             if (table.Name == PanelList)
@@ -38,7 +39,8 @@ public sealed class TableStep : IContentStep
         content.PlainFiles[$"site/common/{PanelList}.csv"] = content.Tables.Find(PanelList)?.ToClientText() ?? $"{PanelList}\n";
     }
 
-    private static byte[] Encrypt(CsvTable table, string key) => Encoding.UTF8.GetBytes(AesHelper.AesEncrypt(table.ToClientText(), key)!);
+    private static byte[] Encrypt(CsvTable table, string key) =>
+        Encoding.UTF8.GetBytes(AesHelper.AesEncrypt(table.ToClientText(), key)!);
 
     private static string ReadKey(ContentSet content)
     {

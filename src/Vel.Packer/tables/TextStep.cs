@@ -50,7 +50,8 @@ public sealed partial class TextStep : IContentStep
         }
     }
 
-    private static IEnumerable<string> Placeholders(string text) => Placeholder().Matches(text).Select(match => match.Groups[1].Value);
+    private static IEnumerable<string> Placeholders(string text) =>
+        Placeholder().Matches(text).Select(match => match.Groups[1].Value);
 
     [GeneratedRegex(@"\{([0-9]+)([,:][^}]*)?\}")]
     private static partial Regex Placeholder();
