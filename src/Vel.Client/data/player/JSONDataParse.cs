@@ -15,7 +15,7 @@ public static class JSONDataParse
         }
 
         Store.GetPlayGameData().ReadFromStream(reply.Required("playInfo"));
-        ClientTime.SetServerTime(reply.TextLong("systemTime"));
+        ClientTime.SetServerTime(reply.TextMilliseconds("systemTime"));
         GetUserHavePetRequest(reply["myPetGroup"], Store.GetPlayerPetList());
         GetCommondogface(reply.Required("commondogface"));
         GetLongrangeSoldier(reply.Required("longrangesoldier"));

@@ -12,4 +12,11 @@ public class PetReliveTaskTimer() : TaskTimer(TaskTimerType.RELIVE)
         base.End();
         isCountDown = false;
     }
+
+    protected override void AskServer()
+    {
+        var body = GameDataCenter.GetInstance().NewRequestBody();
+        body["petIndex"] = remark;
+        HttpManager.getInstance().SendNoSpaceRequestData(eNetHttpRequest.PETRELIVETIMERCHECK, body);
+    }
 }

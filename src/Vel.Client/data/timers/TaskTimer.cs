@@ -46,6 +46,8 @@ public abstract class TaskTimer(TaskTimerType type)
 
     public int GetBlanceTime() => curBlanceTime;
 
+    protected abstract void AskServer();
+
     void CountDown()
     {
         SetCurBlanceTimer();
@@ -53,6 +55,7 @@ public abstract class TaskTimer(TaskTimerType type)
         {
             isCountDown = false;
             End();
+            AskServer();
         }
     }
 }

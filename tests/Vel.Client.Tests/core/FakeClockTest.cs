@@ -1,0 +1,22 @@
+using Microsoft.Extensions.Time.Testing;
+
+namespace Vel.Client.Tests;
+
+/// <summary>The base of tests that step the clock themselves.</summary>
+public abstract class FakeClockTest : IDisposable
+{
+    readonly TimeProvider _previous = Time.Clock;
+
+    protected FakeClockTest()
+    {
+        Time.Clock = Clock;
+    }
+
+    protected FakeTimeProvider Clock { get; } = new();
+
+    public void Dispose()
+    {
+        Time.Clock = _previous;
+        GC.SuppressFinalize(this);
+    }
+}
