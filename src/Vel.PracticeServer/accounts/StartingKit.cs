@@ -1,0 +1,37 @@
+namespace Vel.PracticeServer;
+
+/// <summary>What a new player owns: enough to fight at once, and to try each screen of the village.</summary>
+static class StartingKit
+{
+    const string Bramble = "pet001";
+    const string Pip = "pet005";
+
+    public static void GiveTo(Player player)
+    {
+        var account = player.Account;
+        account.Heroes = [new Hero(Bramble), new Hero(Pip)];
+        account.Infantry = new Troop { Count = 3 };
+        account.Gunners = new Troop { Count = 2 };
+
+        // The heroes stand where the tutorial battle expects them, and (3, 2) stays free for the guide's third.
+        account.Formation =
+        [
+            new Placement(UnitKind.Hero, 4, 2, Bramble),
+            new Placement(UnitKind.Hero, 3, 3, Pip),
+            new Placement(UnitKind.Infantry, 4, 1),
+            new Placement(UnitKind.Gunner, 2, 2),
+        ];
+
+        player.Grant(
+            Reward.Gold(1000),
+            Reward.Diamonds(200),
+            Reward.Food(100),
+            Reward.Energy(player.World.MaxEnergy),
+            Reward.Item("II001", 2),
+            Reward.Item("II002", 5),
+            Reward.Item("II003"),
+            Reward.Item("II006", 3),
+            Reward.Item("II007", 5),
+            Reward.Gear("equip001"));
+    }
+}

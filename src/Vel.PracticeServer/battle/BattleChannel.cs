@@ -1,0 +1,17 @@
+namespace Vel.PracticeServer;
+
+/// <summary>Puts a <see cref="BattleChannel"/> at a path of the battle server, such as "/Level.ws".</summary>
+[AttributeUsage(AttributeTargets.Class, Inherited = false)]
+sealed class SocketEndpointAttribute(string path) : Attribute
+{
+    public string Path => path;
+}
+
+/// <summary>One mode's endpoint. A server makes one of each, from its realm, and it serves all of that mode's sockets.</summary>
+abstract class BattleChannel(Realm realm)
+{
+    protected Realm Realm { get; } = realm;
+
+    /// <summary>Talks to one authenticated player. When it returns, what was sent is delivered and the socket closes.</summary>
+    public abstract Task ServeAsync(Peer peer);
+}

@@ -1,0 +1,120 @@
+using System.Buffers;
+using System.Net.WebSockets;
+using System.Text;
+using System.Threading.Channels;
+
+namespace Vel.PracticeServer;
+
+/// <summary>One player's open socket, as JSON frames in and out. Sending never waits, and is safe from any thread.</summary>
+sealed class Peer(long accountId, IReadOnlyDictionary<string, string> query, Action<string> logError)
+{
+    const int MaxFrameBytes = 64 * 1024;
+    static readonly TimeSpan CloseGrace = TimeSpan.FromSeconds(1);
+
+    readonly Channel<Fields> _received = Channel.CreateUnbounded<Fields>();
+    readonly Channel<byte[]> _toSend = Channel.CreateUnbounded<byte[]>();
+    readonly CancellationTokenSource _closed = new();
+
+    public long AccountId => accountId;
+
+    /// <summary>The address's query; the observer's names the battle to watch.</summary>
+    public IReadOnlyDictionary<string, string> Query => query;
+
+    /// <summary>What the game server reports of this player for as long as the socket is open.</summary>
+    public OnlineState State { get; set; }
+
+    /// <summary>The frames that arrive, each a JSON object; it completes when the socket closes, from either side.</summary>
+    public ChannelReader<Fields> Frames => _received.Reader;
+
+    public CancellationToken Closed => _closed.Token;
+
+    /// <summary>Queues a frame; once the socket is closed it is dropped.</summary>
+    public void Send(JsonObject frame) => _toSend.Writer.TryWrite(Encoding.UTF8.GetBytes(frame.ToJsonString()));
+
+    public void Close()
+    {
+        _toSend.Writer.TryComplete();
+        _received.Writer.TryComplete();
+
+        // Not on this thread: the caller may be inside an edit, and whoever waits for the close starts one.
+        _ = _closed.CancelAsync();
+    }
+
+    /// <summary>Hands each frame to the handler until the socket closes. A bad frame is logged and skipped.</summary>
+    public async Task ForEachFrameAsync(Action<Fields> handle)
+    {
+        await foreach (var frame in Frames.ReadAllAsync())
+        {
+            SkipIfBad(() => handle(frame));
+        }
+    }
+
+    /// <summary>Carries frames both ways until the socket has closed.</summary>
+    public async Task PumpAsync(WebSocket socket)
+    {
+        // A client that never answers the close must not hold the socket.
+        using var giveUp = new CancellationTokenSource();
+        using var closing = Closed.Register(() => giveUp.CancelAfter(CloseGrace));
+        await Task.WhenAll(CloseAfterAsync(ReceiveAsync(socket, giveUp.Token)), CloseAfterAsync(SendAsync(socket, giveUp.Token)));
+    }
+
+    async Task CloseAfterAsync(Task pump)
+    {
+        try
+        {
+            await pump;
+        }
+        catch (Exception cut) when (cut is WebSocketException or IOException or OperationCanceledException)
+        {
+            // A cut connection is one more way of leaving.
+        }
+        finally
+        {
+            Close();
+        }
+    }
+
+    async Task ReceiveAsync(WebSocket socket, CancellationToken giveUp)
+    {
+        var frame = new ArrayBufferWriter<byte>();
+        while (frame.WrittenCount <= MaxFrameBytes)
+        {
+            var piece = await socket.ReceiveAsync(frame.GetMemory(1024), giveUp);
+            if (piece.MessageType == WebSocketMessageType.Close)
+            {
+                return;
+            }
+
+            frame.Advance(piece.Count);
+            if (piece.EndOfMessage)
+            {
+                SkipIfBad(() => _received.Writer.TryWrite(Fields.Parse(frame.WrittenSpan)));
+                frame.ResetWrittenCount();
+            }
+        }
+
+        logError("a frame is too long");
+    }
+
+    async Task SendAsync(WebSocket socket, CancellationToken giveUp)
+    {
+        await foreach (byte[] frame in _toSend.Reader.ReadAllAsync(giveUp))
+        {
+            await socket.SendAsync(frame, WebSocketMessageType.Text, endOfMessage: true, giveUp);
+        }
+
+        await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, giveUp);
+    }
+
+    void SkipIfBad(Action read)
+    {
+        try
+        {
+            read();
+        }
+        catch (BadMessageException bad)
+        {
+            logError($"bad frame: {bad.Message}");
+        }
+    }
+}

@@ -1,0 +1,159 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Microsoft.Data.Sqlite;
+
+namespace Vel.PracticeServer;
+
+/// <summary>The SQLite file. An account is one JSON document, so a new field needs a default and no migration.</summary>
+sealed class AccountStore : IDisposable
+{
+    const string Schema = """
+        PRAGMA journal_mode = WAL;
+        PRAGMA synchronous = NORMAL;
+        CREATE TABLE IF NOT EXISTS settings (name TEXT PRIMARY KEY, value TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS accounts (
+            id INTEGER PRIMARY KEY,
+            device TEXT NOT NULL UNIQUE,
+            token TEXT,
+            nickname TEXT NOT NULL UNIQUE,
+            document TEXT NOT NULL);
+        """;
+
+    readonly Lock _gate = new();
+    readonly SqliteConnection _connection;
+
+    AccountStore(string file) =>
+        _connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
+
+    public static AccountStore Open(string folder)
+    {
+        string file = Path.Combine(folder, "accounts.db");
+        var store = new AccountStore(file);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            store._connection.Open();
+            store.Run(Schema);
+            return store;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or SqliteException)
+        {
+            store.Dispose();
+            throw new ServerStartException($"Cannot keep accounts in {file}: {failure.Message}", failure);
+        }
+    }
+
+    /// <summary>Runs the work alone, and keeps all that it wrote or, if it throws, nothing.</summary>
+    public T Transact<T>(Func<T> work)
+    {
+        lock (_gate)
+        {
+            Run("SAVEPOINT work");
+            try
+            {
+                return work();
+            }
+            catch
+            {
+                Run("ROLLBACK TO work");
+                throw;
+            }
+            finally
+            {
+                Run("RELEASE work");
+            }
+        }
+    }
+
+    public string? GetSetting(string name) => (string?)Run("SELECT value FROM settings WHERE name = $0", name);
+
+    public void SetSetting(string name, string value) => Run("INSERT OR REPLACE INTO settings VALUES ($0, $1)", name, value);
+
+    public long? FindByDevice(string device) => (long?)Run("SELECT id FROM accounts WHERE device = $0", Secrets.Digest(device));
+
+    public long? FindByNickname(string nickname) => (long?)Run("SELECT id FROM accounts WHERE nickname = $0", Folded(nickname));
+
+    public bool HasToken(long id, string token) =>
+        Run("SELECT id FROM accounts WHERE id = $0 AND token = $1", id, Secrets.Digest(token)) is not null;
+
+    public void SetToken(long id, string? token) =>
+        Run("UPDATE accounts SET token = $1 WHERE id = $0", id, token is null ? DBNull.Value : Secrets.Digest(token));
+
+    public long Insert(string device, Account account) => (long)Run(
+        "INSERT INTO accounts (device, nickname, document) VALUES ($0, $1, $2) RETURNING id",
+        Secrets.Digest(device),
+        Folded(account.Nickname),
+        Write(account))!;
+
+    public Account Load(long id) => Read(
+        id,
+        (string?)Run("SELECT document FROM accounts WHERE id = $0", id) ?? throw new KeyNotFoundException($"No account {id}."));
+
+    public List<Account> LoadAll()
+    {
+        lock (_gate)
+        {
+            using var command = Command("SELECT id, document FROM accounts ORDER BY id");
+            using var rows = command.ExecuteReader();
+            List<Account> accounts = [];
+            while (rows.Read())
+            {
+                accounts.Add(Read(rows.GetInt64(0), rows.GetString(1)));
+            }
+
+            return accounts;
+        }
+    }
+
+    // Most requests are polls that change nothing, and those leave the disk alone.
+    public void Save(Account account) => Run(
+        "UPDATE accounts SET nickname = $1, document = $2 WHERE id = $0 AND document <> $2",
+        account.Id,
+        Folded(account.Nickname),
+        Write(account));
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _connection.Dispose();
+        }
+    }
+
+    static string Folded(string nickname) => nickname.ToUpperInvariant();
+
+    static string Write(Account account) => JsonSerializer.Serialize(account, AccountJson.Default.Account);
+
+    static Account Read(long id, string document)
+    {
+        var account = JsonSerializer.Deserialize(document, AccountJson.Default.Account)!;
+        account.Id = id;
+        return account;
+    }
+
+    object? Run(string sql, params ReadOnlySpan<object> values)
+    {
+        lock (_gate)
+        {
+            using var command = Command(sql, values);
+            return command.ExecuteScalar();
+        }
+    }
+
+    SqliteCommand Command(string sql, params ReadOnlySpan<object> values)
+    {
+        var command = _connection.CreateCommand();
+        command.CommandText = sql;
+        for (int i = 0; i < values.Length; i++)
+        {
+            command.Parameters.AddWithValue($"${i}", values[i]);
+        }
+
+        return command;
+    }
+}
+
+/// <summary>The stored form of an account. Enums go by name, so their members may be reordered.</summary>
+[JsonSourceGenerationOptions(UseStringEnumConverter = true, IgnoreReadOnlyProperties = true)]
+[JsonSerializable(typeof(Account))]
+sealed partial class AccountJson : JsonSerializerContext;

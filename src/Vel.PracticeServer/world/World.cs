@@ -1,0 +1,38 @@
+using System.Collections.Concurrent;
+
+namespace Vel.PracticeServer;
+
+/// <summary>The world's tables, each read when it is first asked for.</summary>
+public sealed class World(string folder)
+{
+    readonly ConcurrentDictionary<Type, object> _tables = new();
+
+    /// <summary>Holds <c>tables/</c> and <c>maps/</c>.</summary>
+    public string Folder => folder;
+
+    public Table<HeroRow> Heroes => Table<HeroRow>();
+    public Table<SkillRow> Skills => Table<SkillRow>();
+    public Table<ItemRow> Items => Table<ItemRow>();
+    public Table<GearRow> Gear => Table<GearRow>();
+    public Table<RankRow> Ranks => Table<RankRow>();
+
+    public int MaxEnergy => Global("MaxEnergy");
+    public TimeSpan EnergyPeriod => TimeSpan.FromSeconds(Global("EnergyRecoverTimer"));
+
+    /// <summary>Any table: a feature declares its row record, with a <see cref="TableAttribute"/>, beside its rules.</summary>
+    public Table<TRow> Table<TRow>()
+        where TRow : class =>
+        (Table<TRow>)_tables.GetOrAdd(typeof(TRow), _ => new Table<TRow>(Path.Combine(folder, "tables")));
+
+    public int Global(string name) => Table<GlobalRow>().Get(name).IValue;
+
+    public SoldierRow Soldier(UnitKind kind) => kind switch
+    {
+        UnitKind.Infantry => Table<InfantryRow>().Get("Soild001"),
+        UnitKind.Gunner => Table<GunnerRow>().Get("gun001"),
+        _ => throw new ArgumentOutOfRangeException(nameof(kind)),
+    };
+
+    /// <summary>The text of a language key, for what the client shows as it comes.</summary>
+    public string Text(string key, Language language) => Table<TextRow>().Get(key).In(language);
+}
