@@ -16,7 +16,7 @@ public sealed class Account
     public int Level { get; set; } = 1;
     public int Exp { get; set; }
     public int Rank { get; set; } = 1;
-    public int VipLevel { get; set; } = 1;
+    public int VipLevel { get; set; }
 
     /// <summary>The furthest story level that is open, both counted from 1.</summary>
     public int Chapter { get; set; } = 1;
