@@ -33,11 +33,10 @@ sealed class Peer(long accountId, IReadOnlyDictionary<string, string> query, Act
 
     public void Close()
     {
-        _toSend.Writer.TryComplete();
-        _received.Writer.TryComplete();
-
         // Not on this thread: the caller may be inside an edit, and whoever waits for the close starts one.
         _ = _closed.CancelAsync();
+        _toSend.Writer.TryComplete();
+        _received.Writer.TryComplete();
     }
 
     /// <summary>Hands each frame to the handler until the socket closes. A bad frame is logged and skipped.</summary>

@@ -59,14 +59,22 @@ sealed class Listener : IHttpApplication<HttpContext>, IAsyncDisposable
 
     public HttpContext CreateContext(IFeatureCollection features) => new DefaultHttpContext(features);
 
-    public Task ProcessRequestAsync(HttpContext context) => _serve(context);
+    public async Task ProcessRequestAsync(HttpContext context)
+    {
+        try
+        {
+            await _serve(context);
+        }
+        catch (Exception failure) when (failure is not OperationCanceledException)
+        {
+            // The path only: a socket's query holds the token. Kestrel then answers with an error status.
+            _logError($"{context.Request.Path} failed: {failure}");
+            throw;
+        }
+    }
 
     public void DisposeContext(HttpContext context, Exception? exception)
     {
-        // The path only: a socket's query holds the token.
-        if (exception is not (null or OperationCanceledException))
-        {
-            _logError($"{context.Request.Path} failed: {exception}");
-        }
+        // A context holds nothing that Kestrel does not release itself.
     }
 }
