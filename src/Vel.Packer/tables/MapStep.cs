@@ -1,40 +1,19 @@
 using System.Text;
-using System.Text.Json;
 
 namespace Vel.Packer;
 
-/// <summary>Checks the boards of content/maps/KIND/ and hands them to the client and the practice server.</summary>
+/// <summary>Reads the boards of content/maps/KIND/ and hands them to the client and the practice server as JSON.</summary>
 public sealed class MapStep : IContentStep
 {
     private static readonly string[] Kinds = ["Level", "Arena", "Copy", "Tutorial"];
-    private static readonly JsonSerializerOptions Strict = new() { RespectRequiredConstructorParameters = true };
 
-    public void Run(ContentSet content) => content.ForEachFile("maps", "*.json", file =>
+    public void Run(ContentSet content) => content.ForEachFile("maps", "*.map", file =>
     {
-        var name = Path.GetFileNameWithoutExtension(file.File);
         var kind = Array.Find(Kinds, kind => content.Workspace.IsIn($"maps/{kind}", file.File))
             ?? throw new BadContentException(file, $"A map lies in one of the folders {string.Join(", ", Kinds)}.");
-        var text = File.ReadAllText(file.File);
-        Check(text, file);
-        content.PlainFiles[$"world/maps/{kind}/{name}.json"] = text;
-        content.Resources.Add(new Resource(name, $"{DownloadFolder.Maps}/{kind}", "txt", file, () => Encoding.UTF8.GetBytes(text)));
+        var name = Path.GetFileNameWithoutExtension(file.File);
+        var json = Board.Parse(File.ReadAllText(file.File), file).ToJson();
+        content.PlainFiles[$"world/maps/{kind}/{name}.json"] = json;
+        content.Resources.Add(new Resource(name, $"{DownloadFolder.Maps}/{kind}", "txt", file, () => Encoding.UTF8.GetBytes(json)));
     });
-
-    private static void Check(string text, Place file)
-    {
-        try
-        {
-            if (JsonSerializer.Deserialize<Cell[]>(text, Strict) is not { Length: > 0 } cells
-                || cells.DistinctBy(cell => (cell.x, cell.y)).Count() != cells.Length)
-            {
-                throw new BadContentException(file, "A map lists its cells, each once.");
-            }
-        }
-        catch (JsonException fault)
-        {
-            throw new BadContentException(file.At((int)(fault.LineNumber ?? 0) + 1), fault.Message);
-        }
-    }
-
-    private sealed record Cell(int x, int y, bool isUse);
 }
