@@ -45,7 +45,8 @@ static class Program
         try
         {
             await using var host = await PracticeHost.StartAsync(options);
-            Console.WriteLine($"Listening on 127.0.0.1: version {host.VersionPort}, game {host.GamePort}, battle {host.BattlePort}");
+            Console.WriteLine(
+                $"Listening on 127.0.0.1: version {host.VersionPort}, game {host.GamePort}, battle {host.BattlePort}");
             await Task.Delay(Timeout.Infinite, interrupted).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
             return 0;
         }

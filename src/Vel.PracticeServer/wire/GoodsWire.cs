@@ -11,7 +11,8 @@ public static class GoodsWire
     public static JsonArray SoulList(this Account account) => account.Souls.ToJsonArray(stack => Soul(stack.Key, stack.Value));
 
     /// <summary>"myEquipGroup".</summary>
-    public static JsonArray GearList(this Account account) => account.Gear.ToJsonArray(piece => piece.ToWire(account.WearerOf(piece)));
+    public static JsonArray GearList(this Account account) =>
+        account.Gear.ToJsonArray(piece => piece.ToWire(account.WearerOf(piece)));
 
     public static JsonObject ToWire(this GearPiece piece, Hero? wearer) => new()
     {

@@ -4,7 +4,7 @@ namespace Vel.PracticeServer;
 public static class TaskWire
 {
     /// <summary>"DailyTask".</summary>
-    public static JsonArray DailyTaskList(this Player player) => player.World.Table<DailyTaskRow>().ToJsonArray(task => new JsonObject
+    public static JsonArray DailyTaskList(this Player player) => player.World.DailyTasks.ToJsonArray(task => new JsonObject
     {
         ["Id"] = task.Index,
         ["index"] = task.Index,
@@ -24,7 +24,7 @@ public static class TaskWire
     /// <summary>"DailyInfo": the task that counts this deed.</summary>
     public static JsonObject DailyInfo(this Player player, Deed deed)
     {
-        var task = player.World.Table<DailyTaskRow>().First(task => task.Goal == deed);
+        var task = player.World.DailyTasks.First(task => task.Goal == deed);
         return new JsonObject
         {
             ["dailyId"] = task.Index,

@@ -3,6 +3,7 @@ namespace Vel.PracticeServer;
 /// <summary>A hero learns only the skills of its family.</summary>
 public enum Family
 {
+    None = -1,
     Power,
     Quakity,
     Intell,

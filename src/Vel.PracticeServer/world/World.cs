@@ -15,6 +15,7 @@ public sealed class World(string folder)
     public Table<ItemRow> Items => Table<ItemRow>();
     public Table<GearRow> Gear => Table<GearRow>();
     public Table<RankRow> Ranks => Table<RankRow>();
+    public Table<DailyTaskRow> DailyTasks => Table<DailyTaskRow>();
 
     public int MaxEnergy => Global("MaxEnergy");
     public TimeSpan EnergyPeriod => TimeSpan.FromSeconds(Global("EnergyRecoverTimer"));
