@@ -1,4 +1,5 @@
 using System.Text;
+using System.Xml.Linq;
 
 namespace Vel.Engine;
 
@@ -104,6 +105,7 @@ public sealed class Bundle
 
     private object Decode(BundleEntry entry) => entry.Kind switch
     {
+        AssetKind.Template => TemplateBuilder.Build(XElement.Parse(TextOf(entry)), name => FindPicture(name) ?? Resources.FindPicture(name)),
         AssetKind.Picture => new Picture(entry.Name, entry.Bytes),
         AssetKind.Text => new TextAsset(entry.Name, TextOf(entry)),
         AssetKind.Sound => Sound.Decode(entry.Name, entry.Bytes.Span),

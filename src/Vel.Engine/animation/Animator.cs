@@ -1,0 +1,97 @@
+using System.Collections.Immutable;
+
+namespace Vel.Engine;
+
+/// <summary>Plays the clips of a template on its node and those below. A clip that has ended holds its last pose.</summary>
+public sealed class Animator : Component, IClipPlayer
+{
+    private readonly List<(Track Track, Node Node, Action<float>? Set)> _bound = [];
+    private ImmutableArray<Clip> _clips = [];
+    private Clip? _clip;
+    private float _time;
+
+    public bool IsPlaying => _clip is not null;
+
+    /// <summary>Starts a clip from its beginning; without a name, the first.</summary>
+    public void Play(string? name = null)
+    {
+        Stop();
+        _clip = _clips.FirstOrDefault(clip => name is null || clip.Name == name) ?? throw new KeyNotFoundException($"{Node.Path} has no clip \"{name}\".");
+        _time = 0;
+        _bound.AddRange(_clip.Tracks.Select(Bind));
+        Sample();
+    }
+
+    /// <summary>Stops, and puts the nodes back to rest.</summary>
+    public void Stop()
+    {
+        _clip = null;
+        _bound.ForEach(binding => binding.Node.Pose = null);
+        _bound.Clear();
+    }
+
+    void IClipPlayer.AddClip(Clip clip) => _clips = _clips.Add(clip);
+
+    internal void CheckTargets() => _ = _clips.SelectMany(clip => clip.Tracks).Select(Bind).ToList();
+
+    protected internal override void OnEnable()
+    {
+        if (_clip is null && _clips.FirstOrDefault(clip => clip.Auto) is { } auto)
+        {
+            Play(auto.Name);
+        }
+    }
+
+    protected internal override void OnDisable() => Stop();
+
+    protected internal override void Update()
+    {
+        if (_clip is not { } clip)
+        {
+            return;
+        }
+
+        var (before, now) = (_time, _time + Time.Delta);
+        var ended = now >= clip.Length;
+        _time = clip.Loop ? now % clip.Length : now;
+        Sample();
+        _clip = ended && !clip.Loop ? null : clip;
+        foreach (var (time, message) in clip.Events)
+        {
+            if (time >= before && (time < now || ended))
+            {
+                Node.Send(message);
+            }
+        }
+    }
+
+    private static Action<float> MemberSetter(Node node, string name)
+    {
+        var parts = name.Split('.');
+        var component = node.Components.FirstOrDefault(component => component.GetType().Name == parts[0])
+            ?? throw new KeyNotFoundException($"{node.Path} has no {parts[0]}.");
+        var member = ComponentMember.Find(component.GetType(), parts[1]);
+        return value => member.Set(component, value);
+    }
+
+    private (Track, Node, Action<float>?) Bind(Track track)
+    {
+        var node = Node.Find(track.Target);
+        return (track, node, track.Channel == Channel.Member ? MemberSetter(node, track.Member) : null);
+    }
+
+    private void Sample()
+    {
+        foreach (var (track, node, set) in _bound)
+        {
+            if (set is null)
+            {
+                node.Pose = track.Apply(node.Pose ?? Pose.Rest, _time);
+            }
+            else
+            {
+                set(track.ValueAt(_time));
+            }
+        }
+    }
+}

@@ -1,0 +1,204 @@
+namespace Vel.Engine;
+
+/// <summary>How a picture's colours are changed as it is drawn.</summary>
+internal readonly record struct Brush(Color Color, bool Greyed = false, bool Additive = false);
+
+/// <summary>Draws pictures given in world space onto a Skia canvas, allocating nothing once its filters are made.</summary>
+internal sealed class Painter
+{
+    private const int MostFilters = 2048;
+
+    private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
+    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+    private static readonly SKSamplingOptions Reduced = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
+
+    private readonly Dictionary<(Color, bool), SKColorFilter> _filters = [];
+    private readonly SKPaint _paint = new();
+    private readonly SKPaint _fade = new();
+    private readonly SKPaint _softEdge = new()
+    {
+        BlendMode = SKBlendMode.DstOut,
+        Shader = SKShader.CreateLinearGradient(default, new SKPoint(1, 0), [SKColors.Black, SKColors.Transparent], SKShaderTileMode.Clamp),
+    };
+
+    private SKCanvas _canvas = null!;
+    private Matrix3x2 _toPixels;
+    private Brush _brush = new(Color.White);
+    private (Bounds Box, Vector2 Softness) _clip;
+    private int _baseSaves;
+
+    public void Begin(SKCanvas canvas)
+    {
+        var density = Screen.Density;
+        _toPixels = new Matrix3x2(density, 0, 0, -density, Screen.Width * density / 2, Screen.Height * density / 2);
+        (_canvas, _baseSaves, _clip) = (canvas, canvas.SaveCount, (Screen.Bounds, default));
+    }
+
+    public void End() => SetClip(Screen.Bounds, default);
+
+    public void SetClip(Bounds box, Vector2 softness)
+    {
+        if (_clip == (box, softness))
+        {
+            return;
+        }
+
+        if (_clip.Softness != Vector2.Zero)
+        {
+            FadeEdges(ToRect(_clip.Box.Transformed(_toPixels)), _clip.Softness * Screen.Density);
+        }
+
+        _canvas.RestoreToCount(_baseSaves);
+        _clip = (box, softness);
+        if (box != Screen.Bounds || softness != Vector2.Zero)
+        {
+            BeginClip(box, Matrix3x2.Identity);
+        }
+
+        if (softness != Vector2.Zero)
+        {
+            _canvas.SaveLayer();
+        }
+    }
+
+    /// <summary>Until <see cref="Restore"/>, draws only inside a box.</summary>
+    public void BeginClip(Bounds box, in Matrix3x2 world)
+    {
+        _canvas.Save();
+        _canvas.ClipRect(ToRect(box.Transformed(world * _toPixels)));
+    }
+
+    /// <summary>Until <see cref="Restore"/>, draws only inside a clockwise slice that starts at the top.</summary>
+    public void BeginSlice(Bounds box, in Matrix3x2 world, float share)
+    {
+        var rect = ToRect(box.Inflated(box.Size).Transformed(world * _toPixels));
+        using var slice = new SKPathBuilder();
+        slice.MoveTo(rect.MidX, rect.MidY);
+        slice.ArcTo(rect, -90, 360 * share, forceMoveTo: false);
+        using var path = slice.Detach();
+        _canvas.Save();
+        _canvas.ClipPath(path, antialias: true);
+    }
+
+    /// <summary>Until <see cref="Restore"/>, draws onto a sheet that is then faded as a whole.</summary>
+    public void BeginFade(Bounds worldBox, float alpha)
+    {
+        _fade.Color = Color.White.WithAlpha(alpha).ToSkia();
+        _canvas.SaveLayer(ToRect(worldBox.Transformed(_toPixels)), _fade);
+    }
+
+    public void Restore() => _canvas.Restore();
+
+    public void Draw(Picture picture, Bounds box, in Matrix3x2 world, in Brush brush) => Draw(picture.Image, box, world, brush);
+
+    public void Draw(SKImage image, Bounds box, in Matrix3x2 world, in Brush brush)
+    {
+        Use(brush);
+        var matrix = world * _toPixels;
+        var sampling = box.Width * new Vector2(matrix.M11, matrix.M12).Length() < image.Width * 0.45f ? Reduced : Smooth;
+        if (IsUpright(matrix))
+        {
+            _canvas.DrawImage(image, ToRect(box.Transformed(matrix)), sampling, _paint);
+            return;
+        }
+
+        SetMatrix(matrix, 1);
+        _paint.IsAntialias = true;
+        _canvas.DrawImage(image, new SKRect(box.Min.X, -box.Max.Y, box.Max.X, -box.Min.Y), sampling, _paint);
+        _paint.IsAntialias = false;
+        _canvas.ResetMatrix();
+    }
+
+    /// <summary>Draws an image that was made for this very scale on whole pixels, so that it stays sharp.</summary>
+    public void DrawSnapped(SKImage image, Bounds box, in Matrix3x2 world, in Brush brush)
+    {
+        var matrix = world * _toPixels;
+        var pixels = box.Transformed(matrix);
+        if (IsUpright(matrix) && Math.Abs(pixels.Width - image.Width) < 1 && Math.Abs(pixels.Height - image.Height) < 1)
+        {
+            Use(brush);
+            _canvas.DrawImage(image, MathF.Round(pixels.Min.X), MathF.Round(pixels.Min.Y), Exact, _paint);
+        }
+        else
+        {
+            Draw(image, box, world, brush);
+        }
+    }
+
+    public void DrawSliced(Picture picture, Bounds box, in Matrix3x2 world, in Brush brush)
+    {
+        Use(brush);
+        var (image, border) = (picture.Image, picture.Border);
+        var scale = image.Width / picture.Size.X;
+        var (left, top) = ((int)(border.Left * scale), (int)(border.Top * scale));
+        var (right, bottom) = (image.Width - (int)(border.Right * scale), image.Height - (int)(border.Bottom * scale));
+        SetMatrix(world * _toPixels, 1 / scale);
+        var target = new SKRect(box.Min.X * scale, -box.Max.Y * scale, box.Max.X * scale, -box.Min.Y * scale);
+        _canvas.DrawImageNinePatch(image, new SKRectI(left, top, Math.Max(right, left + 1), Math.Max(bottom, top + 1)), target, SKFilterMode.Linear, _paint);
+        _canvas.ResetMatrix();
+    }
+
+    private static bool IsUpright(in Matrix3x2 matrix) => matrix is { M11: > 0, M22: < 0, M12: 0, M21: 0 };
+
+    private static SKRect ToRect(Bounds box) => new(box.Min.X, box.Min.Y, box.Max.X, box.Max.Y);
+
+    private static SKColorFilter MakeFilter(Color color, bool greyed)
+    {
+        var (r, g, b) = (color.R / 255f, color.G / 255f, color.B / 255f);
+        return greyed
+            ? SKColorFilter.CreateColorMatrix([.3f * r, .5f * r, .1f * r, 0, 0, .3f * g, .5f * g, .1f * g, 0, 0, .3f * b, .5f * b, .15f * b, 0, 0, 0, 0, 0, 1, 0])
+            : SKColorFilter.CreateBlendMode(color.ToSkia(), SKBlendMode.Modulate);
+    }
+
+    // Skia's y points down, so the local space is flipped on the way.
+    private void SetMatrix(in Matrix3x2 m, float scale) =>
+        _canvas.SetMatrix(new SKMatrix(m.M11 * scale, -m.M21 * scale, m.M31, m.M12 * scale, -m.M22 * scale, m.M32, 0, 0, 1));
+
+    private void Use(in Brush brush)
+    {
+        if (brush == _brush)
+        {
+            return;
+        }
+
+        _brush = brush;
+        _paint.Color = new SKColor(255, 255, 255, brush.Color.A);
+        _paint.BlendMode = brush.Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
+        _paint.ColorFilter = FilterFor(brush.Color with { A = 255 }, brush.Greyed);
+    }
+
+    private SKColorFilter? FilterFor(Color color, bool greyed)
+    {
+        if (color == Color.White && !greyed)
+        {
+            return null;
+        }
+
+        if (!_filters.TryGetValue((color, greyed), out var filter))
+        {
+            if (_filters.Count >= MostFilters)
+            {
+                _filters.Clear();
+            }
+
+            _filters[(color, greyed)] = filter = MakeFilter(color, greyed);
+        }
+
+        return filter;
+    }
+
+    private void FadeEdges(SKRect rect, Vector2 width)
+    {
+        FadeEdge(new SKMatrix(width.X, 0, rect.Left, 0, rect.Height, rect.Top, 0, 0, 1));
+        FadeEdge(new SKMatrix(-width.X, 0, rect.Right, 0, rect.Height, rect.Top, 0, 0, 1));
+        FadeEdge(new SKMatrix(0, rect.Width, rect.Left, width.Y, 0, rect.Top, 0, 0, 1));
+        FadeEdge(new SKMatrix(0, rect.Width, rect.Left, -width.Y, 0, rect.Bottom, 0, 0, 1));
+        _canvas.ResetMatrix();
+    }
+
+    private void FadeEdge(in SKMatrix unitSquareToEdge)
+    {
+        _canvas.SetMatrix(unitSquareToEdge);
+        _canvas.DrawRect(-0.2f, 0, 1.2f, 1, _softEdge);
+    }
+}

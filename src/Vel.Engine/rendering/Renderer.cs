@@ -1,0 +1,37 @@
+namespace Vel.Engine;
+
+/// <summary>Draws the scene's widgets, back to front.</summary>
+internal static class Renderer
+{
+    private static readonly SKColor Backdrop = new(0x1E, 0x27, 0x40);
+    private static readonly DrawList Items = new();
+    private static readonly Painter Painter = new();
+
+    public static void Draw(SKCanvas canvas)
+    {
+        Items.Build(colliders: false);
+        canvas.Clear(Backdrop);
+        Painter.Begin(canvas);
+        for (var i = 0; i < Items.Count; i++)
+        {
+            ref readonly var item = ref Items[i];
+            var widget = item.Node.Widget!;
+            try
+            {
+                var color = item.Tint * widget.Tint;
+                if (color.A > 0 && widget.MayShowIn(item.Clip, item.World))
+                {
+                    Painter.SetClip(item.Clip, item.Softness);
+                    widget.Draw(Painter, item.World, new Brush(color, item.Greyed));
+                }
+            }
+            catch (Exception failure)
+            {
+                widget.Report(failure);
+            }
+        }
+
+        Painter.End();
+        ImageCache.Trim();
+    }
+}

@@ -1,0 +1,37 @@
+using Topten.RichTextKit;
+
+namespace Vel.Engine;
+
+/// <summary>Chooses among the system's fonts, preferring families that sit well beside one another.</summary>
+internal sealed class Fonts : FontMapper, ICharacterMatcher
+{
+    private static readonly string[] Families =
+    [
+        "Noto Sans", "Segoe UI", "Helvetica Neue", "Noto Sans Arabic UI", "Noto Sans Arabic", "Noto Sans CJK SC", "Noto Sans Symbols2", "DejaVu Sans",
+    ];
+
+    private readonly Dictionary<(string, bool), SKFont?> _fonts = [];
+
+    private Fonts() => FontFallback.CharacterMatcher = this;
+
+    public static Fonts Shared { get; } = new();
+
+    public override SKTypeface TypefaceFromStyle(IStyle style, bool ignoreFontVariants) => Find('a', style.FontWeight >= 600) ?? SKTypeface.Default;
+
+    public SKTypeface MatchCharacter(string familyName, int weight, int width, SKFontStyleSlant slant, string[] bcp47, int character) =>
+        Find(character, weight >= 600) ?? SKFontManager.Default.MatchCharacter(familyName, weight, width, slant, bcp47, character);
+
+    private SKTypeface? Find(int character, bool bold) =>
+        Families.Select(family => Open(family, bold)).FirstOrDefault(font => font?.ContainsGlyph(character) ?? false)?.Typeface;
+
+    private SKFont? Open(string family, bool bold)
+    {
+        if (!_fonts.TryGetValue((family, bold), out var font))
+        {
+            var typeface = SKFontManager.Default.MatchFamily(family, bold ? SKFontStyle.Bold : SKFontStyle.Normal);
+            _fonts[(family, bold)] = font = typeface?.FamilyName == family ? new SKFont(typeface) : null;
+        }
+
+        return font;
+    }
+}

@@ -1,0 +1,107 @@
+namespace Vel.Engine;
+
+public enum Align
+{
+    Left,
+    Center,
+    Right,
+}
+
+public enum VerticalAlign
+{
+    Top,
+    Center,
+    Bottom,
+}
+
+public enum Fit
+{
+    /// <summary>Wraps, then shrinks into the label's size.</summary>
+    Shrink,
+
+    /// <summary>Wraps at the label's width and grows as tall as it must.</summary>
+    Height,
+
+    /// <summary>Takes the size of the text.</summary>
+    Free,
+}
+
+/// <summary>Shows a text given in logical order, in any script. It never spills out of its box.</summary>
+public sealed class Label : Widget
+{
+    private TextLayout? _layout;
+    private TextRequest _laidOut;
+    private float _lastScale;
+
+    [System.Diagnostics.CodeAnalysis.AllowNull]
+    public string Text { get; set => field = value ?? ""; } = "";
+
+    public float FontSize { get; set; } = 24;
+    public bool Bold { get; set; }
+    public Align Align { get; set; } = Align.Center;
+    public VerticalAlign VerticalAlign { get; set; } = VerticalAlign.Center;
+    public Fit Fit { get; set; }
+    public int MaxLines { get; set; }
+    public float Outline { get; set; }
+    public Color OutlineColor { get; set; } = new(0x2B, 0x21, 0x35);
+
+    /// <summary>Whether "[RRGGBB]" changes the colour and "[-]" restores it. Off, so that a player's text is only ever text.</summary>
+    public bool Markup { get; set; }
+
+    public override Vector2 DrawnSize => Box switch
+    {
+        { X: 0 } => Layout.Size,
+        { Y: 0 } => Size with { Y = Layout.Size.Y },
+        _ => Size,
+    };
+
+    /// <summary>The font size after shrinking.</summary>
+    public float ShownFontSize => Layout.FontSize;
+
+    /// <summary>Whether the text did not fit even at the smallest size.</summary>
+    public bool IsCut => Layout.IsCut;
+
+    public bool LacksGlyphs => Layout.LacksGlyphs;
+
+    /// <summary>Where a text field's caret is drawn, as an index into the text.</summary>
+    internal int? Caret { get; set; }
+
+    // The colour is in the text's own picture, since the outline must not take it.
+    internal override Color Tint => Color.White with { A = Color.A };
+
+    private Vector2 Box => Fit switch { Fit.Free => Vector2.Zero, Fit.Height => Size with { Y = 0 }, _ => Size };
+
+    private TextLayout Layout
+    {
+        get
+        {
+            var request = new TextRequest(Text, FontSize, Bold, Color with { A = 255 }, Outline, OutlineColor, Align, Box, MaxLines, Markup);
+            if (_layout is null || request != _laidOut)
+            {
+                (_layout, _laidOut) = (TextLayout.Of(request), request);
+            }
+
+            return _layout;
+        }
+    }
+
+    internal override void Draw(Painter painter, in Matrix3x2 world, in Brush brush)
+    {
+        var (layout, box) = (Layout, LocalBounds);
+        var corner = new Vector2(
+            box.Min.X + (box.Width - layout.Size.X) * (int)Align / 2,
+            box.Max.Y - (box.Height - layout.Size.Y) * (int)VerticalAlign / 2);
+        var scale = MathF.Round(new Vector2(world.M11, world.M12).Length() * Screen.Density, 3);
+        if (Text != "" && scale > 0)
+        {
+            layout.Draw(painter, corner, world, brush, Math.Clamp(scale, 0.4f, 6), steady: scale == _lastScale);
+        }
+
+        _lastScale = scale;
+        if (Caret is { } caret)
+        {
+            var bar = Bounds.Around(new Vector2(corner.X + layout.CaretX(caret), box.Center.Y), new Vector2(2, layout.FontSize * 1.1f));
+            painter.Draw(Resources.FindPicture("white")!, bar, world, brush with { Color = brush.Color * Color });
+        }
+    }
+}

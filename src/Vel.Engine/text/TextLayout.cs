@@ -1,0 +1,194 @@
+using System.Text;
+using System.Text.RegularExpressions;
+using Topten.RichTextKit;
+
+namespace Vel.Engine;
+
+/// <summary>Everything that decides how a text is shaped and painted. A side of the box that is 0 has no limit.</summary>
+internal readonly record struct TextRequest(
+    string Text, float FontSize, bool Bold, Color Color, float Outline, Color OutlineColor, Align Align, Vector2 Box, int MaxLines, bool Markup);
+
+/// <summary>A shaped text and its picture. Labels share them, since recycled rows hand the same texts round.</summary>
+internal sealed partial class TextLayout
+{
+    private const int MostCached = 768;
+    private const float SmallestFont = 11;
+    private const float LineHeight = 0.9f;
+
+    // A line's box is taller than its letters, and fallback fonts differ in that. So much of it may stand outside a label.
+    private const float Leading = 0.5f;
+
+    private static readonly Dictionary<TextRequest, TextLayout> Cache = [];
+
+    private readonly TextRequest _request;
+    private readonly TextBlock _block;
+    private SKImage? _image;
+    private float _imageScale;
+    private long _paintedIn;
+    private long _usedIn;
+
+    private TextLayout(TextRequest request)
+    {
+        _request = request;
+        FontSize = request.FontSize;
+        _block = Shape();
+        while (!Fits() && FontSize > SmallestFont)
+        {
+            FontSize = Math.Max(SmallestFont, MathF.Floor(FontSize * 0.94f));
+            _block = Shape();
+        }
+
+        IsCut = !Fits();
+        _block = IsCut ? Shape() : _block;
+        Size = new Vector2(_block.MeasuredWidth, _block.MeasuredHeight);
+    }
+
+    /// <summary>The size that the text was shrunk to.</summary>
+    public float FontSize { get; }
+
+    /// <summary>Whether the text did not fit at the smallest size either.</summary>
+    public bool IsCut { get; }
+
+    public Vector2 Size { get; }
+
+    public bool LacksGlyphs => _block.Lines.SelectMany(line => line.Runs)
+        .Any(run => run.RunKind == FontRunKind.Normal && run.Glyphs.AsSpan().Contains((ushort)0));
+
+    private float Margin => MathF.Ceiling(_request.Outline + FontSize * 0.15f);
+
+    private float Left => _request.Box.X > 0 ? _block.MeasuredPadding.Left : 0;
+
+    public static TextLayout Of(in TextRequest request)
+    {
+        if (!Cache.TryGetValue(request, out var layout))
+        {
+            if (Cache.Count >= MostCached)
+            {
+                Forget(Cache.Where(pair => pair.Value._usedIn < Time.Frame - 1).OrderBy(pair => pair.Value._usedIn).Take(MostCached / 2));
+            }
+
+            Cache[request] = layout = new TextLayout(request);
+        }
+
+        layout._usedIn = Time.Frame;
+        return layout;
+    }
+
+    public static void ClearCache() => Forget(Cache);
+
+    /// <summary>Draws the text with its top left corner at a local point. While it is not <paramref name="steady"/>, any scale's picture will do.</summary>
+    public void Draw(Painter painter, Vector2 corner, in Matrix3x2 world, in Brush brush, float scale, bool steady)
+    {
+        // Two labels may show one text at two scales; the pause keeps them from repainting it in turn at every frame.
+        if (_image is null || (steady && scale != _imageScale && (scale > _imageScale || Time.Frame > _paintedIn + 1)))
+        {
+            Paint(scale);
+        }
+
+        _usedIn = Time.Frame;
+        _paintedIn = scale == _imageScale ? Time.Frame : _paintedIn;
+        var topLeft = corner + new Vector2(-Margin, Margin);
+        var size = new Vector2(_image!.Width, _image.Height) / _imageScale;
+        painter.DrawSnapped(_image, new Bounds(topLeft with { Y = topLeft.Y - size.Y }, topLeft with { X = topLeft.X + size.X }), world, brush);
+    }
+
+    /// <summary>How far from the text's left edge the caret stands before a UTF-16 index.</summary>
+    public float CaretX(int index)
+    {
+        var codePoints = _request.Text[..Math.Min(index, _request.Text.Length)].EnumerateRunes().Count();
+        return _request.Text == "" ? 0 : _block.GetCaretInfo(new CaretPosition(codePoints)).CaretXCoord - Left;
+    }
+
+    [GeneratedRegex(@"\[([0-9A-Fa-f]{6}|-)\]")]
+    private static partial Regex ColorTag();
+
+    private static void Forget(IEnumerable<KeyValuePair<TextRequest, TextLayout>> entries)
+    {
+        foreach (var (request, layout) in entries.ToList())
+        {
+            layout._image?.Dispose();
+            layout._image = null;
+            Cache.Remove(request);
+        }
+    }
+
+    private static bool IsRightToLeft(string text) => text.AsSpan().ContainsAnyInRange('\u0600', '\u06FF');
+
+    // Chinese and Japanese break between any two characters.
+    private static bool IsInsideWord(int codePoint) => codePoint < 0x2E80 && Rune.IsLetterOrDigit(new Rune(codePoint));
+
+    private bool Fits()
+    {
+        var lines = _block.Lines;
+        var tooTall = _request.Box.Y > 0 && _block.MeasuredHeight > _request.Box.Y + FontSize * (lines.Count == 1 ? Leading : Leading / 2);
+        var tooMany = _request.MaxLines > 0 && lines.Count > _request.MaxLines;
+        var splitsWord = _request.Box.Y > 0 && lines.Skip(1).Any(line =>
+            line.Start < _block.Length && IsInsideWord(_block.CodePoints[line.Start]) && IsInsideWord(_block.CodePoints[line.Start - 1]));
+        return !tooTall && !tooMany && !splitsWord;
+    }
+
+    private TextBlock Shape()
+    {
+        var block = new TextBlock
+        {
+            FontMapper = Fonts.Shared,
+            BaseDirection = IsRightToLeft(_request.Text) ? TextDirection.RTL : TextDirection.LTR,
+            Alignment = _request.Align switch { Align.Left => TextAlignment.Left, Align.Right => TextAlignment.Right, _ => TextAlignment.Center },
+            MaxWidth = _request.Box.X > 0 ? _request.Box.X : null,
+            MaxHeight = IsCut && _request.Box.Y > 0 ? _request.Box.Y + FontSize * Leading : null,
+            MaxLines = IsCut && _request.MaxLines > 0 ? _request.MaxLines : null,
+        };
+        var pieces = _request.Markup ? ColorTag().Split(_request.Text) : [_request.Text];
+        for (var i = 0; i < pieces.Length; i += 2)
+        {
+            var color = i == 0 || pieces[i - 1] == "-" ? _request.Color : Color.Parse("#" + pieces[i - 1]);
+            block.AddText(pieces[i], new Style
+            {
+                FontSize = FontSize,
+                FontWeight = _request.Bold ? 700 : 400,
+                LineHeight = LineHeight,
+                TextColor = color.ToSkia(),
+            });
+        }
+
+        return block;
+    }
+
+    private void Paint(float scale)
+    {
+        var pixels = (Size + new Vector2(2 * Margin)) * scale;
+        using var surface = SKSurface.Create(new SKImageInfo((int)pixels.X + 1, (int)pixels.Y + 1));
+        var canvas = surface.Canvas;
+        canvas.Scale(scale);
+        canvas.Translate(Margin - Left, Margin);
+        if (_request.Outline > 0)
+        {
+            PaintOutline(canvas);
+        }
+
+        _block.Paint(canvas, new TextPaintOptions { Edging = SKFontEdging.Antialias, Hinting = SKFontHinting.None });
+        _image?.Dispose();
+        (_image, _imageScale) = (surface.Snapshot(), scale);
+    }
+
+    // All of the outline goes down before any letter, with round joins; the library's own halo has neither.
+    private void PaintOutline(SKCanvas canvas)
+    {
+        using var stroke = new SKPaint
+        {
+            Color = _request.OutlineColor.ToSkia(),
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 2 * _request.Outline * Math.Max(FontSize / _request.FontSize, 0.7f),
+            StrokeJoin = SKStrokeJoin.Round,
+            IsAntialias = true,
+        };
+        foreach (var run in _block.Lines.SelectMany(line => line.Runs).Where(run => run.Glyphs.Length > 0))
+        {
+            using var font = new SKFont(run.Typeface, FontSize) { Subpixel = true, Hinting = SKFontHinting.None };
+            using var builder = new SKTextBlobBuilder();
+            builder.AddPositionedRun(run.Glyphs.AsSpan(), font, run.GlyphPositions.AsSpan());
+            using var glyphs = builder.Build();
+            canvas.DrawText(glyphs, 0, 0, stroke);
+        }
+    }
+}
