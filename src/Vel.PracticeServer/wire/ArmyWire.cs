@@ -4,7 +4,7 @@ namespace Vel.PracticeServer;
 public static class ArmyWire
 {
     const string NotThisKind = "0";
-    const int GunnerRange = 2;
+    const int GunnerRange = 3;
 
     /// <summary>"myPetGroup". The fallen stay out, because the client appends a revived hero unchecked.</summary>
     public static JsonArray HeroList(this Account account) => account.LivingHeroes.ToJsonArray(ToWire);
