@@ -93,7 +93,8 @@ public sealed class CsvTests
     [Fact]
     public void A_masked_file_is_read_by_row_key_and_column_name()
     {
-        var data = Csv.Keyed.CSVReader.LoadStream([9, 9, .. "id,hp\r\nfox,7"u8.ToArray().Select(value => (byte)(value ^ 0x21))], 2, 0x321);
+        var masked = "id,hp\r\nfox,7".Select(letter => (byte)(letter ^ 0x21));
+        var data = Csv.Keyed.CSVReader.LoadStream([9, 9, .. masked], 2, 0x321);
 
         Assert.Equal(["7", "", ""], [data.Access("fox", "hp"), data.Access("owl", "hp"), data.Access("fox", "mp")]);
     }

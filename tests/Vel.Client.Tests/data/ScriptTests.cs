@@ -57,6 +57,25 @@ public sealed class ScriptTests : IDisposable
             """);
     }
 
+    [Fact]
+    public void An_object_is_let_go_when_no_script_holds_it()
+    {
+        _lua.DoString("function Churn() for i = 1, 20000 do assert(JsonData.Array(i)[1]:AsInt() == i) end end");
+        var passed = PassOnce();
+
+        _lua.CallFunction("Churn");
+        GC.Collect();
+
+        Assert.False(passed.IsAlive);
+
+        WeakReference PassOnce()
+        {
+            var value = new JsonData();
+            _lua.CallFunction("type", value);
+            return new WeakReference(value);
+        }
+    }
+
     [Theory]
     [InlineData("return os.getenv")]
     [InlineData("return io.open")]

@@ -124,7 +124,9 @@ public sealed class TableLoadingTests : IDisposable
     public void Random_and_truncated_files_never_throw()
     {
         var whole = File.ReadAllText(ResourceFolder.Root + "File/language.aps");
-        var damaged = Gen.OneOf(Gen.Int[0, whole.Length].Select(length => whole[..length]), Gen.Byte.Array[32].Select(Convert.ToBase64String));
+        var damaged = Gen.OneOf(
+            Gen.Int[0, whole.Length].Select(length => whole[..length]),
+            Gen.Byte.Array[32].Select(Convert.ToBase64String));
         damaged.Sample(
             text =>
             {

@@ -13,7 +13,7 @@ public sealed class CSVReader2
     public void ParseFile(string strContent) =>
         lines.AddRange(SplitRows(strContent).Select(row => new Row(ParseRow(row.Text))));
 
-    /// <summary>Cuts at every line feed that follows an even number of quotes, wherever those stand. Empty rows are only counted.</summary>
+    /// <summary>Cuts at every line feed that follows an even number of quotes. Empty rows are only counted.</summary>
     internal static IEnumerable<(int Number, string Text)> SplitRows(string text)
     {
         var quoted = false;

@@ -29,7 +29,7 @@ public static class CSVReader
         return data;
     }
 
-    /// <summary>Reads bytes, after dropping the first <paramref name="offset"/> and unmasking the rest with the key's low byte.</summary>
+    /// <summary>Reads the bytes from an offset on, unmasked with the low byte of a key.</summary>
     public static AccessibleCSVData LoadStream(byte[] content, int offset = 0, int key = 0)
     {
         var text = Encoding.UTF8.GetString([.. content.Skip(offset).Select(value => (byte)(value ^ key))]).TrimStart('\uFEFF');

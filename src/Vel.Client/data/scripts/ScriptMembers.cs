@@ -59,7 +59,8 @@ static class ScriptMembers
         _ => throw new ScriptException($"{KindOf(callee)} cannot be called."),
     };
 
-    public static string? Describe(object target) => ScriptClasses.IsExposed(target.GetType()) ? target.ToString() : TypeOf(target).Name;
+    public static string? Describe(object target) =>
+        ScriptClasses.IsExposed(target.GetType()) ? target.ToString() : TypeOf(target).Name;
 
     static Type TypeOf(object target) => target is ScriptClass named ? named.Type : target.GetType();
 
