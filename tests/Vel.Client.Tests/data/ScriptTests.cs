@@ -58,6 +58,30 @@ public sealed class ScriptTests : IDisposable
     }
 
     [Fact]
+    public void A_script_finds_copies_and_drives_widgets()
+    {
+        var panel = new Node("Panel");
+        new Node("Name", new Node("Row", panel)).Add<Label>();
+        panel.Add<Toggle>();
+        _lua.DoString("""
+            function Init(panel)
+              local row = panel:Find("Row"):Instantiate(panel)
+              row.Name = "Copy"
+              row.LocalPosition = Vector3(0, -90.5, 0)
+              panel:Get(Toggle).Changed = function(isOn) row:Find(Label, "Name").Text = isOn and 12 end
+              assert(#panel.Children == 2 and panel:TryGet(Sprite) == nil)
+            end
+            """);
+
+        _lua.CallFunction("Init", panel);
+        panel.Get<Toggle>().IsOn = true;
+
+        Assert.Equal("12", panel.Find<Label>("Copy/Name").Text);
+        Assert.Equal(-90.5f, panel.Find("Copy").LocalPosition.Y);
+        panel.DestroyNow();
+    }
+
+    [Fact]
     public void An_object_is_let_go_when_no_script_holds_it()
     {
         _lua.DoString("function Churn() for i = 1, 20000 do assert(JsonData.Array(i)[1]:AsInt() == i) end end");
@@ -96,6 +120,10 @@ public sealed class ScriptTests : IDisposable
     [InlineData("return getmetatable(bus).__index")]
     [InlineData("return tables.GetLocalDataStrAll('PetData'):GetType()")]
     [InlineData("return select(2, pcall(JsonData.Parse, '{')):GetType()")]
+    [InlineData("Node('a'):Send('GetType')")]
+    [InlineData("Node('a'):Broadcast('OnDestroy')")]
+    [InlineData("Node('a'):Add(leaked.type)")]
+    [InlineData("Node('a').IsDestroyed = true")]
     [InlineData("return leaked.type.Assembly")]
     [InlineData("return leaked.action.Method")]
     [InlineData("return leaked.file:Delete()")]

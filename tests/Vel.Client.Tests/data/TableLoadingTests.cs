@@ -64,6 +64,64 @@ public sealed class TableLoadingTests : IDisposable
     }
 
     [Fact]
+    public void A_label_follows_the_language_when_told_or_shown_again()
+    {
+        FileDataManager.It.LoadConfigLocalFile();
+        var panel = new Node("Panel");
+        var label = panel.Add<Label>();
+        panel.Add(new LanguageDefine { index = "fox" });
+        Assert.Equal("Fox: red", label.Text);
+
+        VersionInfo.lan = language.fayu;
+        FileDataManager.It.LoadConfigLocalFile();
+        panel.Broadcast("OnSwitchLanguageNotice");
+        Assert.Equal("Renard : roux", label.Text);
+
+        panel.Active = false;
+        VersionInfo.lan = language.Engish;
+        FileDataManager.It.LoadConfigLocalFile();
+        panel.Active = true;
+        Assert.Equal("Fox: red", label.Text);
+        panel.DestroyNow();
+    }
+
+    [Fact]
+    public void All_packed_tables_and_maps_load_in_every_language()
+    {
+        var packed = Path.Combine(AppContext.BaseDirectory, "../../../content");
+        Directory.Delete(ResourceFolder.Root, recursive: true);
+        foreach (var file in Directory.EnumerateFiles($"{packed}/site/Editor", "*", SearchOption.AllDirectories))
+        {
+            if (Path.GetExtension(file) is ".aps" or ".txt")
+            {
+                Write(Path.GetRelativePath($"{packed}/site/Editor", file), File.ReadAllText(file));
+            }
+        }
+
+        App.Settings["tableKey"] = JsonData.Parse(File.ReadAllText($"{packed}/app/settings.json")).Text("tableKey");
+        Assert.True(FileDataManager.It.LoadFileData());
+        Assert.Equal(57, TableFiles.All.DistinctBy(file => file.Manager).Count());
+        Assert.All(AirArenaDataMgr.It.GetAllItem(), row => Assert.NotNull(JsonDataMgr.It.GetMainData(row.AirArenaDataMap)));
+        foreach (var file in TableFiles.All)
+        {
+            // The reader drops a short row without a word, so count them.
+            var plain = new CSVReader2();
+            plain.ParseFile(File.ReadAllText($"{packed}/world/tables/{Path.ChangeExtension(file.FileName, "csv")}"));
+            Assert.Equal((file.FileName, plain.lines.Count - 2), (file.FileName, file.Manager.Rows.Length));
+        }
+
+        HashSet<string> descriptions = [];
+        foreach (var each in Enum.GetValues<language>())
+        {
+            VersionInfo.lan = each;
+            Assert.True(FileDataManager.It.LoadConfigLocalFile());
+            Assert.True(descriptions.Add(PetDataMgr.It.GetAllItem()[0].brief));
+        }
+
+        Assert.Empty(_errors.Lines);
+    }
+
+    [Fact]
     public void The_first_map_of_a_name_wins_and_a_full_load_takes_a_downloaded_one()
     {
         FileDataManager.It.LoadFileData();

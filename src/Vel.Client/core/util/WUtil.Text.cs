@@ -14,6 +14,6 @@ public static partial class WUtil
         return VersionInfo.lan is language.boSi or language.alabo ? InVerStr(text) : text;
     }
 
-    /// <summary>Prepares a right-to-left text: drops its colons. Shaping and ordering are left to the label.</summary>
-    public static string InVerStr(string text) => text.Replace(":", "");
+    /// <summary>Prepares a right-to-left text, without its colons.</summary>
+    public static string InVerStr(string text) => ArabicScript.Shape(text.Replace(":", ""));
 }

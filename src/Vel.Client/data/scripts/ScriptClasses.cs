@@ -1,7 +1,9 @@
+using System.Reflection;
+
 namespace Vel.Lua;
 
 /// <summary>All that scripts can reach. An object of any other class is a handle that a script can only pass on.</summary>
-/// <remarks>A class listed here is open whole, so it must offer no way to files, processes or reflection.</remarks>
+/// <remarks>A class listed here is open whole: withhold any member that leads to files, processes or reflection.</remarks>
 public static class ScriptClasses
 {
     /// <summary>The classes that are Lua globals, each under its own name.</summary>
@@ -12,6 +14,19 @@ public static class ScriptClasses
         typeof(Vector2),
         typeof(Vector3),
         typeof(Color),
+
+        // Nodes and widgets
+        typeof(BoxCollider),
+        typeof(Button),
+        typeof(ClipPanel),
+        typeof(Grid),
+        typeof(Label),
+        typeof(Node),
+        typeof(ScrollBar),
+        typeof(Slider),
+        typeof(Sprite),
+        typeof(TextField),
+        typeof(Toggle),
 
         // Events and timers
         typeof(EventDefine),
@@ -42,6 +57,10 @@ public static class ScriptClasses
     static readonly HashSet<Type> Exposed = [.. Named.Concat(LocalDataLuaInterface.RowTypes).SelectMany(WithBases)];
 
     internal static bool IsExposed(Type type) => Exposed.Contains(type);
+
+    /// <summary>A node's messages call any method by its name, private ones included, so they are reflection.</summary>
+    internal static bool IsWithheld(MemberInfo member) =>
+        member.DeclaringType == typeof(Node) && member.Name is nameof(Node.Send) or nameof(Node.Broadcast);
 
     /// <summary>A class and those of ours that it derives from; never <see cref="object"/>, which has GetType.</summary>
     internal static IEnumerable<Type> WithBases(Type type) =>

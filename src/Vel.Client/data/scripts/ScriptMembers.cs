@@ -85,7 +85,7 @@ static class ScriptMembers
         var flags = BindingFlags.Public | BindingFlags.DeclaredOnly | (isStatic ? BindingFlags.Static : BindingFlags.Instance);
         var members = ScriptClasses.WithBases(type).Where(ScriptClasses.IsExposed)
             .SelectMany(owner => owner.GetMembers(flags))
-            .Where(member => member.Name == name)
+            .Where(member => member.Name == name && !ScriptClasses.IsWithheld(member))
             .ToArray();
         return members.FirstOrDefault() switch
         {
