@@ -6,6 +6,8 @@ public sealed class ArenaBattleWebSokcet(BaseWebSocket.ReconnectSouccess? reconn
 {
     protected override string CloseEvent => EventDefine.EVENT_ArenaWebSocketDisconnectSouccess;
 
+    private static PlayerGameData Player => GameDataCenter.GetInstance().GetPlayGameData();
+
     public override void OnOpen() => reconnectSoucess?.Invoke();
 
     protected override void Handle(eNetReceiveBattleType type, JsonData frame)
@@ -19,6 +21,7 @@ public sealed class ArenaBattleWebSokcet(BaseWebSocket.ReconnectSouccess? reconn
                 RefreshLobby();
                 break;
             case eNetReceiveBattleType.SendUserOnlineState:
+                Player.onlineState = (eUserOnLineState)frame.Required("data").Int("onlineState");
                 break;
             case eNetReceiveBattleType.NoticeAreanStartBattle:
                 GlobalEvents.Raise(EventDefine.EVENT_ArenaNoticeCanSelectRoom);
@@ -28,7 +31,7 @@ public sealed class ArenaBattleWebSokcet(BaseWebSocket.ReconnectSouccess? reconn
                 break;
             case eNetReceiveBattleType.LoginBattleRoomFail:
                 GlobalEvents.Raise(EventDefine.EVENT_LoadingSetHide);
-                HttpBase.Prompt("DragRoomFail");
+                WUtil.Prompt("DragRoomFail");
                 break;
             case eNetReceiveBattleType.GetUserBattleInfoRes:
                 ShowOtherPlayer(frame.Required("data"));
@@ -65,12 +68,14 @@ public sealed class ArenaBattleWebSokcet(BaseWebSocket.ReconnectSouccess? reconn
     private static void OnLoginRefused(JsonData frame)
     {
         GlobalEvents.Raise(EventDefine.EVENT_LoadingSetHide);
+        Player.onlineState = (eUserOnLineState)frame.Int("onlineState");
         WebSocketManager.It.Disconnect();
         GlobalEvents.Raise(EventDefine.EVENT_LoginArenaErrorOnShow, 0);
     }
 
     private static void ShowOtherPlayer(JsonData profile)
     {
+        GameOtherUserData.GetInstance().ReadDataFromJson(profile);
         GlobalEvents.Raise(EventDefine.EVENT_LoadingSetHide);
         GlobalEvents.Raise(EventDefine.EVENT_ArenaOpenUserBattleInfo);
     }

@@ -38,7 +38,10 @@ public abstract class BaseWebSocket : RootWebSocket
 
     public override void StartConnect()
     {
-        _ws.Open($"{UIGlobal.ws_ip}{_endpoint}?session_id={ExtraQuery}&token=");
+        var store = GameDataCenter.GetInstance();
+        var sessionId = Uri.EscapeDataString(store.sessionID ?? "");
+        var token = Uri.EscapeDataString(store.token ?? "");
+        _ws.Open($"{UIGlobal.ws_ip}{_endpoint}?session_id={sessionId}{ExtraQuery}&token={token}");
     }
 
     public override void SendMessage(string frame)
@@ -96,10 +99,10 @@ public abstract class BaseWebSocket : RootWebSocket
 
     private void StopWaiting()
     {
-        GlobalEvents.Raise(EventDefine.Start_ShowOrHide_LoadIng, false, false);
+        WUtil.ShowOrHideLoading(false);
         if (!IsInBattle)
         {
-            HttpBase.Prompt("BattleServerLost");
+            WUtil.Prompt("BattleServerLost");
         }
     }
 

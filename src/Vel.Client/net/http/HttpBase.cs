@@ -69,9 +69,7 @@ public abstract class HttpBase(string path)
         }
     }
 
-    protected internal static void ReportFailure() => Prompt(FailureText);
-
-    protected internal static void Prompt(string languageKey) => GlobalEvents.Raise(EventDefine.EVENT_TOOLTIPS_PANEL, 0, WUtil.GetLanguageValue(languageKey));
+    protected internal static void ReportFailure() => WUtil.Prompt(FailureText);
 
     private static WebWWW GetHttpObject() => UIGlobal.LogicIsHttpOrHttps ? new WebHttp() : new WebHttps();
 }

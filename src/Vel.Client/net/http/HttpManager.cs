@@ -64,7 +64,7 @@ public sealed partial class HttpManager
     {
         if (sendSpace is not null)
         {
-            HttpBase.Prompt("SendQulick");
+            WUtil.Prompt("SendQulick");
             HideMaskWhenIdle();
             return false;
         }
@@ -157,7 +157,7 @@ public sealed partial class HttpManager
         if (_mustHideMask && !HasPendingWork)
         {
             _mustHideMask = false;
-            GlobalEvents.Raise(EventDefine.Start_ShowOrHide_LoadIng, false, false);
+            WUtil.ShowOrHideLoading(false);
         }
     }
 
@@ -174,10 +174,10 @@ public sealed partial class HttpManager
         }
     }
 
-    private void OnUnreadableReply(HEvent ep)
+    private static void OnUnreadableReply(HEvent ep)
     {
         HttpBase.ReportFailure();
-        HideMaskWhenIdle();
+        getInstance().HideMaskWhenIdle();
     }
 
     private void SpaceOver() => sendSpace = null;
