@@ -4,7 +4,7 @@ using System.Threading.Channels;
 
 namespace Vel.Net;
 
-/// <summary>A WebSocket of text frames. It reports from its own threads, in order, and never after it has reported the close.</summary>
+/// <summary>A WebSocket of text frames. It reports from its own threads, in order, and nothing after the close.</summary>
 internal sealed class SocketConnection(Action opened, Action<string> received, Action<string> failed, Action closed)
 {
     private readonly Channel<string> _outgoing = Channel.CreateUnbounded<string>();
