@@ -52,10 +52,11 @@ public sealed class PetLuckDataRequest() : GameRequest("/luck.do")
         }
     }
 
-    private static void Reveal(Prize kind, object prize) => GlobalEvents.Raise(EventDefine.EVENT_CallPetEffectPanelOnShow, (int)kind, prize);
+    private static void Reveal(Prize kind, object prize) =>
+        GlobalEvents.Raise(EventDefine.EVENT_CallPetEffectPanelOnShow, (int)kind, prize);
 }
 
-/// <summary>A change to one of a hero's skill slots, paid in gold. Its reply carries "res", and lacks it when the session is over.</summary>
+/// <summary>A change to one of a hero's skill slots, paid in gold. A reply without "res" means that the session is over.</summary>
 public abstract class SkillRequest(string path, string limitText, string screenEvent) : GameRequest(path)
 {
     private const string Done = "1";
