@@ -32,12 +32,14 @@ internal static class Program
         language.AcceptOnlyFromAmong([.. TextStep.Languages.Select((_, number) => number.ToString())]);
         var time = new Option<float>("--time") { Description = "Seconds to run before drawing." };
         var allActive = new Option<bool>("--all-active") { Description = "Show inactive nodes too." };
+        var clip = new Option<string>("--clip") { Description = "The clip that a figure or an animator plays." };
 
-        var command = new Command("preview", "Draw to artifacts/preview/NAME.png.") { names, size, language, time, allActive };
+        var command = new Command("preview", "Draw to artifacts/preview/NAME.png.") { names, size, language, time, allActive, clip };
         command.SetAction(line => WithContent(content =>
         {
             var (width, height) = line.GetValue(size);
-            var options = new PreviewOptions(width, height, line.GetValue(language), line.GetValue(time), line.GetValue(allActive));
+            var options = new PreviewOptions(
+                width, height, line.GetValue(language), line.GetValue(time), line.GetValue(allActive), line.GetValue(clip));
             return WritePreviews(content, line.GetRequiredValue(names), options);
         }));
         return command;
@@ -90,17 +92,14 @@ internal static class Program
     private static bool WritePreviews(ContentSet content, string[] names, PreviewOptions options)
     {
         var preview = new Preview(content, options);
-        var allFound = true;
+        var drawn = 0;
         foreach (var name in names)
         {
-            content.Problems.Guard(new Place(name), () =>
-            {
-                var file = preview.Write(name);
-                Console.WriteLine(file ?? $"No template, picture, SVG file or folder is named \"{name}\".");
-                allFound &= file != null;
-            });
+            var file = preview.Write(name);
+            Console.WriteLine(file ?? $"\"{name}\" was not drawn: it has a fault, or nothing has that name.");
+            drawn += file is null ? 0 : 1;
         }
 
-        return allFound;
+        return drawn == names.Length;
     }
 }

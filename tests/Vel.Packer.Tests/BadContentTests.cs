@@ -3,6 +3,8 @@ namespace Vel.Packer.Tests;
 public sealed class BadContentTests
 {
     private const string Texts = SampleContent.TextHeader;
+    private const string Panel = "<Templates>\n<Node path='A/Panel'>\n";
+    private const string End = "</Node></Templates>";
 
     [Theory]
     [InlineData("art/a.svg", "<svg>\n<g>\n</svg>", 3, "'g'")]
@@ -16,6 +18,17 @@ public sealed class BadContentTests
     [InlineData("audio/a.score", "music a\ntrack harp\nC4:4\ntrack bass\nC2:3", 4, "do not divide")]
     [InlineData("audio/a.score", "sound a\nloop = C4 loop\ntrack harp\nloop", 4, "plays itself")]
     [InlineData("audio/a.score", "\nsound known\ntrack harp\nC4", 2, "already defined")]
+    [InlineData("panels/a.xml", Panel + "<Sprite image='lost'/>" + End, 3, "lost")]
+    [InlineData("panels/a.xml", Panel + "<Sprite image='known'/>" + End, 3, "is a texture")]
+    [InlineData("panels/a.xml", Panel + "<Kit.Lost/>" + End, 3, "Kit.Lost")]
+    [InlineData("panels/a.xml", Panel + "<Label style='lost'/>" + End, 3, "lost")]
+    [InlineData("panels/a.xml", Panel + "<Label lost='1'/>" + End, 3, "lost")]
+    [InlineData("panels/a.xml", Panel + "<Toggle mark='Lost'/>" + End, 3, "Lost")]
+    [InlineData("panels/a.xml", Panel + "<Label key='ok'/>\n<Label key='lost'/>" + End, 4, "lost")]
+    [InlineData("panels/a.xml", Panel + "<Captioned key='lost'/>" + End, 3, "lost")]
+    [InlineData("panels/a.xml", Panel + "</Node><Node path='A/Panel'>" + End, 3, "already defined")]
+    [InlineData("effects/a.xml", "<Templates>\n<Node download='known'/></Templates>", 2, "already defined")]
+    [InlineData("art/a.svg", "<svg viewBox='0 0 9 9' data-owner='Nobody'><g/></svg>", 1, "Nobody")]
     [InlineData("text/z.csv", Texts + "a,1,2,3,4,5,6,,8,9,10", 2, "eWen")]
     [InlineData("text/z.csv", Texts + "a,{0},{0},{0},{0},{0},none,{0},{0},{0},{0}", 2, "{0} in the column fayu")]
     [InlineData("text/z.csv", Texts + "a,\"two\nlines\",2,3,4,5,6,7,8,9,10\n\nok,1,2,3,4,5,6,7,8,9,10", 5, "already defined")]
@@ -41,6 +54,7 @@ public sealed class BadContentTests
         using var sample = new SampleContent();
         sample.Write("text/known.csv", Texts + "ok,1,2,3,4,5,6,7,8,9,10");
         sample.Write("art/textures/known.svg", "<svg viewBox='0 0 9 9'><circle r='4'/></svg>");
+        sample.Write("panels/kit.xml", "<Templates><Part name='Captioned' key=''><Node><Label key='{key}'/></Node></Part></Templates>");
         sample.Write(file, text);
 
         var problem = Assert.Single(sample.Pack().Problems.Lines);

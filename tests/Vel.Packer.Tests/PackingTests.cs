@@ -76,6 +76,45 @@ public sealed class PackingTests : IDisposable
         Assert.Equal("return 'é'", Assert.IsType<TextAsset>(_sample.Download("Lua/RankScript").Load("RankScript")).Text);
     }
 
+    [Fact]
+    public void Templates_go_to_the_application_or_with_their_own_pictures_to_a_download()
+    {
+        _sample.Write("art/spark.svg", "<svg viewBox='0 0 8 8' data-owner='Burst'><circle r='8'/></svg>");
+        _sample.Write("effects/a.xml", """
+            <Templates>
+              <Node path="Common/Panel"><Sprite name="Dim" image="white"/></Node>
+              <Sprite download="Burst" image="spark"/>
+            </Templates>
+            """);
+        _sample.PackCleanly();
+
+        Assert.Equal(["Common/Panel"], _sample.App().Entries.Select(entry => entry.Name));
+        Assert.NotNull(Assert.IsType<Node>(_sample.App().MainAsset).TryFind("Dim"));
+        Assert.Equal("spark", Assert.IsType<Node>(_sample.Download("Prefab/Burst").MainAsset).Get<Sprite>().Image!.Name);
+        Assert.DoesNotContain(_sample.Workspace.Root, File.ReadAllText(_sample.Output("site/Editor/Prefab/Burst.bytes")));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_preview_fits_the_design_to_the_screen_and_shows_inactive_nodes_on_request(bool allActive)
+    {
+        _sample.Write("panels/a.xml", """
+            <Templates>
+              <Node path="Common/Panel">
+                <Sprite image="white" color="#FF0000" size="80 80" pos="600 0"/>
+                <Sprite image="white" color="#0000FF" size="40 40" pos="600 0" active="false"/>
+              </Node>
+            </Templates>
+            """);
+        var preview = new Preview(ContentSet.Read(_sample.Workspace), new PreviewOptions(640, 480, 1, 0, allActive));
+
+        using var pixels = SKBitmap.Decode(preview.Write("Panel"));
+
+        Assert.Equal(allActive ? SKColors.Blue : SKColors.Red, pixels.GetPixel(620, 240));
+        Assert.Null(preview.Write("Nothing"));
+    }
+
     [Theory]
     [InlineData("one, two")]
     [InlineData("two\nlines")]

@@ -21,14 +21,21 @@ public sealed record Drawing(string Name, Place Place, string Svg, float Width, 
     /// <summary>Whether the picture is a bundle of its own, rather than a sprite of the application.</summary>
     public bool IsDownload { get; init; }
 
+    /// <summary>The downloaded template whose bundle carries the picture, if it is not for all to use.</summary>
+    public string? Owner { get; init; }
+
     public int PixelWidth => (int)MathF.Ceiling(Width * Scale);
 
     public int PixelHeight => (int)MathF.Ceiling(Height * Scale);
 
     public byte[] Png(BuildCache cache) => cache.Get($"picture {Revision} {PixelWidth} {PixelHeight} {Svg}", Draw);
 
-    public BundleEntry Entry(BuildCache cache) =>
-        new(Name, AssetKind.Picture, Picture.Encode(Png(cache), new(Width, Height), Border));
+    public BundleEntry Entry(BuildCache cache) => Entry(Png(cache));
+
+    /// <summary>The picture's measures without its pixels.</summary>
+    public BundleEntry BlankEntry() => Entry([]);
+
+    private BundleEntry Entry(byte[] png) => new(Name, AssetKind.Picture, Picture.Encode(png, new(Width, Height), Border));
 
     private byte[] Draw()
     {

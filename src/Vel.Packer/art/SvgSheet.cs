@@ -72,6 +72,7 @@ public sealed partial class SvgSheet
         {
             Scale = scale[0],
             Border = border is [var all] ? new(all, all, all, all) : new(border[0], border[1], border[2], border[3]),
+            Owner = (string?)source.Attribute("data-owner") ?? (string?)_root.Attribute("data-owner"),
             OtherNames = ((string?)source.Attribute("data-also") ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries),
         };
         if (Math.Min(drawing.PixelWidth, drawing.PixelHeight) < 1 || Math.Max(drawing.PixelWidth, drawing.PixelHeight) > 8192)

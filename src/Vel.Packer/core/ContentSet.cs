@@ -18,6 +18,7 @@ public sealed class ContentSet
         new ScriptStep(),
         new MapStep(),
         new TableStep(),
+        new TemplateStep(),
         new TextUseCheck(),
         new ReferenceCheck(),
     ];
@@ -27,6 +28,7 @@ public sealed class ContentSet
         Workspace = workspace;
         Cache = new BuildCache(workspace.Cache);
         Pictures = new("picture", Problems);
+        Templates = new("template", Problems);
         Texts = new("text", Problems);
         Tables = new("table", Problems);
         Resources = new("resource", Problems);
@@ -39,6 +41,11 @@ public sealed class ContentSet
     public Problems Problems { get; } = new();
 
     public Catalogue<Drawing> Pictures { get; }
+
+    /// <summary>Takes template XML, written or generated. All of it shares one set of parts, styles and colours.</summary>
+    public TemplateExpander Expander { get; } = new();
+
+    public Catalogue<Template> Templates { get; }
 
     public Catalogue<LanguageText> Texts { get; }
 

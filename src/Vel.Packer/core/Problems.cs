@@ -37,6 +37,10 @@ public sealed class Problems
                 Add(fault.Place, fault.Message);
             }
         }
+        catch (TemplateException fault)
+        {
+            Add(fault.Line > 0 ? new Place(fault.File, fault.Line) : place, fault.Problem);
+        }
         catch (XmlException fault)
         {
             Add(place.At(Math.Max(1, fault.LineNumber)), fault.Message);

@@ -37,8 +37,16 @@ public static class Packing
         return output.Changed;
     }
 
-    public static Bundle AppBundle(ContentSet content) =>
-        new(MakeAll(content, content.Pictures.Where(picture => !picture.IsDownload), picture => picture.Entry(content.Cache)));
+    public static Bundle AppBundle(ContentSet content)
+    {
+        var sprites = content.Pictures.Where(picture => picture is { IsDownload: false, Owner: null });
+        var templates = content.Templates.Where(template => !template.IsDownload);
+        return new Bundle(
+        [
+            .. MakeAll(content, sprites, picture => picture.Entry(content.Cache)),
+            .. MakeAll(content, templates, template => template.Entry()),
+        ]);
+    }
 
     private static byte[] Make(Resource resource) => resource.Name.AsSpan().ContainsAny("/\\:*?\"<>|")
         ? throw new BadContentException(resource.Place, $"\"{resource.Name}\" cannot be the name of a file.")

@@ -5,9 +5,10 @@ namespace Vel.Packer;
 /// <summary>Lays pictures out in rows, each over its name, on a ground against which both light and dark edges show.</summary>
 public static class ContactSheet
 {
+    public const string Ground = "#6B7890";
+
     private const float Gap = 16;
     private const float CaptionHeight = 20;
-    private static readonly SKColor Ground = new(0x6B, 0x78, 0x90);
 
     public static byte[] Draw(IReadOnlyList<Drawing> drawings, BuildCache cache, int width)
     {
@@ -17,7 +18,7 @@ public static class ContactSheet
         using var bounds = new SKPaint { Color = SKColors.White.WithAlpha(16) };
         var boxes = Arrange(drawings, font, width);
         using var surface = SKSurface.Create(new SKImageInfo(width, (int)(boxes.Max(box => box.Bottom) + CaptionHeight + Gap)));
-        surface.Canvas.Clear(Ground);
+        surface.Canvas.Clear(SKColor.Parse(Ground));
         foreach (var (drawing, png, box) in drawings.Zip(pngs, boxes))
         {
             using var image = SKImage.FromEncodedData(png);

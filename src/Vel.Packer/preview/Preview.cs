@@ -1,14 +1,18 @@
 namespace Vel.Packer;
 
-public sealed record PreviewOptions(int Width, int Height, int Language, float Time, bool AllActive);
+public sealed record PreviewOptions(int Width, int Height, int Language, float Time, bool AllActive = false, string? Clip = null);
 
 /// <summary>Draws what an author names into artifacts/preview/.</summary>
 public sealed class Preview(ContentSet content, PreviewOptions options)
 {
-    /// <summary>The file written, or null when nothing has that name.</summary>
+    private TemplateShot? _shot;
+
+    /// <summary>The file written, or null when nothing has that name or it has a fault.</summary>
     public string? Write(string name)
     {
-        if (DrawPictures(name) is not { } png)
+        byte[]? png = null;
+        content.Problems.Guard(new Place(name), () => png = DrawTemplate(name) ?? DrawPictures(name));
+        if (png is null)
         {
             return null;
         }
@@ -17,6 +21,13 @@ public sealed class Preview(ContentSet content, PreviewOptions options)
         var file = Path.Combine(content.Workspace.Previews, stem + ".png");
         OutputFolder.WriteWhole(file, png);
         return file;
+    }
+
+    private byte[]? DrawTemplate(string name)
+    {
+        var template = content.Templates.Find(name)
+            ?? content.Templates.FirstOrDefault(template => template.Name.EndsWith("/" + name, StringComparison.Ordinal));
+        return template is { IsSound: true } ? (_shot ??= new TemplateShot(content, options)).Take(template) : null;
     }
 
     // A name matches the end of an SVG file's or folder's path, or else a single picture.
