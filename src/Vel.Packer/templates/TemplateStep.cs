@@ -1,5 +1,6 @@
 using System.Xml.Linq;
 using Vel.Compont;
+using Vel.Game;
 
 namespace Vel.Packer;
 
@@ -8,7 +9,7 @@ public sealed class TemplateStep : IContentStep
 {
     private static readonly string[] Folders = ["panels", "scenes", "effects", "units"];
 
-    static TemplateStep() => ClientComponents.Register();
+    static TemplateStep() => ClientApp.RegisterComponents();
 
     public void Run(ContentSet content)
     {
