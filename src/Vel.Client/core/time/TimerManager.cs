@@ -22,7 +22,7 @@ public sealed class TimerManager
     /// <summary>Runs <paramref name="action"/> once, <paramref name="seconds"/> from now.</summary>
     public TimerID After(float seconds, Action action) => addTimer(_ => action(), seconds, 0);
 
-    /// <summary>Runs <paramref name="action"/> repeatedly, first after one interval or after <paramref name="firstDelay"/>.</summary>
+    /// <summary>Runs <paramref name="action"/> repeatedly, first after one interval unless told otherwise.</summary>
     public TimerID Every(float seconds, Action action, float? firstDelay = null) =>
         addTimer(_ => action(), firstDelay ?? seconds, seconds);
 

@@ -3,7 +3,7 @@ using System.Text;
 
 namespace Vel.Util;
 
-/// <summary>The cipher of game-server messages and table files: AES in ECB mode with PKCS#7 padding, as the servers speak it.</summary>
+/// <summary>The cipher of game-server messages and table files: AES-ECB with PKCS#7, as the servers speak it.</summary>
 public static class AesHelper
 {
     /// <summary>Encrypts a text to Base64; null for a null or empty text.</summary>

@@ -59,12 +59,12 @@ public static class JSONDataParse
     public static void GetLongrangeSoldier(JsonData json) => Store.GetLongRngSoldier().ReadFromStream(json);
 
     /// <summary>Reads a reply's "DailyInfo" object.</summary>
-    public static void GetSingleDailyTask(JsonData json) =>
-        Store.CheckAddDailyTask(json.Text("dailyId"), json.Text("dailyIndex"), json.Int("dailyCompleteNum"), json.Bool("dailyIsGet"));
+    public static void GetSingleDailyTask(JsonData json) => Store.CheckAddDailyTask(
+        json.Text("dailyId"), json.Text("dailyIndex"), json.Int("dailyCompleteNum"), json.Bool("dailyIsGet"));
 
     /// <summary>Reads a reply's "achieInfo" object.</summary>
-    public static void GetSingleAchievement(JsonData json) =>
-        Store.CheckAddAchievementTask(json.Text("achId"), json.Text("achIndex"), json.Bool("achIsComplete"), json.Bool("achIsGet"));
+    public static void GetSingleAchievement(JsonData json) => Store.CheckAddAchievementTask(
+        json.Text("achId"), json.Text("achIndex"), json.Bool("achIsComplete"), json.Bool("achIsGet"));
 
     /// <summary>Appends the hero under the reply's "Pet".</summary>
     public static void AddPetHavePetFromJson(JsonData reply, List<Pet> list)

@@ -24,7 +24,8 @@ public static class PropoertyInstantiation
         return description is not null && description.Parse(texts, start + 1) ? description : null;
     }
 
-    public static Property? NewProperty(string[] texts, int start) => MakePropertyGeneratingDescription(texts, start)?.NewProperty();
+    public static Property? NewProperty(string[] texts, int start) =>
+        MakePropertyGeneratingDescription(texts, start)?.NewProperty();
 
     /// <summary>The property of a table cell such as "0|II002|5".</summary>
     public static Property? NewProperty(string description) => NewProperty(description.Split('|'), 0);

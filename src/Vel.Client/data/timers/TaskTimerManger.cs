@@ -44,7 +44,8 @@ public class TaskTimerManger : Singleton<TaskTimerManger>
 
     public void EndPetReliveTimer() => MuiplPetReliveList.ForEach(timer => timer.End());
 
-    public PetReliveTaskTimer? FindPetReliveTaskTimer(string petIndex) => MuiplPetReliveList.Find(timer => timer.remark == petIndex);
+    public PetReliveTaskTimer? FindPetReliveTaskTimer(string petIndex) =>
+        MuiplPetReliveList.Find(timer => timer.remark == petIndex);
 
     public void DeletePeReliveTaskTimer(string petIndex)
     {
