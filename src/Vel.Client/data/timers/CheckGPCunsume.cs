@@ -39,9 +39,7 @@ public abstract class CheckGPCunsume
 
         // The reply starts the next period.
         End();
-        var body = GameDataCenter.GetInstance().NewRequestBody();
-        body["type"] = Soldiers.GetSoilderType();
-        HttpManager.getInstance().SendNoSpaceRequestData(eNetHttpRequest.CHECKGPCUNSOME, body);
+        Requests.SendUnspaced(eNetHttpRequest.CHECKGPCUNSOME, ("type", Soldiers.GetSoilderType()));
     }
 }
 

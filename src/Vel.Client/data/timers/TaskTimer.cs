@@ -46,11 +46,14 @@ public abstract class TaskTimer(TaskTimerType type)
 
     public int GetBlanceTime() => curBlanceTime;
 
+    protected abstract void ShowTimeLeft(string time);
+
     protected abstract void AskServer();
 
     void CountDown()
     {
         SetCurBlanceTimer();
+        ShowTimeLeft(WUtil.GetSimpleTimeString(curBlanceTime));
         if (curBlanceTime <= 0)
         {
             isCountDown = false;
