@@ -1,0 +1,30 @@
+using Vel.Csv;
+using Vel.Data;
+using Vel.Engine;
+using Vel.Util;
+
+namespace Vel.Packer.Tests;
+
+public sealed class ShippedContentTests
+{
+    private static readonly Workspace Repository = Workspace.Around(AppContext.BaseDirectory)!;
+
+    [Fact]
+    public void Every_table_of_the_client_is_packed_and_reads_back_with_all_its_rows()
+    {
+        var key = JsonData.Parse(File.ReadAllText(Path.Combine(Repository.Output, "app/settings.json"))).Text("tableKey");
+        var sources = ContentSet.Read(Repository).Tables;
+
+        Assert.All(TableFiles.All, file =>
+        {
+            var packed = File.ReadAllText(Path.Combine(Repository.Output, "site/Editor/File", file.FileName));
+            var reader = new CSVReader2();
+            reader.ParseFile(AesHelper.AesDecrypt(packed, key)!);
+
+            var source = sources.Find(Path.GetFileNameWithoutExtension(file.FileName))!;
+            Assert.Equal(source.Columns, reader.lines[1].cols);
+            Assert.Equal(source.Rows.Select(row => row.Cells[0]), reader.lines.Skip(2).Select(row => row.cols[0]));
+            Assert.All(reader.lines.Skip(2), row => Assert.Equal(source.Columns.Length, row.cols.Count));
+        });
+    }
+}
