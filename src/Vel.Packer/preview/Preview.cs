@@ -27,7 +27,7 @@ public sealed class Preview(ContentSet content, PreviewOptions options)
     {
         var template = content.Templates.Find(name)
             ?? content.Templates.FirstOrDefault(template => template.Name.EndsWith("/" + name, StringComparison.Ordinal));
-        return template is { IsSound: true } ? (_shot ??= new TemplateShot(content, options)).Take(template) : null;
+        return template is { IsValid: true } ? (_shot ??= new TemplateShot(content, options)).Take(template) : null;
     }
 
     // A name matches the end of an SVG file's or folder's path, or else a single picture.

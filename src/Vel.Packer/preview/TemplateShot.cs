@@ -36,7 +36,8 @@ public sealed class TemplateShot
         Log.Written += Report;
         try
         {
-            Show((Node)new Bundle(template.Entries(_content)).MainAsset!, template.Name.StartsWith("Scenes/", StringComparison.Ordinal));
+            var bundle = new Bundle(template.Entries(_content));
+            Show((Node)bundle.MainAsset!, isScene: template.Name.StartsWith("Scenes/", StringComparison.Ordinal));
             GameLoop.Step();
             for (var frame = 0; frame < Math.Max(1, _options.Time * FramesPerSecond); frame++)
             {
@@ -92,7 +93,9 @@ public sealed class TemplateShot
 
         try
         {
-            (shown.InChildren<Animator>().FirstOrDefault() ?? throw new KeyNotFoundException($"There is no clip \"{clip}\".")).Play(clip);
+            var animator = shown.InChildren<Animator>().FirstOrDefault()
+                ?? throw new KeyNotFoundException($"There is no clip \"{clip}\".");
+            animator.Play(clip);
         }
         catch (KeyNotFoundException missing)
         {

@@ -7,7 +7,7 @@ namespace Vel.Packer;
 public sealed record Template(string Name, Place Place, XElement Xml, bool IsDownload) : INamed
 {
     /// <summary>Whether the engine was able to build it.</summary>
-    public bool IsSound { get; set; }
+    public bool IsValid { get; set; }
 
     public static Template From(XElement xml) => (string?)xml.Attribute("path") is { } path
         ? new Template(path, PlaceOf(xml), xml, IsDownload: false)

@@ -50,7 +50,8 @@ public sealed class TemplateStep : IContentStep
     private static void Add(Template template, ContentSet content)
     {
         // The two would meet in one bundle, where the later would replace the earlier.
-        if (content.Pictures.Find(template.Name) is { IsDownload: false } picture && picture.Owner == (template.IsDownload ? template.Name : null))
+        var bundle = template.IsDownload ? template.Name : null;
+        if (content.Pictures.Find(template.Name) is { IsDownload: false } picture && picture.Owner == bundle)
         {
             content.Problems.Add(template.Place, $"\"{template.Name}\" is already the name of the picture at {picture.Place}.");
         }
@@ -80,10 +81,10 @@ public sealed class TemplateStep : IContentStep
         TemplateBuilder.Build(template.Xml, name => content.Pictures.Find(name) switch
         {
             null => name == "white" ? Resources.FindPicture(name) : null,
-            { IsDownload: true } => throw new FormatException($"\"{name}\" is a texture, which code must load; a template takes sprites"),
+            { IsDownload: true } => throw new FormatException($"\"{name}\" is a texture, which only code can load"),
             { Owner: { } owner } when owner != template.Name => throw new FormatException($"\"{name}\" is packed with {owner} only"),
             _ => (Picture?)measures.Load(name),
         });
-        template.IsSound = true;
+        template.IsValid = true;
     }
 }
