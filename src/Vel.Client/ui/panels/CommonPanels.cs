@@ -1,0 +1,13 @@
+using static Vel.Game.PanelEntry;
+
+namespace Vel.Game;
+
+/// <summary>The panels that are loaded at start-up and stay for the whole run.</summary>
+static class CommonPanels
+{
+    public static readonly PanelEntry[] All =
+    [
+        Resident<ExitGamePanel>(),
+        OnDemand<ToolTipsPromptPanel>(),
+    ];
+}
