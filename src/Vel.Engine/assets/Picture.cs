@@ -23,7 +23,8 @@ public sealed class Picture : Asset
 
     public Border Border => _header.Border;
 
-    internal SKImage Image => ImageCache.Get(_header.Hash, _encoded, Name);
+    /// <summary>The pixels. Do not keep them: they are freed when they have not been drawn for a while.</summary>
+    public SKImage Image => ImageCache.Get(_header.Hash, _encoded, Name);
 
     /// <summary>The stored form of a picture, from an image in any format that Skia decodes.</summary>
     public static byte[] Encode(ReadOnlySpan<byte> image, Vector2 size, Border border = default)

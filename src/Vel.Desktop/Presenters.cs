@@ -1,0 +1,107 @@
+namespace Vel.Desktop;
+
+public enum RendererKind
+{
+    Gl,
+    Cpu,
+}
+
+/// <summary>Gives a canvas for the window's pixels, and shows what was drawn on it.</summary>
+internal interface IPresenter : IDisposable
+{
+    void Present(int width, int height, Action<SKCanvas> draw);
+}
+
+/// <summary>Draws through OpenGL.</summary>
+internal sealed unsafe class GlPresenter : IPresenter
+{
+    private const uint Rgba8 = 0x8058;
+    private const int StencilBits = 8;
+
+    private readonly SDL_Window* _window;
+    private readonly SDL_GLContextState* _gl;
+    private readonly GRContext _skia;
+    private SKSurface? _surface;
+    private (int, int) _size;
+
+    private GlPresenter(SDL_Window* window, SDL_GLContextState* gl, GRContext skia)
+    {
+        _window = window;
+        _gl = gl;
+        _skia = skia;
+    }
+
+    /// <summary>Must come before the window is made.</summary>
+    public static void Prepare() => SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
+
+    public static GlPresenter? TryCreate(SDL_Window* window)
+    {
+        var gl = SDL_GL_CreateContext(window);
+        if (gl is null)
+        {
+            return null;
+        }
+
+        // Under X11 the loader hands out a stub for any name, and Skia would call the EGL ones.
+        var underX11 = SDL_GetCurrentVideoDriver() == "x11";
+        var functions = GRGlInterface.Create(name => underX11 && name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name));
+        if (functions is null || GRContext.CreateGl(functions) is not { } skia)
+        {
+            SDL_GL_DestroyContext(gl);
+            return null;
+        }
+
+        SDL_GL_SetSwapInterval(1);
+        return new GlPresenter(window, gl, skia);
+    }
+
+    public void Present(int width, int height, Action<SKCanvas> draw)
+    {
+        if (_surface is null || _size != (width, height))
+        {
+            _surface?.Dispose();
+            using var target = new GRBackendRenderTarget(width, height, 0, StencilBits, new GRGlFramebufferInfo(0, Rgba8));
+            (_surface, _size) = (SKSurface.Create(_skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888), (width, height));
+        }
+
+        draw(_surface.Canvas);
+        _skia.Flush();
+        SDL_GL_SwapWindow(_window);
+    }
+
+    public void Dispose()
+    {
+        _surface?.Dispose();
+        _skia.Dispose();
+        SDL_GL_DestroyContext(_gl);
+    }
+}
+
+/// <summary>Draws with the CPU, straight into the window's own pixels.</summary>
+internal sealed unsafe class CpuPresenter(SDL_Window* window) : IPresenter
+{
+    private SKSurface? _surface;
+    private (nint, int, int) _target;
+
+    public void Present(int width, int height, Action<SKCanvas> draw)
+    {
+        var pixels = SDL_GetWindowSurface(window);
+        if (pixels is null || pixels->pitch < pixels->w * 4)
+        {
+            throw new WindowException($"Cannot draw into the window: {SDL_GetError()}");
+        }
+
+        if (_surface is null || _target != (pixels->pixels, pixels->w, pixels->h))
+        {
+            var redFirst = pixels->format is SDL_PixelFormat.SDL_PIXELFORMAT_XBGR8888 or SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888;
+            var info = new SKImageInfo(pixels->w, pixels->h, redFirst ? SKColorType.Rgba8888 : SKColorType.Bgra8888, SKAlphaType.Premul);
+            _surface?.Dispose();
+            (_surface, _target) = (SKSurface.Create(info, pixels->pixels, pixels->pitch), (pixels->pixels, pixels->w, pixels->h));
+        }
+
+        draw(_surface.Canvas);
+        SDL_UpdateWindowSurface(window);
+    }
+
+    public void Dispose() => _surface?.Dispose();
+}

@@ -1,0 +1,59 @@
+namespace Vel.Driver;
+
+public sealed partial class Game
+{
+    private static readonly TimeSpan PopInTime = TimeSpan.FromSeconds(0.4);
+
+    private (string Panel, DateTimeOffset Due)? _reached;
+
+    /// <summary>Saves the screen as artifacts/screens/NAME.png, and fails on a label that is cut short or lacks a glyph.</summary>
+    public void Snap(string name)
+    {
+        Save("screens", name);
+        if (Client.Flaws() is [_, ..] flaws)
+        {
+            throw new ScenarioException(string.Join('\n', flaws));
+        }
+    }
+
+    /// <summary>Saves the screen that was last waited for, once it has settled or before the player acts on it.</summary>
+    internal void SaveReachedScreen(bool now)
+    {
+        if (_reached is var (panel, due) && (now || Stage.Clock.GetUtcNow() >= due))
+        {
+            _reached = null;
+            if (IsShown(panel) && Claim(panel))
+            {
+                Snap(panel);
+            }
+        }
+    }
+
+    // Scenarios run side by side in separate contexts; the first to reach a screen takes its picture.
+    private static bool Claim(string panel)
+    {
+        lock (AppDomain.CurrentDomain)
+        {
+            var isFirst = AppContext.GetData($"screen {panel}") is null;
+            AppContext.SetData($"screen {panel}", true);
+            return isFirst;
+        }
+    }
+
+    private void NoteReached(string panel)
+    {
+        SaveReachedScreen(now: true);
+        _reached = (panel, Stage.Clock.GetUtcNow() + PopInTime);
+    }
+
+    private ScenarioException Failure(string problem) => new($"{problem}. See {Save("failures", Path.GetFileName(Stage.Folder))}");
+
+    private string Save(string folder, string name)
+    {
+        var file = Path.Combine(Directory.CreateDirectory(Path.Combine(Stage.Artifacts, folder)).FullName, $"{name}.png");
+        var draft = $"{file}.{Guid.NewGuid()}";
+        File.WriteAllBytes(draft, Client.Capture());
+        File.Move(draft, file, overwrite: true);
+        return file;
+    }
+}

@@ -1,0 +1,132 @@
+using System.Collections.Concurrent;
+using Vel.PracticeServer;
+
+namespace Vel.Driver;
+
+/// <summary>The client of this load context, on the headless host.</summary>
+internal sealed class HeadlessClient : IClient
+{
+    private readonly HeadlessHost _host = new();
+    private readonly ConcurrentQueue<string> _errors = new();
+
+    public bool IsBusy => HttpManager.getInstance().IsBusy || WebSocketManager.It.IsBusy;
+
+    public bool HasQuit => _host.HasQuit;
+
+    /// <summary>The node whose path ends in <paramref name="path"/> below the one named <paramref name="panel"/>; a shown one wins.</summary>
+    public static Node? TryFind(string panel, string path)
+    {
+        var names = path.Split('/', StringSplitOptions.RemoveEmptyEntries);
+        return Scene.Root.Subtree().Where(node => node.Name == panel).OrderBy(node => node.Layer == Layer.None)
+            .SelectMany(root => root.Subtree().Where(node => EndsIn(node, names)).Prepend(root.TryFind(path)).Take(path == "" ? 1 : int.MaxValue))
+            .OfType<Node>()
+            .OrderBy(node => !node.IsActiveInScene)
+            .FirstOrDefault();
+    }
+
+    public static Node Find(string panel, string path) => TryFind(panel, path) ?? throw new ScenarioException($"There is no {panel}:{path}.");
+
+    public void Start(string dataFolder, TimeProvider clock, Dictionary<string, string> settings, string platform, int? language)
+    {
+        Log.Written += Note;
+        _host.Platform = Enum.Parse<Platform>(platform);
+        App.Host = _host;
+        Time.Clock = clock;
+        Chance.Seed(1);
+        Resources.Open(Path.Combine(ServerOptions.BuiltContentFolder, "app"));
+        settings.ToList().ForEach(setting => App.Settings[setting.Key] = setting.Value);
+        ClientApp.Start(dataFolder);
+        if (language is { } chosen)
+        {
+            Prefs.SetInt("language", chosen);
+        }
+    }
+
+    public void Step() => GameLoop.Step();
+
+    public void Stop()
+    {
+        GameLoop.Shutdown();
+        Resources.Bundle = new Bundle([]);
+    }
+
+    public List<string> TakeErrors()
+    {
+        var errors = new List<string>();
+        while (_errors.TryDequeue(out var error))
+        {
+            errors.Add(error);
+        }
+
+        return errors;
+    }
+
+    public void Resize(int width, int height) => Screen.Resize(width, height);
+
+    public bool IsShown(string panel, string path) => TryFind(panel, path) is { IsActiveInScene: true };
+
+    public string Text(string panel, string path) => Shown<Label>(panel, path).Text;
+
+    public string Picture(string panel, string path) => Shown<Sprite>(panel, path).SpriteName;
+
+    public List<string> Texts(string panel) =>
+        [.. Find(panel, "").InChildren<Label>().Where(label => label.IsRunning && label.Text != "").Select(label => label.Text)];
+
+    public Vector2 CenterOf(string panel, string path) => CenterOf(Find(panel, path));
+
+    public string? Obstacle(string panel, string path)
+    {
+        if (TryFind(panel, path) is not { IsActiveInScene: true } node)
+        {
+            return "it is not shown";
+        }
+
+        return Input.HitTest(CenterOf(node)) switch
+        {
+            null => $"nothing takes a tap at {CenterOf(node)}",
+            var hit when hit.IsWithin(node) || (node.IsWithin(hit) && node.TryGet<BoxCollider>() is null) => null,
+            var cover => $"{cover.Path} is in the way",
+        };
+    }
+
+    public void Press(Vector2 point) => Input.PointerDown(point);
+
+    public void Move(Vector2 point) => Input.PointerMove(point);
+
+    public void Release(Vector2 point) => Input.PointerUp(point);
+
+    public void Wheel(Vector2 point, float notches) => Input.Wheel(point, notches);
+
+    public void Type(string text) => Input.Type(text);
+
+    public void PressKey(string key) => Input.KeyDown(Enum.Parse<Key>(key));
+
+    public byte[] Capture()
+    {
+        // A label is sharp from its second drawing at one scale.
+        Screen.Capture();
+        return Screen.Capture();
+    }
+
+    public List<string> Flaws() =>
+    [
+        .. Scene.Root.InChildren<Label>().Where(label => label.IsRunning && (label.IsCut || label.LacksGlyphs))
+            .Select(label => $"{label.Node.Path} {(label.IsCut ? "is cut short" : "lacks a glyph")}: \"{label.Text}\""),
+    ];
+
+    private static bool EndsIn(Node? node, ReadOnlySpan<string> names) => names.IsEmpty || (node?.Name == names[^1] && EndsIn(node.Parent, names[..^1]));
+
+    private static Vector2 CenterOf(Node node) => node.TryGet<BoxCollider>()?.WorldBounds.Center ?? node.Widget?.WorldBounds.Center ?? node.WorldPosition;
+
+    private static T Shown<T>(string panel, string path) where T : Widget =>
+        Find(panel, path).InChildren<T>().FirstOrDefault(widget => widget.IsRunning)
+        ?? throw new ScenarioException($"{panel}:{path} shows no {typeof(T).Name}.");
+
+    private void Note(LogLevel level, string message)
+    {
+        if (level == LogLevel.Error)
+        {
+            _errors.Enqueue(message);
+        }
+    }
+}

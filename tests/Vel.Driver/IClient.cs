@@ -1,0 +1,49 @@
+namespace Vel.Driver;
+
+/// <summary>A client as a player meets it. Only the class library's types cross it, as it may lie in another load context.</summary>
+internal interface IClient
+{
+    bool IsBusy { get; }
+
+    bool HasQuit { get; }
+
+    void Start(string dataFolder, TimeProvider clock, Dictionary<string, string> settings, string platform, int? language);
+
+    void Step();
+
+    void Stop();
+
+    List<string> TakeErrors();
+
+    void Resize(int width, int height);
+
+    bool IsShown(string panel, string path);
+
+    string Text(string panel, string path);
+
+    string Picture(string panel, string path);
+
+    List<string> Texts(string panel);
+
+    Vector2 CenterOf(string panel, string path);
+
+    /// <summary>Why a tap on the node would not reach it, or null.</summary>
+    string? Obstacle(string panel, string path);
+
+    void Press(Vector2 point);
+
+    void Move(Vector2 point);
+
+    void Release(Vector2 point);
+
+    void Wheel(Vector2 point, float notches);
+
+    void Type(string text);
+
+    void PressKey(string key);
+
+    byte[] Capture();
+
+    /// <summary>The shown labels that are cut short or lack a glyph.</summary>
+    List<string> Flaws();
+}

@@ -1,0 +1,98 @@
+using System.Collections.Concurrent;
+using Microsoft.Extensions.Time.Testing;
+using Vel.PracticeServer;
+
+namespace Vel.Driver;
+
+/// <summary>The game did not do what the scenario needs.</summary>
+public sealed class ScenarioException(string message) : Exception(message);
+
+/// <summary>What the players of one scenario share: a clock, a practice server and a scratch folder.</summary>
+public sealed class Stage : IDisposable
+{
+    private static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(1.0 / 60);
+    private static readonly TimeSpan Crawl = TimeSpan.FromMilliseconds(1);
+
+    private readonly ConcurrentQueue<string> _errors = new();
+    private readonly List<string> _expected = [];
+    private ServerOptions _options;
+    private PracticeHost? _server;
+
+    internal Stage(string? contentFolder)
+    {
+        _options = new ServerOptions
+        {
+            DataFolder = Path.Combine(Folder, "server"),
+            ContentFolder = contentFolder ?? ServerOptions.BuiltContentFolder,
+            Time = Clock,
+            Seed = 1,
+            LogError = line => _errors.Enqueue($"server: {line}"),
+        };
+        StartServer();
+        _options = _options with { VersionPort = Server.VersionPort, GamePort = Server.GamePort, BattlePort = Server.BattlePort };
+    }
+
+    public static string Artifacts => Path.GetDirectoryName(ServerOptions.BuiltContentFolder)!;
+
+    public string Folder { get; } = Directory.CreateTempSubdirectory("vel-").FullName;
+
+    public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2026, 3, 2, 9, 0, 0, TimeSpan.Zero));
+
+    public PracticeHost Server => _server ?? throw new ScenarioException("The server is stopped.");
+
+    /// <summary>The errors that were logged and expected.</summary>
+    public List<string> ErrorsSeen { get; } = [];
+
+    internal List<Game> Games { get; } = [];
+
+    internal Dictionary<string, string> Addresses => new()
+    {
+        ["versionServer"] = $"127.0.0.1:{_options.VersionPort}",
+        ["gamePort"] = $"{_options.GamePort}",
+        ["battlePort"] = $"{_options.BattlePort}",
+    };
+
+    /// <summary>Starts the server again, on the same ports and with the same accounts.</summary>
+    public void StartServer() => _server = PracticeHost.StartAsync(_options).GetAwaiter().GetResult();
+
+    public void StopServer()
+    {
+        _server?.DisposeAsync().AsTask().Wait();
+        _server = null;
+    }
+
+    /// <summary>From now on, a logged error that contains this text does not fail the scenario.</summary>
+    public void ExpectError(string fragment) => _expected.Add(fragment);
+
+    public void Dispose()
+    {
+        Games.ForEach(game => game.Client.Stop());
+        Games.Clear();
+        StopServer();
+        Directory.Delete(Folder, recursive: true);
+    }
+
+    /// <summary>Runs one frame of every client.</summary>
+    internal void Step(bool crawl = false)
+    {
+        // Sockets and threads take real time. The clock all but stands while they do, or a busy machine would change the story.
+        crawl |= Games.Exists(game => game.Client.IsBusy);
+        if (crawl)
+        {
+            Thread.Sleep(Crawl);
+        }
+
+        Clock.Advance(crawl ? Crawl : FrameTime);
+        foreach (var game in Games)
+        {
+            game.Client.Step();
+            game.Client.TakeErrors().ForEach(_errors.Enqueue);
+            game.SaveReachedScreen(now: false);
+        }
+
+        while (_errors.TryDequeue(out var error))
+        {
+            ErrorsSeen.Add(_expected.Exists(error.Contains) ? error : throw new ScenarioException($"An error was logged: {error}"));
+        }
+    }
+}

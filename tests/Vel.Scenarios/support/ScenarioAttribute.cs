@@ -1,0 +1,58 @@
+using Xunit.Abstractions;
+using Xunit.Sdk;
+
+namespace Vel.Scenarios;
+
+/// <summary>A test that runs with a fresh copy of the engine and the client. It may take rows of inline data.</summary>
+[XunitTestCaseDiscoverer("Vel.Scenarios.ScenarioDiscoverer", "Vel.Scenarios")]
+public sealed class ScenarioAttribute : TheoryAttribute;
+
+/// <summary>Makes one test case of a scenario, or one for each of its rows.</summary>
+public sealed class ScenarioDiscoverer(IMessageSink diagnostics) : IXunitTestCaseDiscoverer
+{
+    public IEnumerable<IXunitTestCase> Discover(ITestFrameworkDiscoveryOptions options, ITestMethod test, IAttributeInfo attribute)
+    {
+        var method = test.Method.ToRuntimeMethod();
+        return method.GetCustomAttributes(inherit: false).OfType<DataAttribute>().SelectMany(data => data.GetData(method)).DefaultIfEmpty()
+            .Select(row => new ScenarioCase(diagnostics, test, row));
+    }
+}
+
+/// <summary>Runs the twin of a test method in a load context of its own.</summary>
+public sealed class ScenarioCase : XunitTestCase
+{
+    [Obsolete("For the test runner's deserialiser.")]
+    public ScenarioCase()
+    {
+    }
+
+    public ScenarioCase(IMessageSink diagnostics, ITestMethod test, object[]? row)
+        : base(diagnostics, TestMethodDisplay.ClassAndMethod, TestMethodDisplayOptions.None, test, row)
+    {
+    }
+
+    public override async Task<RunSummary> RunAsync(
+        IMessageSink diagnostics, IMessageBus bus, object[] constructorArguments, ExceptionAggregator errors, CancellationTokenSource cancel)
+    {
+        var context = new ClientContext();
+        try
+        {
+            return await new Runner(this, context, bus, constructorArguments, errors, cancel).RunAsync();
+        }
+        finally
+        {
+            context.Unload();
+        }
+    }
+
+    private sealed class Runner : XunitTestCaseRunner
+    {
+        public Runner(ScenarioCase test, ClientContext context, IMessageBus bus, object[] arguments, ExceptionAggregator errors, CancellationTokenSource cancel)
+            : base(test, test.DisplayName, test.SkipReason, arguments, test.TestMethodArguments, bus, errors, cancel)
+        {
+            TestClass = context.Twin(TestClass);
+            TestMethod = TestClass.GetMethod(TestMethod.Name)!;
+            TestMethodArguments = [.. (TestMethodArguments ?? []).Select(value => value is Enum ? Enum.ToObject(context.Twin(value.GetType()), value) : value)];
+        }
+    }
+}
