@@ -10,8 +10,20 @@ public abstract class BaseTask
     public virtual bool IsOver() => true;
 }
 
+/// <summary>A task that does all its work when it is first asked.</summary>
+public abstract class InstantTask : BaseTask
+{
+    public sealed override bool IsOver()
+    {
+        Run();
+        return true;
+    }
+
+    protected abstract void Run();
+}
+
 /// <summary>A queue of tasks that runs behind the loading screen, one transition a frame.</summary>
-public abstract class BaseFlow(int index, Component runner)
+public abstract class BaseFlow(int index)
 {
     // A task that throws is asked again, in case it only came a frame early; after this many failures it never will do.
     const int MaxFailures = 3;
@@ -20,9 +32,6 @@ public abstract class BaseFlow(int index, Component runner)
     float AllTask;
     BaseTask? _curTask;
     int _failures;
-
-    /// <summary>The component on which tasks run their routines.</summary>
-    protected Component _runner { get; } = runner;
 
     public int Id() => index;
 

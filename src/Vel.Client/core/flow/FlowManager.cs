@@ -1,7 +1,7 @@
 namespace Vel.Game;
 
 /// <summary>Owns the flows, runs one at a time, and keeps further requests waiting in order.</summary>
-public sealed partial class FlowManager
+public sealed class FlowManager
 {
     static readonly FlowManager _instance = new();
 
@@ -12,6 +12,15 @@ public sealed partial class FlowManager
     public bool IsRunning => _curRunFlow is not null;
 
     public static FlowManager GetInstance() => _instance;
+
+    /// <param name="host">The component on which the tasks run their routines.</param>
+    public void InitFlows(Component host) => InitFlows(new FlowCatalogue(host).All);
+
+    public void InitFlows(IEnumerable<BaseFlow> flows)
+    {
+        _flowList.Clear();
+        _flowList.AddRange(flows.OrderBy(flow => flow.Id()));
+    }
 
     /// <summary>Starts a flow now or, while one runs, after it and all that wait.</summary>
     public void StartFlow(eFlowItem id)

@@ -2,6 +2,19 @@ namespace Vel.Util;
 
 public static partial class WUtil
 {
-    /// <summary>The template of that path, to be instantiated, or null.</summary>
-    public static Node? FindUIPrefab(string path) => Resources.FindTemplate(path);
+    /// <summary>The packed template of a path, else the downloaded one of its last name, else null. It is not instantiated.</summary>
+    public static Node? FindUIPrefab(string path)
+    {
+        try
+        {
+            return Resources.FindTemplate(path) ?? GlobalResource.instance?.SeachResourcePath(GetLastName(path)) as Node;
+        }
+        catch (Exception failure)
+        {
+            Log.Warning($"The template {path} could not be loaded: {failure.Message}");
+            return null;
+        }
+    }
+
+    public static string GetLastName(string path) => path[(path.LastIndexOf('/') + 1)..];
 }

@@ -4,6 +4,11 @@ public sealed partial class HttpManager
 {
     private static Dictionary<eNetHttpRequest, HttpBase> RegisterRequestLogic() => new()
     {
+        [eNetHttpRequest.VERSION] = new VersionRequest(),
+        [eNetHttpRequest.RESVERSION] = new ResVersionStateRequest(),
+        [eNetHttpRequest.DYNSVERSION] = new DynPanelResDataRequest(),
+        [eNetHttpRequest.CONFIGDATA] = new ConfigDataRequest(),
+        [eNetHttpRequest.SERVERLIST] = new ServerDataRequest(),
         [eNetHttpRequest.COMMONLOGIN] = new LoginPutIntoRequest(),
         [eNetHttpRequest.NEWUSERLOGIN] = new NewUserLoginRequest(),
         [eNetHttpRequest.ISLOGIN] = new IsLoginRequest(),

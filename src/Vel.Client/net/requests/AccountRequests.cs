@@ -96,6 +96,7 @@ public sealed class LoginPutIntoRequest() : LoginRequest("/login.do")
     public override void ServerReponseData(JsonData reply)
     {
         OpenSession(reply);
+        FlowManager.GetInstance().StartFlow(eFlowItem.StartToMenu);
     }
 }
 
@@ -116,6 +117,7 @@ public sealed class NewUserLoginRequest() : LoginRequest("/newUserlogin.do")
 
         OpenSession(reply);
         Store.MenuSceneSrollValue = FirstMenuScroll;
+        FlowManager.GetInstance().StartFlow(eFlowItem.StartToMenu);
     }
 }
 

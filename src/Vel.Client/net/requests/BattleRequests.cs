@@ -118,5 +118,19 @@ public sealed class ExitBattleUserInfoRequest() : GameRequest("/exitBattleGetUse
         {
             Store.MenuSceneSrollValue = 0;
         }
+
+        if (WayBack(exit) is { } flow)
+        {
+            FlowManager.GetInstance().StartFlow(flow);
+        }
     }
+
+    private static eFlowItem? WayBack(BattleExit exit) => exit switch
+    {
+        BattleExit.Level => eFlowItem.MainToMenu,
+        BattleExit.Arena => eFlowItem.NetMainToMenu,
+        BattleExit.CopyOrAirArena => eFlowItem.CopyMainToMenu,
+        BattleExit.TutorialOrTrials => eFlowItem.TutorialMainToMenu,
+        _ => null,
+    };
 }

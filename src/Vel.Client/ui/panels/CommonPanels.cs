@@ -8,6 +8,7 @@ static class CommonPanels
     public static readonly PanelEntry[] All =
     [
         Resident<ExitGamePanel>(),
+        Resident<VersionExitPanel>(),
         OnDemand<ToolTipsPromptPanel>(),
     ];
 }

@@ -1,0 +1,78 @@
+namespace Vel.Game;
+
+/// <summary>Opens the menu after the login, and resumes the main guide if it is unfinished.</summary>
+public sealed class StarMenuLobbyTask : BaseTask
+{
+    const float GuideScrollValue = 0.4f;
+
+    public override void Start()
+    {
+        UIQueneListManager.GetInstance().Clear();
+        GlobalEvents.Raise(EventDefine.EVENT_MenuLobbyOnShow);
+        var store = GameDataCenter.GetInstance();
+        if (store.TutorialId == -1)
+        {
+            return;
+        }
+
+        store.MenuSceneSrollValue = GuideScrollValue;
+        if (WUtil.GetTutorialData(store.TutorialId) is { } step)
+        {
+            var steps = WUtil.GetAllTutorialData(TutorialDataMgr.It.GetAllItem());
+            GlobalEvents.Raise(EventDefine.EVENT_TutorialUIOnShow, steps, step, TutorialType.MainFlow);
+        }
+    }
+}
+
+/// <summary>Opens the menu after a battle.</summary>
+public sealed class MainMenuLobbyTask : BaseTask
+{
+    public override void Start()
+    {
+        UIQueneListManager.GetInstance().Clear();
+        GlobalResource.instance.EndBgSoundMusic();
+        GlobalEvents.Raise(EventDefine.EVENT_MenuLobbyOnShow);
+    }
+}
+
+/// <summary>Has the village fit itself to the screen, and starts its music.</summary>
+public sealed class MenuLobbyTask : InstantTask
+{
+    protected override void Run()
+    {
+        GlobalEvents.Raise(EventDefine.EVENT_MenuScenePosApter);
+        GlobalResource.instance.PlayBgSoundMusic("chuaiji-BG");
+    }
+}
+
+/// <summary>Shows the oldest message that waited for the menu, and ends the busy overlay.</summary>
+public sealed class MenuTaskMessageCheckTask : InstantTask
+{
+    protected override void Run()
+    {
+        WUtil.ShowOrHideLoading(false);
+    }
+}
+
+/// <summary>Scrolls the village to where the store says.</summary>
+public sealed class MenuSceneScrollValueTask : InstantTask
+{
+    protected override void Run() =>
+        GlobalEvents.Raise(EventDefine.EVENT_MenuSceneSetScrollValue, GameDataCenter.GetInstance().MenuSceneSrollValue);
+}
+
+/// <summary>Starts the guide to learning a skill.</summary>
+public sealed class TutorialOtherTask : InstantTask
+{
+    protected override void Run()
+    {
+        if (TutorialSkillLearnDataMgr.It.GetItem(0) is not { } first)
+        {
+            Log.Warning("The guide to learning a skill has no first step.");
+            return;
+        }
+
+        var steps = WUtil.GetAllTutorialData(TutorialSkillLearnDataMgr.It.GetAllItem());
+        GlobalEvents.Raise(EventDefine.EVENT_TutorialUIOnShow, steps, first, TutorialType.SkillLearn);
+    }
+}

@@ -1,0 +1,27 @@
+using static Vel.Game.eGameState;
+
+namespace Vel.Game;
+
+/// <summary>The panels of the seven battle states, in load order. All are resident.</summary>
+static class BattlePanels
+{
+    static readonly Row[] Table =
+    [
+        // Rewards and the versus intro
+
+        // Each mode's start-and-manager panel, then its main panel
+
+        // Dialogues and results
+
+        // The HUD and the error panels
+    ];
+
+    public static PanelEntry[] Of(eGameState state) => [.. Table.Where(row => row.IsIn(state)).Select(row => row.Panel)];
+
+    static Row In<T>(params eGameState[] states) where T : GUIBase, new() => new(PanelEntry.Resident<T>(), states.Contains);
+
+    static Row InAll<T>(eGameState except = None) where T : GUIBase, new() =>
+        new(PanelEntry.Resident<T>(), state => state != except);
+
+    sealed record Row(PanelEntry Panel, Func<eGameState, bool> IsIn);
+}

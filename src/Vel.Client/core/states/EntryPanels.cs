@@ -1,0 +1,15 @@
+using static Vel.Game.PanelEntry;
+
+namespace Vel.Game;
+
+/// <summary>The panels of the two states before the login, in load order.</summary>
+static class EntryPanels
+{
+    public static readonly PanelEntry[] Logo =
+    [
+    ];
+
+    public static readonly PanelEntry[] Start =
+    [
+    ];
+}
