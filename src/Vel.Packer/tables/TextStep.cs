@@ -31,7 +31,11 @@ public sealed partial class TextStep : IContentStep
         });
 
         var rows = content.Texts.Select(text => new CsvRow(text.Place, [text.Name, .. text.Translations]));
-        content.Tables.Add(new CsvTable("language", new Place(Path.Combine(content.Workspace.Content, "text")), Columns, [.. rows]));
+        var joined = new CsvTable("language", new Place(Path.Combine(content.Workspace.Content, "text")), Columns, [.. rows]);
+        content.Tables.Add(joined);
+
+        // The application has a copy of its own, for what it must say before any table has been downloaded.
+        content.PlainFiles["app/language.csv"] = joined.ToClientText();
     }
 
     private static void Check(LanguageText text, Problems problems)
