@@ -9,7 +9,7 @@ internal sealed class HeadlessClient : IClient
     private readonly HeadlessHost _host = new();
     private readonly ConcurrentQueue<string> _errors = new();
 
-    public bool IsBusy => HttpManager.getInstance().IsBusy || WebSocketManager.It.IsBusy;
+    public bool IsBusy => HttpManager.getInstance().IsBusy || WebSocketManager.It.IsBusy || CheckHaveZipFile.IsBusy;
 
     public bool HasQuit => _host.HasQuit;
 
