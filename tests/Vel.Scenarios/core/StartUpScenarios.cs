@@ -1,4 +1,4 @@
-namespace Vel.Scenarios;
+namespace Scenarios;
 
 public sealed class StartUpScenarios
 {
