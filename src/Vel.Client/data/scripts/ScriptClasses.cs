@@ -28,6 +28,16 @@ public static class ScriptClasses
         typeof(TextField),
         typeof(Toggle),
 
+        // Panels
+        typeof(DialogDynamicPanel),
+        typeof(DynamicPanel),
+        typeof(FullDynamicPanel),
+        typeof(MenuSceneApdater),
+        typeof(MoveTo),
+        typeof(StackUIBase),
+        typeof(UIButtonEventObject),
+        typeof(UIDraggablePanel),
+
         // Events and timers
         typeof(EventDefine),
         typeof(EventDispatcher),

@@ -61,6 +61,9 @@ public sealed class UIButtonEventObject : Component
 
     protected override void OnCreate() => Node.GetOrAdd<BoxCollider>();
 
+    // A button that is put into a list's row later must not become a spot where the list cannot be dragged.
+    protected override void OnStart() => Node.InParents<UIDraggablePanel>()?.ForwardDrags(Node);
+
     protected override void OnClick()
     {
         if (skipClickWhenInLongPressed && _inLongPress)
@@ -68,7 +71,9 @@ public sealed class UIButtonEventObject : Component
             return;
         }
 
-        (type == ClickType.Click ? _lClick : _lCloseClick).CallHandlerList();
+        var (sound, handlers) = type == ClickType.Click ? ("button", _lClick) : ("buttonClose", _lCloseClick);
+        GlobalResource.instance?.PlayAudioSoundClip(sound, 1.5f);
+        handlers.CallHandlerList();
     }
 
     protected override void OnDoubleClick() => _doubleClick.CallHandlerList();

@@ -111,7 +111,9 @@ public sealed partial class UIManager
     }
 
     /// <summary>The root object of the loaded panel that bears the name, or null.</summary>
-    public Node? FindPrefab(string name) => _panelList.Values.FirstOrDefault(panel => panel.name == name)?.GetRootGameObject();
+    public Node? FindPrefab(string name) =>
+        _panelList.Values.FirstOrDefault(panel => panel.name == name)?.GetRootGameObject()
+        ?? dynamicPanelList.GetValueOrDefault(name)?.GetPanelObject();
 
     // However the panel's own farewell ends, nothing of it may stay behind.
     static void Discard(GUIBase panel, Action farewell)
