@@ -51,6 +51,7 @@ public static class ScriptClasses
         typeof(Commondogface),
         typeof(CopyBattleData),
         typeof(GameDataCenter),
+        typeof(GameUILoginData),
         typeof(HeadRankerNeedLevelData),
         typeof(LocalDataLuaInterface),
         typeof(Longrangesoldier),

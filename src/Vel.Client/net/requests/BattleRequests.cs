@@ -59,6 +59,7 @@ public sealed class UserSyncOnLineStateRequest() : GameRequest("/userSyncOnLineS
                 break;
             case BattleEntry.Watch:
                 // The arena lobby starts the watching when it sees its channel close.
+                GameUILoginData.GetInstance().biderMainUIData.isReadyObserverBattle = true;
                 WebSocketManager.It.Disconnect();
                 break;
             case BattleEntry.Tutorial:
@@ -83,6 +84,7 @@ public sealed class GetBattleRoomRequest() : GameRequest("/getBattleRoom.do")
     public override void ServerReponseData(JsonData reply)
     {
         HideMaskNow();
+        GameUILoginData.GetInstance().biderMainUIData.InitData(reply.Items("data"));
         GlobalEvents.Raise(EventDefine.EVENT_BiderMainPanelOnShow);
     }
 }

@@ -10,5 +10,8 @@ static class CommonPanels
         Resident<ExitGamePanel>(),
         Resident<VersionExitPanel>(),
         OnDemand<ToolTipsPromptPanel>(),
+        Resident<ToolTipsPanel>(),
+        Resident<FlyFontPromptPanel>(),
+        OnDemand<ItemTipsPanel>(),
     ];
 }

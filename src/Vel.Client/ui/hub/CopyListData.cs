@@ -1,0 +1,42 @@
+namespace Vel.UIData;
+
+/// <summary>One entry of the copy lobby's list.</summary>
+public sealed class CopyUIData
+{
+    public bool isSlect;
+    public string copyIndex = "";
+    public string name = "";
+    public string copyPanelName = "";
+}
+
+/// <summary>The copy lobby's list and its selection.</summary>
+public sealed partial class CopyListData
+{
+    public readonly List<CopyUIData> cListData = [];
+
+    /// <summary>The panel of the copy shown last, which the lobby closes before it shows another.</summary>
+    public string oldCopyPanelName = "";
+
+    public CopyUIData? _selectCopy;
+
+    public void InitData()
+    {
+        cListData.Clear();
+        cListData.AddRange(CopyDataMgr.It.GetAllItem().Select(row =>
+            new CopyUIData { name = row.name, copyIndex = row.index, copyPanelName = row.CopyPanelName }));
+        _selectCopy = cListData.FirstOrDefault();
+        _selectCopy?.isSlect = true;
+    }
+}
+
+/// <summary>Holds nothing that the client reads; it stays because scripts may call it.</summary>
+public sealed class CopyListLogicUIData
+{
+    public string _GroupId = "";
+
+    public void GetCopyListInfoData()
+    {
+    }
+
+    public string GetCopyItemIconSprite() => "";
+}
