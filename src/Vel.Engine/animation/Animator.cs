@@ -58,7 +58,8 @@ public sealed class Animator : Component, IClipPlayer
         _clip = ended && !clip.Loop ? null : clip;
         foreach (var (time, message) in clip.Events)
         {
-            if (time >= before && (time < now || ended))
+            var passedInNextCycle = ended && clip.Loop && time < now % clip.Length;
+            if (passedInNextCycle || (time >= before && (time < now || ended)))
             {
                 Node.Send(message);
             }

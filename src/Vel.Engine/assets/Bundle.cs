@@ -1,4 +1,5 @@
 using System.Text;
+using System.Xml;
 using System.Xml.Linq;
 
 namespace Vel.Engine;
@@ -30,6 +31,7 @@ public sealed class Bundle
 
     private readonly OrderedDictionary<string, BundleEntry> _entries = [];
     private readonly Dictionary<string, object> _loaded = [];
+    private string _file = "in memory";
 
     public Bundle(IEnumerable<BundleEntry> entries)
     {
@@ -62,7 +64,7 @@ public sealed class Bundle
                 reader.BaseStream.Position += length;
             }
 
-            return new Bundle(entries);
+            return new Bundle(entries) { _file = file };
         }
         catch (Exception failure) when (failure is IOException or ArgumentException or FormatException)
         {
@@ -92,7 +94,14 @@ public sealed class Bundle
     {
         if (!_loaded.TryGetValue(name, out var asset) && _entries.TryGetValue(name, out var entry))
         {
-            _loaded[name] = asset = Decode(entry);
+            try
+            {
+                _loaded[name] = asset = Decode(entry);
+            }
+            catch (Exception failure) when (failure is XmlException or ArgumentException)
+            {
+                throw new InvalidDataException($"The asset {name} of the bundle {_file} is damaged.", failure);
+            }
         }
 
         return asset;

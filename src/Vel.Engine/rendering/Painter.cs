@@ -13,6 +13,7 @@ internal sealed class Painter
     private static readonly SKSamplingOptions Reduced = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
 
     private readonly Dictionary<(Color, bool), SKColorFilter> _filters = [];
+    private readonly SKPath?[] _slices = new SKPath?[361];
     private readonly SKPaint _paint = new();
     private readonly SKPaint _fade = new();
     private readonly SKPaint _softEdge = new()
@@ -35,6 +36,14 @@ internal sealed class Painter
     }
 
     public void End() => SetClip(Screen.Bounds, default);
+
+    /// <summary>Drops the clips and sheets that a failed drawing has left open.</summary>
+    public void Recover()
+    {
+        _canvas.RestoreToCount(_baseSaves);
+        _canvas.ResetMatrix();
+        _clip = (Screen.Bounds, default);
+    }
 
     public void SetClip(Bounds box, Vector2 softness)
     {
@@ -71,13 +80,11 @@ internal sealed class Painter
     /// <summary>Until <see cref="Restore"/>, draws only inside a clockwise slice that starts at the top.</summary>
     public void BeginSlice(Bounds box, in Matrix3x2 world, float share)
     {
-        var rect = ToRect(box.Inflated(box.Size).Transformed(world * _toPixels));
-        using var slice = new SKPathBuilder();
-        slice.MoveTo(rect.MidX, rect.MidY);
-        slice.ArcTo(rect, -90, 360 * share, forceMoveTo: false);
-        using var path = slice.Detach();
+        var degrees = (int)(360 * share);
         _canvas.Save();
-        _canvas.ClipPath(path, antialias: true);
+        SetMatrix(Matrix3x2.CreateScale(box.Size) * Matrix3x2.CreateTranslation(box.Center) * world * _toPixels, 1);
+        _canvas.ClipPath(_slices[degrees] ??= MakeSlice(degrees), antialias: true);
+        _canvas.ResetMatrix();
     }
 
     /// <summary>Until <see cref="Restore"/>, draws onto a sheet that is then faded as a whole.</summary>
@@ -141,6 +148,14 @@ internal sealed class Painter
     private static bool IsUpright(in Matrix3x2 matrix) => matrix is { M11: > 0, M22: < 0, M12: 0, M21: 0 };
 
     private static SKRect ToRect(Bounds box) => new(box.Min.X, box.Min.Y, box.Max.X, box.Max.Y);
+
+    private static SKPath MakeSlice(int degrees)
+    {
+        using var slice = new SKPathBuilder();
+        slice.MoveTo(0, 0);
+        slice.ArcTo(new SKRect(-1, -1, 1, 1), -90, degrees, forceMoveTo: false);
+        return slice.Detach();
+    }
 
     private static SKColorFilter MakeFilter(Color color, bool greyed)
     {

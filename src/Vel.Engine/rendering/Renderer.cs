@@ -27,6 +27,7 @@ internal static class Renderer
             }
             catch (Exception failure)
             {
+                Painter.Recover();
                 widget.Report(failure);
             }
         }

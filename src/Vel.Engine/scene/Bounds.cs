@@ -18,7 +18,12 @@ public readonly record struct Bounds(Vector2 Min, Vector2 Max)
 
     public Bounds Union(Bounds other) => new(Vector2.Min(Min, other.Min), Vector2.Max(Max, other.Max));
 
-    public Bounds Intersection(Bounds other) => new(Vector2.Max(Min, other.Min), Vector2.Min(Max, other.Max));
+    /// <summary>What both boxes cover; a box of no area when they lie apart.</summary>
+    public Bounds Intersection(Bounds other)
+    {
+        var min = Vector2.Max(Min, other.Min);
+        return new Bounds(min, Vector2.Max(min, Vector2.Min(Max, other.Max)));
+    }
 
     public Bounds Inflated(Vector2 margin) => new(Min - margin, Max + margin);
 

@@ -58,10 +58,9 @@ public sealed partial class Node
     /// <summary>Calls the method of that name on each of this node's components that has one.</summary>
     public void Send(string message, params object?[] arguments)
     {
-        const BindingFlags anyMethod = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
         foreach (var component in _components.ToArray())
         {
-            if (component.GetType().GetMethod(message, anyMethod) is { } method)
+            if (FindMethod(component.GetType(), message) is { } method)
             {
                 component.Run(receiver => method.Invoke(receiver, BindingFlags.DoNotWrapExceptions, null, arguments, null));
             }
@@ -82,6 +81,12 @@ public sealed partial class Node
         _components.Remove(component);
         IndexComponents();
     }
+
+    // Reflection does not list a base class's private methods.
+    private static MethodInfo? FindMethod(Type? type, string name) =>
+        type is null || type == typeof(object)
+            ? null
+            : type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic) ?? FindMethod(type.BaseType, name);
 
     private void IndexComponents() => (Widget, Collider, Clipper) = (TryGet<Widget>(), TryGet<BoxCollider>(), TryGet<ClipPanel>());
 }

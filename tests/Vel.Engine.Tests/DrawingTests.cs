@@ -1,0 +1,104 @@
+namespace Vel.Engine.Tests;
+
+public sealed class DrawingTests : EngineTest
+{
+    private const string Box = "Sprite image='white' size='100 100' add='BoxCollider'";
+    private const string Front = $"{Box} name='Front' color='#FF0000'";
+    private const string Back = $"{Box} name='Back' color='#0000FF'";
+
+    private static readonly Color Red = new(255, 0, 0);
+
+    [Theory]
+    [InlineData($"<{Back} /><{Front} />")]
+    [InlineData($"<{Front} depth='1' /><{Back} />")]
+    [InlineData($"<Node depth='2'><{Front} depth='2' /></Node><{Back} depth='3' />")]
+    [InlineData($"<{Front} pos='0 0 -100' /><{Back} />")]
+    [InlineData($"<{Front} layer='Dialogs' depth='-5' /><Node layer='Screens' depth='9'><{Back} depth='999' /></Node>")]
+    [InlineData($"<{Front} layer='Hud' depth='1' /><{Back} layer='Hud' />")]
+    public void What_is_drawn_in_front_is_hit_first(string scene)
+    {
+        Show(scene);
+        Assert.Equal((Red, "Front"), (PixelAt(0, 0), Input.HitTest(Vector2.Zero)?.Name));
+    }
+
+    [Fact]
+    public void Of_equal_panels_the_last_shown_is_in_front_and_an_invisible_one_still_blocks()
+    {
+        var top = Show($"<{Front} layer='Hud' active='false' /><{Back} layer='Hud' />");
+        top.Find("Front").Active = true;
+        Assert.Equal(Red, PixelAt(0, 0));
+        top.Find("Front").Alpha = 0;
+        Assert.Equal((new Color(0, 0, 255), "Front"), (PixelAt(0, 0), Input.HitTest(Vector2.Zero)?.Name));
+    }
+
+    [Fact]
+    public void A_panel_clips_drawing_and_input_alike()
+    {
+        var panel = Show($"<ClipPanel size='40 40' center='20 0'><{Front} /></ClipPanel>").Find<ClipPanel>("ClipPanel");
+        Assert.Equal((Red, true), (PixelAt(2, 0), Input.HitTest(new Vector2(2, 0)) is not null));
+        Assert.Equal((PixelAt(150, 0), null), (PixelAt(-2, 0), Input.HitTest(new Vector2(-2, 0))));
+
+        (panel.Clipping, panel.Softness) = (Clipping.Soft, new Vector2(10, 0));
+        Assert.InRange(PixelAt(5, 0).R, 100, 200);
+        Assert.Equal(Red, PixelAt(20, 18));
+    }
+
+    [Fact]
+    public void Nothing_shows_through_nested_windows_that_lie_apart()
+    {
+        Show($"<ClipPanel size='20 20' center='-30 0'><ClipPanel size='20 20' center='30 0'><{Front} /></ClipPanel></ClipPanel>");
+        Assert.Equal(PixelAt(150, 0), PixelAt(0, 0));
+    }
+
+    [Theory]
+    [InlineData("Horizontal", -30, 0, -20, 0)]
+    [InlineData("Vertical", 0, -30, 0, -20)]
+    [InlineData("Radial", 45, 45, 45, -5)]
+    [InlineData("Radial", 5, 45, -5, 45)]
+    public void A_quarter_filled_sprite_shows_its_first_quarter(string direction, int inX, int inY, int outX, int outY)
+    {
+        Show($"<{Front} type='Filled' fillAmount='0.25' fillDirection='{direction}' />");
+        Assert.Equal((Red, PixelAt(150, 0)), (PixelAt(inX, inY), PixelAt(outX, outY)));
+    }
+
+    [Fact]
+    public void A_damaged_picture_is_reported_and_spoils_nothing_else()
+    {
+        Resources.Bundle = new Bundle([new("torn", AssetKind.Picture, Picture.Encode("no image"u8, new Vector2(8)))]);
+        Show($"<Sprite image='torn' type='Filled' fillAmount='0.5' /><{Front} />");
+        Assert.Equal(Red, PixelAt(40, 40));
+        Assert.Contains("torn is damaged", TakeOnlyError());
+    }
+
+    [Fact]
+    public void A_frame_in_which_nothing_changes_allocates_nothing()
+    {
+        Show("""
+            <UiRoot manualHeight='300'>
+              <ClipPanel size='200 100' clipping='Soft' softness='8'>
+                <Grid><Repeat var='i' count='20'><Label text='Row {i}' outline='2' size='90 30' add='Button' /></Repeat></Grid>
+              </ClipPanel>
+              <Sprite image='white' stretch='Width' rot='10' tint='#80FF80' greyed='true' add='ScrollBar' />
+              <Sprite image='white' size='20' type='Filled' fillAmount='0.3' fillDirection='Radial' anchor='Left' />
+              <TextField text='Fern'><Label /></TextField>
+              <SkeletonAnimation animationName='idle' alpha='0.5'><Bone name='root' image='white' /><Clip name='idle' /></SkeletonAnimation>
+            </UiRoot>
+            """);
+        using var surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
+        var canvas = surface.Canvas;
+        Assert.NotEqual(0, BytesOfFrames());
+        Assert.Equal(0, BytesOfFrames());
+
+        long BytesOfFrames()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var frame = 0; frame < 10; frame++)
+            {
+                GameLoop.Step();
+                GameLoop.Draw(canvas);
+            }
+
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+    }
+}

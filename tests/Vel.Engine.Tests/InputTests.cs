@@ -1,0 +1,86 @@
+namespace Vel.Engine.Tests;
+
+public sealed class InputTests : EngineTest
+{
+    private const string Pad = "BoxCollider size='100 100' add='PointerProbe'";
+
+    [Fact]
+    public void A_second_click_is_double_only_when_it_is_quick()
+    {
+        Show($"<{Pad} />");
+        Click();
+        Step(Second);
+        Click();
+        Click();
+        Assert.Equal("press release click press release click press release click double", Heard());
+    }
+
+    [Fact]
+    public void A_drag_loses_no_distance_is_no_click_and_can_be_handed_over()
+    {
+        var top = Show($"<{Pad} name='Backup' /><{Pad} name='Row' />");
+        Input.PointerDown(Vector2.Zero);
+        Input.PointerMove(new Vector2(6, 0));
+        Input.PointerMove(new Vector2(80, 0));
+        Input.FindTouch(0)!.Pressed = top.Find("Backup");
+        Input.PointerUp(Vector2.Zero);
+        Assert.Equal("press drag:Row:80 drag:Backup:-80 release", Heard());
+    }
+
+    [Fact]
+    public void A_disabled_button_swallows_the_click()
+    {
+        Show($"<{Pad} /><{Pad}><Add.Button interactable='false' /></BoxCollider>");
+        Click();
+        Assert.Equal("press release", Heard());
+    }
+
+    [Fact]
+    public void The_wheel_goes_back_through_its_panel_only_and_can_act_as_a_pinch()
+    {
+        var top = Show($"""
+            <PinchRecognizer layer='Map' target='Camera'><Add.BoxCollider size='400' /><PointerProbe name='Camera' /></PinchRecognizer>
+            <{Pad} name='Window' layer='Hud'><{Pad} name='List' /><{Pad} name='Row' /></BoxCollider>
+            """);
+        Input.Wheel(Vector2.Zero, 1);
+        Assert.Equal("wheel:Row wheel:List wheel:Window", Heard());
+        top.Find<PointerProbe>("Window/List").TakesWheel = true;
+        Input.Wheel(Vector2.Zero, 1);
+        Input.Wheel(new Vector2(150, 0), -1);
+        Assert.Equal("wheel:Row wheel:List Started:0 Updated:-2 Ended:0", Heard());
+    }
+
+    [Fact]
+    public void A_group_of_toggles_keeps_one_on_and_reports_only_changes()
+    {
+        var top = Show("<Repeat var='i' count='2'><Sprite name='T{i}' size='50' pos='{i * 100} 0'><Add.Toggle group='1' /></Sprite></Repeat>");
+        var changes = new List<string>();
+        top.InChildren<Toggle>().ToList().ForEach(toggle => toggle.Changed = on => changes.Add($"{toggle.Node.Name} {on}"));
+        Click();
+        Click();
+        Click(100);
+        Assert.Equal(["T0 True", "T0 False", "T1 True"], changes);
+    }
+
+    [Fact]
+    public void A_field_edits_whole_characters_up_to_its_limit_while_it_has_the_keyboard()
+    {
+        var field = Show("<TextField maxLength='5'><Label size='200 40' /></TextField>").Find<TextField>("TextField");
+        Input.Type("lost");
+        Click();
+        Assert.True(Host.IsEnteringText);
+        Input.Type("a😀\nb😀");
+        Assert.Equal("a😀b", field.Text);
+
+        Input.KeyDown(Key.Left);
+        Input.KeyDown(Key.Backspace);
+        Host.Clipboard = "12345";
+        Input.KeyDown(Key.Paste);
+        Input.Compose("に");
+        Step();
+        Assert.Equal(("a123b", "a123にb"), (field.Text, field.Label!.Text));
+
+        field.Node.Active = false;
+        Assert.False(Host.IsEnteringText);
+    }
+}

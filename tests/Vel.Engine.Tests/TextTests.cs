@@ -1,0 +1,55 @@
+namespace Vel.Engine.Tests;
+
+public sealed class TextTests : EngineTest
+{
+    [Theory]
+    [InlineData("OK", false, false)]
+    [InlineData("Достопримечательности", true, false)]
+    [InlineData("Win three battles in the marsh before dusk", true, false)]
+    [InlineData("日が暮れる前に沼地で三回の戦いに勝利しよう", true, false)]
+    [InlineData("اربح ثلاث معارك في المستنقع قبل الغروب", true, false)]
+    [InlineData("Win three battles in the marsh before dusk, then three more in the woods, then come home and tell the whole village", true, true)]
+    public void A_text_wraps_then_shrinks_then_is_cut_and_never_spills(string text, bool shrunk, bool cut)
+    {
+        var label = Show($"<Label size='160 40' text='{text}' />").Find<Label>("Label");
+        Assert.Equal((shrunk, cut, false), (label.ShownFontSize < label.FontSize, label.IsCut, label.LacksGlyphs));
+        var ink = Ink();
+        Assert.Equal(ink, ink.Intersection(label.WorldBounds.Inflated(new Vector2(2))));
+    }
+
+    [Fact]
+    public void A_growing_label_has_its_new_size_at_once()
+    {
+        var top = Show("<Label name='Free' fit='Free' text='one' /><Label name='Tall' fit='Height' size='80 10' text='one' />");
+        var (free, tall) = (top.Find<Label>("Free"), top.Find<Label>("Tall"));
+        var line = free.DrawnSize;
+        free.Text = tall.Text = "one one one";
+        Assert.InRange(free.Width / line.X, 3, 3.6f);
+        Assert.Equal(new Vector2(80, 3 * line.Y), tall.DrawnSize, (a, b) => Vector2.Distance(a, b) < 1);
+    }
+
+    [Fact]
+    public void Colour_tags_are_text_unless_markup_is_on()
+    {
+        var top = Show("<Label name='A' text='ab' /><Label name='B' text='[ff0000]a[-]b' markup='true' /><Label name='C' text='[ff0000]ab' />");
+        Assert.Equal(top.Find<Label>("A").Width, top.Find<Label>("B").Width, tolerance: 1);
+        Assert.True(top.Find<Label>("C").Width > 3 * top.Find<Label>("A").Width);
+    }
+
+    [Fact]
+    public void Arabic_letters_join()
+    {
+        var top = Show("<Label name='One' text='ب' /><Label name='Five' text='ببببب' />");
+        Assert.True(top.Find<Label>("Five").Width < 3.5f * top.Find<Label>("One").Width);
+    }
+
+    /// <summary>The box around all that is drawn.</summary>
+    private static Bounds Ink()
+    {
+        using var picture = SKBitmap.Decode(Screen.Capture());
+        var pixels = picture.Pixels;
+        return Enumerable.Range(0, pixels.Length).Where(i => pixels[i] != pixels[0])
+            .Select(i => Bounds.Around(Screen.ToWorld(i % Screen.Width, i / Screen.Width), Vector2.Zero))
+            .Aggregate((all, dot) => all.Union(dot));
+    }
+}
