@@ -10,7 +10,7 @@ public sealed class AttributionManagerStarts : Component
     /// <summary>Reports the furthest level. A victory must not fail over it, so an id that does not parse is skipped.</summary>
     public void AttackLevel()
     {
-        var parts = GameDataCenter.GetInstance().PLAYER.copyId.Split(',').Select(part => ConvertUtil.ToInt(part, -1));
+        var parts = GameDataCenter.GetInstance().GetPlayGameData().copyId.Split(',').Select(part => ConvertUtil.ToInt(part, -1));
         if (parts.ToArray() is [>= 0 and var chapter, >= 0 and var stage, ..])
         {
             Track("af_level_achieved", ("af_level", Digits(chapter * 10 + stage)), ("af_score", "10"));
