@@ -85,7 +85,7 @@ public sealed class ReplyTests : NetworkTest
     {
         foreach (var (selected, beforeLast) in new[] { (1, -1), (1, -1), (2, 1), (2, 1), (1, 2) })
         {
-            LoginRequest.RecordServer(selected);
+            new ServerListData { selectServerId = selected }.RecordServer();
             Assert.Equal((selected, beforeLast), (Prefs.GetInt("server0"), Prefs.GetInt("server1", -1)));
         }
     }

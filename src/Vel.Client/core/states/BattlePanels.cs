@@ -14,6 +14,7 @@ static class BattlePanels
         // Dialogues and results
 
         // The HUD and the error panels
+        InAll<NetReLoginErrorPanel>(),
     ];
 
     public static PanelEntry[] Of(eGameState state) => [.. Table.Where(row => row.IsIn(state)).Select(row => row.Panel)];

@@ -7,9 +7,14 @@ static class EntryPanels
 {
     public static readonly PanelEntry[] Logo =
     [
+        Resident<LogoPanel>(),
     ];
 
     public static readonly PanelEntry[] Start =
     [
+        Resident<StartLoginUserPanel>(),
+        Resident<SetNickNamePanel>(),
+        Resident<LoginInfoPanel>(),
+        OnDemand<ServerListPanel>(),
     ];
 }

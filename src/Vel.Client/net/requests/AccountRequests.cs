@@ -15,7 +15,7 @@ public static class LoginIdentity
                 return account;
             }
 
-            if (!Prefs.HasKey(DeviceKey))
+            if (Prefs.GetString(DeviceKey) == "")
             {
                 Prefs.SetString(DeviceKey, Guid.NewGuid().ToString());
                 Prefs.Save();
@@ -67,24 +67,11 @@ public sealed class IsLoginRequest() : GameRequest("/IsLogin.do")
 /// <summary>A login whose reply opens the session and brings the player's whole state.</summary>
 public abstract class LoginRequest(string path) : GameRequest(path)
 {
-    private const string LastServer = "server0";
-    private const string ServerBeforeLast = "server1";
-
-    /// <summary>Remembers the server of this login and the one before it, for the server list.</summary>
-    public static void RecordServer(int selected)
-    {
-        if (Prefs.HasKey(LastServer) && Prefs.GetInt(LastServer) != selected)
-        {
-            Prefs.SetInt(ServerBeforeLast, Prefs.GetInt(LastServer));
-        }
-
-        Prefs.SetInt(LastServer, selected);
-    }
-
     protected static void OpenSession(JsonData reply)
     {
         Store.token = reply.Text("token");
         Store.sessionID = reply.Text("session_id");
+        GameUILoginData.GetInstance().serverListData.RecordServer();
         HideMaskNow();
         JSONDataParse.LoginPutIntoGame(reply);
     }

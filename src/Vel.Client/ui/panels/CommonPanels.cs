@@ -7,6 +7,10 @@ static class CommonPanels
 {
     public static readonly PanelEntry[] All =
     [
+        Resident<MiniLoadingPanel>(),
+        Resident<LoadingPanel>(),
+        Resident<NetErrorPanel>(),
+        OnDemand<LoginArenaErrorNoticePanel>(),
         Resident<ExitGamePanel>(),
         Resident<VersionExitPanel>(),
         OnDemand<ToolTipsPromptPanel>(),

@@ -105,7 +105,7 @@ public sealed class LeadIconInfo(Node root)
 {
     public Node GetRoot() => root;
 
-    public void SetInfo(string icon) => root.Find<Sprite>("Texture").Image = GlobalResource.GetInstance().FindHeadTexture(icon);
+    public void SetInfo(string icon) => root.Find<Sprite>("Texture").Image = GlobalResource.instance.FindHeadTexture(icon);
 
     public void SetSelect(bool isSelected) => root.SetActive("Select", isSelected);
 }

@@ -115,7 +115,7 @@ public sealed class StartLoginUserPanel() : GUIBase("GamePrefab/StartPrefab/Star
         Servers.InitData();
         ShowButtons(false);
         SetVersion();
-        GlobalResource.GetInstance().PlayBgSoundMusic("Login");
+        GlobalResource.instance.PlayBgSoundMusic("Login");
         _languageParent.Active = true;
         WUtil.ShowOrHideLoading(false);
         if (Servers.serverListDataList.Count == 0)

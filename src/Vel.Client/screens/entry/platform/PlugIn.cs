@@ -9,12 +9,6 @@ public sealed class PlugIn : Component
 
     protected override void OnCreate()
     {
-        // The scene that carries this component can be loaded again.
-        if (pIn.IsAlive())
-        {
-            return;
-        }
-
         pIn = this;
         Node.SurvivesSceneLoads = true;
         Node.Add<AttributionManagerStarts>();

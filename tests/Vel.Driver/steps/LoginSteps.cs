@@ -1,0 +1,47 @@
+namespace Vel.Driver;
+
+/// <summary>The road from the logo to the village, by the taps that a player makes.</summary>
+public static class LoginSteps
+{
+    /// <summary>Waits for the Start button, and answers the login choice as a guest if it comes first.</summary>
+    public static void ReachStart(this Game game)
+    {
+        game.RunUntil(() => game.CanTap("LoginInfoPanel", "ClientLogin") || game.CanTap("StarPanel", "startIntoGame"), 60, "the login");
+        if (game.IsShown("LoginInfoPanel"))
+        {
+            game.Tap("LoginInfoPanel", "ClientLogin");
+        }
+
+        game.RunUntilShown("StarPanel", "startIntoGame");
+    }
+
+    /// <summary>Makes a new account, and ends in the village with the network at rest.</summary>
+    public static void SignUp(this Game game, string nickname, int leader = 0)
+    {
+        game.ReachStart();
+        game.Tap("StarPanel", "startIntoGame");
+        game.RunUntilShown("SetNickNamePanel");
+        game.Settle();
+        game.Tap("SetNickNamePanel", $"LeaderIcon{leader}");
+        game.Type("SetNickNamePanel", "NickNameInput", nickname);
+        game.Tap("SetNickNamePanel", "OK");
+        game.ReachVillage();
+    }
+
+    /// <summary>Logs in to the account that this client has made before, and ends like <see cref="SignUp"/>.</summary>
+    public static void LogIn(this Game game)
+    {
+        game.ReachStart();
+        game.Settle();
+        game.Tap("StarPanel", "startIntoGame");
+        game.ReachVillage();
+    }
+
+    /// <summary>Waits out an accepted login and the loading screen that follows it.</summary>
+    public static void ReachVillage(this Game game)
+    {
+        game.RunUntilShown("Loading");
+        game.RunUntilHidden("Loading");
+        game.Settle();
+    }
+}
