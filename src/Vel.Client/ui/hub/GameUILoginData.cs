@@ -6,6 +6,8 @@ public sealed partial class GameUILoginData
 {
     static GameUILoginData? _instance;
 
+    public readonly ServerListData serverListData = new();
+    public readonly StartLoginData startLoginData = new();
     public readonly CopyListLogicUIData copyListLogicData = new();
     public readonly EmailInfoUIData emailInfoUIData = new();
     public readonly FriendsInfoUIData friendsInfoData = new();
