@@ -1,28 +1,155 @@
 namespace Scenarios;
 
+/// <summary>The road from the intro to the login: version, extraction, downloads and lists.</summary>
 public sealed class StartUpScenarios
 {
-    static readonly string[] FourLists = ["/common/res.csv", "/common/DynamicResPanel.csv", "/common/config.txt", "/common/serverList.csv"];
+    const string Version = "/common/version.txt";
+    const string List = "/common/res.csv";
+
+    static readonly string[] LastLists = ["/common/DynamicResPanel.csv", "/common/config.txt", "/common/serverList.csv"];
 
     [Scenario]
-    public void The_first_start_extracts_and_a_relogin_refetches_the_lists()
+    public void The_first_start_extracts_and_a_relogin_refetches_only_the_lists()
     {
         List<(float Progress, string Text)> reports = [];
-        var passes = 0;
         GlobalEvents.Bind(true, EventDefine.EVENT_UnZipProgressResource, e => reports.Add((e.Arg<float>(0), e.Arg<string>(1))));
-        GlobalEvents.Bind(true, EventDefine.EVENT_ResourceLoadOver, _ => passes++);
         using var game = Game.Start(new GameOptions { Language = language.eWen });
-        game.Run(0.6);
+        game.Run(0.9);
         game.Snap("Intro");
-        game.RunUntil(() => passes == 1);
 
+        Assert.Equal([Version, List, .. LastLists], RunToLogin(game));
         Assert.Equal((1f, "Извлечение..."), reports[^1]);
-        Assert.Equal(["/common/version.txt", .. FourLists], game.Server.VersionRequests);
 
-        UIGlobal.InitLogicIPGroup("127.0.0.1");
-        FlowManager.GetInstance().StartFlow(eFlowItem.StartToMenu);
-        game.RunUntil(() => !FlowManager.GetInstance().IsRunning);
-        Assert.Equal(eGameState.MenuState, GameStateManager.GetInstance().GetState()!.GetState());
-        Assert.True(GlobalResource.instance.bgSource.IsPlaying);
+        reports.Clear();
+        FlowManager.GetInstance().StartFlow(eFlowItem.MenuToLogo);
+        Assert.Equal([List, .. LastLists], RunToLogin(game));
+        Assert.Empty(reports);
     }
+
+    [Scenario]
+    public void A_later_start_fetches_only_what_changed()
+    {
+        using var site = new EditableSite();
+        using var game = Game.Start(site.Options);
+        RunToLogin(game);
+        var address = site.Update(1)[0];
+        File.WriteAllText(site.PathOf(address), "newer");
+
+        game.Restart();
+        Assert.Equal([Version, List, address, .. LastLists], RunToLogin(game));
+
+        // Another extraction would bring the shipped file back.
+        game.Restart();
+        Assert.Equal([Version, List, .. LastLists], RunToLogin(game));
+        Assert.Equal("newer", File.ReadAllText(game.DataFolder + address));
+    }
+
+    [Scenario]
+    [InlineData("4.1")]
+    [InlineData("4.0\r\n")]
+    public void Another_version_ends_at_the_update_panel(string version)
+    {
+        using var site = new EditableSite();
+        File.WriteAllText(site.PathOf(Version), version);
+        using var game = Game.Start(site.Options);
+
+        game.RunUntilShown("VersionExitPanel");
+        game.Settle();
+        Assert.Equal("Quit", game.Text("VersionExitPanel", "Ok"));
+        game.Tap("VersionExitPanel", "Ok");
+
+        Assert.True(game.HasQuit);
+        Assert.Equal([Version], game.Server.VersionRequests);
+    }
+
+    [Scenario]
+    [InlineData("is not served")]
+    [InlineData("cannot be written")]
+    public void A_failed_download_keeps_the_stored_list_and_is_tried_again(string fault)
+    {
+        using var site = new EditableSite();
+        var shippedList = site.List;
+        var files = site.Update(5);
+        using var game = Game.Start(site.Options);
+        var (served, obstacle) = (site.PathOf(files[2]), game.DataFolder + files[2] + ".part");
+        var bytes = File.ReadAllBytes(served);
+        game.RunUntil(() => File.Exists(game.DataFolder + "/res.csv"));
+        if (fault == "is not served")
+        {
+            File.Delete(served);
+        }
+        else
+        {
+            Directory.CreateDirectory(obstacle);
+        }
+
+        RunToError(game);
+        Assert.Equal([Version, List, .. files[..3]], game.Server.VersionRequests);
+        Assert.Equal(shippedList, File.ReadAllText(game.DataFolder + "/res.csv"));
+
+        File.WriteAllBytes(served, bytes);
+        Directory.CreateDirectory(obstacle).Delete();
+        Assert.Equal([List, .. files, .. LastLists], RetryToLogin(game));
+        Assert.Equal(site.List, File.ReadAllText(game.DataFolder + "/res.csv"));
+    }
+
+    [Scenario]
+    [InlineData("")]
+    [InlineData("<html>\n<body>\nPlease sign in, guest\n</body>\n</html>")]
+    public void A_reply_that_is_no_list_is_a_failure(string reply)
+    {
+        using var site = new EditableSite();
+        var list = site.List;
+        site.List = reply;
+        using var game = Game.Start(site.Options);
+
+        RunToError(game);
+        Assert.Equal(list, File.ReadAllText(game.DataFolder + "/res.csv"));
+
+        site.List = list;
+        Assert.Equal([List, .. LastLists], RetryToLogin(game));
+    }
+
+    [Scenario]
+    public void A_row_that_leaves_the_resource_folder_is_left_out()
+    {
+        using var site = new EditableSite();
+        site.List += "out,../../common,version,txt,1\nup,..,prefs,json,1\n";
+        using var game = Game.Start(site.Options);
+
+        Assert.Equal([Version, List, .. LastLists], RunToLogin(game));
+        Assert.False(Directory.Exists(Path.Combine(game.Stage.Folder, "common")));
+        Assert.DoesNotContain("version", GlobalResource.instance.resourcesLoadDic.Keys);
+    }
+
+    [Scenario]
+    public void Without_a_readable_archive_everything_is_downloaded()
+    {
+        using var game = Game.Start();
+        var package = Directory.CreateDirectory(Path.Combine(game.Stage.Folder, "package/ZipRes")).Parent!.FullName;
+        File.Copy(Path.Combine(App.PackageFolder, "language.csv"), Path.Combine(package, "language.csv"));
+        File.WriteAllText(Path.Combine(package, "ZipRes/Editor.7z"), "no archive");
+        App.PackageFolder = package;
+        game.Stage.ExpectError("could not be extracted");
+
+        var requests = RunToLogin(game);
+
+        Assert.Single(game.Stage.ErrorsSeen);
+        Assert.False(Prefs.HasKey(CheckHaveZipFile.ExtractedVersionKey));
+        Assert.Equal(ResDataMgr.It.GetAllItem().Length, requests.Count(address => address.StartsWith("/Editor/", StringComparison.Ordinal)));
+    }
+
+    /// <summary>Runs until the last list is in, and answers what the version server was asked for on the way.</summary>
+    static List<string> RunToLogin(Game game, Action? first = null)
+    {
+        var before = game.Server.VersionRequests.Count;
+        first?.Invoke();
+        game.RunUntil(() => game.Server.VersionRequests.Skip(before).Contains(LastLists[^1]), seconds: 120);
+        game.Settle();
+        return [.. game.Server.VersionRequests.Skip(before)];
+    }
+
+    static void RunToError(Game game) => game.RunUntilShown("NetError");
+
+    static List<string> RetryToLogin(Game game) => RunToLogin(game, () => game.Tap("NetError", "ok"));
 }

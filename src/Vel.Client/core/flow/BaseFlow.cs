@@ -52,8 +52,14 @@ public abstract class BaseFlow(int index)
 
     public virtual void Over()
     {
-        WUtil.SetLoadingHideOrShow(false);
-        CheckHaveFlow();
+        try
+        {
+            WUtil.SetLoadingHideOrShow(false);
+        }
+        finally
+        {
+            CheckHaveFlow();
+        }
     }
 
     public virtual void CheckHaveFlow() => FlowManager.GetInstance().CheckHaveFlow();

@@ -93,7 +93,6 @@ sealed class FlowCatalogue(Component runner)
     ListedFlow[] BackToMenuFlows =>
     [
         new(MainToMenu, FlowCleanup.Caches, () => [.. Menu()]),
-
         new(NetMainToMenu, FlowCleanup.Caches, Menu),
         new(ObserverToMenu, FlowCleanup.Caches, Menu),
         new(CopyMainToMenu, FlowCleanup.Caches, () => [.. Menu()]),

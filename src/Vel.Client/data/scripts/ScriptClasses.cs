@@ -60,7 +60,9 @@ public static class ScriptClasses
 
         // Services
         typeof(eNetHttpRequest),
+        typeof(GlobalResource),
         typeof(HttpManager),
+        typeof(MainSceneUtil),
         typeof(WebSocketManagerLua),
         typeof(WUtil),
     ];

@@ -1,0 +1,76 @@
+namespace Scenarios;
+
+/// <summary>The resource hub, the flows and the roots in a running client.</summary>
+public sealed class RuntimeScenarios
+{
+    static GlobalResource Hub => GlobalResource.instance;
+
+    [Scenario]
+    public void The_hub_answers_null_for_what_it_cannot_load()
+    {
+        using var game = Boot();
+        var gold = Hub.FindHeadTexture("I_JinBi");
+        Assert.NotNull(gold);
+
+        File.WriteAllBytes($"{ResourceFolder.Root}Texture/I_JinBi.bytes", [1, 2]);
+        game.Stage.ExpectError("could not be loaded");
+        Assert.Same(gold, Hub.FindHeadTexture("I_JinBi"));
+        Hub.ClearCatch();
+        Assert.Null(Hub.FindHeadTexture("I_JinBi"));
+        Assert.Null(Hub.GetResourcePath("unknown"));
+
+        // A script can write to the map of folders.
+        File.Move($"{ResourceFolder.Root}Texture/I_ZuanShi.bytes", $"{game.Stage.Folder}/I_ZuanShi.bytes");
+        Hub.resourcesLoadDic["I_ZuanShi"] = "../..";
+        Assert.Null(Hub.FindBigTexture("I_ZuanShi"));
+    }
+
+    [Scenario]
+    public void Music_asked_for_while_it_is_off_starts_when_it_is_switched_on()
+    {
+        using var game = Boot();
+        Hub.EndBgSoundMusic();
+        WUtil.SetBgMusicState(false);
+        Hub.PlayBgSoundMusic("chuaiji-BG");
+        Assert.False(Hub.bgSource.IsPlaying);
+
+        WUtil.SetBgMusicState(true);
+        Hub.CheckPlayBgMusic();
+        Assert.Equal((true, "chuaiji-BG"), (Hub.bgSource.IsPlaying, Hub.bgSource.Clip?.Name));
+    }
+
+    [Scenario]
+    public void A_scene_that_cannot_load_leads_back_to_the_login()
+    {
+        using var game = Boot();
+        Resources.Bundle = new Bundle(Resources.Bundle.Entries.Where(entry => entry.Name != "Scenes/TMain"));
+        game.Stage.ExpectError("TMain");
+        var requests = game.Server.VersionRequests.Count;
+
+        FlowManager.GetInstance().StartFlow(eFlowItem.MenuToMain);
+        game.RunUntil(() => game.Server.VersionRequests.Count > requests);
+
+        Assert.Equal("TStart", Scene.Name);
+        game.RunUntil(() => !FlowManager.GetInstance().IsRunning);
+    }
+
+    [Scenario]
+    public void Both_roots_follow_the_window()
+    {
+        using var game = Boot();
+        game.Resize(1024, 768);
+
+        var ui = UIManager.GetInstance();
+        Assert.Equal(new Vector2(1280, 960), ui.GetAdaptUIParent()!.InParents<UiRoot>()!.Size);
+        Assert.Equal(new Vector2(1024, 768), ui.GetCommonUIParent()!.InParents<UiRoot>()!.Size);
+    }
+
+    static Game Boot()
+    {
+        var isReady = false;
+        GlobalEvents.Bind(true, EventDefine.EVENT_ResourceLoadOver, _ => isReady = true);
+        var game = Game.Start();
+        game.RunUntil(() => isReady);
+        return game;
+    }
+}
