@@ -87,14 +87,21 @@ public abstract class BaseFlow(int index)
 
     public void SetProgress() => GlobalEvents.Raise(EventDefine.EVENT_LoadingSetProgress, (AllTask - _taskList.Count) / AllTask);
 
-    /// <summary>Ends a flow that cannot go on, and offers the player the way back to the login.</summary>
+    /// <summary>Ends a flow that cannot go on, tells the player, and leads back to the login.</summary>
     internal void Abandon()
     {
         _taskList.Clear();
         _curTask = null;
         WebSocketManager.It.Disconnect();
         WUtil.ShowOrHideLoading(false);
-        GlobalEvents.Raise(EventDefine.EVENT_NetErrorPanelRelogin);
+        WUtil.Prompt("LoadingFailed");
+
+        // That event starts the flow to the login. Were that the one that failed, it would only fail again.
+        if (index != (int)eFlowItem.MenuToLogo)
+        {
+            GlobalEvents.Raise(EventDefine.EVENT_NetErrorPanelRelogin);
+        }
+
         Over();
     }
 

@@ -39,9 +39,37 @@ public sealed class GameStartState() : GameState(eGameState.StartState, EntryPan
     }
 }
 
-/// <summary>The village, with every screen that opens from it.</summary>
-public sealed class GameMenuState() : GameState(eGameState.MenuState, MenuPanels.All)
+/// <summary>A state behind the login. Its scripted panels come before its own, and go after them.</summary>
+public abstract class ScriptedGameState(eGameState state, IReadOnlyList<PanelEntry> panels) : GameState(state, panels)
 {
+    public override void OnLoad()
+    {
+        UIManager.GetInstance().LoadDynamicLuaRes(GetState());
+        base.OnLoad();
+    }
+
+    public override void OnLeave()
+    {
+        base.OnLeave();
+        UIManager.GetInstance().UnLoadDynamicLuaRes();
+    }
+}
+
+/// <summary>The village, with every screen that opens from it.</summary>
+public sealed class GameMenuState() : ScriptedGameState(eGameState.MenuState, MenuPanels.All)
+{
+    public override void OnLoad()
+    {
+        PromptPointManager.GetInstance().BindEventHandler();
+        base.OnLoad();
+    }
+
+    public override void OnLeave()
+    {
+        PromptPointManager.GetInstance().UnBindEventHandler();
+        base.OnLeave();
+    }
+
     public override void OnStart()
     {
         base.OnStart();
@@ -50,7 +78,7 @@ public sealed class GameMenuState() : GameState(eGameState.MenuState, MenuPanels
 }
 
 /// <summary>What the seven battle states share: they differ only in their rows of <see cref="BattlePanels"/>.</summary>
-public abstract class GameBattleState(eGameState state) : GameState(state, BattlePanels.Of(state));
+public abstract class GameBattleState(eGameState state) : ScriptedGameState(state, BattlePanels.Of(state));
 
 /// <summary>A battle of a story level.</summary>
 public sealed class GameMainState() : GameBattleState(eGameState.MainState);
