@@ -14,7 +14,7 @@ public abstract class FakeClockTest : IDisposable
 
     protected FakeTimeProvider Clock { get; } = new();
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         Time.Clock = _previous;
         GC.SuppressFinalize(this);
