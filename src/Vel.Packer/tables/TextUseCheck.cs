@@ -14,7 +14,7 @@ public sealed partial class TextUseCheck : IContentStep
     private static void Check(Place file, ContentSet content)
     {
         var source = File.ReadAllText(file.File);
-        foreach (Match use in LookUp().Matches(source))
+        foreach (Match use in LookUp().Matches(source).Concat(LabelKey().Matches(source)))
         {
             content.RequireText(use.Groups["key"].Value, file.At(source.AsSpan(0, use.Index).Count('\n') + 1));
         }
@@ -22,4 +22,8 @@ public sealed partial class TextUseCheck : IContentStep
 
     [GeneratedRegex("""\b(GetLanguageValue|Prompt)\(\s*["'](?<key>[^"'\n]+)["']\s*[,)]""")]
     private static partial Regex LookUp();
+
+    // A key after a path, or a key alone. A first literal with other arguments after it might be either.
+    [GeneratedRegex("""\bSetKey\((\$?"[^"\n]*",\s*"(?<key>[^"\n]+)"\s*[,)]|"(?<key>[^"\n]+)"\))""")]
+    private static partial Regex LabelKey();
 }

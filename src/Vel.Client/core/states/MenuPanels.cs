@@ -10,6 +10,8 @@ static class MenuPanels
         // Battle lobbies
 
         // Rewards, settings and prompts
+        OnDemand<MessagePromptPanel>(),
+        Resident<DimaondPromptPanel>(),
 
         // Heroes and soldiers
 

@@ -19,7 +19,8 @@ public sealed class UIScreenAdaptive : Component
         Enabled = !runOnlyOnce;
     }
 
-    void Adapt() => Node.InParents<UiRoot>()?.ManualHeight = Math.Max(aspectRatioHeight, aspectRatioWidth * Screen.Height / Screen.Width);
+    void Adapt() =>
+        Node.InParents<UiRoot>()?.ManualHeight = Math.Max(aspectRatioHeight, aspectRatioWidth * Screen.Height / Screen.Width);
 }
 
 /// <summary>Makes the root of the panels that are not adapted: one unit to a point at any window size, in every scene.</summary>

@@ -93,5 +93,6 @@ public sealed class UIScreenApeter : Component
         }
     }
 
-    Vector2 Over(Vector2 old, Vector2 size) => new(style == Style.Vertical ? old.X : size.X, style == Style.Horizontal ? old.Y : size.Y);
+    Vector2 Over(Vector2 old, Vector2 size) =>
+        new(style == Style.Vertical ? old.X : size.X, style == Style.Horizontal ? old.Y : size.Y);
 }

@@ -64,9 +64,11 @@ public abstract class CellLayout(bool vertical, int itemWidth, int itemHeight, i
 
     public float GetYPageTop() => TopLeft.Y;
 
-    public Bounds GetItemBounds(int index) => FromTopLeft(TopLeft + Cell * Place(index / lanes, index % lanes) * new Vector2(1, -1), Cell);
+    public Bounds GetItemBounds(int index) =>
+        FromTopLeft(TopLeft + Cell * Place(index / lanes, index % lanes) * new Vector2(1, -1), Cell);
 
-    static Bounds FromTopLeft(Vector2 corner, Vector2 size) => new(corner with { Y = corner.Y - size.Y }, corner with { X = corner.X + size.X });
+    static Bounds FromTopLeft(Vector2 corner, Vector2 size) =>
+        new(corner with { Y = corner.Y - size.Y }, corner with { X = corner.X + size.X });
 
     Vector2 Place(int line, int lane) => vertical ? new Vector2(lane, line) : new Vector2(line, lane);
 }

@@ -49,7 +49,8 @@ public sealed partial class UIDraggablePanel : Component
     public ClipPanel panel => Node.Get<ClipPanel>();
 
     /// <summary>The content's extent in this node's space.</summary>
-    public Bounds bounds => mBounds ??= bSetBounds ? new Bounds(bmin.AsVector2(), bmax.AsVector2()) : customBounds ?? Node.MeasureWidgets();
+    public Bounds bounds =>
+        mBounds ??= bSetBounds ? new Bounds(bmin.AsVector2(), bmax.AsVector2()) : customBounds ?? Node.MeasureWidgets();
 
     public bool shouldMoveHorizontally => PaddedBounds.Width > panel.Size.X;
 
@@ -65,7 +66,8 @@ public sealed partial class UIDraggablePanel : Component
             }
 
             var size = panel.Size;
-            var window = Bounds.Around(panel.Center, new Vector2(size.X == 0 ? Screen.Width * 2 : size.X, size.Y == 0 ? Screen.Height * 2 : size.Y));
+            size = new Vector2(size.X == 0 ? Screen.Width * 2 : size.X, size.Y == 0 ? Screen.Height * 2 : size.Y);
+            var window = Bounds.Around(panel.Center, size);
             return (scale.X != 0 && (bounds.Min.X < window.Min.X || bounds.Max.X > window.Max.X))
                 || (scale.Y != 0 && (bounds.Min.Y < window.Min.Y || bounds.Max.Y > window.Max.Y));
         }
