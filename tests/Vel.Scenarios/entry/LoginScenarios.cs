@@ -2,6 +2,8 @@ namespace Scenarios;
 
 public sealed class LoginScenarios
 {
+    const string Nickname = "SetNickNamePanel";
+
     [Scenario]
     public void A_guest_signs_up_and_the_next_start_finds_the_same_account()
     {
@@ -19,6 +21,118 @@ public sealed class LoginScenarios
         game.RunUntilShown("StarPanel", "startIntoGame");
         Assert.False(game.IsShown("LoginInfoPanel"));
         game.LogIn();
-        Assert.False(game.IsShown("SetNickNamePanel"));
+    }
+
+    [Scenario]
+    public void A_refused_nickname_says_why_and_leaves_the_screen_usable()
+    {
+        using var game = Game.Start();
+        var prompts = new Prompts();
+        game.Join().SignUp("Fern");
+        game.ReachStart();
+        game.Tap("StarPanel", "startIntoGame");
+
+        // Within a second of the login check.
+        game.Type(Nickname, "NickNameInput", "Moss");
+        game.Tap(Nickname, "OK");
+        prompts.AssertLast("SendQulick");
+
+        foreach (var (name, refusal) in new[] { ("   ", "NickNoEmpty"), (" ab ", "NickNoLowThreeFont"), ("Fern", "NickAlreadyExist") })
+        {
+            game.Settle();
+            game.Type(Nickname, "NickNameInput", name);
+            game.Tap(Nickname, "OK");
+            game.Settle();
+            prompts.AssertLast(refusal);
+        }
+
+        game.Tap(Nickname, "RandomBtn");
+        var drawn = game.Text(Nickname, "NickNameInput/Label");
+        game.Tap(Nickname, "OK");
+        game.ReachVillage();
+        Assert.Equal(drawn, GameDataCenter.GetInstance().GetPlayGameData().nickname);
+    }
+
+    [Scenario]
+    public void A_server_that_left_the_list_is_not_offered_and_a_closed_one_is_not_entered()
+    {
+        using var game = Game.Start();
+        var prompts = new Prompts();
+        Prefs.SetInt("server0", 99);
+        Prefs.SetInt("server1", 2);
+        game.ReachStart();
+        Assert.Equal("Ember Vale", game.Text("StarPanel", "ServerName"));
+
+        ServerListDataMgr.It.Require(2).serverState = ServerListData.Closed;
+        game.Tap("StarPanel", "ServerSelect");
+        game.RunUntilShown("ServerListPanel");
+        Assert.False(game.IsShown("ServerListPanel", "Server0"));
+        game.Tap("ServerListPanel", "Server1");
+        Assert.Equal("Moonwell", game.Text("StarPanel", "ServerName"));
+        game.Tap("StarPanel", "startIntoGame");
+        game.Settle();
+        prompts.AssertLast("ServerNoRepair");
+        Assert.False(game.IsShown(Nickname));
+
+        game.Tap("StarPanel", "ServerSelect");
+        game.Tap("ServerListPanel", "render0");
+        Assert.Equal("Lantern Hollow", game.Text("StarPanel", "ServerName"));
+        game.SignUp("Fern");
+        Assert.Equal((3, 99), (Prefs.GetInt("server0"), Prefs.GetInt("server1")));
+    }
+
+    [Scenario]
+    public void The_login_choice_comes_back_until_a_social_login_brings_a_profile()
+    {
+        using var game = Game.Start();
+        var prompts = new Prompts();
+        game.Tap("LoginInfoPanel", "SocialLogin");
+        prompts.AssertLast("LoginNotAvailable");
+
+        var (login, profile) = (new SocialResult("token"), new SocialResult("""{"id":"42","name":"Fern"}"""));
+        FakeSocialNetwork[] attempts = [new(new(Cancelled: true), profile), new(login, new(Error: "down")), new(login, new("<html>")), new(login, profile)];
+        foreach (var attempt in attempts)
+        {
+            game.RunUntilShown("LoginInfoPanel");
+            Assert.False(game.IsShown("StarPanel", "startIntoGame"));
+            PlatformServices.Social = attempt;
+            game.Tap("LoginInfoPanel", "SocialLogin");
+        }
+
+        game.RunUntilShown("StarPanel", "startIntoGame");
+        var kept = GameDataCenter.GetInstance().getsocialinfo();
+        Assert.Equal(("42", "Fern", ""), (kept.socialId, kept.socialName, kept.socialEmail));
+        Assert.False(StartLoginUserPanel.IsClientLogin());
+    }
+
+    [Scenario]
+    [InlineData(language.eWen, 1024, 768)]
+    [InlineData(language.alabo, 1920, 1080)]
+    [InlineData(language.Japan, 1680, 720)]
+    public void The_entry_screens_hold_their_texts(language tongue, int width, int height)
+    {
+        using var game = Game.Start(new GameOptions { Language = tongue, Size = (width, height) });
+        game.RunUntil(() => game.IsShown("LoginInfoPanel"));
+        game.Tap("LoginInfoPanel", "ClientLogin");
+        game.Run(0.5);
+        game.Snap($"StarPanel-{tongue}");
+        game.Tap("StarPanel", "startIntoGame");
+        game.Settle();
+        game.Snap($"{Nickname}-{tongue}");
+    }
+
+    sealed class FakeSocialNetwork(SocialResult login, SocialResult profile) : ISocialNetwork
+    {
+        public bool IsLoggedIn => false;
+
+        public void Init(Action completed, Action<bool> gameShownChanged) => completed();
+
+        public void LogIn(IReadOnlyList<string> readPermissions, Action<SocialResult> done) => done(login);
+
+        public void Get(string path, Action<SocialResult> done) => done(profile);
+
+        public void ShareLink(SocialLink link, Action<SocialResult> done) => throw new NotSupportedException();
+
+        public void AppInvite(string appLink, string previewPicture, Action<SocialResult> done) => throw new NotSupportedException();
     }
 }

@@ -48,17 +48,28 @@ public sealed class ShopItemDataRequest() : GameRequest("/shop.do")
         var goods = Grant(reply.Required("items"));
         if (reply.Has("crystal"))
         {
+            TrackPurchase(goods, Player.crystal - reply.Int("crystal"));
             Player.crystal = reply.Int("crystal");
         }
 
         if (reply.Has("Money"))
         {
+            TrackPurchase(goods, Player.money - reply.Int("Money"));
             Player.money = reply.Int("Money");
         }
 
         ShowRewards(goods);
         RefreshPlayer();
         GlobalEvents.Raise(EventDefine.EVENT_ShopPanelBuyResponse);
+    }
+
+    // The attribution reports know one currency name, whichever was paid.
+    private static void TrackPurchase(List<Property> goods, int price)
+    {
+        if (goods is [var first, ..])
+        {
+            AttributionManagerStarts.instance?.Add_To_Cart(first.GetPrototypeID(), price, "crytale");
+        }
     }
 }
 

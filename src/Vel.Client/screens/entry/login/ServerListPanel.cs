@@ -5,9 +5,15 @@ public sealed class ServerListPanel() : GUIBase("GamePrefab/StartPrefab/ServerLi
 {
     private const string Recent = "Anchor-Center/Parent/AlreadyLogin";
 
+    private readonly ServerListScrollList serverList = new();
+
     private static ServerListData Servers => GameUILoginData.GetInstance().serverListData;
 
-    public override void Init() => OnClose("Anchor-Center/Parent/Close", Hide);
+    public override void Init()
+    {
+        OnClose("Anchor-Center/Parent/Close", Hide);
+        serverList.Init(Find("Anchor-Center/Parent/AllLogin/Parent"));
+    }
 
     protected override void BindHandle()
     {
@@ -33,20 +39,27 @@ public sealed class ServerListPanel() : GUIBase("GamePrefab/StartPrefab/ServerLi
             button.Active = server is not null;
             if (server is not null)
             {
-                new ServerListItemRenderer(button).SetInfo(server);
+                button.SetText("ServerName", server.serverName);
+                button.OnClick(() => Servers.Choose(server));
             }
         }
 
         SetActive($"{Recent}/Empty", recent.All(server => server is null));
+        serverList.ShowList(Servers.serverListDataList);
     }
 }
 
-/// <summary>A button that chooses a server.</summary>
-public sealed class ServerListItemRenderer(Node root)
+/// <summary>Two servers to a line.</summary>
+public sealed class ServerListItemLayout() : ColumnsLayout(266, 57, columns: 2);
+
+/// <summary>The list of all servers.</summary>
+public sealed class ServerListScrollList()
+    : ScrollList<ServerListItemData, ServerListItemRenderer>("GamePrefab/StartPrefab/ServerItem/ServerItem", new ServerListItemLayout(), rows: 12);
+
+/// <summary>A button that chooses its server.</summary>
+public sealed class ServerListItemRenderer : ListRow<ServerListItemData>
 {
-    public void SetInfo(ServerListItemData server)
-    {
-        root.SetText("ServerName", server.serverName);
-        root.OnClick(() => GameUILoginData.GetInstance().serverListData.Choose(server));
-    }
+    public override void Init() => Root.OnClick(() => GameUILoginData.GetInstance().serverListData.Choose(Item));
+
+    public override void SetInfo(ServerListItemData server) => Root.SetText("ServerName", server.serverName);
 }
