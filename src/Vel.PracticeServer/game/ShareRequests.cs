@@ -6,13 +6,12 @@ static class ShareRequests
     [GameRequest("/FaceBook.do")]
     static JsonObject ShareAchievement(Player player, Fields body)
     {
-        string index = body.Text("acievementIndex");
-        if (player.World.Table<AchievementRow>().FirstOrDefault(row => row.Index == index) is { Feat.Deed: Deed.Social } achievement)
+        if (player.World.Table<AchievementRow>().Find(body.Text("acievementIndex")) is { Feat.Deed: Deed.Social } achievement)
         {
             player.Complete(achievement);
         }
 
-        return new JsonObject { ["AchievementTask"] = player.AchievementInfo() };
+        return player.AchievementInfo();
     }
 
     [GameRequest("/ShareOtherPLatform.do")]

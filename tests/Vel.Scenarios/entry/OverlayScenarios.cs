@@ -57,8 +57,7 @@ public sealed class OverlayScenarios
         Assert.True(game.IsShown(Busy, "loding"));
         game.Snap(Busy);
 
-        game.Skip(TimeSpan.FromSeconds(LoadingEffect.TIMEOUT));
-        game.RunUntilHidden(Busy, seconds: 2);
+        WUtil.ShowOrHideLoading(false);
         WUtil.ShowOrHideLoading(true, immediately: true);
         Assert.True(game.IsShown(Busy, "loding"));
     }

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Vel.Data;
 
 /// <summary>The choice between the social network's login and playing as a guest.</summary>
@@ -55,7 +53,7 @@ public sealed class LoginInfoPanel() : GUIBase("GamePrefab/MenuPrefab/LoginInfoP
             (profile.socialEmail, profile.socialId, profile.socialName) = (answer.Text("email"), answer.Text("id"), answer.Text("name"));
             return true;
         }
-        catch (JsonException)
+        catch (FormatException)
         {
             // The parser's message would quote the profile.
             Log.Warning("The social network's profile cannot be read.");
