@@ -17,5 +17,6 @@ static class CommonPanels
         Resident<ToolTipsPanel>(),
         Resident<FlyFontPromptPanel>(),
         OnDemand<ItemTipsPanel>(),
+        OnDemand<GetItemListPanel>(),
     ];
 }
