@@ -32,7 +32,7 @@ public sealed class PropertyPrefabCreator : BasePropertyPrefabCreator
         if (IsCommonShowPropertyTips)
         {
             var show = PropertyShowFactory.It.Create(pt);
-            show.Create(parent, Vector3.One, cell);
+            show.Create(parent, Vector3.Zero, cell);
             cell.SetPropertyShow(show);
         }
 
