@@ -24,6 +24,7 @@ public sealed class RewardScenarios
         game.Snap("RewardsTen");
         var view = game.Find(Dialog, "ItemParent");
         var home = view.LocalPosition.X;
+        var middle = game.CenterOf(Dialog, "DragPanel");
         Assert.Equal(7, view.Children.Count(row => row.Name.StartsWith("render")));
 
         game.Drag(Dialog, "render2/Cell/DeEquip", new Vector2(-120, 0));
@@ -31,13 +32,13 @@ public sealed class RewardScenarios
         game.Run(1.5);
         Assert.True(view.LocalPosition.X < released - 5, "The row coasts on after the release.");
 
-        game.Drag(Dialog, "DragPanel", new Vector2(-600, 0));
+        game.Drag(middle, middle + new Vector2(-600, 0));
         game.Run(2);
         Assert.Equal(rewards[^1].Name(), game.Texts(Dialog).Last(text => rewards.Exists(reward => reward.Name() == text)));
 
-        game.Drag(Dialog, "DragPanel", new Vector2(600, 0));
+        game.Drag(middle, middle + new Vector2(600, 0));
         game.Run(2);
-        game.Drag(Dialog, "DragPanel", new Vector2(400, 0));
+        game.Drag(middle, middle + new Vector2(400, 0));
         Assert.True(view.LocalPosition.X > home + 5, "The row can be pulled past its start.");
         game.Run(2);
         Assert.Equal(home, view.LocalPosition.X, 1f);

@@ -13,7 +13,8 @@ public sealed class PropertyPrefabCreator : BasePropertyPrefabCreator
     const string Folder = "GamePrefab/CommonPrefab/Property/";
 
     // In the order of ePropertyType.
-    static readonly string[] PROPERTY_PREFABNAME = ["DeItem", "DeEquip", "DeSkill", "DePet", "DePetSoul", "DeSoilder", "DeDiamond", "DeGold"];
+    static readonly string[] PROPERTY_PREFABNAME =
+        ["DeItem", "DeEquip", "DeSkill", "DePet", "DePetSoul", "DeSoilder", "DeDiamond", "DeGold"];
 
     readonly Node?[] _propertyPrefabs = [.. PROPERTY_PREFABNAME.Select(name => WUtil.PrefabBaseResource(Folder + name))];
 

@@ -50,7 +50,8 @@ public sealed class AchiementPromptPoint : BasePromptPoint
 /// <summary>A daily task's reward is not taken, whether it is earned or not.</summary>
 public sealed class DailyPromptPoint : BasePromptPoint
 {
-    public static bool IsDue() => DailyTaskDataMgr.It.GetAllItem().Any(row => Store.FindDailyTaskToIndex(row.index) is not { isGet: true });
+    public static bool IsDue() =>
+        DailyTaskDataMgr.It.GetAllItem().Any(row => Store.FindDailyTaskToIndex(row.index) is not { isGet: true });
 
     public override bool Contion() => IsDue();
 }

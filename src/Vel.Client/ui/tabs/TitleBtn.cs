@@ -26,7 +26,8 @@ public sealed class TitleBtn(Node parent) : TabButton(parent)
     Color _activeLabelColor = new(245, 245, 245);
     Color _deActiveLabelColor = new(112, 112, 112);
 
-    public void SetActiveAndDeActiveColor(Color active, Color deactive) => (_activeLabelColor, _deActiveLabelColor) = (active, deactive);
+    public void SetActiveAndDeActiveColor(Color active, Color deactive) =>
+        (_activeLabelColor, _deActiveLabelColor) = (active, deactive);
 
     public override void SetSelect(bool select)
     {

@@ -32,7 +32,8 @@ public sealed class FlyFontManager : TickInterface
     public void InitRoot(Node r)
     {
         root = r;
-        _tempObject = WUtil.PrefabBaseResource(TemplatePath) ?? throw new KeyNotFoundException($"There is no template \"{TemplatePath}\".");
+        _tempObject = WUtil.PrefabBaseResource(TemplatePath)
+            ?? throw new KeyNotFoundException($"There is no template \"{TemplatePath}\".");
     }
 
     public void AddItem(string content)

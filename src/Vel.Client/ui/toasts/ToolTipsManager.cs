@@ -37,7 +37,8 @@ public sealed class ToolTipsManager
             return;
         }
 
-        commonObject ??= WUtil.FindUIPrefab(TemplatePath) ?? throw new KeyNotFoundException($"There is no template \"{TemplatePath}\".");
+        commonObject ??= WUtil.FindUIPrefab(TemplatePath)
+            ?? throw new KeyNotFoundException($"There is no template \"{TemplatePath}\".");
         if (curObject.IsAlive())
         {
             curObject.DestroyNow();
