@@ -37,7 +37,7 @@ public sealed record Drawing(string Name, Place Place, string Svg, float Width, 
 
     private BundleEntry Entry(byte[] png) => new(Name, AssetKind.Picture, Picture.Encode(png, new(Width, Height), Border));
 
-    private byte[] Draw()
+    internal byte[] Draw()
     {
         using var svg = new SKSvg();
         using var surface = SKSurface.Create(new SKImageInfo(PixelWidth, PixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul));

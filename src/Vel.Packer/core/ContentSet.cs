@@ -14,6 +14,7 @@ public sealed class ContentSet
     [
         new TextStep(),
         new ArtStep(),
+        new FigureStep(),
         new AudioStep(),
         new ScriptStep(),
         new MapStep(),
