@@ -40,6 +40,9 @@ public sealed class ReferenceCheck : IContentStep
         ("VIPReward", "items", Row("Item")),
         ("Item", "material", Download(DownloadFolder.Textures)),
         ("Equip skill", "icon", Download(DownloadFolder.Textures)),
+        ("pet soilder rangSoilder LeaderInfo", "icon", Download(DownloadFolder.Textures)),
+        ("AirBattleData", "guardIcon", Download(DownloadFolder.Textures)),
+        ("pet soilder rangSoilder", "avatar", Download(DownloadFolder.Templates)),
         ("DynamicResPanel", "luafile", Download(DownloadFolder.Scripts)),
         ("DynamicResPanel", "resname", Download(DownloadFolder.Templates)),
     ];
