@@ -50,8 +50,8 @@ public sealed class RuntimeScenarios
         FlowManager.GetInstance().StartFlow(eFlowItem.MenuToMain);
         game.RunUntil(() => game.Server.VersionRequests.Count > requests);
 
-        Assert.Equal("TStart", Scene.Name);
-        game.RunUntil(() => !FlowManager.GetInstance().IsRunning);
+        game.SignUp("Fern");
+        Assert.Equal("TMenu", Scene.Name);
     }
 
     [Scenario]
@@ -65,12 +65,34 @@ public sealed class RuntimeScenarios
         Assert.Equal(new Vector2(1024, 768), ui.GetCommonUIParent()!.InParents<UiRoot>()!.Size);
     }
 
+    [Scenario]
+    [InlineData(Platform.IPhone, 1799, 0)]
+    [InlineData(Platform.IPhone, 1800, 1)]
+    [InlineData(Platform.Desktop, 1800, 0)]
+    public void Half_an_hour_in_the_background_ends_the_session_on_a_phone(Platform platform, int seconds, int expected)
+    {
+        using var game = Game.Start();
+        game.SignUp("Fern");
+        var timeOuts = 0;
+        GlobalEvents.Bind(true, EventDefine.EVENT_TimerOutReLoginPanelOnShow, _ => timeOuts++);
+
+        // The server has files for the desktop only, so the platform changes no sooner than this.
+        ((HeadlessHost)App.Host).Platform = platform;
+        GameLoop.SetFocused(true);
+        GameLoop.SetPaused(true);
+        game.Stage.Clock.Advance(TimeSpan.FromSeconds(seconds));
+        GameLoop.SetPaused(false);
+        GameLoop.SetFocused(true);
+        ((HeadlessHost)App.Host).Platform = Platform.Desktop;
+        game.Step(10);
+
+        Assert.Equal(expected, timeOuts);
+    }
+
     static Game Boot()
     {
-        var isReady = false;
-        GlobalEvents.Bind(true, EventDefine.EVENT_ResourceLoadOver, _ => isReady = true);
         var game = Game.Start();
-        game.RunUntil(() => isReady);
+        game.ReachStart();
         return game;
     }
 }

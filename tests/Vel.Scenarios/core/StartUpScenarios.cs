@@ -20,10 +20,12 @@ public sealed class StartUpScenarios
         Assert.Equal([Version, List, .. LastLists], RunToLogin(game));
         Assert.Equal((1f, "Извлечение..."), reports[^1]);
 
+        game.SignUp("Fern");
         reports.Clear();
         FlowManager.GetInstance().StartFlow(eFlowItem.MenuToLogo);
         Assert.Equal([List, .. LastLists], RunToLogin(game));
         Assert.Empty(reports);
+        game.LogIn();
     }
 
     [Scenario]
@@ -139,13 +141,13 @@ public sealed class StartUpScenarios
         Assert.Equal(ResDataMgr.It.GetAllItem().Length, requests.Count(address => address.StartsWith("/Editor/", StringComparison.Ordinal)));
     }
 
-    /// <summary>Runs until the last list is in, and answers what the version server was asked for on the way.</summary>
+    /// <summary>Runs until the player can start, and answers what the version server was asked for on the way.</summary>
     static List<string> RunToLogin(Game game, Action? first = null)
     {
         var before = game.Server.VersionRequests.Count;
         first?.Invoke();
         game.RunUntil(() => game.Server.VersionRequests.Skip(before).Contains(LastLists[^1]), seconds: 120);
-        game.Settle();
+        game.ReachStart();
         return [.. game.Server.VersionRequests.Skip(before)];
     }
 
