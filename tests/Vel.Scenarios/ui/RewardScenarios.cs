@@ -8,7 +8,7 @@ public sealed class RewardScenarios
 
     static readonly string[] TenRewards =
     [
-        "0|II001|3", "7|I_jinbi|25000", "1|equip008|1", "0|II007|12", "6|I_zuanshi|50",
+        "0|II001|3", "7|I_jinbi|25000", "1|equip008|1", "4|pet001|12", "6|I_zuanshi|50",
         "0|II002|1", "0|II003|2", "0|II004|4", "0|II006|6", "0|II005|7",
     ];
 

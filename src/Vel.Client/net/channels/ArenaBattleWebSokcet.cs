@@ -18,6 +18,7 @@ public sealed class ArenaBattleWebSokcet(BaseWebSocket.ReconnectSouccess? reconn
                 RefreshLobby();
                 break;
             case eNetReceiveBattleType.LoginExitBattle:
+                UpdateRoom(frame);
                 RefreshLobby();
                 break;
             case eNetReceiveBattleType.SendUserOnlineState:
@@ -57,6 +58,16 @@ public sealed class ArenaBattleWebSokcet(BaseWebSocket.ReconnectSouccess? reconn
     protected override void StartBattle(JsonData frame)
     {
         GlobalEvents.Raise(EventDefine.EVENT_WebSocketPutIntoBiderBattle);
+    }
+
+    private static void UpdateRoom(JsonData frame)
+    {
+        var rooms = GameUILoginData.GetInstance().biderMainUIData;
+        var (id, state) = (frame.Int("id"), frame.Int("roomState"));
+        foreach (var seat in frame.Items("data"))
+        {
+            rooms.SetBiderItem(id, seat.Int("side"), state, seat.Text("name"), seat.Text("icon"), seat.Text("session_id"));
+        }
     }
 
     private static void RefreshLobby()

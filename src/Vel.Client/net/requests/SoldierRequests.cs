@@ -22,6 +22,19 @@ public abstract class SoldierRequest(string path) : GameRequest(path)
         }
     }
 
+    protected static void RestartUpkeep(Kind kind)
+    {
+        switch (kind)
+        {
+            case Kind.Common:
+                GameUILoginData.GetInstance().commonDogFaceGPCunsume.Start();
+                break;
+            case Kind.LongRange:
+                GameUILoginData.GetInstance().longRangSoilderGPCunsume.Start();
+                break;
+        }
+    }
+
     protected static void RefreshTraining() => GlobalEvents.Raise(EventDefine.EVENT_TrainSoilderFreshPanelOnShow);
 }
 
@@ -45,6 +58,8 @@ public sealed class TrainSoilderDataRequest() : SoldierRequest("/trainSoilder.do
     {
         ReadSoldiers(reply, Kind.Common);
         ReadSoldiers(reply, Kind.LongRange);
+        RestartUpkeep(Kind.LongRange);
+        RestartUpkeep(Kind.Common);
         RefreshTraining();
         RefreshPlayer();
     }
@@ -68,6 +83,7 @@ public sealed class CheckGpCunsumeRequest() : SoldierRequest("/CheckGPConsume.do
         var kind = (Kind)reply.Int("type");
         ReadPlayer(reply);
         ReadSoldiers(reply, kind);
+        RestartUpkeep(kind);
         RefreshTraining();
         RefreshPlayer();
     }
