@@ -1,0 +1,76 @@
+namespace Vel.Game;
+
+/// <summary>The village: a picture wider than the window, with a building for each feature.</summary>
+public sealed class MenuScenePanel() : GUIBase("GamePrefab/MenuPrefab/MenuScene", adaptation: false)
+{
+    const string View = "Anchor_center/main/Panel";
+    const string Items = View + "/Parent/Items/";
+
+    MenuSceneApdater apdater = null!;
+    UIDraggablePanel _dragPanel = null!;
+
+    public override void Init()
+    {
+        apdater = Find<MenuSceneApdater>(View + "/Parent");
+        _dragPanel = Find<UIDraggablePanel>(View);
+        Find<ClipPanel>(View).Resized += FitToScreen;
+
+        OnBuilding("levelCutomsBtn", () => AskToEnter(BattleEntry.Level));
+        OnBuilding("petCallBtn", () => GlobalEvents.Raise(EventDefine.EVENT_CallSomePetPanelOnShow));
+        OnBuilding("NoticeBtn", () => GlobalEvents.Raise(EventDefine.EVENT_NoticePanelOnShow, eNoticeType.Notice));
+        OnBuilding("friendBtn", () => GlobalEvents.Raise(EventDefine.EVENT_SocialPanelOnShow));
+        OnBuilding("biderBtn", () => GlobalEvents.Raise(EventDefine.EVENT_BiderMainPanelRequestServerData));
+        OnBuilding("trainBtn", () => GlobalEvents.Raise(EventDefine.EVENT_TrainSoilderPanelOnShow));
+        OnBuilding("shopBtn", () => GlobalEvents.Raise(EventDefine.EVENT_ShopPanelOnShow));
+        OnBuilding("CopyBtn", () => AskToEnter(BattleEntry.Copy));
+        OnBuilding("RankList", OpenRanking);
+        OnBuilding("PetSoulLobby", () => GlobalEvents.Raise(EventDefine.EVENT_PetSoulLobbyPanelOnShow));
+        OnClick(Items + "TutorialBtn", () => AskToEnter(BattleEntry.Tutorial));
+    }
+
+    /// <summary>The server first says whether the player is in a battle elsewhere; its reply opens the feature.</summary>
+    internal static void AskToEnter(BattleEntry entry) =>
+        Requests.SendUnmasked(eNetHttpRequest.USERONLINESTATE, ("requestType", (int)entry));
+
+    protected override void BindHandle()
+    {
+        On(EventDefine.EVENT_MenuSceneOnShow, Show);
+        On(EventDefine.EVENT_MenuSceneOnHide, Hide);
+        On(EventDefine.EVENT_MenuScenePosApter, FitToScreen);
+        On(EventDefine.EVENT_MenuSceneSetScrollValue, e => ScrollTo(e.Arg<float>(0)));
+    }
+
+    static void OpenRanking()
+    {
+        if (GameUILoginData.GetInstance().rankItemData.curRankItemList.Count == 0)
+        {
+            Requests.SendUnmasked(eNetHttpRequest.GETRANKLIST);
+        }
+        else
+        {
+            GlobalEvents.Raise(EventDefine.EVENT_GetRankItemPanelOnShow);
+        }
+    }
+
+    void OnBuilding(string building, Action action)
+    {
+        var highlight = Find($"{Items}{building}/Foucs");
+        var button = OnClick(Items + building, action);
+        button.AddSinglePress(_ => highlight.Active = true);
+        button.AddSingleRealse(_ => highlight.Active = false);
+    }
+
+    void FitToScreen()
+    {
+        apdater.StartApdter();
+        _dragPanel.SetReInitBounds();
+        _dragPanel.RestrictWithinBounds(true);
+    }
+
+    /// <summary>0 shows the village's left end, 1 its right end.</summary>
+    void ScrollTo(float position)
+    {
+        FitToScreen();
+        _dragPanel.SetDragAmount(position, 0.5f, false);
+    }
+}
