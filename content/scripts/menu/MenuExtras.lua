@@ -17,10 +17,12 @@ local function onClick(node, action)
   node:GetOrAdd(UIButtonEventObject):AddSingleClick(action)
 end
 
+-- Puts up one of the buildings that the village keeps hidden, such as "helpBtn".
 local function building(name, action)
   local node = village:Find(BUILDINGS .. name)
   local highlight = node:Find("Foucs")
   local button = node:GetOrAdd(UIButtonEventObject)
+  node.Active = true
   button:AddSingleClick(action)
   button:AddSinglePress(function() highlight.Active = true end)
   button:AddSingleRealse(function() highlight.Active = false end)
@@ -38,10 +40,6 @@ end
 local function enterMenu()
   village = WUtil.FindPanel("MenuScene")
   titleBar = WUtil.FindPanel("UserTitlePanel")
-
-  building("helpBtn", notOpen)
-  building("airArenaBtn", notOpen)
-  building("trialsBtn", notOpen)
 
   redDot(Dot.Activities, titleBar:Find(SHORTCUTS .. "Active"))
   redDot(Dot.Tasks, titleBar:Find(ROW .. "TaskButton"))

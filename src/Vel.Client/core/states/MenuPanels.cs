@@ -7,16 +7,22 @@ static class MenuPanels
 {
     public static readonly PanelEntry[] All =
     [
+        OnDemand<MenuLobbyPanel>(),
+
         // Battle lobbies
 
         // Rewards, settings and prompts
         OnDemand<MessagePromptPanel>(),
         Resident<DimaondPromptPanel>(),
+        Resident<SetPanel>(),
+        Resident<HeadLeaderInfoPanel>(),
 
         // Heroes and soldiers
 
         // Bag, tasks and messages
 
         // The village, the title bar and the shop come last
+        Resident<MenuScenePanel>(),
+        Resident<UserTitlePanel>(),
     ];
 }

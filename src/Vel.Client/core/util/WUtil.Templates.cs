@@ -16,5 +16,8 @@ public static partial class WUtil
         }
     }
 
+    /// <summary>The root object of a loaded panel, for scripts, which cannot reach the UI manager.</summary>
+    public static Node? FindPanel(string name) => UIManager.GetInstance().FindPrefab(name);
+
     public static string GetLastName(string path) => path[(path.LastIndexOf('/') + 1)..];
 }

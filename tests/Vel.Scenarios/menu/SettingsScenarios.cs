@@ -1,0 +1,68 @@
+namespace Scenarios;
+
+public sealed class SettingsScenarios
+{
+    [Scenario]
+    public void The_sound_switches_act_at_once_and_survive_a_restart()
+    {
+        using var game = Game.Start();
+        game.SignUp("Fern");
+        OpenSettings(game);
+        Assert.Contains(ServerListDataMgr.It.GetAllItem()[^1].serverName, game.Text("SetPanel", "LoginServer"));
+        Assert.True(GlobalResource.instance.bgSource.IsPlaying);
+
+        game.Tap("SetPanel", "BgMusic/Toggle");
+        Assert.False(GlobalResource.instance.bgSource.IsPlaying);
+        game.Restart();
+        game.LogIn();
+        OpenSettings(game);
+
+        Assert.False(game.IsShown("SetPanel", "BgMusic/Toggle/Checkmark"));
+        Assert.True(game.IsShown("SetPanel", "GameMusic/Toggle/Checkmark"));
+    }
+
+    [Scenario]
+    public void The_player_logs_out_comes_back_and_quits()
+    {
+        using var game = Game.Start();
+        game.SignUp("Fern");
+        OpenSettings(game);
+
+        game.Tap("SetPanel", "ReLogin");
+        game.LogIn();
+        Assert.True(game.CanTap("MenuExtrasPanel", "Profile"));
+        OpenSettings(game);
+        game.Tap("SetPanel", "GameExit");
+
+        game.RunUntil(() => game.HasQuit);
+    }
+
+    [Scenario]
+    [InlineData("eWen", "Настройки", "Сумка")]
+    [InlineData("alabo", "الإعدادات", "الحقيبة")]
+    [InlineData("Chinese", "设置", "背包")]
+    public void A_chosen_language_survives_a_restart(string button, string settings, string bag)
+    {
+        using var game = Game.Start();
+        game.SignUp("Fern");
+        OpenSettings(game);
+        game.Tap("SetPanel", "ReLogin");
+
+        game.Tap("StarPanel", "LanguageSelect");
+        game.RunUntilShown("LanguageSelectPanel");
+        game.Tap("LanguageSelectPanel", button);
+        game.Restart();
+        game.LogIn();
+
+        Assert.Equal(bag, game.Text("UserTitlePanel", "PackageButton/Label"));
+        game.Snap($"MenuScene-{button}");
+        OpenSettings(game);
+        Assert.Contains(settings, game.Texts("SetPanel"));
+    }
+
+    static void OpenSettings(Game game)
+    {
+        game.Tap("UserTitlePanel", "Set");
+        game.RunUntilShown("SetPanel");
+    }
+}
