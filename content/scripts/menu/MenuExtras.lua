@@ -45,7 +45,10 @@ local function enterMenu()
   redDot(Dot.Tasks, titleBar:Find(ROW .. "TaskButton"))
   redDot(Dot.Heroes, titleBar:Find(ROW .. "HeroButton"))
   redDot(Dot.Bag, titleBar:Find(ROW .. "PackageButton"))
-  redDot(Dot.Mail, village:Find(BUILDINGS .. "friendBtn"))
+
+  local postOffice = village:Find(BUILDINGS .. "friendBtn/NamePlate")
+  root:Find("point"):SetParent(postOffice)
+  redDot(Dot.Mail, postOffice)
 end
 
 function MenuExtrasShow()

@@ -16,5 +16,6 @@ static class EntryPanels
         Resident<SetNickNamePanel>(),
         Resident<LoginInfoPanel>(),
         OnDemand<ServerListPanel>(),
+        OnDemand<LanguageSelectPanel>(),
     ];
 }

@@ -11,8 +11,9 @@ public sealed class MenuScenePanel() : GUIBase("GamePrefab/MenuPrefab/MenuScene"
 
     public override void Init()
     {
-        apdater = Find<MenuSceneApdater>(View + "/Parent");
-        _dragPanel = Find<UIDraggablePanel>(View);
+        apdater = Find(View + "/Parent").TryGet<MenuSceneApdater>()
+            ?? Find(View + "/Parent").Add(new MenuSceneApdater { factHeight = 720, SingleMapHeight = 720, SingleMapWidth = 2240 });
+        _dragPanel = Find(View).GetOrAdd<UIDraggablePanel>();
         Find<ClipPanel>(View).Resized += FitToScreen;
 
         OnBuilding("levelCutomsBtn", () => AskToEnter(BattleEntry.Level));
@@ -42,7 +43,7 @@ public sealed class MenuScenePanel() : GUIBase("GamePrefab/MenuPrefab/MenuScene"
 
     static void OpenRanking()
     {
-        if (GameUILoginData.GetInstance().rankItemData.curRankItemList.Count == 0)
+        if (GameUILoginData.GetInstance().rankItemData.RandItemListIsEmpty())
         {
             Requests.SendUnmasked(eNetHttpRequest.GETRANKLIST);
         }

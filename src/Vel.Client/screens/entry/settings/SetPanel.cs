@@ -28,8 +28,8 @@ public sealed class SetPanel() : GUIBase("GamePrefab/MenuPrefab/SetPanel")
     {
         Show();
         EnableScall();
-        var server = ServerListDataMgr.It.GetItem(GameUILoginData.GetInstance().serverListData.selectServerId);
-        SetKey(Options + "LoginServer", "PositionAndNum", server?.serverName);
+        var server = ServerListData.GetServer(GameUILoginData.GetInstance().serverListData.selectServerId);
+        SetKey(Options + "LoginServer", "PositionAndNum", server.serverName);
         FillToggle("BgMusic", WUtil.GetBgMusicState(), SwitchMusic);
         FillToggle("GameMusic", WUtil.GetGameSoundState(), WUtil.SetGameSoundState);
     }
