@@ -48,11 +48,18 @@ public sealed class MenuScenarios
 
         game.Snap($"MenuScene-{width}x{height}");
 
+        game.Drag(new Vector2(-400, -100), new Vector2(400, -100));
+        for (var frame = 0; frame < 30; frame++)
+        {
+            game.Step();
+            AssertFilled();
+        }
+
         void AssertFilled()
         {
             var ground = game.Find(Village, "Parent/Ground");
             var half = ground.Get<Sprite>().Size / 2;
-            var (low, high) = (ground.ToWorld(new Vector3(-half, 0)), ground.ToWorld(new Vector3(half, 0)));
+            var (low, high) = (ground.ToWorld(-half), ground.ToWorld(half));
             var spare = new[] { -low.X - width / 2f, high.X - width / 2f, -low.Y - height / 2f, high.Y - height / 2f };
             Assert.All(spare, margin => Assert.True(margin > -1, $"{-margin} points of the window are bare."));
         }

@@ -175,13 +175,13 @@ public sealed partial class UIDraggablePanel
             return;
         }
 
-        // The wheel stops dead at the ends, where a finger's throw bounces.
+        // The wheel stops dead at the ends, where a finger's throw bounces if the panel springs.
         var byWheel = mScroll != 0;
         SpendWheel(seconds);
         MoveAbsolute(Motion.SpringDampen(ref mMomentum, Friction, seconds));
         if (restrictWithinPanel && Clips)
         {
-            RestrictWithinBounds(byWheel);
+            RestrictWithinBounds(byWheel || !Springs);
         }
 
         if (restrictWithinBounds)

@@ -11,9 +11,8 @@ public sealed class MenuScenePanel() : GUIBase("GamePrefab/MenuPrefab/MenuScene"
 
     public override void Init()
     {
-        apdater = Find(View + "/Parent").TryGet<MenuSceneApdater>()
-            ?? Find(View + "/Parent").Add(new MenuSceneApdater { factHeight = 720, SingleMapHeight = 720, SingleMapWidth = 2240 });
-        _dragPanel = Find(View).GetOrAdd<UIDraggablePanel>();
+        apdater = Find<MenuSceneApdater>(View + "/Parent");
+        _dragPanel = Find<UIDraggablePanel>(View);
         Find<ClipPanel>(View).Resized += FitToScreen;
 
         OnBuilding("levelCutomsBtn", () => AskToEnter(BattleEntry.Level));
