@@ -29,7 +29,7 @@ public sealed class MenuScenarios
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
     [InlineData(1920, 1080)]
-    [InlineData(2560, 700)]
+    [InlineData(2560, 1080)]
     public void The_village_fills_the_window_wherever_it_is_scrolled(int width, int height)
     {
         using var game = Game.Start();
