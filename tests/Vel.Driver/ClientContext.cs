@@ -14,7 +14,9 @@ public sealed class ClientContext() : AssemblyLoadContext(isCollectible: true)
     internal static IClient NewClient()
     {
         var client = DispatchProxy.Create<IClient, Forwarder>();
-        ((Forwarder)client).Target = Activator.CreateInstance(new ClientContext().Twin(typeof(HeadlessClient)))!;
+        var forwarder = (Forwarder)client;
+        forwarder.Context = new ClientContext();
+        forwarder.Target = Activator.CreateInstance(forwarder.Context.Twin(typeof(HeadlessClient)))!;
         return client;
     }
 
@@ -24,6 +26,9 @@ public sealed class ClientContext() : AssemblyLoadContext(isCollectible: true)
     /// <summary>The other context has an <see cref="IClient"/> of its own, so calls cross by name.</summary>
     internal class Forwarder : DispatchProxy
     {
+        // A collectible context that nobody holds starts to unload, and then loads no more assemblies.
+        public ClientContext Context { get; set; } = null!;
+
         public object Target { get; set; } = null!;
 
         protected override object? Invoke(MethodInfo? method, object?[]? args) =>
