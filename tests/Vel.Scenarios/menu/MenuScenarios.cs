@@ -108,7 +108,7 @@ public sealed class MenuScenarios
         using var game = Game.Start();
         game.SignUp("Fern");
         GameDataCenter.GetInstance().GetPlayerPetList().Clear();
-        var prompts = Prompts.Record();
+        var prompts = new Prompts();
 
         foreach (var button in new[] { "recharge", "CrystalInfo/Add", "WorldStruggle", "HeroButton" })
         {
@@ -116,7 +116,7 @@ public sealed class MenuScenarios
         }
 
         game.Run(0.5);
-        Assert.Equal(new[] { "NoOpen", "NoOpen", "NoOpen", "NoHero" }.Select(WUtil.GetLanguageValue), prompts);
+        prompts.AssertAll("NoOpen", "NoOpen", "NoOpen", "NoHero");
     }
 
     [Scenario]

@@ -16,7 +16,7 @@ public sealed class ProfileScenarios
         game.Tap("UserTitlePanel", "Set");
         game.Tap("SetPanel", "ReLogin");
         game.LogIn();
-        var prompts = Prompts.Record();
+        var prompts = new Prompts();
 
         game.Tap("MenuExtrasPanel", "Profile");
         game.RunUntilShown(Profile);
@@ -29,7 +29,7 @@ public sealed class ProfileScenarios
         Rename(game, "Moss");
         Assert.Equal("300", game.Text("UserTitlePanel", "Crystal"));
         Rename(game, "Bracken");
-        Assert.Equal(new[] { "NickNoEmpty", "NickAlreadyExist", "ChangeSouccessText" }.Select(WUtil.GetLanguageValue), prompts);
+        prompts.AssertAll("NickNoEmpty", "NickAlreadyExist", "ChangeSouccessText");
         Assert.Equal("0", game.Text("UserTitlePanel", "Crystal"));
 
         Rename(game, "Thistle");
@@ -48,13 +48,13 @@ public sealed class ProfileScenarios
         game.Tap("MenuExtrasPanel", "Profile");
         game.Tap(Profile, "changeNickname");
         game.Settle();
-        var prompts = Prompts.Record();
+        var prompts = new Prompts();
 
         game.Tap(Profile, "Ok");
         game.Tap(Profile, "Ok");
         game.Run(0.5);
 
-        Assert.Contains(WUtil.GetLanguageValue("SendQulick"), prompts);
+        prompts.AssertAll("SendQulick", "DiamondNoEnguage");
         Assert.True(game.CanTap(Profile, "changeNickParent/Close"));
     }
 

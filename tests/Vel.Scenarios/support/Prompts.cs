@@ -1,13 +1,13 @@
 namespace Scenarios;
 
 /// <summary>Listens in on the short prompts, which come and go too quickly to be read off the screen.</summary>
-static class Prompts
+sealed class Prompts
 {
-    /// <summary>A list that gains the text of each prompt from now on.</summary>
-    public static List<string> Record()
-    {
-        List<string> texts = [];
-        GlobalEvents.Bind(true, EventDefine.EVENT_TOOLTIPS_PANEL, e => texts.Add(e.Arg<string>(1)));
-        return texts;
-    }
+    readonly List<string> _texts = [];
+
+    public Prompts() => GlobalEvents.Bind(true, EventDefine.EVENT_TOOLTIPS_PANEL, e => _texts.Add(e.Arg<string>(1)));
+
+    public void AssertLast(string key) => Assert.Equal(WUtil.GetLanguageValue(key), _texts.LastOrDefault());
+
+    public void AssertAll(params string[] keys) => Assert.Equal(keys.Select(WUtil.GetLanguageValue), _texts);
 }
