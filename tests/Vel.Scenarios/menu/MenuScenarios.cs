@@ -57,9 +57,8 @@ public sealed class MenuScenarios
 
         void AssertFilled()
         {
-            var ground = game.Find(Village, "Parent/Ground");
-            var half = ground.Get<Sprite>().Size / 2;
-            var (low, high) = (ground.ToWorld(-half), ground.ToWorld(half));
+            var ground = game.Find(Village, "Parent/Ground").Get<Sprite>().WorldBounds;
+            var (low, high) = (ground.Min, ground.Max);
             var spare = new[] { -low.X - width / 2f, high.X - width / 2f, -low.Y - height / 2f, high.Y - height / 2f };
             Assert.All(spare, margin => Assert.True(margin > -1, $"{-margin} points of the window are bare."));
         }

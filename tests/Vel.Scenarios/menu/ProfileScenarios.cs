@@ -54,7 +54,7 @@ public sealed class ProfileScenarios
         game.Tap(Profile, "Ok");
         game.Run(0.5);
 
-        prompts.AssertAll("SendQulick", "DiamondNoEnguage");
+        prompts.AssertAll("NickAlreadyExist", "SendQulick");
         Assert.True(game.CanTap(Profile, "changeNickParent/Close"));
     }
 
