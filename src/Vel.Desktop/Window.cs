@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Vel.Desktop;
 
@@ -69,6 +70,8 @@ public sealed unsafe partial class Window : IHost, IDisposable
     /// <summary>Runs frames at the application's frame rate until the window is closed.</summary>
     public void Run()
     {
+        using var interrupted = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseOn);
+        using var terminated = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseOn);
         Action<SKCanvas> draw = GameLoop.Draw;
         while (IsOpen)
         {
@@ -113,6 +116,13 @@ public sealed unsafe partial class Window : IHost, IDisposable
         _presenter.Dispose();
         SDL_DestroyWindow(_window);
         SDL_Quit();
+    }
+
+    // The first signal closes the window in good order. A second ends a game that hangs.
+    private void CloseOn(PosixSignalContext signal)
+    {
+        signal.Cancel = IsOpen;
+        Quit();
     }
 
     private void Measure()

@@ -37,9 +37,10 @@ public sealed class TextTests : EngineTest
     }
 
     [Fact]
-    public void Arabic_letters_join()
+    public void Arabic_letters_join_and_take_little_more_height_than_others()
     {
-        var top = Show("<Label name='One' text='ب' /><Label name='Five' text='ببببب' />");
+        var top = Show("<Label name='One' text='ب' /><Label name='Five' text='ببببب' /><Label name='Latin' text='b' />");
+        Assert.InRange(top.Find<Label>("One").Height / top.Find<Label>("Latin").Height, 1, 1.2f);
         Assert.True(top.Find<Label>("Five").Width < 3.5f * top.Find<Label>("One").Width);
     }
 

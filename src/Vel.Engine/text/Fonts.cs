@@ -21,8 +21,13 @@ internal sealed class Fonts : FontMapper, ICharacterMatcher
     public SKTypeface MatchCharacter(string familyName, int weight, int width, SKFontStyleSlant slant, string[] bcp47, int character) =>
         Find(character, weight >= 600) ?? SKFontManager.Default.MatchCharacter(familyName, weight, width, slant, bcp47, character);
 
-    private SKTypeface? Find(int character, bool bold) =>
-        Families.Select(family => Open(family, bold)).FirstOrDefault(font => font?.ContainsGlyph(character) ?? false)?.Typeface;
+    /// <summary>The distance between lines that the font of a character asks for, as a multiple of its size.</summary>
+    public float SpacingOf(int character) => FindFont(character, bold: false) is { } font ? font.Spacing / font.Size : 1.3f;
+
+    private SKTypeface? Find(int character, bool bold) => FindFont(character, bold)?.Typeface;
+
+    private SKFont? FindFont(int character, bool bold) =>
+        Families.Select(family => Open(family, bold)).FirstOrDefault(font => font?.ContainsGlyph(character) ?? false);
 
     private SKFont? Open(string family, bool bold)
     {

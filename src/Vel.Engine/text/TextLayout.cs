@@ -15,6 +15,9 @@ internal sealed partial class TextLayout
     private const float SmallestFont = 11;
     private const float LineHeight = 0.9f;
 
+    // Arabic fonts leave room for stacked vowel marks, which would double a line's height and shrink every label.
+    private const float ArabicLineSpacing = 1.35f;
+
     // A line's box is taller than its letters, and fallback fonts differ in that. So much of it may stand outside a label.
     private const float Leading = 0.5f;
 
@@ -54,7 +57,7 @@ internal sealed partial class TextLayout
     public bool LacksGlyphs => _block.Lines.SelectMany(line => line.Runs)
         .Any(run => run.RunKind == FontRunKind.Normal && run.Glyphs.AsSpan().Contains((ushort)0));
 
-    private float Margin => MathF.Ceiling(_request.Outline + FontSize * 0.15f);
+    private float Margin => MathF.Ceiling(_request.Outline + FontSize * (_block.BaseDirection == TextDirection.RTL ? 0.35f : 0.15f));
 
     private float Left => _request.Box.X > 0 ? _block.MeasuredPadding.Left : 0;
 
@@ -129,10 +132,11 @@ internal sealed partial class TextLayout
 
     private TextBlock Shape()
     {
+        var rightToLeft = IsRightToLeft(_request.Text);
         var block = new TextBlock
         {
             FontMapper = Fonts.Shared,
-            BaseDirection = IsRightToLeft(_request.Text) ? TextDirection.RTL : TextDirection.LTR,
+            BaseDirection = rightToLeft ? TextDirection.RTL : TextDirection.LTR,
             Alignment = _request.Align switch { Align.Left => TextAlignment.Left, Align.Right => TextAlignment.Right, _ => TextAlignment.Center },
             MaxWidth = _request.Box.X > 0 ? _request.Box.X : null,
             MaxHeight = IsCut && _request.Box.Y > 0 ? _request.Box.Y + FontSize * Leading : null,
@@ -146,7 +150,7 @@ internal sealed partial class TextLayout
             {
                 FontSize = FontSize,
                 FontWeight = _request.Bold ? 700 : 400,
-                LineHeight = LineHeight,
+                LineHeight = rightToLeft ? ArabicLineSpacing / Fonts.Shared.SpacingOf('\u0627') : LineHeight,
                 TextColor = color.ToSkia(),
             });
         }

@@ -39,13 +39,13 @@ public abstract class GUIBase(string prefabUrl, bool adaptation = true) : StackU
             StartLoadUIShow();
         }
 
-        _isShow = true;
+        NoteShown(true);
         Root.Active = true;
     }
 
     public override void Hide()
     {
-        _isShow = false;
+        NoteShown(false);
         GetRootGameObject()?.Active = false;
         ArmRelease();
     }
@@ -172,5 +172,16 @@ public abstract class GUIBase(string prefabUrl, bool adaptation = true) : StackU
     {
         WUtil.CanelClearTimeId(tempTimer);
         tempTimer = null;
+    }
+
+    // The log then tells which way a player went.
+    void NoteShown(bool shown)
+    {
+        if (shown != _isShow)
+        {
+            Log.Info($"{(shown ? "Showing" : "Hiding")} {name}");
+        }
+
+        _isShow = shown;
     }
 }

@@ -1,0 +1,25 @@
+using Bench;
+
+// Runs every benchmark, or those whose class name holds an argument.
+IBenchmark[] benchmarks = [new EngineOverBareSkia(), new LongList(), new StartTimes()];
+
+Log.Written += (level, message) =>
+{
+    if (level == LogLevel.Error)
+    {
+        Console.Error.WriteLine(message);
+        Environment.ExitCode = 1;
+    }
+};
+
+var results = new JsonData();
+Console.WriteLine($"{"figure",-32}{"measured",10}{"target",10}");
+var chosen = benchmarks.Where(benchmark =>
+    args is [] || args.Any(word => benchmark.GetType().Name.Contains(word, StringComparison.OrdinalIgnoreCase)));
+foreach (var (name, value, target) in chosen.SelectMany(benchmark => benchmark.Measure()))
+{
+    results[name] = Math.Round(value, 3);
+    Console.WriteLine($"{name,-32}{value,10:0.00}{target,10:0.00}{(value > target ? "  missed" : "")}");
+}
+
+File.WriteAllText(Path.Combine(Stage.Artifacts, "bench.json"), results.ToJson() + "\n");

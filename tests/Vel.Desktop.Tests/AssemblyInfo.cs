@@ -1,0 +1,2 @@
+// The tests share the engine's one scene, so they take turns.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -1,0 +1,108 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
+namespace Vel.Driver;
+
+/// <summary>The game's real executable, or another program, in a process of its own.</summary>
+public sealed class GameProcess : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+
+    private readonly ConcurrentQueue<string> _printed = new();
+    private readonly Process _process;
+    private string? _logFile;
+
+    /// <summary>Starts a .NET program on an X display; on none, when that is empty; on this process's, when it is null.</summary>
+    public GameProcess(string assembly, string? display, params string[] arguments)
+    {
+        var start = new ProcessStartInfo("dotnet", [assembly, .. arguments]) { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (display is not null)
+        {
+            (start.Environment["DISPLAY"], start.Environment["SDL_VIDEO_DRIVER"]) = (display, "x11");
+        }
+
+        // Nobody wants to hear a test.
+        start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        _process = Process.Start(start)!;
+        _process.OutputDataReceived += Note;
+        _process.ErrorDataReceived += Note;
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
+    /// <summary>The game, as built in this program's configuration.</summary>
+    public static string Executable =>
+        Path.Combine(Stage.Artifacts, "bin/Vel.Desktop", new DirectoryInfo(AppContext.BaseDirectory).Name, "Vel.Desktop.dll");
+
+    /// <summary>The lines printed so far, then those of the game's log.</summary>
+    public List<string> Lines => [.. _printed, .. ReadLog()];
+
+    public static GameProcess Play(string dataFolder, string? display = null)
+    {
+        var log = Path.Combine(Directory.CreateDirectory(dataFolder).FullName, "vel.log");
+        File.Delete(log);
+        return new GameProcess(Executable, display, "--data", dataFolder) { _logFile = log };
+    }
+
+    public bool HasSaid(string ending) => Lines.Exists(line => line.EndsWith(ending, StringComparison.Ordinal));
+
+    /// <summary>Waits for a line with this ending. Until it comes, <paramref name="nudge"/> is tried every two seconds.</summary>
+    public void WaitFor(string ending, Action? nudge = null)
+    {
+        var (waited, nextNudge) = (Stopwatch.StartNew(), TimeSpan.Zero);
+        while (!HasSaid(ending))
+        {
+            if (_process.HasExited || waited.Elapsed > Patience)
+            {
+                throw new ScenarioException($"Waited in vain for \"{ending}\":\n{string.Join('\n', Lines)}");
+            }
+
+            if (waited.Elapsed >= nextNudge)
+            {
+                nudge?.Invoke();
+                nextNudge = waited.Elapsed + TimeSpan.FromSeconds(2);
+            }
+
+            Thread.Sleep(10);
+        }
+    }
+
+    /// <summary>Asks the program to end, as the system does at a logout, and gives its exit code.</summary>
+    public int Close()
+    {
+        using var signal = Process.Start("sh", ["-c", $"kill -TERM {_process.Id}"]);
+        return WaitForExit();
+    }
+
+    public int WaitForExit()
+    {
+        _process.WaitForExitAsync().WaitAsync(Patience).GetAwaiter().GetResult();
+        return _process.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        _process.Kill();
+        _process.WaitForExit();
+        _process.Dispose();
+    }
+
+    private string[] ReadLog()
+    {
+        if (!File.Exists(_logFile))
+        {
+            return [];
+        }
+
+        using var reader = new StreamReader(new FileStream(_logFile, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        return reader.ReadToEnd().Split(Environment.NewLine);
+    }
+
+    private void Note(object sender, DataReceivedEventArgs line)
+    {
+        if (line.Data is not null)
+        {
+            _printed.Enqueue(line.Data);
+        }
+    }
+}
