@@ -27,14 +27,14 @@ public sealed class FirstVisitTests
             screen.Click(places.Field);
             await Task.Delay(Breath);
             screen.Type(Nickname);
-            game.WaitFor("Showing Loading", () => screen.Click(places.Ok));
+            game.WaitFor("Entering TMenu", () => screen.Click(places.Ok));
             await LeaveFromVillage(game, screen, "first-visit");
         }
 
         using (var game = GameProcess.Play(data, screen.Display))
         {
-            game.WaitFor("Showing StarPanel");
-            game.WaitFor("Showing Loading", () => screen.Click(places.Start));
+            game.WaitFor("Entering TStart");
+            game.WaitFor("Entering TMenu", () => screen.Click(places.Start));
             await LeaveFromVillage(game, screen, "second-visit");
             Assert.False(game.HasSaid("Showing LoginInfoPanel") || game.HasSaid("Showing SetNickNamePanel"));
         }

@@ -11,6 +11,7 @@ public sealed class GameProcess : IDisposable
     private readonly ConcurrentQueue<string> _printed = new();
     private readonly Process _process;
     private string? _logFile;
+    private int _heard;
 
     /// <summary>Starts a .NET program on an X display; on none, when that is empty; on this process's, when it is null.</summary>
     public GameProcess(string assembly, string? display, params string[] arguments)
@@ -34,8 +35,8 @@ public sealed class GameProcess : IDisposable
     public static string Executable =>
         Path.Combine(Stage.Artifacts, "bin/Vel.Desktop", new DirectoryInfo(AppContext.BaseDirectory).Name, "Vel.Desktop.dll");
 
-    /// <summary>The lines printed so far, then those of the game's log.</summary>
-    public List<string> Lines => [.. _printed, .. ReadLog()];
+    /// <summary>The lines of the game's log, then those printed so far.</summary>
+    public List<string> Lines => [.. ReadLog(), .. _printed];
 
     public static GameProcess Play(string dataFolder, string? display = null)
     {
@@ -44,13 +45,13 @@ public sealed class GameProcess : IDisposable
         return new GameProcess(Executable, display, "--data", dataFolder) { _logFile = log };
     }
 
-    public bool HasSaid(string ending) => Lines.Exists(line => line.EndsWith(ending, StringComparison.Ordinal));
+    public bool HasSaid(string ending) => IndexOf(ending, from: 0) >= 0;
 
-    /// <summary>Waits for a line with this ending. Until it comes, <paramref name="nudge"/> is tried every two seconds.</summary>
+    /// <summary>Waits for a line with this ending, later than the last one waited for. Meanwhile it nudges every two seconds.</summary>
     public void WaitFor(string ending, Action? nudge = null)
     {
         var (waited, nextNudge) = (Stopwatch.StartNew(), TimeSpan.Zero);
-        while (!HasSaid(ending))
+        while (IndexOf(ending, _heard) < 0)
         {
             if (_process.HasExited || waited.Elapsed > Patience)
             {
@@ -65,6 +66,8 @@ public sealed class GameProcess : IDisposable
 
             Thread.Sleep(10);
         }
+
+        _heard = IndexOf(ending, _heard) + 1;
     }
 
     /// <summary>Asks the program to end, as the system does at a logout, and gives its exit code.</summary>
@@ -87,6 +90,8 @@ public sealed class GameProcess : IDisposable
         _process.Dispose();
     }
 
+    private int IndexOf(string ending, int from) => Lines.FindIndex(from, line => line.EndsWith(ending, StringComparison.Ordinal));
+
     private string[] ReadLog()
     {
         if (!File.Exists(_logFile))
@@ -95,7 +100,7 @@ public sealed class GameProcess : IDisposable
         }
 
         using var reader = new StreamReader(new FileStream(_logFile, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
-        return reader.ReadToEnd().Split(Environment.NewLine);
+        return reader.ReadToEnd().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
     }
 
     private void Note(object sender, DataReceivedEventArgs line)

@@ -43,6 +43,7 @@ public static class Scene
         {
             Replace(Resources.FindTemplate($"Scenes/{load.Name}") ?? throw new FileNotFoundException("There is no such scene."));
             Name = load.Name;
+            Log.Info($"Entering {Name}");
             Scheduler.StartComponents();
         }
         catch (Exception failure) when (failure is FileNotFoundException or TemplateException)
