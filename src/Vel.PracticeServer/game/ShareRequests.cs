@@ -11,7 +11,7 @@ static class ShareRequests
             player.Complete(achievement);
         }
 
-        return player.AchievementInfo();
+        return new JsonObject { ["AchievementTask"] = player.AchievementList() };
     }
 
     [GameRequest("/ShareOtherPLatform.do")]

@@ -22,6 +22,7 @@ public sealed class PlatformScenarios
         SharePlugManager.instane.ShareWithPlatfrom(0);
         game.Settle();
         Assert.Equal("achie018", Assert.Single(game.Server.AccountOf("Fern").Achievements).Index);
+        Assert.Single(GameDataCenter.GetInstance().GetAchievementTaskList());
         Assert.StartsWith("af_share", Assert.Single(attribution.Events));
 
         SharePlugManager.instane.ShareCapureImage();
