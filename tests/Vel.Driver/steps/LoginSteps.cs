@@ -6,13 +6,16 @@ public static class LoginSteps
     /// <summary>Waits for the Start button, and answers the login choice as a guest if it comes first.</summary>
     public static void ReachStart(this Game game)
     {
-        game.RunUntil(() => game.CanTap("LoginInfoPanel", "ClientLogin") || game.CanTap("StarPanel", "startIntoGame"), 60, "the login");
+        bool IsAtLogin() => game.CanTap("LoginInfoPanel", "ClientLogin") || game.CanTap("StarPanel", "startIntoGame");
+
+        game.RunUntil(IsAtLogin, seconds: 60);
         if (game.IsShown("LoginInfoPanel"))
         {
             game.Tap("LoginInfoPanel", "ClientLogin");
         }
 
         game.RunUntilShown("StarPanel", "startIntoGame");
+        game.Run(0.4);
     }
 
     /// <summary>Makes a new account, and ends in the village with the network at rest.</summary>
@@ -40,7 +43,7 @@ public static class LoginSteps
     /// <summary>Waits out an accepted login and the loading screen that follows it.</summary>
     public static void ReachVillage(this Game game)
     {
-        game.RunUntilShown("Loading");
+        game.RunUntil(() => game.IsShown("Loading"));
         game.RunUntilHidden("Loading");
         game.Settle();
     }

@@ -8,7 +8,8 @@ public sealed class LoginScenarios
     public void A_guest_signs_up_and_the_next_start_finds_the_same_account()
     {
         using var game = Game.Start();
-        game.RunUntilShown("LogoPanel");
+        game.RunUntil(() => game.IsShown("LogoPanel"));
+        game.Snap("LogoPanel");
         game.RunUntilShown("LoginInfoPanel");
         Assert.False(game.IsShown("StarPanel", "startIntoGame"));
 
@@ -90,7 +91,13 @@ public sealed class LoginScenarios
         prompts.AssertLast("LoginNotAvailable");
 
         var (login, profile) = (new SocialResult("token"), new SocialResult("""{"id":"42","name":"Fern"}"""));
-        FakeSocialNetwork[] attempts = [new(new(Cancelled: true), profile), new(login, new(Error: "down")), new(login, new("<html>")), new(login, profile)];
+        FakeSocialNetwork[] attempts =
+        [
+            new(new(Cancelled: true), profile),
+            new(login, new(Error: "down")),
+            new(login, new("<html>")),
+            new(login, profile),
+        ];
         foreach (var attempt in attempts)
         {
             game.RunUntilShown("LoginInfoPanel");

@@ -63,12 +63,49 @@ public sealed class OverlayScenarios
     }
 
     [Scenario]
+    public void The_loading_screen_covers_all_and_starts_each_time_with_an_empty_bar()
+    {
+        using var game = Game.Start();
+        game.ReachStart();
+        WUtil.SetLoadingHideOrShow(true);
+        GlobalEvents.Raise(EventDefine.EVENT_LoadingSetProgress, 0.6f);
+        game.Run(0.5);
+        game.Snap("Loading");
+        var bar = game.Find("Loading", "Slider").Get<Slider>();
+        Assert.Equal(0.6f, bar.Value);
+        Assert.NotEmpty(game.Text("Loading", "Prompt"));
+        Assert.False(game.CanTap("StarPanel", "startIntoGame"));
+
+        WUtil.SetLoadingHideOrShow(true);
+        Assert.Equal(0, bar.Value);
+    }
+
+    [Scenario]
+    public void The_arena_notice_leads_to_the_menu_only_from_another_scene()
+    {
+        using var game = Game.Start();
+        game.SignUp("Fern");
+        GlobalEvents.Raise(EventDefine.EVENT_LoginArenaErrorOnShow, 0);
+        game.RunUntilShown("LoginBattleErrorNotice");
+        game.Tap("LoginBattleErrorNotice", "ok");
+        Assert.False(HttpManager.getInstance().IsBusy || game.IsShown("LoginBattleErrorNotice"));
+
+        FlowManager.GetInstance().StartFlow(eFlowItem.MenuToLogo);
+        game.ReachStart();
+        GlobalEvents.Raise(EventDefine.EVENT_LoginArenaErrorOnShow, 0);
+        game.Tap("LoginBattleErrorNotice", "ok");
+        game.ReachVillage();
+        Assert.Equal("TMenu", Scene.Name);
+    }
+
+    [Scenario]
     public void Some_stages_have_their_own_tip_and_the_last_tip_is_never_drawn()
     {
         GlobalPromptData[] tips = [.. Enumerable.Range(0, 14).Select(row => new GlobalPromptData { Content = $"{row}" })];
+        int RowAt(string stage) => int.Parse(LoadingPanel.ChooseTip(tips, stage));
 
-        Assert.Equal(["9", "11", "12", "13"], new[] { "1,8", "2,4", "2,1", "2,2" }.Select(stage => LoadingPanel.ChooseTip(tips, stage)));
-        Assert.Equal(Enumerable.Range(0, 13), Enumerable.Range(0, 999).Select(_ => int.Parse(LoadingPanel.ChooseTip(tips, "1,1"))).Distinct().Order());
+        Assert.Equal([9, 11, 12, 13], new[] { "1,8", "2,4", "2,1", "2,2" }.Select(RowAt));
+        Assert.Equal(Enumerable.Range(0, 13), Enumerable.Repeat("1,1", 999).Select(RowAt).Distinct().Order());
         Assert.Equal("0", LoadingPanel.ChooseTip(tips[..1], "2,4"));
         Assert.Equal("", LoadingPanel.ChooseTip([], ""));
     }

@@ -5,8 +5,6 @@ public sealed class Bystander : Component
 {
     public string Avatar { get; set; } = "";
 
-    public string Clip { get; set; } = "standby";
-
     protected override void OnEnable()
     {
         GlobalEvents.Bind(true, EventDefine.EVENT_ResourceLoadOver, OnResourcesReady);
@@ -25,7 +23,6 @@ public sealed class Bystander : Component
         }
 
         figure.SetParent(Node);
-        figure.Find<SkeletonAnimation>("RoleModel").Play(Clip, loop: true);
         return figure;
     }
 }

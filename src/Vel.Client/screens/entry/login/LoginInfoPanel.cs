@@ -50,7 +50,9 @@ public sealed class LoginInfoPanel() : GUIBase("GamePrefab/MenuPrefab/LoginInfoP
         {
             var answer = JsonData.Parse(json);
             var profile = GameDataCenter.GetInstance().getsocialinfo();
-            (profile.socialEmail, profile.socialId, profile.socialName) = (answer.Text("email"), answer.Text("id"), answer.Text("name"));
+            profile.socialEmail = answer.Text("email");
+            profile.socialId = answer.Text("id");
+            profile.socialName = answer.Text("name");
             return true;
         }
         catch (FormatException)

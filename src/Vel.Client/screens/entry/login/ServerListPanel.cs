@@ -53,8 +53,8 @@ public sealed class ServerListPanel() : GUIBase("GamePrefab/StartPrefab/ServerLi
 public sealed class ServerListItemLayout() : ColumnsLayout(266, 57, columns: 2);
 
 /// <summary>The list of all servers.</summary>
-public sealed class ServerListScrollList()
-    : ScrollList<ServerListItemData, ServerListItemRenderer>("GamePrefab/StartPrefab/ServerItem/ServerItem", new ServerListItemLayout(), rows: 12);
+public sealed class ServerListScrollList() : ScrollList<ServerListItemData, ServerListItemRenderer>(
+    "GamePrefab/StartPrefab/ServerItem/ServerItem", new ServerListItemLayout(), rows: 12);
 
 /// <summary>A button that chooses its server.</summary>
 public sealed class ServerListItemRenderer : ListRow<ServerListItemData>

@@ -21,7 +21,12 @@ public sealed class AttributionManagerStarts : Component
     {
         try
         {
-            Track("af_add_to_cart", ("af_price", Digits(price)), ("af_content_type", "Cart"), ("af_content_id", index), ("af_currency", priceType));
+            Track(
+                "af_add_to_cart",
+                ("af_price", Digits(price)),
+                ("af_content_type", "Cart"),
+                ("af_content_id", index),
+                ("af_currency", priceType));
         }
         catch (Exception failure)
         {
@@ -43,7 +48,8 @@ public sealed class AttributionManagerStarts : Component
         Log.Info(data.Contains("Non", StringComparison.Ordinal) ? "Non-Organic Install" : "Organic Install");
     }
 
-    public void didReceiveConversionDataWithError(string error) => Log.Info("AttributionManager:: got conversion data error = " + error);
+    public void didReceiveConversionDataWithError(string error) =>
+        Log.Info("AttributionManager:: got conversion data error = " + error);
 
     public void onAppOpenAttribution(string result) => Log.Info("AttributionManager:: got onAppOpenAttribution  = " + result);
 

@@ -17,7 +17,8 @@ public sealed class DesktopSocialNetwork : ISocialNetwork
 
     public void Get(string path, Action<SocialResult> done) => done(NotAvailable);
 
-    public void ShareLink(SocialLink link, Action<SocialResult> done) => done(SavedShare.Write([link.Title, link.Description, link.Url]));
+    public void ShareLink(SocialLink link, Action<SocialResult> done) =>
+        done(SavedShare.Write([link.Title, link.Description, link.Url]));
 
     public void AppInvite(string appLink, string previewPicture, Action<SocialResult> done) =>
         done(SavedShare.Write([App.Setting("productTitle"), appLink]));

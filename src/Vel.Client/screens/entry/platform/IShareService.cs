@@ -14,7 +14,8 @@ public interface IShareService
 }
 
 /// <summary>Hears how a share or an authorisation went. A failure's result holds "stack" and "msg".</summary>
-public delegate void ShareResultHandler(int reqID, ShareState state, SharePlatform platform, IReadOnlyDictionary<string, string> result);
+public delegate void ShareResultHandler(
+    int reqID, ShareState state, SharePlatform platform, IReadOnlyDictionary<string, string> result);
 
 public enum ShareState
 {

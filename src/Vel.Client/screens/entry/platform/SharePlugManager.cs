@@ -111,7 +111,8 @@ public sealed class SharePlugManager : Component
         }
     }
 
-    private static void OnAuthResultHandler(int reqID, ShareState state, SharePlatform platform, IReadOnlyDictionary<string, string> result)
+    private static void OnAuthResultHandler(
+        int reqID, ShareState state, SharePlatform platform, IReadOnlyDictionary<string, string> result)
     {
         LogOutcome(state, result, $"authorize success !Platform :{(int)platform}");
         WUtil.ShowOrHideLoading(false);
@@ -126,7 +127,8 @@ public sealed class SharePlugManager : Component
                 Log.Info(success);
                 break;
             case ShareState.Failed:
-                Log.Warning($"fail! throwable stack = {result.GetValueOrDefault("stack")}; error msg = {result.GetValueOrDefault("msg")}");
+                var (stack, message) = (result.GetValueOrDefault("stack"), result.GetValueOrDefault("msg"));
+                Log.Warning($"fail! throwable stack = {stack}; error msg = {message}");
                 break;
             case ShareState.Cancelled:
                 Log.Info("cancel !");
