@@ -9,8 +9,9 @@ local Dot = { Activities = "0", Tasks = "1", Mail = "2", Heroes = "3", Bag = "4"
 
 local root, portrait, village, titleBar
 
-local function raises(eventName)
-  return function() GlobalEvents.Raise(eventName) end
+local function raises(eventName, ...)
+  local args = { ... }
+  return function() GlobalEvents.Raise(eventName, table.unpack(args)) end
 end
 
 local function onClick(node, action)

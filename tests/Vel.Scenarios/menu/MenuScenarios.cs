@@ -17,6 +17,7 @@ public sealed class MenuScenarios
         GlobalEvents.Raise(EventDefine.EVENT_MenuLobbyOnHide);
         Assert.DoesNotContain([Village, TitleBar, "MenuExtrasPanel"], panel => game.IsShown(panel));
         (player.money, player.crystal, player.level, player.vipLv, player.rankId) = (1234567, 89012, 30, 10, 99);
+        player.nickname = "Bramblewood Moss";
         GlobalEvents.Raise(EventDefine.EVENT_RefreshPlayerInfo);
         GlobalEvents.Raise(EventDefine.EVENT_MenuLobbyOnShow);
 
@@ -83,6 +84,21 @@ public sealed class MenuScenarios
         Assert.True(game.CenterOf(Village, "shopBtn").X > dragged + 50);
         Assert.Equal(0, opened);
         Assert.False(game.IsShown(Village, "shopBtn/Foucs"));
+    }
+
+    [Scenario]
+    public void A_building_lights_up_while_it_is_pressed_and_opens_its_feature()
+    {
+        using var game = Game.Start();
+        game.SignUp("Fern");
+        var (openings, wasLit) = (0, false);
+        GlobalEvents.Bind(true, EventDefine.EVENT_CallSomePetPanelOnShow, _ => openings++);
+        var highlight = game.Find(Village, "petCallBtn").Find("Foucs");
+        TimerManager.Instance.After(0.2f, () => wasLit = highlight.Active);
+
+        game.Hold(Village, "petCallBtn", 0.5);
+
+        Assert.Equal((true, false, 1), (wasLit, highlight.Active, openings));
     }
 
     [Scenario]

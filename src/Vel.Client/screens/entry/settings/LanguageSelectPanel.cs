@@ -22,7 +22,6 @@ public sealed class LanguageSelectPanel() : GUIBase("GamePrefab/StartPrefab/Lang
         foreach (var (name, choice) in Choices)
         {
             var button = Find("Anchor-Center/Parent/LanguageList/" + name);
-            button.SetText("Label", LanguageNames.Of(choice));
             button.SetActive("Chosen", choice == VersionInfo.lan);
             button.OnClick(() => Choose(choice));
         }
