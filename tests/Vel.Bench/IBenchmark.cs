@@ -24,7 +24,8 @@ internal static class Timing
     /// <summary>The median milliseconds of two jobs. They take turns, so that both meet the same load.</summary>
     public static (double First, double Second) Compare(Action first, Action second)
     {
-        var rounds = Enumerable.Range(0, WarmUpRounds + Rounds).Select(_ => (First: Milliseconds(first), Second: Milliseconds(second))).ToList();
+        var rounds = Enumerable.Range(0, WarmUpRounds + Rounds)
+            .Select(_ => (First: Milliseconds(first), Second: Milliseconds(second))).ToList();
         rounds.RemoveRange(0, WarmUpRounds);
         return (Median(rounds.Select(round => round.First)), Median(rounds.Select(round => round.Second)));
     }

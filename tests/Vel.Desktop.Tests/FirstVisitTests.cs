@@ -48,6 +48,7 @@ public sealed class FirstVisitTests
         game.WaitFor("Hiding Loading");
         await Task.Delay(Breath);
         screen.Save(picture);
+        Assert.True(game.HasSaid("Showing MenuScene") && game.HasSaid("Showing UserTitlePanel"), string.Join('\n', game.Lines));
         Assert.Equal(0, game.Close());
         Assert.DoesNotContain(game.Lines, line => line.Contains(" Error: "));
     }

@@ -32,7 +32,8 @@ public sealed class VirtualScreen : IDisposable
     public string Folder { get; } = Directory.CreateTempSubdirectory("vel-").FullName;
 
     /// <summary>Clicks at a point of the engine's world space.</summary>
-    public void Click(Vector2 point) => Xdotool("mousemove", $"{(int)(_width / 2f + point.X)}", $"{(int)(_height / 2f - point.Y)}", "click", "1");
+    public void Click(Vector2 point) =>
+        Xdotool("mousemove", $"{(int)(_width / 2f + point.X)}", $"{(int)(_height / 2f - point.Y)}", "click", "1");
 
     /// <summary>Gives the game's window the keyboard, as a window manager would.</summary>
     public void Focus() => Xdotool("search", "--sync", "--onlyvisible", "--name", "^Vel$", "windowfocus", "--sync");

@@ -16,7 +16,11 @@ public sealed class GameProcess : IDisposable
     /// <summary>Starts a .NET program on an X display; on none, when that is empty; on this process's, when it is null.</summary>
     public GameProcess(string assembly, string? display, params string[] arguments)
     {
-        var start = new ProcessStartInfo("dotnet", [assembly, .. arguments]) { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo("dotnet", [assembly, .. arguments])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
         if (display is not null)
         {
             (start.Environment["DISPLAY"], start.Environment["SDL_VIDEO_DRIVER"]) = (display, "x11");

@@ -31,7 +31,8 @@ public sealed class Workbench : IDisposable
     /// <summary>A template that the client would download.</summary>
     public static Node Download(string name)
     {
-        var file = Directory.GetFiles(Path.Combine(ServerOptions.BuiltContentFolder, "site"), $"{name}.bytes", SearchOption.AllDirectories).Single();
+        var site = Path.Combine(ServerOptions.BuiltContentFolder, "site");
+        var file = Directory.GetFiles(site, $"{name}.bytes", SearchOption.AllDirectories).Single();
         return (Node)Bundle.Read(File.ReadAllBytes(file)[4..], file).MainAsset!;
     }
 

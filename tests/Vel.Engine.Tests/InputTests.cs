@@ -53,7 +53,9 @@ public sealed class InputTests : EngineTest
     [Fact]
     public void A_group_of_toggles_keeps_one_on_and_reports_only_changes()
     {
-        var top = Show("<Repeat var='i' count='2'><Sprite name='T{i}' size='50' pos='{i * 100} 0'><Add.Toggle group='1' /></Sprite></Repeat>");
+        var top = Show("""
+            <Repeat var='i' count='2'><Sprite name='T{i}' size='50' pos='{i * 100} 0'><Add.Toggle group='1' /></Sprite></Repeat>
+            """);
         var changes = new List<string>();
         top.InChildren<Toggle>().ToList().ForEach(toggle => toggle.Changed = on => changes.Add($"{toggle.Node.Name} {on}"));
         Click();

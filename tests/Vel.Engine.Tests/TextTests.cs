@@ -31,7 +31,11 @@ public sealed class TextTests : EngineTest
     [Fact]
     public void Colour_tags_are_text_unless_markup_is_on()
     {
-        var top = Show("<Label name='A' text='ab' /><Label name='B' text='[ff0000]a[-]b' markup='true' /><Label name='C' text='[ff0000]ab' />");
+        var top = Show("""
+            <Label name='A' text='ab' />
+            <Label name='B' text='[ff0000]a[-]b' markup='true' />
+            <Label name='C' text='[ff0000]ab' />
+            """);
         Assert.Equal(top.Find<Label>("A").Width, top.Find<Label>("B").Width, tolerance: 1);
         Assert.True(top.Find<Label>("C").Width > 3 * top.Find<Label>("A").Width);
     }

@@ -9,6 +9,7 @@ public sealed class Gallery : IDisposable
     {
         Root = Resources.FindTemplate("Gallery")!.Instantiate();
         Root.Get<UiRoot>().ManualHeight = Math.Max(720, 1280 * Screen.Height / Screen.Width);
+        Workbench.Download("bramble").Instantiate(Root.Find("Stage/Creature")).Active = true;
         Workbench.Download("stars").Instantiate(Root.Find("Stage/Effect")).Active = true;
         _workbench.Step(10);
     }
@@ -19,7 +20,8 @@ public sealed class Gallery : IDisposable
     public static void Main(string[] args)
     {
         Log.Written += (_, message) => Console.WriteLine(message);
-        using var window = new Window("Vel", int.Parse(args[1]), int.Parse(args[2]), Enum.Parse<RendererKind>(args[0], ignoreCase: true));
+        var renderer = Enum.Parse<RendererKind>(args[0], ignoreCase: true);
+        using var window = new Window("Vel", int.Parse(args[1]), int.Parse(args[2]), renderer);
         using var gallery = new Gallery();
         gallery.Root.InChildren<BoxCollider>().ToList().ForEach(collider => collider.Node.Add<Reporter>());
         var field = gallery.Root.Find<TextField>("Kit/Field");
