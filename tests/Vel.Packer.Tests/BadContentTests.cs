@@ -4,6 +4,7 @@ public sealed class BadContentTests
 {
     private const string Texts = SampleContent.TextHeader;
     private const string Panel = "<Templates>\n<Node path='A/Panel'>\n";
+    private const string Figure = "<svg xmlns='http://www.w3.org/2000/svg' data-rig='TwoLegs' data-shadow='9'>\n";
     private const string End = "</Node></Templates>";
 
     [Theory]
@@ -12,6 +13,10 @@ public sealed class BadContentTests
     [InlineData("art/a.svg", "<svg viewBox='0 0 9 9'>\n<rect fill='url(#gone)'/></svg>", 2, "gone")]
     [InlineData("art/a.svg", "<svg>\n<symbol id='a' viewBox='0 0 9 9' data-border='1 2'/></svg>", 2, "data-border")]
     [InlineData("art/z.svg", "<svg>\n<symbol id='known' viewBox='0 0 9 9'/></svg>", 2, "already defined")]
+    [InlineData("units/a.svg", Figure + "<g id='body' data-joint='0'><circle r='9'/></g></svg>", 2, "data-joint")]
+    [InlineData("units/a.svg", Figure + "<g id='hat' data-joint='0 0'><circle r='9'/></g></svg>", 2, "\"head\"")]
+    [InlineData("units/a.svg", Figure + "<g id='body' data-joint='0 0'/></svg>", 2, "draws nothing")]
+    [InlineData("units/a.svg", Figure + "<g id='body'>\n<rect class='solid'/></g></svg>", 3, "A solid")]
     [InlineData("audio/a.score", "sound a\ntrack kazoo", 2, "kazoo")]
     [InlineData("audio/a.score", "sound a\ntrack harp\nC4 H4", 3, "H4")]
     [InlineData("audio/a.score", "music a\ntrack harp\nC4:2 D4:1 |", 3, "bar line")]
@@ -55,6 +60,7 @@ public sealed class BadContentTests
         sample.Write("text/known.csv", Texts + "ok,1,2,3,4,5,6,7,8,9,10");
         sample.Write("art/textures/known.svg", "<svg viewBox='0 0 9 9'><circle r='4'/></svg>");
         sample.Write("panels/kit.xml", "<Templates><Part name='Captioned' key=''><Node><Label key='{key}'/></Node></Part></Templates>");
+        sample.Write("units/shared.svg", "<svg><radialGradient id='soft-shadow'><stop/></radialGradient></svg>");
         sample.Write(file, text);
 
         var problem = Assert.Single(sample.Pack().Problems.Lines);

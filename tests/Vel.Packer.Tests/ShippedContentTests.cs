@@ -10,6 +10,23 @@ public sealed class ShippedContentTests
     private static readonly Workspace Repository = Workspace.Around(AppContext.BaseDirectory)!;
 
     [Fact]
+    public void Every_figure_has_all_the_clips_and_each_chooses_its_eyes()
+    {
+        var clips = "abs attack_baoji attack_jin attack_yuan buff01_gong buff02_fang click death drag faint fall hurt standby victory yinchang";
+        var models = ContentSet.Read(Repository).Templates.Where(template => template.Place.File.EndsWith(".svg")).ToList();
+
+        Assert.Contains(models, model => model.Name == "heiyang");
+        Assert.All(models, model =>
+        {
+            var written = model.Xml.Descendants("Clip").ToList();
+            Assert.Equal(clips.Split(' '), written.Select(clip => (string)clip.Attribute("name")!).Distinct().Order());
+
+            // A bone shows unless a track hides it, so a clip that forgets the moods draws three pairs of eyes.
+            Assert.All(written, clip => Assert.Contains(clip.Elements(), track => (string?)track.Attribute("bone") == "eyes-joy"));
+        });
+    }
+
+    [Fact]
     public void Every_table_of_the_client_is_packed_and_reads_back_with_all_its_rows()
     {
         var key = JsonData.Parse(File.ReadAllText(Path.Combine(Repository.Output, "app/settings.json"))).Text("tableKey");
