@@ -12,6 +12,9 @@ public sealed class FigureStep : IContentStep
 
     private static readonly XNamespace Svg = FigureArt.Svg;
 
+    // An icon leaves these out: only slivers of them would show at its edge.
+    private static readonly string[] Held = ["arm-main", "prop", "lance"];
+
     public void Run(ContentSet content)
     {
         var sharedPath = Path.Combine(content.Workspace.Content, "units", SharedFile);
@@ -51,7 +54,7 @@ public sealed class FigureStep : IContentStep
             new XAttribute("clip-path", "url(#icon-clip)"),
             new XAttribute("color", (string?)art.Root.Attribute("data-backdrop") ?? "#33405E"),
             new XElement(Svg + "use", new XAttribute("href", "#icon-backdrop")),
-            Fitted(art, box, IconSize));
+            Fitted(art.Pieces.Where(piece => !Held.Contains((string?)piece.Attribute("id"))), box, IconSize));
         return art.Cut(name, SKRect.Create(IconSize, IconSize), tile);
     }
 
@@ -60,12 +63,12 @@ public sealed class FigureStep : IContentStep
         var whole = art.Measure(art.Pieces);
         var side = Math.Max(whole.Width, whole.Height);
         var box = SKRect.Create(whole.MidX - side / 2, whole.Bottom - side, side, side);
-        return art.Cut($"DiglogHero_{art.Name}", SKRect.Create(PortraitSize, PortraitSize), Fitted(art, box, PortraitSize));
+        return art.Cut($"DiglogHero_{art.Name}", SKRect.Create(PortraitSize, PortraitSize), Fitted(art.Pieces, box, PortraitSize));
     }
 
-    /// <summary>The whole drawing, placed so that the box fills a square of the given size.</summary>
-    private static XElement Fitted(FigureArt art, SKRect box, float size) => new(
+    /// <summary>The pieces, placed so that the box fills a square of the given size.</summary>
+    private static XElement Fitted(IEnumerable<XElement> pieces, SKRect box, float size) => new(
         Svg + "g",
         new XAttribute("transform", FormattableString.Invariant($"scale({size / box.Width}) translate({-box.Left} {-box.Top})")),
-        art.Pieces);
+        pieces);
 }
