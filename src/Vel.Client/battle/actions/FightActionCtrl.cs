@@ -1,0 +1,75 @@
+namespace Vel.Battle;
+
+/// <summary>Runs all that one battle shows over time: actions, timed events and lasting effects, taken from the global bus.</summary>
+public sealed class FightActionCtrl : BaseActionCtrl
+{
+    readonly SkillEventManager _skillEventManager = new();
+    readonly ContinuedSkillCtrl _continuedSkill = new();
+    readonly EffectPlayManager _effectPlayManager = new();
+    readonly EventBindings _bindings = new();
+
+    public int PendingEvents => _skillEventManager.Count;
+
+    public void Start() => BindEvent(true);
+
+    public void End()
+    {
+        BindEvent(false);
+
+        // Flights are listed for the whole process, and their callbacks belong to this battle.
+        FlyBaseObjectManager.It.Clear();
+    }
+
+    public void BindEvent(bool isBind)
+    {
+        _bindings.Bind(isBind, EventDefine.EVENT_RoundFihgtAction, OnNewRound);
+        _bindings.Bind(isBind, EventDefine.EVENT_SkillStartExecute, OnSkillStart);
+        _bindings.Bind(isBind, EventDefine.EVENT_EffectPlayStart, EffectPlayEvent);
+        _bindings.Bind(isBind, EventDefine.EVENT_SkillRunEnd, EndSkill);
+        _bindings.Bind(isBind, EventDefine.EVENT_SkillRunStop, EndSkill);
+        _bindings.Bind(isBind, EventDefine.EVENT_AddSkillEvent, AddSkillEvent);
+        _bindings.Bind(isBind, EventDefine.EVENT_RemoveSkillEvent, RemoveSkillEvent);
+        _bindings.Bind(isBind, EventDefine.EVENT_AddContinuedSkill, AddContinuedSkill);
+        _bindings.Bind(isBind, EventDefine.EVENT_RemoveContinuedSkill, RemoveContineudSkill);
+    }
+
+    public void Update()
+    {
+        TimedStep.StepAll(_listActions);
+        _skillEventManager.Update();
+    }
+
+    public void Reset()
+    {
+    }
+
+    public void LateUpdate()
+    {
+    }
+
+    void OnNewRound(HEvent e) => _continuedSkill.UpdateRound(e.Arg<int>(0));
+
+    void OnSkillStart(HEvent e) => Run(e.Arg<BaseFightAction>(0));
+
+    void EffectPlayEvent(HEvent e) => _effectPlayManager.PlayEffect(
+        effectName: e.Arg<string>(0), posList: e.Arg<IEnumerable<Vector3>>(1), playTimes: e.Arg<float>(2), parent: e.Arg<Node>(3));
+
+    void EndSkill(HEvent e)
+    {
+        if (FindeBaseFightAction(e.Arg<int>(0)) is { } action)
+        {
+            _listActions.Remove(action);
+            action.Try(action.OnEnd);
+        }
+    }
+
+    BaseFightAction? FindeBaseFightAction(int skillId) => _listActions.Find(action => action.GetSkillData()?.GetId() == skillId);
+
+    void AddSkillEvent(HEvent e) => _skillEventManager.AddSkillEvent(e.Arg<BaseSkillEvent>(0));
+
+    void RemoveSkillEvent(HEvent e) => _skillEventManager.RemoveSkillEvent(e.Arg<BaseSkillEvent>(0));
+
+    void AddContinuedSkill(HEvent e) => _continuedSkill.AddContinuedEffect(e.Arg<ContinuedEffectControl>(0));
+
+    void RemoveContineudSkill(HEvent e) => _continuedSkill.RemoveContinuedEffect(e.Arg<ContinuedEffectControl>(0));
+}
