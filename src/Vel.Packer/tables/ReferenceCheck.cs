@@ -43,6 +43,8 @@ public sealed class ReferenceCheck : IContentStep
         ("pet soilder rangSoilder LeaderInfo", "icon", Download(DownloadFolder.Textures)),
         ("AirBattleData", "guardIcon", Download(DownloadFolder.Textures)),
         ("pet soilder rangSoilder", "avatar", Download(DownloadFolder.Templates)),
+        ("skill", "effectResName", Download(DownloadFolder.Templates)),
+        ("skill pet soilder rangSoilder", "Audios", Download(DownloadFolder.Sounds)),
         ("DynamicResPanel", "luafile", Download(DownloadFolder.Scripts)),
         ("DynamicResPanel", "resname", Download(DownloadFolder.Templates)),
     ];
