@@ -5,4 +5,11 @@ public record struct MapPosition(int x, int y)
 {
     /// <summary>Stands for no cell.</summary>
     public static readonly MapPosition None = new(-1, -1);
+
+    public static MapPosition FromJson(JsonData cell) => new(cell.Int("x"), cell.Int("y"));
+
+    public readonly JsonData ToJson() => new() { ["x"] = x, ["y"] = y };
+
+    public readonly MapPosition Step((int X, int Y) direction, int distance) =>
+        new(x + direction.X * distance, y + direction.Y * distance);
 }

@@ -26,6 +26,19 @@ public static class BattleDataCountUntil
 
     public static int GetEquipDeffuse(Pet pet) => pet.EquipSlots.Sum(guid => GetEquipValue(guid, EquipType.Deffuse));
 
+    public static eSwitchSideType NetSwitchType(int side) => SeenFrom(GameUILoginData.GetInstance().netBattleRunData, side);
+
+    public static eSwitchSideType SingleSwitchType(int side) => SeenFrom(GameUILoginData.GetInstance().levelBattleRunData, side);
+
+    public static eSwitchSideType GetSwitchSideTypeToSide(int side) =>
+        GameUILoginData.GetInstance().netBattleRunData.id == -1 ? SingleSwitchType(side) : NetSwitchType(side);
+
+    /// <summary>The usable neighbours of a cell, row by row.</summary>
+    public static List<MapPosition> GetNearCanUsePositionList(MapPosition cell, BaseFigtherLogic logic) =>
+        WUtil.getARoundPositionAtPos(cell, 1).FindAll(logic.IsMapPositionCanUse);
+
+    static eSwitchSideType SeenFrom(ModeRunData battle, int side) => side == battle.side ? eSwitchSideType.Self : eSwitchSideType.Enemy;
+
     // The product is taken in single precision on purpose: 90 at quality 2 is 116, not 117.
     static int OnLevel(int baseValue, int quality, int growth, int level) =>
         (int)(float)(baseValue * GetQulity(quality)) + growth * (level - 1);

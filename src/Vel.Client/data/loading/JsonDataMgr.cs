@@ -34,5 +34,8 @@ public sealed class JsonDataMgr : Singleton<JsonDataMgr>
         return map;
     }
 
+    /// <summary>New units from the "pets" of a side or a wave.</summary>
+    public List<BaseUnit> getBaseUnitFromJson(JsonData data) => [.. data.Items("pets").Select(RoleUnit.FromEntry)];
+
     public void Clear() => MapCanPositionList.Clear();
 }

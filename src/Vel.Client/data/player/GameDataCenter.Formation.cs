@@ -16,6 +16,18 @@ public partial class GameDataCenter
 
     public BattlepetData? FindBattlePetData(int x, int y) => _myBattleGroupPet.Find(entry => entry.x == x && entry.y == y);
 
+    /// <summary>The entry of the entity's kind on its start cell.</summary>
+    public BattlepetData? FindBattleGroupPet(BattleEntity entity) =>
+        _myBattleGroupPet.Find(entry => (entry.battleType, entry.x, entry.y) == (entity.GetBattleType(), entity.GetX(), entity.GetY()));
+
+    public void RemoveBattleGroup(BattleEntity entity)
+    {
+        if (FindBattleGroupPet(entity) is { } entry)
+        {
+            _myBattleGroupPet.Remove(entry);
+        }
+    }
+
     public int FindBattlePetTypeNum(eBattleType battleType) => _myBattleGroupPet.Count(entry => entry.battleType == battleType);
 
     public bool IsPetAlreadyBattle(Pet pet) => pet.info is not null && FindBattlePetHeroData(pet.info.index) is not null;

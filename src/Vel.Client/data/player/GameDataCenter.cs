@@ -29,6 +29,8 @@ public partial class GameDataCenter
 
     public SocialInfo socialinfo = new();
 
+    public readonly BattleRunData battleRunData = new();
+
     public static GameDataCenter GetInstance() => Instance;
 
     public PlayerGameData GetPlayGameData() => _playerGameData;

@@ -50,6 +50,8 @@ public static class ScriptClasses
         typeof(Active),
         typeof(Commondogface),
         typeof(CopyBattleData),
+        typeof(CopyBattleRunData),
+        typeof(CopyRunTimeData),
         typeof(GameDataCenter),
         typeof(GameUILoginData),
         typeof(HeadRankerNeedLevelData),

@@ -23,6 +23,7 @@ public sealed class AirArenaBattleWebSocket() : BaseWebSocket("/AirArena.ws", eR
 
     protected override void StartBattle(JsonData frame)
     {
+        Hub.airArenaBattleData.ReadBattleGroup(frame);
         GlobalEvents.Raise(EventDefine.EVENT_AirArenaPutIntoBattle);
     }
 }

@@ -8,6 +8,8 @@ public sealed class ArenaBattleWebSokcet(BaseWebSocket.ReconnectSouccess? reconn
 
     private static PlayerGameData Player => GameDataCenter.GetInstance().GetPlayGameData();
 
+    private static ArenaBattleRunData Room => Hub.netBattleRunData;
+
     public override void OnOpen() => reconnectSoucess?.Invoke();
 
     protected override void Handle(eNetReceiveBattleType type, JsonData frame)
@@ -15,6 +17,7 @@ public sealed class ArenaBattleWebSokcet(BaseWebSocket.ReconnectSouccess? reconn
         switch (type)
         {
             case eNetReceiveBattleType.LoginBattleResult:
+                Room.CheckIsSelfBattleRes(frame.Int("id"), frame.Int("loginSide"));
                 RefreshLobby();
                 break;
             case eNetReceiveBattleType.LoginExitBattle:
@@ -25,6 +28,7 @@ public sealed class ArenaBattleWebSokcet(BaseWebSocket.ReconnectSouccess? reconn
                 Player.onlineState = (eUserOnLineState)frame.Required("data").Int("onlineState");
                 break;
             case eNetReceiveBattleType.NoticeAreanStartBattle:
+                Room.mode = (eArenaLoginMode)frame.Required("data").Int("loginMode");
                 GlobalEvents.Raise(EventDefine.EVENT_ArenaNoticeCanSelectRoom);
                 break;
             case eNetReceiveBattleType.LoginFailNotice:
@@ -48,6 +52,7 @@ public sealed class ArenaBattleWebSokcet(BaseWebSocket.ReconnectSouccess? reconn
                 GlobalEvents.Raise(EventDefine.EVENT_CanelLoginArenaWaitRes);
                 break;
             case eNetReceiveBattleType.LoginModeNoticeRes:
+                Room.mode = (eArenaLoginMode)frame.Required("data").Int("loginMode");
                 break;
             default:
                 base.Handle(type, frame);
@@ -57,12 +62,14 @@ public sealed class ArenaBattleWebSokcet(BaseWebSocket.ReconnectSouccess? reconn
 
     protected override void StartBattle(JsonData frame)
     {
+        Room.ReadBattleGroup(frame);
+        Room.startSide = frame.Int("curSide");
         GlobalEvents.Raise(EventDefine.EVENT_WebSocketPutIntoBiderBattle);
     }
 
     private static void UpdateRoom(JsonData frame)
     {
-        var rooms = GameUILoginData.GetInstance().biderMainUIData;
+        var rooms = Hub.biderMainUIData;
         var (id, state) = (frame.Int("id"), frame.Int("roomState"));
         foreach (var seat in frame.Items("data"))
         {
@@ -80,6 +87,7 @@ public sealed class ArenaBattleWebSokcet(BaseWebSocket.ReconnectSouccess? reconn
     {
         GlobalEvents.Raise(EventDefine.EVENT_LoadingSetHide);
         Player.onlineState = (eUserOnLineState)frame.Int("onlineState");
+        Room.LeaveRoom();
         WebSocketManager.It.Disconnect();
         GlobalEvents.Raise(EventDefine.EVENT_LoginArenaErrorOnShow, 0);
     }

@@ -6,6 +6,8 @@ public abstract class RootWebSocket
     /// <summary>Whether it is connecting, or has frames that are not on the wire yet.</summary>
     public virtual bool IsBusy => false;
 
+    protected static GameUILoginData Hub => GameUILoginData.GetInstance();
+
     public abstract void StartConnect();
 
     public abstract void SendMessage(string frame);

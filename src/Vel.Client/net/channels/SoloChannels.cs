@@ -9,6 +9,7 @@ public sealed class LevelBattleWebSocket() : BaseWebSocket("/Level.ws", eReLogin
 
     protected override void StartBattle(JsonData frame)
     {
+        Hub.levelBattleRunData.ReadBattleGroup(frame);
         GlobalEvents.Raise(EventDefine.EVENT_LevelPutIntoBattle);
     }
 }
@@ -22,6 +23,7 @@ public sealed class CopyBattleWebSocket() : BaseWebSocket("/Copy.ws", eReLoginEr
 
     protected override void StartBattle(JsonData frame)
     {
+        Hub.copyBattleRunData.ReadBattleGroup(frame);
         GlobalEvents.Raise(EventDefine.EVENT_CopyPuIntoBattle);
     }
 }
@@ -35,6 +37,7 @@ public sealed class TutorialBattleWebSocket() : BaseWebSocket("/tutorial.ws", eR
 
     protected override void StartBattle(JsonData frame)
     {
+        Hub.tutorialBattleRunData.ReadBattleGroup(frame);
         GlobalEvents.Raise(EventDefine.EVENT_TutorialPuIntoBattle);
     }
 }

@@ -30,6 +30,7 @@ public sealed class TrialsBattleWebSocket : RootWebSocket
 
     protected override void StartBattle(JsonData frame)
     {
+        Hub.trialBattleRunData.ReadBattleGroup(frame);
         Announce(new HEvent(EventDefine.EVENT_TutorialTrialsPuIntoBattle));
     }
 

@@ -1,0 +1,44 @@
+namespace Vel.Ai;
+
+/// <summary>A node of the AI's tree: triggers to try by priority, and children to draw from when none holds.</summary>
+public sealed class Neuron(string nid, int randomNum)
+{
+    public const int MaxRandom = 100;
+
+    readonly SortedList<int, ClientDeed> _tasks = new(Comparer<int>.Create((first, second) => second.CompareTo(first)));
+    readonly List<Neuron> _childNode = [];
+
+    /// <summary>Its chance among its siblings, out of <see cref="MaxRandom"/>.</summary>
+    public int getRandomNum() => randomNum;
+
+    public void AddChild(Neuron child) => _childNode.Add(child);
+
+    public void AddTask(ClientTrigger trigger, ClientDeed deed)
+    {
+        deed.SetTrigger(trigger);
+        if (!_tasks.TryAdd(trigger.GetPriority(), deed))
+        {
+            throw new InvalidDataException($"The neuron \"{nid}\" has two triggers of priority {trigger.GetPriority()}.");
+        }
+    }
+
+    /// <summary>Whether an action was taken. There is no backtracking: the siblings of a drawn child are never tried.</summary>
+    public bool Exec() => CheckTrigerDeed()?.StartAction() ?? GetRandomIndex()?.Exec() ?? false;
+
+    ClientDeed? CheckTrigerDeed() => _tasks.Values.FirstOrDefault(deed => deed.Trigger.IsConidtion());
+
+    Neuron? GetRandomIndex()
+    {
+        var draw = Chance.Range(0, MaxRandom);
+        foreach (var child in _childNode)
+        {
+            draw -= child.getRandomNum();
+            if (draw < 0)
+            {
+                return child;
+            }
+        }
+
+        return null;
+    }
+}

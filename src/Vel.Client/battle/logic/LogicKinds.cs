@@ -1,0 +1,16 @@
+namespace Vel.Battle;
+
+/// <summary>The phase of a battle.</summary>
+public enum eBatlleEnvirState
+{
+    Now = 0,
+    NoStartFightIng = 1,
+    SwitchSideMovePrompt = 2,
+    SynchroServerData = 3,
+}
+
+/// <summary>One cell of a map's data.</summary>
+public readonly record struct MapPositionCanUse(int x, int y, bool isCanUse)
+{
+    public static readonly MapPositionCanUse None = new(-1, -1, false);
+}

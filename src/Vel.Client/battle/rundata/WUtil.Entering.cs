@@ -1,0 +1,41 @@
+namespace Vel.Util;
+
+public static partial class WUtil
+{
+    /// <summary>Asks to fight the copy that raises the player from a rank, if he has the energy and a formation.</summary>
+    public static void PutIntoRankLevelUpCopy(int rankId)
+    {
+        var store = GameDataCenter.GetInstance();
+        if (!EnergyIsCanFight())
+        {
+            return;
+        }
+
+        if (!store.IsContainBattlePetData())
+        {
+            Prompt("NoHeroFighter");
+            return;
+        }
+
+        var copy = CopyBattleDataMgr.It.Require($"RankCopy00{rankId}");
+        var run = GameUILoginData.GetInstance().copyBattleRunData;
+        (run.mapDataStr, run.levelPrefab, run.levelStartPoint) = (copy.CopyMapData, copy.CopyPrefab, copy.CopyMapStartPoint);
+        WebSocketManager.It.SendFrame(
+            eNetSendBattleType.LoginBattle,
+            new JsonData { ["session_id"] = store.sessionID, ["mission"] = copy.CopyParentId, ["level"] = copy.CopyDataId });
+    }
+
+    /// <summary>Asks for a seat in the arena.</summary>
+    public static void LoginInToBider()
+    {
+        var mode = GameUILoginData.GetInstance().netBattleRunData.mode;
+        var body = new JsonData();
+        if (Enum.IsDefined(mode))
+        {
+            body["loginMode"] = (int)mode;
+        }
+
+        body["session_id"] = GameDataCenter.GetInstance().sessionID;
+        WebSocketManager.It.SendFrame(eNetSendBattleType.LoginBattle, body);
+    }
+}
