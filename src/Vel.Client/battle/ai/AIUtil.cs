@@ -37,7 +37,13 @@ public static class AIUtil
             return null;
         }
 
-        return null;
+        var logic = check.getBaseFigtherLogic();
+        var evaluator = SkillAiUtil.IsHaveAttackerSkill(type)
+            ? SkillAiUtil.CreateHaveAttackerSkillData(type, unit, ready, logic)
+            : SkillAiUtil.CreateNoAttackerSkillData(type, logic);
+        var condition = evaluator?.IsCanPlay() == true ? evaluator.condition : null;
+        condition?.skillSlot = slot;
+        return condition;
     }
 
     public static SkillClickAttackConition? GetClickAttackCondition(AiCheckInterface check) =>

@@ -14,6 +14,9 @@ public abstract class EffectCopies
     readonly List<Node> _playEffectList = [];
     TimerID? _timesId;
 
+    /// <summary>Where a cell lies in the space of the units and effects.</summary>
+    public static Vector3 SiteOf(MapPosition cell) => GameDataCenter.GetInstance().battleRunData.mapData.FindPos(cell);
+
     /// <summary>Shows a copy that the caller owns. A missing effect is logged and gives null.</summary>
     public static Node? Create(string effectName, Node? parent, Vector3 position, Vector3 angles = default)
     {
@@ -30,9 +33,7 @@ public abstract class EffectCopies
 
         copy.SetParent(parent);
         (copy.Name, copy.LocalScale, copy.LocalPosition, copy.Active) = (effectName, Vector3.One, position, true);
-
-        // Side 1 sees the map turned over. Flipped top to bottom, a beam stands upright there and still faces along its row.
-        copy.LocalAngles = parent.WorldMatrix.M22 < 0 ? angles with { X = angles.X + 180 } : angles;
+        copy.LocalAngles = angles;
         return copy;
     }
 

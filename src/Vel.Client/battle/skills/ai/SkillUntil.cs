@@ -1,0 +1,36 @@
+namespace Vel.Battle;
+
+/// <summary>The cells that evaluators look at. Ring r is the square within r columns and rows, row by row, without its centre.</summary>
+public static class SkillUntil
+{
+    public static List<MapPosition> getARoundPositionAtPos(int mp_x, int mp_y, int layerNum) =>
+        WUtil.getARoundPositionAtPos(new MapPosition(mp_x, mp_y), layerNum);
+
+    public static bool IsNearPos(int pos_x, int pos_y, int target_x, int target_y) =>
+        WUtil.IsNearPos(new MapPosition(pos_x, pos_y), new MapPosition(target_x, target_y));
+
+    public static List<MapPosition> GetNearCanUsePositionList(int pos_x, int pos_y, BaseFigtherLogic logic) =>
+        getARoundPositionCanMoveAtPos(pos_x, pos_y, 1, logic);
+
+    public static List<MapPosition> getARoundPositionCanMoveAtPos(int mp_x, int mp_y, int layerNum, BaseFigtherLogic logic) =>
+        getARoundPositionAtPos(mp_x, mp_y, layerNum).FindAll(logic.IsMapPositionCanUse);
+
+    /// <summary>The legal cells at offsets whose x counts the way the unit faces; none when it faces no way.</summary>
+    public static List<MapPosition> InFrontOf(BaseUnit unit, params (int Ahead, int Aside)[] offsets)
+    {
+        var (x, y) = unit.GetPos();
+        var forward = unit.GetOrient() switch
+        {
+            eOrientations.right => 1,
+            eOrientations.left => -1,
+            _ => 0,
+        };
+        return forward == 0
+            ? []
+            : [.. offsets.Select(offset => new MapPosition(x + forward * offset.Ahead, y + offset.Aside)).Where(WUtil.IsLegalMapPosition)];
+    }
+
+    /// <summary>A side's living units on the cells, in the order of its corps, not of the cells.</summary>
+    public static List<BaseUnit> LivingUnitsOn(List<MapPosition> cells, int side, BaseFigtherLogic logic) =>
+        [.. logic.GetUnitManager(side).Living.Where(unit => cells.Contains(unit.GetPos()))];
+}
