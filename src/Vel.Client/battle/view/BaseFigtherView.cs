@@ -128,10 +128,10 @@ public class BaseFigtherView
 
     CorpsViewManager SideOf(BaseUnit unit) => _sideManager[unit.GetSide()];
 
-    CorpsUnitManager CorpsOf(int side) => _manager.GetLogic().GetSideManager(side);
+    CorpsUnitManager CorpsOf(int side) => _manager.Logic.GetUnitManager(side);
 
     IEnumerable<BaseUnit> LivingOf(int side) =>
-        CorpsOf(side).GetUnitGroup().Values.Where(unit => (eUnitState)unit.GetUnitState() != eUnitState.Dead);
+        CorpsOf(side).GetUnitGroup().Values.Where(unit => unit.GetUnitState() != eUnitState.Dead);
 
     bool IsOwn(BaseUnit unit) => unit.GetSide() == _manager.GetLogic().GetClient()?.selfSide;
 }

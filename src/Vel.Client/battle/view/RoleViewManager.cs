@@ -32,7 +32,7 @@ public class RoleViewManager : CorpsViewManager
         root.GetOrAdd<ActiveButtonEvent>().SetSideAndId(unit.GetSide(), id);
 
         var role = NewRole();
-        role.SetBattleType((int)unit.GetEntity().GetBattleType());
+        role.SetBattleType(unit.GetEntity().GetBattleType());
         role.SetHeroData(unit.GetData());
         role.InitRoot(root, unit.GetMeshClass(), isSelf);
         role.SetActive(isAppear);

@@ -4,7 +4,7 @@ namespace Vel.Battle;
 public delegate void DragPressAction(bool isPress, Node dragRole);
 
 /// <summary>Turns the touches on a unit into the battle's events.</summary>
-public sealed class DragActionExecuteFilter
+public sealed class DragActionExecuteFilter : BaseActionExecuteFilter
 {
     const string DustEffect = "chentu";
     const float DustSeconds = 0.5f;

@@ -20,7 +20,7 @@ public partial class Alive
 
     protected bool IsStunned => _isFainting || _shownState == eUnitState.Vertigo;
 
-    public virtual void SetBattleType(int battleType) => _heroType = (eBattleType)battleType;
+    public virtual void SetBattleType(eBattleType battleType) => _heroType = battleType;
 
     /// <summary>The unit's table row, which names the sounds of its animations.</summary>
     public virtual void SetHeroData(object? data) => _data = data;

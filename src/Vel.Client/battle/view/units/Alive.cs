@@ -43,7 +43,7 @@ public partial class Alive
     public virtual void InitPropertyInfo(BaseUnit unit, bool isSelf, bool isLeftRight, bool isSelfUnit)
     {
         SetAnimEntity(unit.GetAvatar(), unit.GetId(), unit.GetSide(), unit.GetMeshClass());
-        InitOrientState((eOrientations)unit.GetOrient(), isLeftRight);
+        InitOrientState(unit.GetOrient(), isLeftRight);
         SetIsAlreadyMove(unit.IsCanMove());
         SetIsAliveDisAppear(unit, isSelfUnit, isRelive: false);
         _UIPanel?.Alpha = 0.95f;
@@ -116,7 +116,7 @@ public partial class Alive
     /// <summary>Shows the unit as its state demands.</summary>
     public virtual void SetIsAliveDisAppear(BaseUnit unit, bool isSelf, bool isRelive)
     {
-        _shownState = (eUnitState)unit.GetUnitState();
+        _shownState = unit.GetUnitState();
         (isVictory, _isFainting) = (false, false);
         if (_shownState != eUnitState.Dead)
         {

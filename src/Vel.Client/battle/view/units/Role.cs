@@ -74,7 +74,7 @@ public class Role : Alive
         _bloodFrameAttach.SetValue(maxBlood == 0 ? 0 : (float)unit.GetBlood() / maxBlood, jumpManager);
         SetIsAlreadyMove(unit.IsCanMove());
         SetIsAliveDisAppear(unit, isSelfUnit, isRelive);
-        InitOrientState((eOrientations)unit.GetOrient(), isLeftOrRight);
+        InitOrientState(unit.GetOrient(), isLeftOrRight);
         SetPos(unit.GetPos().x, unit.GetPos().y);
     }
 
