@@ -16,7 +16,7 @@ public class BaseFigtherView
     {
         _manager = manager;
         hurtflyManager.Init();
-        Array.ForEach(Tickers, TickManager.GetInstance().AddTick);
+        Array.ForEach(Tickers, TickManager.It.AddTick);
     }
 
     public FightActionCtrl fightActionCtrl { get; } = new();
@@ -29,9 +29,11 @@ public class BaseFigtherView
 
     TickInterface[] Tickers => [hurtflyManager, flyHeroManager, bloodjumpManager];
 
-    bool IsOwnTurn => _manager.GetEvent().IsSelfSideControl();
+    int OwnSide => _manager.Logic.GetClient().GetCurSide();
 
-    bool IsSeenFromSideZero => _manager.GetEvent().IsLeftOrRight();
+    bool IsOwnTurn => _manager.Logic.CurSide == OwnSide;
+
+    bool IsSeenFromSideZero => OwnSide == 0;
 
     public virtual void InitRoot(Node root) => _root = root;
 
@@ -42,7 +44,7 @@ public class BaseFigtherView
     public virtual void Destory()
     {
         Array.ForEach(_sideManager, side => side.Destroy());
-        Array.ForEach(Tickers, TickManager.GetInstance().RemoveTick);
+        Array.ForEach(Tickers, TickManager.It.RemoveTick);
     }
 
     public virtual DropViewManager GetDropViewManager() => _dropViewManager;
@@ -133,5 +135,5 @@ public class BaseFigtherView
     IEnumerable<BaseUnit> LivingOf(int side) =>
         CorpsOf(side).GetUnitGroup().Values.Where(unit => unit.GetUnitState() != eUnitState.Dead);
 
-    bool IsOwn(BaseUnit unit) => unit.GetSide() == _manager.GetLogic().GetClient()?.selfSide;
+    bool IsOwn(BaseUnit unit) => unit.GetSide() == OwnSide;
 }
