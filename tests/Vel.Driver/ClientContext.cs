@@ -4,7 +4,8 @@ using System.Runtime.Loader;
 namespace Vel.Driver;
 
 /// <summary>A private copy of the engine, the client and the code that drives them, since their managers are singletons.</summary>
-public sealed class ClientContext() : AssemblyLoadContext(isCollectible: true)
+/// <remarks>It is never unloaded: collectible code is compiled fully optimised from the start, which doubles a scenario's time.</remarks>
+public sealed class ClientContext : AssemblyLoadContext
 {
     private static readonly string[] Private = ["Vel.Engine", "Vel.Client", "Vel.Driver", "Vel.Scenarios", "Topten.RichTextKit"];
 
@@ -14,9 +15,7 @@ public sealed class ClientContext() : AssemblyLoadContext(isCollectible: true)
     internal static IClient NewClient()
     {
         var client = DispatchProxy.Create<IClient, Forwarder>();
-        var forwarder = (Forwarder)client;
-        forwarder.Context = new ClientContext();
-        forwarder.Target = Activator.CreateInstance(forwarder.Context.Twin(typeof(HeadlessClient)))!;
+        ((Forwarder)client).Target = Activator.CreateInstance(new ClientContext().Twin(typeof(HeadlessClient)))!;
         return client;
     }
 
@@ -26,9 +25,6 @@ public sealed class ClientContext() : AssemblyLoadContext(isCollectible: true)
     /// <summary>The other context has an <see cref="IClient"/> of its own, so calls cross by name.</summary>
     internal class Forwarder : DispatchProxy
     {
-        // A collectible context that nobody holds starts to unload, and then loads no more assemblies.
-        public ClientContext Context { get; set; } = null!;
-
         public object Target { get; set; } = null!;
 
         protected override object? Invoke(MethodInfo? method, object?[]? args) =>

@@ -61,6 +61,16 @@ public sealed class SkeletonAnimation : Widget, IClipPlayer
 
     internal void AddBone(Bone bone) => _bones = _bones.Add(bone);
 
+    internal void CheckAncestors(Bone bone)
+    {
+        for (var steps = 0; bone.Parent is { } parent; steps++)
+        {
+            bone = steps < _bones.Length && IndexOf(parent) is >= 0 and var index
+                ? _bones[index]
+                : throw new FormatException($"the bone \"{parent}\" does not exist, or is its own ancestor");
+        }
+    }
+
     internal override void Draw(Painter painter, in Matrix3x2 world, in Brush brush)
     {
         // A translucent figure is drawn whole and then faded, or its pieces would show through one another.

@@ -18,7 +18,10 @@ public sealed class Button : Component
         set
         {
             field = value;
-            ShowState();
+            if (Node is not null)
+            {
+                ShowState();
+            }
         }
     } = true;
 

@@ -23,7 +23,7 @@ public sealed class UiRoot : Component
 
     protected internal override void OnScreenResize() => Refit();
 
-    private void Refit() => Node.LocalScale = new Vector3(Screen.Height / ActiveHeight);
+    private void Refit() => Node?.LocalScale = new Vector3(Screen.Height / ActiveHeight);
 }
 
 /// <summary>Fits its node to the screen, as the root above measures it, whenever either changes.</summary>

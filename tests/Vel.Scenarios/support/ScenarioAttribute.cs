@@ -31,19 +31,9 @@ public sealed class ScenarioCase : XunitTestCase
     {
     }
 
-    public override async Task<RunSummary> RunAsync(
-        IMessageSink diagnostics, IMessageBus bus, object[] constructorArguments, ExceptionAggregator errors, CancellationTokenSource cancel)
-    {
-        var context = new ClientContext();
-        try
-        {
-            return await new Runner(this, context, bus, constructorArguments, errors, cancel).RunAsync();
-        }
-        finally
-        {
-            context.Unload();
-        }
-    }
+    public override Task<RunSummary> RunAsync(
+        IMessageSink diagnostics, IMessageBus bus, object[] constructorArguments, ExceptionAggregator errors, CancellationTokenSource cancel) =>
+        new Runner(this, new ClientContext(), bus, constructorArguments, errors, cancel).RunAsync();
 
     private sealed class Runner : XunitTestCaseRunner
     {

@@ -110,7 +110,9 @@ public sealed class TemplateBuilder
         }
         else if (tag == "Bone")
         {
-            node.Get<SkeletonAnimation>().AddBone(Bone.Read(child, FindPicture));
+            var (skeleton, bone) = (node.Get<SkeletonAnimation>(), Bone.Read(child, FindPicture));
+            skeleton.AddBone(bone);
+            _links.Add((child, () => skeleton.CheckAncestors(bone)));
         }
         else if (tag.StartsWith(AddPrefix, StringComparison.Ordinal))
         {
