@@ -1,0 +1,125 @@
+using static Vel.Events.EventDefine;
+
+namespace Vel.Battle;
+
+public abstract partial class BaseFigtherEvent
+{
+    const int FarAway = 1000;
+
+    /// <summary>Whether a unit may cast the skill in a slot. If it is hindered, the player is told why.</summary>
+    public bool IsCanPlaySkill(BaseUnit unit, int slot) => CastableType(unit, slot) is not null;
+
+    /// <summary>The same for a skill that waits for its target.</summary>
+    public bool IsSkillClickTarget(BaseUnit unit, int slot, BaseUnit target)
+    {
+        var type = CastableType(unit, slot);
+        if (type == eSkillType.Hawk && !Logic.MapPostionIsEmptyPos(GetMinDistanceNearPos(unit.GetPos(), target)))
+        {
+            ReadyCommonAttack(unit);
+            WUtil.Prompt("noDragRoundOn");
+            return false;
+        }
+
+        return type is not null;
+    }
+
+    /// <summary>The usable neighbour of a cell that lies nearest to a target; of equals, the last.</summary>
+    public MapPosition GetMinDistanceNearPos(MapPosition attacker, BaseUnit target)
+    {
+        var (nearest, best) = (new MapPosition(0, 0), FarAway);
+        foreach (var cell in BattleDataCountUntil.GetNearCanUsePositionList(attacker, Logic))
+        {
+            var distance = WUtil.GetTwoPointLengthSqr(cell, target.GetPos());
+            if (distance <= best)
+            {
+                (nearest, best) = (cell, distance);
+            }
+        }
+
+        return nearest;
+    }
+
+    protected static bool IsAbleToAct(BaseUnit unit) => unit.GetUnitState() is eUnitState.Normal or eUnitState.Invisble;
+
+    protected virtual void FightSkill_OnHEvent(HEvent e)
+    {
+    }
+
+    eSkillType? CastableType(BaseUnit unit, int slot)
+    {
+        if (unit.GetSkillUnit(slot) is not { } skill)
+        {
+            return null;
+        }
+
+        if (BuffsOf(unit).IsBaseUnitExistBuff(unit, BuffType.Slient))
+        {
+            ReadyCommonAttack(unit);
+            WUtil.Prompt("SlientedText");
+            return null;
+        }
+
+        if (!IsAbleToAct(unit))
+        {
+            WUtil.Prompt("SelfStateNoRight");
+            return null;
+        }
+
+        // Revival goes off by itself when its owner falls.
+        var type = SkillDataMgr.It.GetItem(skill.skillIndex)?.stype;
+        return type == eSkillType.Relive ? null : type;
+    }
+
+    void OnSkillCommonAttack(HEvent e)
+    {
+        var (unit, slot) = (e.Arg<BaseUnit>(0), e.Arg<int>(1));
+        if (IsCanPlaySkill(unit, slot))
+        {
+            Client.SkillAttackAction(unit.GetSide(), unit.GetId(), slot);
+        }
+    }
+
+    void OnSkillWantsTarget(JsonData data)
+    {
+        ClearBaseUnitAttackTarget(data.Side());
+        View.SetSkillAttackedIdState(FindAll(data.Items("targets")));
+        ShowPrompt(string.Format(CultureInfo.InvariantCulture, WUtil.GetLanguageValue("WhoSelectTarget"), data.Text("skillName")));
+    }
+
+    void OnSkillStarted(JsonData data)
+    {
+        var type = (eSkillType)data.Int("skillType");
+        SkillCreator.It.CreateSkill(type, data, _manager)?.StartSkill();
+        GlobalEvents.Raise(EVENT_ClearPetMoveMapPointAppearState);
+        ClearAllAttackTarget();
+        if (SkillDataMgr.It.GetItem(type) is { } row)
+        {
+            ShowPrompt(row.name);
+        }
+    }
+
+    void OnSkillEvent(JsonData data)
+    {
+        switch ((SkillEventKind)data.Int("skillEventType"))
+        {
+            case SkillEventKind.NewValues:
+                data.Items("res").ToList().ForEach(ReadUnit);
+                break;
+            case SkillEventKind.Move:
+                Place(data.Unit(), data.Cell("pos"));
+                break;
+            case SkillEventKind.Show when Find(data.Unit()) is { } unit:
+                View.SetBaseUnitShow(unit, data.Bool("isShow"));
+                break;
+            case SkillEventKind.Animate:
+                FindAlive(data.Unit())?.PlayAnim((AnimState)data.Int("state"));
+                break;
+        }
+    }
+
+    void OnHeroEffectPlayEvent(HEvent e)
+    {
+        var (side, effect, seconds, cell) = (e.Arg<int>(1), e.Arg<string>(2), e.Arg<float>(3), e.Arg<MapPosition>(4));
+        GlobalEvents.Raise(EVENT_EffectPlayStart, effect, new List<Vector3> { Map.FindPos(cell) }, seconds, View.FindSideRoot(side));
+    }
+}
