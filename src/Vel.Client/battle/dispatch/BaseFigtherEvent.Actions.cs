@@ -84,7 +84,7 @@ public abstract partial class BaseFigtherEvent
     void GetPetMoveMapPoint(HEvent e)
     {
         var key = UnitKey.IdFirst(e);
-        if (!IsSelfSideControl() || !IsSelfSide(key.Side) || Find(key) is not { isCanMove: true } unit)
+        if (!IsSelfSideControl() || !IsSelfSide(key.Side) || Find(key) is not { } unit || !unit.IsCanMove())
         {
             return;
         }

@@ -66,7 +66,7 @@ public abstract partial class BaseFigtherEvent
         }
 
         // Revival goes off by itself when its owner falls.
-        var type = SkillDataMgr.It.GetItem(skill.skillIndex)?.stype;
+        var type = skill.Row?.stype;
         return type == eSkillType.Relive ? null : type;
     }
 

@@ -13,7 +13,7 @@ public abstract partial class BaseFigtherEvent
     }
 
     /// <summary>The first turn's banner has run.</summary>
-    protected virtual void CanStartControl(eSwitchSideType turn)
+    protected virtual void CanStartControl(int side)
     {
         Client.GetOperationRight();
         StartOwedDecision();
@@ -68,7 +68,7 @@ public abstract partial class BaseFigtherEvent
         (isReady, readyId) = (false, -1);
         if (IsSelfSideControl())
         {
-            Client.SetTargetSkillId(-1);
+            Client.SetTargetSkillId(SelfSideData.NoSkill);
         }
     }
 
@@ -79,7 +79,7 @@ public abstract partial class BaseFigtherEvent
         AnnounceTurn(side);
     }
 
-    void AnnounceTurn(int side) => Logic.SetStartSwitchSide(turn => Logic.PutIntoNextRound((int)turn), side);
+    void AnnounceTurn(int side) => Logic.SetStartSwitchSide(Logic.PutIntoNextRound, side);
 
     void ReadCoolDowns(JsonData data)
     {

@@ -76,7 +76,7 @@ public abstract partial class BaseFigtherEvent
                 unit.ClearSkillRounds();
                 break;
             case "StatrsInfo" when data.Numbers("value", 3) is [var stars, var exp, var blood, ..]:
-                (unit.GetBattleStars().stars, unit.GetBattleStars().exp) = (stars, exp);
+                (unit.GetStarsUnit().stars, unit.GetStarsUnit().exp) = (stars, exp);
                 unit.SetBlood(blood);
                 break;
             case "skillSlots" when data.Numbers("value", 2) is [var slot, var attack, ..] && unit.GetSkillUnit(slot) is { } skill:

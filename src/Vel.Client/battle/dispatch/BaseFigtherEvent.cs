@@ -27,7 +27,7 @@ public abstract partial class BaseFigtherEvent(BaseFighterManager manager) : Han
 
     public bool isReady { get; protected set; }
 
-    protected BaseUnit? SelectedUnit => selectside < 0 ? null : Logic.FindRoleUnit(selectside, selectid);
+    protected BaseUnit? SelectedUnit => Logic.FindRoleUnit(selectside, selectid);
 
     /// <summary>Closes the battle from the result or the fail panel.</summary>
     protected DialogResult Exit => Logic.ExitCurrentFigher;
@@ -111,7 +111,7 @@ public abstract partial class BaseFigtherEvent(BaseFighterManager manager) : Han
     /// <summary>A unit that a frame or an event names. One that the battle does not hold is logged.</summary>
     protected BaseUnit? Find(UnitKey key)
     {
-        var unit = key.Side is 0 or 1 ? Logic.FindRoleUnit(key.Side, key.Id) : null;
+        var unit = Logic.FindRoleUnit(key.Side, key.Id);
         if (unit is null)
         {
             Log.Warning($"Side {key.Side} of the battle has no unit {key.Id}.");
@@ -138,7 +138,7 @@ public abstract partial class BaseFigtherEvent(BaseFighterManager manager) : Han
     List<BaseUnit> FindAll(IEnumerable<JsonData> entries) => [.. entries.Select(entry => Find(entry.Unit())).OfType<BaseUnit>()];
 
     List<BaseUnit> LivingUnits(int side) =>
-        [.. Logic.GetUnitManager(side).GetUnitGroup().Values.Where(unit => unit.GetUnitState() != eUnitState.Dead)];
+        [.. Logic.GetUnitManager(side).Units.Where(unit => !unit.IsDead)];
 
     void ShowPrompt(string text) => GlobalEvents.Raise(
         EVENT_MainBattleShowSkillAttack, IsAppearBattlePrompt(Logic.CurSide, Logic.CurId), text);

@@ -50,7 +50,7 @@ public abstract partial class BattleFigtherEvent
                 WUtil.ShowOrHideLoading(false);
                 break;
             case SKillAttackEnd when isOwnTurn:
-                Client.SetTargetSkillId(-1);
+                Client.SetTargetSkillId(SelfSideData.NoSkill);
                 break;
 
             case BaseUnitPropertyUpdateRes when isOwnTurn && frame.Data.Text("property") is "skillRounds" or "StatrsInfo":

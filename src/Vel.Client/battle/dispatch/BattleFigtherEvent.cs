@@ -169,7 +169,7 @@ public abstract partial class BattleFigtherEvent(BaseFighterManager manager) : B
         }
 
         var offer = e.Arg<BattleShopData>(0);
-        if (SelectedUnit?.GetBattleStars().stars < offer.stars)
+        if (SelectedUnit?.GetStarsUnit().stars < offer.stars)
         {
             WUtil.Prompt("starLevelnoLog");
         }
@@ -190,5 +190,5 @@ public abstract partial class BattleFigtherEvent(BaseFighterManager manager) : B
     }
 
     bool MayCommand(BaseUnit unit) =>
-        IsSelfSideControl() && IsSelfSide(unit.GetSide()) && unit.isCanMove && IsAbleToAct(unit) && Client.IsHaveOperationRight();
+        IsSelfSideControl() && IsSelfSide(unit.GetSide()) && unit.IsCanMove() && IsAbleToAct(unit) && Client.IsHaveOperationRight();
 }

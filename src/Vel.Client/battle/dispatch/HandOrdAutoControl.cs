@@ -42,7 +42,7 @@ public abstract class HandOrdAutoControl(BaseFighterManager manager)
     /// <summary>Whether it is the own side's turn.</summary>
     public bool IsSelfSideControl() => IsSelfSide(Logic.CurSide);
 
-    public bool IsSelfSide(int side) => Logic.GetClient() is not { } client || side == client.GetCurSide();
+    public bool IsSelfSide(int side) => side == Client.GetCurSide();
 
     public void StartEntryBattleEntry()
     {

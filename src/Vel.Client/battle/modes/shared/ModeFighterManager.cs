@@ -1,0 +1,19 @@
+namespace Vel.Battle;
+
+/// <summary>What the managers of all battle modes share. A mode has one for the whole run, and names the parts of its battles.</summary>
+public abstract class ModeFighterManager<TSelf> : BaseFighterManager
+    where TSelf : ModeFighterManager<TSelf>, new()
+{
+    static TSelf? instance;
+
+    public static TSelf GetInstance() => instance ??= new TSelf();
+
+    public override void InitBattle()
+    {
+        // A reconnection builds anew in the loaded scene, and a battle left bound would play every frame a second time.
+        End();
+        (_viewManager, _logicManager, _eventManager) = CreateParts();
+    }
+
+    protected abstract (BaseFigtherView, BaseFigtherLogic, BaseFigtherEvent) CreateParts();
+}
