@@ -23,6 +23,8 @@ public sealed class FightActionCtrl : BaseActionCtrl
     public void BindEvent(bool isBind)
     {
         _bindings.Bind(isBind, EventDefine.EVENT_RoundFihgtAction, OnNewRound);
+        _bindings.Bind(isBind, EventDefine.EVENT_CommonFightActiondefine, OnCommonAttack);
+        _bindings.Bind(isBind, EventDefine.EVENT_MoveToDesAction, OnMoveToDes);
         _bindings.Bind(isBind, EventDefine.EVENT_SkillStartExecute, OnSkillStart);
         _bindings.Bind(isBind, EventDefine.EVENT_EffectPlayStart, EffectPlayEvent);
         _bindings.Bind(isBind, EventDefine.EVENT_SkillRunEnd, EndSkill);
@@ -48,6 +50,18 @@ public sealed class FightActionCtrl : BaseActionCtrl
     }
 
     void OnNewRound(HEvent e) => _continuedSkill.UpdateRound(e.Arg<int>(0));
+
+    // The four ids that follow the units and views are the units' own.
+    void OnCommonAttack(HEvent e) =>
+        CommonAttackStart(new Combatant(e.Arg<BaseUnit>(0), e.Arg<Alive>(2)), new Combatant(e.Arg<BaseUnit>(1), e.Arg<Alive>(3)));
+
+    void OnMoveToDes(HEvent e) => CommonMoveStart(
+        aliveTrans: e.Arg<Node>(1),
+        ps: e.Arg<MapPosition>(2),
+        side: e.Arg<int>(3),
+        id: e.Arg<int>(4),
+        isSelf: e.Arg<bool>(5),
+        isInvisable: e.Arg<bool>(6));
 
     void OnSkillStart(HEvent e) => Run(e.Arg<BaseFightAction>(0));
 
