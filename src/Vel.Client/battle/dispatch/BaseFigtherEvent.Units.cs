@@ -113,7 +113,7 @@ public abstract partial class BaseFigtherEvent
 
     void SetBaseUnitAnimState(HEvent e) => FindAlive(UnitKey.IdFirst(e))?.PlayAnim(e.Arg<AnimState>(2));
 
-    void SetBaseUnitIsClickState(HEvent e) => FindAlive(UnitKey.IdFirst(e))?.SetIsClick(e.Arg<bool>(2));
+    void SetBaseUnitIsClickState(HEvent e) => FindAlive(UnitKey.IdFirst(e))?.SetClickState(e.Arg<bool>(2));
 
     void SwitchPetMoveState(HEvent e)
     {

@@ -8,7 +8,7 @@ public sealed class LevelFigtherManager : ModeFighterManager<LevelFigtherManager
 }
 
 /// <summary>The view of a campaign battle.</summary>
-public sealed class LevelFigtherView(BaseFighterManager manager) : ModeFighterView(manager, () => new RoleViewManager());
+public sealed class LevelFigtherView(BaseFighterManager manager) : ModeFighterView(manager);
 
 /// <summary>The logic of a campaign battle.</summary>
 public sealed class LevelFigtherLogic(BaseFighterManager manager) : ModeFighterLogic(manager)

@@ -1,5 +1,5 @@
 using System.Collections;
-using static Vel.Events.EventDefine;
+using static Vel.Data.EventDefine;
 
 namespace Vel.Battle;
 

@@ -6,6 +6,8 @@ public abstract class ModeFighterManager<TSelf> : BaseFighterManager
 {
     static TSelf? instance;
 
+    bool _isBuilt;
+
     public static TSelf GetInstance() => instance ??= new TSelf();
 
     public override void InitBattle()
@@ -13,6 +15,16 @@ public abstract class ModeFighterManager<TSelf> : BaseFighterManager
         // A reconnection builds anew in the loaded scene, and a battle left bound would play every frame a second time.
         End();
         (_viewManager, _logicManager, _eventManager) = CreateParts();
+        _isBuilt = true;
+    }
+
+    public override void End()
+    {
+        if (_isBuilt)
+        {
+            _isBuilt = false;
+            base.End();
+        }
     }
 
     protected abstract (BaseFigtherView, BaseFigtherLogic, BaseFigtherEvent) CreateParts();

@@ -1,15 +1,8 @@
 namespace Vel.Battle;
 
 /// <summary>What the views of all battle modes share: where in the map's template things hang, and how a side is put on it.</summary>
-public abstract class ModeFighterView : BaseFigtherView
+public abstract class ModeFighterView(BaseFighterManager manager) : BaseFigtherView(manager)
 {
-    protected ModeFighterView(BaseFighterManager manager, Func<CorpsViewManager> createSide)
-        : base(manager)
-    {
-        _sideManager[0] = createSide();
-        _sideManager[1] = createSide();
-    }
-
     public override void InitRoot(Node root)
     {
         base.InitRoot(root);
@@ -23,7 +16,7 @@ public abstract class ModeFighterView : BaseFigtherView
     {
         SetSideView(0);
         SetSideView(1);
-        fightActionCtrl.BindEvent();
+        fightActionCtrl.BindEvent(true);
     }
 
     public override void SetSideView(int side)
