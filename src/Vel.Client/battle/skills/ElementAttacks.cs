@@ -40,7 +40,7 @@ public sealed class WaterCommonAttackSkillData() : CellSkillData(eSkillType.Wate
             switch (entry.Int("idnum"))
             {
                 case >= 0 and < Strikes and var strike:
-                    Targets[strike.Value] = entry.Unit();
+                    Targets[strike] = entry.Unit();
                     break;
                 case { } strike:
                     message.Report($"has no strike {strike}");
