@@ -27,6 +27,11 @@ public sealed class Realm
     public Action<string> LogError { get; }
     public Presence Presence { get; } = new();
 
+    /// <summary>The one lock. Every edit holds it, and so does every lobby and battle, so each may call into the others.</summary>
+    internal Lock Gate => _store.Gate;
+
+    internal bool IsClosed => _store.IsClosed;
+
     internal string StartKey { get; }
 
     // Nothing outside a body's ciphertext says who sent it, so all sessions share one key; the token tells them apart.

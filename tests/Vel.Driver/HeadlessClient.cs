@@ -9,7 +9,12 @@ internal sealed class HeadlessClient : IClient
     private readonly HeadlessHost _host = new();
     private readonly ConcurrentQueue<string> _errors = new();
 
-    public bool IsBusy => HttpManager.getInstance().IsBusy || WebSocketManager.It.IsBusy || CheckHaveZipFile.IsBusy;
+    public bool IsBusy => AwaitsThread || WebSocketManager.It.IsBusy;
+
+    public bool AwaitsThread => HttpManager.getInstance().IsBusy || CheckHaveZipFile.IsBusy;
+
+    public (bool IsOpen, int Sent, int Received)? Frames =>
+        WebSocketManager.It._curUseingWebSocket?.Frames is var (isOpen, sent, received) ? (isOpen, sent, received) : null;
 
     public bool HasQuit => _host.HasQuit;
 
@@ -46,6 +51,7 @@ internal sealed class HeadlessClient : IClient
 
     public void Stop()
     {
+        WebSocketManager.It.Disconnect();
         GameLoop.Shutdown();
         Resources.Bundle = new Bundle([]);
     }

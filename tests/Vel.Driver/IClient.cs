@@ -3,7 +3,14 @@ namespace Vel.Driver;
 /// <summary>A client as a player meets it. Only the class library's types cross it, as it may lie in another load context.</summary>
 internal interface IClient
 {
+    /// <summary>A request, a frame or the extraction is not through yet.</summary>
     bool IsBusy { get; }
+
+    /// <summary>It waits for a thread whose work, unlike a battle socket's, cannot be counted.</summary>
+    bool AwaitsThread { get; }
+
+    /// <summary>The frames of its battle socket, if it has one.</summary>
+    (bool IsOpen, int Sent, int Received)? Frames { get; }
 
     bool HasQuit { get; }
 

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using Microsoft.Extensions.Time.Testing;
 using Vel.PracticeServer;
 
@@ -12,6 +13,7 @@ public sealed class Stage : IDisposable
 {
     private static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(1.0 / 60);
     private static readonly TimeSpan Crawl = TimeSpan.FromMilliseconds(1);
+    private static readonly TimeSpan SocketPatience = TimeSpan.FromSeconds(60);
 
     private readonly ConcurrentQueue<string> _errors = new();
     private readonly List<string> _expected = [];
@@ -75,16 +77,19 @@ public sealed class Stage : IDisposable
     /// <summary>Runs one frame of every client.</summary>
     internal void Step(bool crawl = false)
     {
-        // Sockets and threads take real time. The clock all but stands while they do, or a busy machine would change the story.
-        crawl |= Games.Exists(game => game.Client.IsBusy);
+        // Requests and threads take real time. The clock all but stands while they do, or a busy machine would change the story.
+        crawl |= Games.Exists(game => game.Client.AwaitsThread);
         if (crawl)
         {
             Thread.Sleep(Crawl);
         }
 
+        // The server's timers ring inside this call, so what they send is counted before the next wait.
+        AwaitSockets();
         Clock.Advance(crawl ? Crawl : FrameTime);
         foreach (var game in Games)
         {
+            AwaitSockets();
             game.Client.Step();
             game.Client.TakeErrors().ForEach(_errors.Enqueue);
             game.SaveReachedScreen(now: false);
@@ -94,5 +99,25 @@ public sealed class Stage : IDisposable
         {
             ErrorsSeen.Add(_expected.Exists(error.Contains) ? error : throw new ScenarioException($"An error was logged: {error}"));
         }
+    }
+
+    /// <summary>Holds the clock until no frame is in flight either way, so that a battle runs alike on any machine.</summary>
+    private void AwaitSockets()
+    {
+        long start = Stopwatch.GetTimestamp();
+        for (var spin = new SpinWait(); !AreSocketsQuiet(); spin.SpinOnce())
+        {
+            if (Stopwatch.GetElapsedTime(start) > SocketPatience)
+            {
+                throw new ScenarioException($"The battle sockets never came to rest: the server has {_server?.Realm.Presence.CountTraffic()}.");
+            }
+        }
+    }
+
+    private bool AreSocketsQuiet()
+    {
+        var sockets = Games.Select(game => game.Client.Frames).OfType<(bool IsOpen, int Sent, int Received)>().ToList();
+        var clients = new Traffic(sockets.Count, sockets.Sum(socket => socket.Sent), sockets.Sum(socket => socket.Received));
+        return sockets.TrueForAll(socket => socket.IsOpen) && clients == (_server is null ? new Traffic() : _server.Realm.Presence.CountTraffic());
     }
 }

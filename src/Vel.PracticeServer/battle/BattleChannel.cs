@@ -14,4 +14,26 @@ abstract class BattleChannel(Realm realm)
 
     /// <summary>Talks to one authenticated player. When it returns, what was sent is delivered and the socket closes.</summary>
     public abstract Task ServeAsync(Peer peer);
+
+    /// <summary>Hands over each of the player's frames and then the close, all under <see cref="Realm.Gate"/>.</summary>
+    protected async Task ListenAsync(Peer peer, Action<Request> handle, Action closed)
+    {
+        try
+        {
+            await peer.ForEachFrameAsync(frame =>
+            {
+                lock (Realm.Gate)
+                {
+                    handle(new Request(frame));
+                }
+            });
+        }
+        finally
+        {
+            lock (Realm.Gate)
+            {
+                closed();
+            }
+        }
+    }
 }

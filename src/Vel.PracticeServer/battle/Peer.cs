@@ -11,9 +11,12 @@ sealed class Peer(long accountId, IReadOnlyDictionary<string, string> query, Act
     const int MaxFrameBytes = 64 * 1024;
     static readonly TimeSpan CloseGrace = TimeSpan.FromSeconds(1);
 
-    readonly Channel<Fields> _received = Channel.CreateUnbounded<Fields>();
+    readonly Channel<byte[]> _received = Channel.CreateUnbounded<byte[]>();
     readonly Channel<byte[]> _toSend = Channel.CreateUnbounded<byte[]>();
     readonly CancellationTokenSource _closed = new();
+    volatile bool _isListening;
+    int _handled;
+    int _sent;
 
     public long AccountId => accountId;
 
@@ -23,13 +26,22 @@ sealed class Peer(long accountId, IReadOnlyDictionary<string, string> query, Act
     /// <summary>What the game server reports of this player for as long as the socket is open.</summary>
     public OnlineState State { get; set; }
 
-    /// <summary>The frames that arrive, each a JSON object; it completes when the socket closes, from either side.</summary>
-    public ChannelReader<Fields> Frames => _received.Reader;
+    /// <summary>Its channel has sent any greeting, and the socket is not closing.</summary>
+    public bool IsListening => _isListening && !Closed.IsCancellationRequested;
+
+    /// <summary>How many of the player's frames have been dealt with, answers included.</summary>
+    public int Handled => Volatile.Read(ref _handled);
+
+    public int Sent => Volatile.Read(ref _sent);
 
     public CancellationToken Closed => _closed.Token;
 
     /// <summary>Queues a frame; once the socket is closed it is dropped.</summary>
-    public void Send(JsonObject frame) => _toSend.Writer.TryWrite(Encoding.UTF8.GetBytes(frame.ToJsonString()));
+    public void Send(JsonObject frame)
+    {
+        Interlocked.Increment(ref _sent);
+        _toSend.Writer.TryWrite(Encoding.UTF8.GetBytes(frame.ToJsonString()));
+    }
 
     public void Close()
     {
@@ -42,9 +54,19 @@ sealed class Peer(long accountId, IReadOnlyDictionary<string, string> query, Act
     /// <summary>Hands each frame to the handler until the socket closes. A bad frame is logged and skipped.</summary>
     public async Task ForEachFrameAsync(Action<Fields> handle)
     {
-        await foreach (var frame in Frames.ReadAllAsync())
+        _isListening = true;
+        await foreach (byte[] frame in _received.Reader.ReadAllAsync())
         {
-            SkipIfBad(() => handle(frame));
+            try
+            {
+                handle(Fields.Parse(frame));
+            }
+            catch (BadMessageException bad)
+            {
+                logError($"bad frame: {bad.Message}");
+            }
+
+            Interlocked.Increment(ref _handled);
         }
     }
 
@@ -87,7 +109,7 @@ sealed class Peer(long accountId, IReadOnlyDictionary<string, string> query, Act
             frame.Advance(piece.Count);
             if (piece.EndOfMessage)
             {
-                SkipIfBad(() => _received.Writer.TryWrite(Fields.Parse(frame.WrittenSpan)));
+                _received.Writer.TryWrite(frame.WrittenSpan.ToArray());
                 frame.ResetWrittenCount();
             }
         }
@@ -103,17 +125,5 @@ sealed class Peer(long accountId, IReadOnlyDictionary<string, string> query, Act
         }
 
         await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, giveUp);
-    }
-
-    void SkipIfBad(Action read)
-    {
-        try
-        {
-            read();
-        }
-        catch (BadMessageException bad)
-        {
-            logError($"bad frame: {bad.Message}");
-        }
     }
 }

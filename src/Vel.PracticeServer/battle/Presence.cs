@@ -10,6 +10,9 @@ public enum OnlineState
     LevelFight = 4,
 }
 
+/// <summary>The open battle sockets, and the frames that have gone through them each way.</summary>
+public readonly record struct Traffic(int Sockets, int ToServer, int ToClients);
+
 /// <summary>Who is connected. The online state lives on the socket, so no drop or restart can lock a player out.</summary>
 public sealed class Presence
 {
@@ -17,6 +20,18 @@ public sealed class Presence
 
     public OnlineState StateOf(long accountId) =>
         PeersOf(accountId).Where(peer => !peer.Closed.IsCancellationRequested).Select(peer => peer.State).DefaultIfEmpty().Max();
+
+    /// <summary>What the server has dealt with and sent, or null while a socket is opening or closing.</summary>
+    public Traffic? CountTraffic()
+    {
+        lock (_peers)
+        {
+            // In this order: what a handled frame caused, on any socket, has been counted by then.
+            return _peers.TrueForAll(peer => peer.IsListening)
+                ? new Traffic(_peers.Count, _peers.Sum(peer => peer.Handled), _peers.Sum(peer => peer.Sent))
+                : null;
+        }
+    }
 
     /// <summary>The exit request can overtake the close of the battle's socket.</summary>
     internal void ReturnToLobby(long accountId) => PeersOf(accountId).ForEach(peer => peer.State = OnlineState.Lobby);

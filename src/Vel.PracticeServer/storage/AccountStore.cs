@@ -25,6 +25,9 @@ sealed class AccountStore : IDisposable
     AccountStore(string file) =>
         _connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
 
+    public Lock Gate => _gate;
+    public bool IsClosed { get; private set; }
+
     public static AccountStore Open(string folder)
     {
         string file = Path.Combine(folder, "accounts.db");
@@ -116,6 +119,7 @@ sealed class AccountStore : IDisposable
     {
         lock (_gate)
         {
+            IsClosed = true;
             _connection.Dispose();
         }
     }

@@ -3,8 +3,8 @@ namespace Vel.PracticeServer;
 /// <summary>Heroes, soldiers, training and the formation as the client reads them.</summary>
 public static class ArmyWire
 {
+    public const int GunnerRange = 3;
     const string NotThisKind = "0";
-    const int GunnerRange = 3;
 
     /// <summary>"myPetGroup". The fallen stay out, because the client appends a revived hero unchecked.</summary>
     public static JsonArray HeroList(this Account account) => account.LivingHeroes.ToJsonArray(ToWire);

@@ -17,6 +17,17 @@ public enum GearStat
     Blood,
 }
 
+/// <summary>What a battle needs of any unit's row.</summary>
+public interface IFigureRow
+{
+    string Avatar { get; }
+    string MeshClass { get; }
+    string Icon { get; }
+
+    /// <summary>The star experience for whoever defeats it.</summary>
+    int StarExpWorth { get; }
+}
+
 /// <summary>A hero, monster or boss.</summary>
 [Table("pet")]
 public sealed record HeroRow(
@@ -33,29 +44,36 @@ public sealed record HeroRow(
     [Column("BattlediedStarExp")] int StarExpWorth,
     int SoulValue,
     [Column("ReliveTime")] int ReliveSeconds,
-    [Column("BuyRelive")] int RelivePrice);
+    [Column("BuyRelive")] int RelivePrice,
+    string StartSkill,
+    string Avatar,
+    string MeshClass,
+    string Icon) : IFigureRow;
 
 /// <summary>What the two soldier tables share.</summary>
 public abstract record SoldierRow(
     string Id, string Name, int BaseBlood, int Attack, int Defence, int BattleDiedStarExp,
-    int TrainTime, int TrainNeedDiamond, int EatTime, int EatGp)
+    int TrainTime, int TrainNeedDiamond, int EatTime, int EatGp, string Avatar, string MeshClass, string Icon) : IFigureRow
 {
     public int Power => BaseBlood + Attack + Defence;
+    public int StarExpWorth => BattleDiedStarExp;
 }
 
 /// <summary>The close-range soldier.</summary>
 [Table("soilder")]
 public sealed record InfantryRow(
     string Id, string Name, int BaseBlood, int Attack, int Defence, int BattleDiedStarExp,
-    int TrainTime, int TrainNeedDiamond, int EatTime, int EatGp)
-    : SoldierRow(Id, Name, BaseBlood, Attack, Defence, BattleDiedStarExp, TrainTime, TrainNeedDiamond, EatTime, EatGp);
+    int TrainTime, int TrainNeedDiamond, int EatTime, int EatGp, string Avatar, string MeshClass, string Icon)
+    : SoldierRow(
+        Id, Name, BaseBlood, Attack, Defence, BattleDiedStarExp, TrainTime, TrainNeedDiamond, EatTime, EatGp, Avatar, MeshClass, Icon);
 
 /// <summary>The long-range soldier.</summary>
 [Table("rangSoilder")]
 public sealed record GunnerRow(
     string Id, string Name, int BaseBlood, [Column("hurt")] int Attack, [Column("deffence")] int Defence, int BattleDiedStarExp,
-    int TrainTime, int TrainNeedDiamond, int EatTime, int EatGp)
-    : SoldierRow(Id, Name, BaseBlood, Attack, Defence, BattleDiedStarExp, TrainTime, TrainNeedDiamond, EatTime, EatGp);
+    int TrainTime, int TrainNeedDiamond, int EatTime, int EatGp, string Avatar, string MeshClass, string Icon)
+    : SoldierRow(
+        Id, Name, BaseBlood, Attack, Defence, BattleDiedStarExp, TrainTime, TrainNeedDiamond, EatTime, EatGp, Avatar, MeshClass, Icon);
 
 /// <summary>A skill. Price 0 is for learning it, and price L for leaving level L.</summary>
 [Table("skill")]

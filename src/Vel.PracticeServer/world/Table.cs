@@ -27,12 +27,13 @@ public sealed class ColumnAttribute(string name, char separator = '|') : Attribu
 public sealed class Table<TRow> : IReadOnlyList<TRow>
     where TRow : class
 {
-    readonly string _name = typeof(TRow).GetCustomAttribute<TableAttribute>()!.Name;
+    readonly string _name;
     readonly List<TRow> _rows = [];
     readonly Dictionary<string, TRow> _byKey = [];
 
-    internal Table(string folder)
+    internal Table(string folder, string? name)
     {
+        _name = name ?? typeof(TRow).GetCustomAttribute<TableAttribute>()!.Name;
         var constructor = typeof(TRow).GetConstructors().Single();
         var parameters = constructor.GetParameters();
         var columns = Array.ConvertAll(parameters, p => p.GetCustomAttribute<ColumnAttribute>() ?? new ColumnAttribute(p.Name!));

@@ -5,7 +5,7 @@ namespace Vel.PracticeServer;
 /// <summary>The world's tables, each read when it is first asked for.</summary>
 public sealed class World(string folder)
 {
-    readonly ConcurrentDictionary<Type, object> _tables = new();
+    readonly ConcurrentDictionary<(Type Row, string? Name), object> _tables = new();
 
     /// <summary>Holds <c>tables/</c> and <c>maps/</c>.</summary>
     public string Folder => folder;
@@ -21,9 +21,10 @@ public sealed class World(string folder)
     public TimeSpan EnergyPeriod => TimeSpan.FromSeconds(Global("EnergyRecoverTimer"));
 
     /// <summary>Any table: a feature declares its row record, with a <see cref="TableAttribute"/>, beside its rules.</summary>
-    public Table<TRow> Table<TRow>()
+    /// <param name="name">Another file than the attribute's, with the same columns.</param>
+    public Table<TRow> Table<TRow>(string? name = null)
         where TRow : class =>
-        (Table<TRow>)_tables.GetOrAdd(typeof(TRow), _ => new Table<TRow>(Path.Combine(folder, "tables")));
+        (Table<TRow>)_tables.GetOrAdd((typeof(TRow), name), key => new Table<TRow>(Path.Combine(folder, "tables"), key.Name));
 
     public int Global(string name) => Table<GlobalRow>().Get(name).IValue;
 

@@ -26,6 +26,8 @@ public abstract class BaseWebSocket : RootWebSocket
 
     public override bool IsBusy => _ws.IsBusy;
 
+    public override FrameCount? Frames => _ws.Frames;
+
     protected virtual string? OpenEvent => null;
 
     protected virtual string? CloseEvent => null;

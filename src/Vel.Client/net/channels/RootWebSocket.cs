@@ -6,6 +6,9 @@ public abstract class RootWebSocket
     /// <summary>Whether it is connecting, or has frames that are not on the wire yet.</summary>
     public virtual bool IsBusy => false;
 
+    /// <summary>Null unless it has a socket, open or opening.</summary>
+    public virtual FrameCount? Frames => null;
+
     protected static GameUILoginData Hub => GameUILoginData.GetInstance();
 
     public abstract void StartConnect();

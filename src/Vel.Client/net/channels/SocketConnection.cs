@@ -4,6 +4,9 @@ using System.Threading.Channels;
 
 namespace Vel.Net;
 
+/// <summary>How far a connection has come: the frames that it was handed, and those that it has reported.</summary>
+public readonly record struct FrameCount(bool IsOpen, int Sent, int Received);
+
 /// <summary>A WebSocket of text frames. It reports from its own threads, in order, and nothing after the close.</summary>
 internal sealed class SocketConnection(Action opened, Action<string> received, Action<string> failed, Action closed)
 {
@@ -13,6 +16,8 @@ internal sealed class SocketConnection(Action opened, Action<string> received, A
     private volatile bool _isOpen;
     private volatile bool _isClosed;
     private int _unsent;
+    private int _sent;
+    private int _received;
 
     public bool IsOpen => _isOpen && !_isClosed;
 
@@ -27,11 +32,24 @@ internal sealed class SocketConnection(Action opened, Action<string> received, A
         }
     }
 
+    /// <summary>Null once it is closed.</summary>
+    public FrameCount? Frames
+    {
+        get
+        {
+            lock (_lock)
+            {
+                return _isClosed ? null : new FrameCount(_isOpen, _sent, _received);
+            }
+        }
+    }
+
     public void Open(string address) => _ = Task.Run(() => Run(address));
 
     /// <summary>Sends a frame, as soon as the connection is open. False once it is closed.</summary>
     public bool Send(string frame)
     {
+        _sent++;
         Interlocked.Increment(ref _unsent);
         return _outgoing.Writer.TryWrite(frame);
     }
@@ -77,7 +95,11 @@ internal sealed class SocketConnection(Action opened, Action<string> received, A
             {
                 var text = Encoding.UTF8.GetString(frame.GetBuffer(), 0, (int)frame.Length);
                 frame.SetLength(0);
-                Report(() => received(text));
+                Report(() =>
+                {
+                    _received++;
+                    received(text);
+                });
             }
         }
     }

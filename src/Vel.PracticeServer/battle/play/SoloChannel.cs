@@ -1,0 +1,66 @@
+namespace Vel.PracticeServer;
+
+/// <summary>A channel on which one player, as side 0, fights the server. It waits in the lobby until the player logs in.</summary>
+abstract class SoloChannel(Realm realm) : BattleChannel(realm)
+{
+    public override async Task ServeAsync(Peer peer)
+    {
+        BattleSession? session = null;
+        lock (Realm.Gate)
+        {
+            Greet(peer);
+        }
+
+        await ListenAsync(peer, Handle, closed: () =>
+        {
+            session?.Leave(peer);
+            OnClosed(peer);
+        });
+
+        void Handle(Request request)
+        {
+            if (session is { IsOver: false })
+            {
+                session.Receive(peer, request);
+            }
+            else if (request.Type == RequestType.LogIn)
+            {
+                session = LogIn(peer, request.Data);
+            }
+            else
+            {
+                OnLobbyRequest(peer, request);
+            }
+        }
+    }
+
+    /// <summary>Checks the login, takes its price and makes the battle; null refuses it.</summary>
+    protected abstract BattleSession? Open(Player player, Fields login);
+
+    protected virtual void Greet(Peer peer)
+    {
+    }
+
+    /// <summary>Takes what arrives outside a battle, which includes the last frames of one that has just ended.</summary>
+    protected virtual void OnLobbyRequest(Peer peer, Request request)
+    {
+    }
+
+    protected virtual void OnClosed(Peer peer)
+    {
+    }
+
+    BattleSession? LogIn(Peer peer, Fields login)
+    {
+        if (Realm.Edit(peer.AccountId, player => Open(player, login)) is not { } session)
+        {
+            // No frame says "no", and the client waits behind its mask until the socket closes.
+            peer.Close();
+            return null;
+        }
+
+        peer.State = OnlineState.LevelFight;
+        session.Seat(0, peer);
+        return session;
+    }
+}

@@ -1,0 +1,108 @@
+using Xunit.Abstractions;
+
+namespace Vel.PracticeServer.Tests;
+
+public class CampaignTests(ITestOutputHelper output)
+{
+    /// <summary>Two starting heroes and two soldiers, who get nothing but the levels' own berries and one skill each.</summary>
+    [Fact]
+    public async Task ChapterOneIsWonWithItsOwnRewardsInBattlesOfAFewTurns()
+    {
+        await using var server = await TestServer.StartAsync();
+        var hazel = await server.JoinAsync();
+        hazel.Edit(player =>
+        {
+            player.Account.Heroes = [new Hero("pet001"), new Hero("pet005")];
+            player.Account.Formation =
+            [
+                new Placement(UnitKind.Hero, 4, 2, "pet001"),
+                new Placement(UnitKind.Hero, 3, 3, "pet005"),
+                new Placement(UnitKind.Infantry, 4, 1),
+                new Placement(UnitKind.Gunner, 2, 2),
+            ];
+        });
+
+        foreach (var level in server.World.Table<LevelRow>().Where(level => level.Chapter == "level001"))
+        {
+            hazel.Edit(player =>
+            {
+                Prepare(player);
+                Assert.True(QuestSession.TryAdmit(player));
+                var quest = LevelChannel.QuestOf(player.World, level);
+                var battle = new QuestSession(player, quest).Battle;
+                var (rounds, seconds) = PlayOut(battle);
+                var army = battle.Armies[0];
+                output.WriteLine($"{level.Id}: winner {battle.Winner}, {rounds} turns, {seconds:0} s, heroes at level "
+                    + $"{army.Units[0].Level}, health left {string.Join(' ', army.Units.Select(unit => unit.Blood))}");
+
+                Assert.Equal(0, battle.Winner);
+                Assert.InRange(rounds, 2, 10);
+                player.CountLosses(army, hasWon: true);
+                quest.Advance(player);
+                player.Win(battle, 0, quest.Prize);
+            });
+        }
+
+        Assert.Equal((2, 1), (hazel.Account.Chapter, hazel.Account.Stage));
+    }
+
+    [Fact]
+    public void FiveEnemiesWalkAndStrikeInUnderTenSeconds()
+    {
+        List<Unit> heroes = [.. Enumerable.Range(1, 5).Select(y => Field.Hero(4, y))];
+        List<Unit> enemies = [.. Enumerable.Range(1, 5).Select(y => Field.Hero(7, y))];
+        var battle = new Battle(Field.World, Field.Yard, new Random(1), new Army(new Purse(), heroes), new Army(null, enemies));
+        heroes[2].Blood = 200;
+
+        double seconds = battle.Give(new Order.EndTurn()).Length;
+        while (battle.Side == 1)
+        {
+            seconds += battle.Give(Tactician.Choose(battle)).Length;
+        }
+
+        Assert.InRange(seconds - Playback.Banner, 5, 10);
+        Assert.False(heroes[2].IsAlive, "They pick on the weak.");
+    }
+
+    static (int Rounds, double Seconds) PlayOut(Battle battle)
+    {
+        var (rounds, seconds, turn) = (0, 0.0, 0);
+        while (battle.Winner is null)
+        {
+            rounds += battle.Side == 0 && battle.Turn != turn ? 1 : 0;
+            turn = battle.Turn;
+            seconds += battle.Give(Tactician.Choose(battle)).Length;
+        }
+
+        return (rounds, seconds);
+    }
+
+    static void Prepare(Player player)
+    {
+        var (account, levels) = (player.Account, player.World.Table<GrowthRow>());
+        foreach (var hero in account.Heroes.Where(hero => hero.Skills.Count == 0))
+        {
+            var skill = player.World.Skills.Get(player.World.Heroes.Get(hero.Index).StartSkill);
+            if (player.TryCharge(Reward.Gold(skill.Prices[0])))
+            {
+                hero.Skills.Add(new LearntSkill(skill.Index, 1));
+            }
+        }
+
+        foreach (var food in player.World.Items.Where(item => item.IsHeroFood))
+        {
+            while (player.TryCharge(Reward.Item(food.Index)))
+            {
+                var hero = account.Heroes.MinBy(hero => (hero.Level, hero.Exp))!;
+                hero.Exp += food.HeroExp;
+                while (levels.Get(hero.Level + 1) is var next && hero.Exp >= next.NeedExp && account.Level >= next.NeedLeaderLevel)
+                {
+                    (hero.Exp, hero.Level) = (hero.Exp - next.NeedExp, hero.Level + 1);
+                }
+            }
+        }
+    }
+
+    [Table("petLevelUp")]
+    sealed record GrowthRow(int Level, int NeedExp, int NeedLeaderLevel);
+}

@@ -1,0 +1,39 @@
+namespace Vel.PracticeServer.Tests;
+
+/// <summary>A battle socket whose reader moves the server's clock whenever there is nothing else to wait for.</summary>
+sealed class BattleSocket(TestServer server, TestSocket socket) : IDisposable
+{
+    static readonly TimeSpan Tick = TimeSpan.FromMilliseconds(100);
+
+    /// <summary>All that has been read, oldest first.</summary>
+    public List<JsonNode> Frames { get; } = [];
+
+    public Task SendAsync(RequestType type, object? data = null) => socket.SendAsync(new { type = (int)type, data });
+
+    /// <summary>Reads up to the next frame of one of these types, without moving the clock.</summary>
+    public Task<JsonNode> ReadAsync(params FrameType[] types) => ReadAsync(types, movesClock: false);
+
+    /// <summary>The same, for a frame that takes time.</summary>
+    public Task<JsonNode> AwaitAsync(params FrameType[] types) => ReadAsync(types, movesClock: true);
+
+    public async Task AssertClosesAsync() => Assert.Null(await socket.ReceiveAsync());
+
+    public void Dispose() => socket.Dispose();
+
+    async Task<JsonNode> ReadAsync(FrameType[] types, bool movesClock)
+    {
+        do
+        {
+            var next = socket.ReceiveAsync();
+            while (movesClock && await Task.WhenAny(next, Task.Delay(1)) != next)
+            {
+                server.Clock.Advance(Tick);
+            }
+
+            Frames.Add(await next ?? throw new InvalidOperationException($"The server closed. {string.Join('\n', server.Errors)}"));
+        }
+        while (!types.Contains(Field.TypeOf(Frames[^1])));
+
+        return Frames[^1];
+    }
+}
