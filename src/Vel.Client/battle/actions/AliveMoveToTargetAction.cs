@@ -1,12 +1,13 @@
 namespace Vel.Battle;
 
-/// <summary>A unit's move. The player's own unit is on its cell at once; any other dashes there, and both report after half a second.</summary>
-public sealed class AliveMoveToTargetAction(Node mover, int side, int id, MapPosition pos, bool isSelf, bool isInvisable) : BaseFightAction
+/// <summary>A move, reported after half a second. The player's own unit is on its cell at once; any other dashes there.</summary>
+public sealed class AliveMoveToTargetAction(Node mover, int side, int id, MapPosition pos, bool isSelf, bool isInvisable)
+    : BaseFightAction
 {
     const float Life = 0.5f;
     const float DistancesPerSecond = 7.5f;
 
-    readonly Vector3 _destination = EffectCopies.SiteOf(pos);
+    readonly Vector3 _destination = BattleSites.Map.FindPos(pos);
     float _speed;
 
     public override void Start()

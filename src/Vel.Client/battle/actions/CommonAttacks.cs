@@ -37,7 +37,8 @@ public abstract class CommonAttackAction(Combatant attacker, Combatant target, f
 }
 
 /// <summary>The blow of a hero, a monster or an infantryman.</summary>
-public sealed class AliveCommonFightAction(Combatant attacker, Combatant target) : CommonAttackAction(attacker, target, life: 1.4f)
+public sealed class AliveCommonFightAction(Combatant attacker, Combatant target)
+    : CommonAttackAction(attacker, target, life: 1.4f)
 {
     public override void Start()
     {
@@ -49,7 +50,8 @@ public sealed class AliveCommonFightAction(Combatant attacker, Combatant target)
 }
 
 /// <summary>The shot of a long-range soldier, which takes the same time over any distance.</summary>
-public sealed class LongRangSoliderAttackAction(Combatant attacker, Combatant target) : CommonAttackAction(attacker, target, life: 1.5f)
+public sealed class LongRangSoliderAttackAction(Combatant attacker, Combatant target)
+    : CommonAttackAction(attacker, target, life: 1.5f)
 {
     const float FlightSeconds = 0.4f;
 

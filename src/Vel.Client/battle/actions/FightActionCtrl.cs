@@ -1,6 +1,6 @@
 namespace Vel.Battle;
 
-/// <summary>Runs all that one battle shows over time: actions, timed events and lasting effects, taken from the global bus.</summary>
+/// <summary>Runs one battle's actions, timed events and lasting effects, which it takes from the global bus.</summary>
 public sealed class FightActionCtrl : BaseActionCtrl
 {
     readonly SkillEventManager _skillEventManager = new();

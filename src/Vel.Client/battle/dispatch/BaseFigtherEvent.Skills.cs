@@ -4,8 +4,6 @@ namespace Vel.Battle;
 
 public abstract partial class BaseFigtherEvent
 {
-    const int FarAway = 1000;
-
     /// <summary>Whether a unit may cast the skill in a slot. If it is hindered, the player is told why.</summary>
     public bool IsCanPlaySkill(BaseUnit unit, int slot) => CastableType(unit, slot) is not null;
 
@@ -13,7 +11,7 @@ public abstract partial class BaseFigtherEvent
     public bool IsSkillClickTarget(BaseUnit unit, int slot, BaseUnit target)
     {
         var type = CastableType(unit, slot);
-        if (type == eSkillType.Hawk && !Logic.MapPostionIsEmptyPos(GetMinDistanceNearPos(unit.GetPos(), target)))
+        if (type == eSkillType.Hawk && !Logic.MapPostionIsEmptyPos(SkillUntil.GetMinDistanceNearPos(unit.GetPos(), target, Logic)))
         {
             ReadyCommonAttack(unit);
             WUtil.Prompt("noDragRoundOn");
@@ -21,22 +19,6 @@ public abstract partial class BaseFigtherEvent
         }
 
         return type is not null;
-    }
-
-    /// <summary>The usable neighbour of a cell that lies nearest to a target; of equals, the last.</summary>
-    public MapPosition GetMinDistanceNearPos(MapPosition attacker, BaseUnit target)
-    {
-        var (nearest, best) = (new MapPosition(0, 0), FarAway);
-        foreach (var cell in BattleDataCountUntil.GetNearCanUsePositionList(attacker, Logic))
-        {
-            var distance = WUtil.GetTwoPointLengthSqr(cell, target.GetPos());
-            if (distance <= best)
-            {
-                (nearest, best) = (cell, distance);
-            }
-        }
-
-        return nearest;
     }
 
     protected static bool IsAbleToAct(BaseUnit unit) => unit.GetUnitState() is eUnitState.Normal or eUnitState.Invisble;

@@ -7,7 +7,7 @@ public sealed class AttackGroupPosList : EffectCopies
     List<Vector3> _curGroupPosition = [];
     bool IsMapPoint = true;
 
-    IEnumerable<Vector3> Targets => IsMapPoint ? curGroupMapPosition.Select(SiteOf) : _curGroupPosition;
+    IEnumerable<Vector3> Targets => IsMapPoint ? curGroupMapPosition.Select(BattleSites.Map.FindPos) : _curGroupPosition;
 
     public static AttackGroupPosList On(params IEnumerable<MapPosition> cells)
     {
@@ -68,7 +68,7 @@ public sealed class BasePlayBallPoint(string effectName, Node? parent, MapPositi
 
     public void Play()
     {
-        Place(effectName, parent, [SiteOf(playPos)]);
+        Place(effectName, parent, [BattleSites.Map.FindPos(playPos)]);
         StopAfter(Seconds);
     }
 }
@@ -82,7 +82,7 @@ public sealed class AttackGroupMapPositon
 
     public void AddMapPosition(MapPosition ps)
     {
-        if (GameDataCenter.GetInstance().battleRunData.mapData.IsLegalMapPosition(ps.x, ps.y))
+        if (BattleSites.Map.IsLegalMapPosition(ps.x, ps.y))
         {
             curGroupList.Add(ps);
         }

@@ -14,9 +14,6 @@ public abstract class EffectCopies
     readonly List<Node> _playEffectList = [];
     TimerID? _timesId;
 
-    /// <summary>Where a cell lies in the space of the units and effects.</summary>
-    public static Vector3 SiteOf(MapPosition cell) => GameDataCenter.GetInstance().battleRunData.mapData.FindPos(cell);
-
     /// <summary>Shows a copy that the caller owns. A missing effect is logged and gives null.</summary>
     public static Node? Create(string effectName, Node? parent, Vector3 position, Vector3 angles = default)
     {

@@ -105,7 +105,8 @@ public sealed class FlyLengthCompont : FlyBaseCompont
 
         var follower = new FlyPointCtrl();
         follower.Init(BezierMathUtil.FullBezierCurve([vStart, middle, middle, vEnd], PathPoints), time > 0 ? length / time : 0, 0);
-        FlyBaseObjectManager.It.CreateAlreadyFlyObject(effect, parent, vStart, vEnd, follower, isDestroy).AddHitCallback(OnHitTar, null);
+        var flight = FlyBaseObjectManager.It.CreateAlreadyFlyObject(effect, parent, vStart, vEnd, follower, isDestroy);
+        flight.AddHitCallback(OnHitTar, null);
     }
 
     public override void OnHit() => _over?.Invoke();

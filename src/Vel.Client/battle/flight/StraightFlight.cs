@@ -59,7 +59,8 @@ public sealed class Fly2DLengthObject : Fly2DBaseObject
 /// <summary>Starts straight flights.</summary>
 public sealed class Fly2DLengthCompont
 {
-    public void Start(Node flyObject, Vector3 startPoint, Vector3 endPoint, float needTime, Fly2DBaseObject.Over? over, bool IsHaveDir)
+    public void Start(
+        Node flyObject, Vector3 startPoint, Vector3 endPoint, float needTime, Fly2DBaseObject.Over? over, bool IsHaveDir)
     {
         flyObject.LocalPosition = startPoint;
         if (IsHaveDir)

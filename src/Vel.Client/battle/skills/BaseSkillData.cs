@@ -1,6 +1,6 @@
 namespace Vel.Battle;
 
-/// <summary>One cast as the server announced it. The server decides the outcome; the record only starts the action that shows it.</summary>
+/// <summary>One cast as the server announced it. The outcome is the server's; the record only starts the show.</summary>
 public abstract class BaseSkillData(eSkillType skillType)
 {
     SkillData? _data;

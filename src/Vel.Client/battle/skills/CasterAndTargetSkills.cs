@@ -39,7 +39,8 @@ public sealed class BruteforceCollisionSkillData() : AimedSkillData(eSkillType.B
 }
 
 /// <summary>The caster winds up, slides into the target, and is back in its place at the end.</summary>
-public sealed class BruteforceCollisionSkillAction(BruteforceCollisionSkillData cast) : CastAction<BruteforceCollisionSkillData>(cast, life: 1.8f)
+public sealed class BruteforceCollisionSkillAction(BruteforceCollisionSkillData cast)
+    : CastAction<BruteforceCollisionSkillData>(cast, life: 1.8f)
 {
     const float EffectSeconds = 0.5f;
     const float SharePerSecond = 4;
@@ -135,7 +136,7 @@ public sealed class SignSkillAction(SignSkillData cast) : CastAction<SignSkillDa
         {
             var mark = new ContinuedEffectControl();
             mark.SetSide(target.Unit.GetSide());
-            mark.SetAttackerMapPosition([EffectCopies.SiteOf(target.Cell)]);
+            mark.SetAttackerMapPosition([BattleSites.Map.FindPos(target.Cell)]);
             mark.StartEffect("N0007leidian", Root, Turns, angle: 0);
             GlobalEvents.Raise(EventDefine.EVENT_AddContinuedSkill, mark);
         }

@@ -12,8 +12,13 @@ public sealed class ScallEarthSkillAction(ScallEarthSkillData cast)
 {
     readonly TwoPointChange scallControl = new();
 
-    public override void Execute() =>
-        Caster?.Root.LocalScale = Vector3.Max(Caster.Root.LocalScale + new Vector3(scallControl.Tick()), new Vector3(scallControl.endPoint));
+    public override void Execute()
+    {
+        if (Caster?.Root is { } figure)
+        {
+            figure.LocalScale = Vector3.Max(figure.LocalScale + new Vector3(scallControl.Tick()), new Vector3(scallControl.endPoint));
+        }
+    }
 
     protected override void Begin()
     {

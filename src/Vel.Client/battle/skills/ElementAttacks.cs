@@ -53,7 +53,8 @@ public sealed class WaterCommonAttackSkillData() : CellSkillData(eSkillType.Wate
 }
 
 /// <summary>A splash on the caster, then one strike after another down the line.</summary>
-public sealed class WaterCommonAttackAction(WaterCommonAttackSkillData cast) : CastAction<WaterCommonAttackSkillData>(cast, life: 1.2f)
+public sealed class WaterCommonAttackAction(WaterCommonAttackSkillData cast)
+    : CastAction<WaterCommonAttackSkillData>(cast, life: 1.2f)
 {
     const float Interval = 0.3f;
 
@@ -82,7 +83,8 @@ public sealed class WaterCommonAttackAction(WaterCommonAttackSkillData cast) : C
 
             if (Caster?.Facing is eOrientations.left or eOrientations.right)
             {
-                _attackPosList[index].PlayPosEffect("M0006long", Root, 0.5f, Caster.Facing == eOrientations.left ? 180 : 0, effectRoll.y);
+                var angle = Caster.Facing == eOrientations.left ? 180 : 0;
+                _attackPosList[index].PlayPosEffect("M0006long", Root, 0.5f, angle, effectRoll.y);
             }
         }
 
@@ -118,7 +120,8 @@ public sealed class LinkCommonAttackAction(LinkCommonAttackData cast)
 
     void Hop(MapPosition from)
     {
-        var (start, end) = (EffectCopies.SiteOf(from), EffectCopies.SiteOf(Cast.GetPlayPosList()[playId]));
+        var start = BattleSites.Map.FindPos(from);
+        var end = BattleSites.Map.FindPos(Cast.GetPlayPosList()[playId]);
         flyObject = EffectCopies.Create("Z0002fire", Root, start);
         if (flyObject is not null)
         {

@@ -1,6 +1,6 @@
 namespace Vel.Battle;
 
-/// <summary>The body of every skill's action: a life, the row's sounds, and groups of effects of which the end stops the first.</summary>
+/// <summary>The body of every skill's action: a life, the row's sounds, and effect groups of which the end stops the first.</summary>
 public abstract class SkillAction<TRecord>(TRecord record, float life) : CaromContinueAttackAction(record)
     where TRecord : BaseSkillData
 {
@@ -47,8 +47,8 @@ public abstract class CastAction<TRecord>(TRecord record, float life) : SkillAct
     protected void attackerAttackskill() => Caster?.Play(AnimState.attack_yuan);
 }
 
-/// <summary>A skill's one wave: when it comes, and which effects it shows for how long. Each effect has a group of its own.</summary>
-/// <remarks>A null effect leaves its group idle, so that the action's end, which stops the first group, cuts nothing short.</remarks>
+/// <summary>A skill's one wave: when it comes, and which effects it shows for how long, each in a group of its own.</summary>
+/// <remarks>The action's end stops the first group. A null there leaves it idle, and nothing is cut short.</remarks>
 public sealed record Wave(float At, float Lasts, params string?[] Effects);
 
 /// <summary>The commonest action: the caster's gesture, then one wave of effects on the record's cells.</summary>

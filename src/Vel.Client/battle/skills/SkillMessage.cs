@@ -1,6 +1,6 @@
 namespace Vel.Battle;
 
-/// <summary>Reads the body of a skill's start. What is missing or unknown is logged and left out, and the rest still plays.</summary>
+/// <summary>Reads the body of a skill's start. What is missing or unknown is logged and left out; the rest plays.</summary>
 public sealed class SkillMessage(eSkillType type, JsonData body, BaseFighterManager manager)
 {
     public int? Int(string key) => body[key] is { IsNumber: true } value ? value.AsInt() : Lacks<int?>(key);

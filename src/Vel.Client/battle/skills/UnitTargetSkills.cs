@@ -31,9 +31,11 @@ public sealed class BustSkillAction(BustSkillData cast) : CastAction<BustSkillDa
 
     void OneWaveAttack()
     {
-        if (Caster is not null && Cast.Target is { } target && EffectCopies.Create("M0008pikaikuangbao", Root, Caster.Position) is { } missile)
+        if (Caster is { } caster && Cast.Target is { } target
+            && EffectCopies.Create("M0008pikaikuangbao", Root, caster.Position) is { } missile)
         {
-            new TwoPointFlyEntity(Root, Caster.Position, target.Position, FlightSeconds, missile, new Fly2DBaseObject.Over(() => Burst(target)), 0).Start2DNoDir();
+            Fly2DBaseObject.Over arrive = () => Burst(target);
+            new TwoPointFlyEntity(Root, caster.Position, target.Position, FlightSeconds, missile, arrive, 0).Start2DNoDir();
         }
     }
 

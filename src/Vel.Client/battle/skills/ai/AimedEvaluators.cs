@@ -4,15 +4,7 @@ namespace Vel.Battle;
 public sealed class HawkSkillAiData() : AimedSkillAiData("HawkSkill", ring: 2)
 {
     public override bool IsCanPlay() =>
-        target is { } enemy && GetMinDistanceNearPos(attacker.GetPos(), enemy) is { } cell && group.MapPostionIsEmptyPos(cell);
-
-    // Of equally near cells, the last in ring order.
-    MapPosition? GetMinDistanceNearPos(MapPosition from, BaseUnit enemy)
-    {
-        var cells = SkillUntil.GetNearCanUsePositionList(from.x, from.y, group);
-        cells.Reverse();
-        return cells.Count == 0 ? null : cells.MinBy(cell => WUtil.GetTwoPointLengthSqr(cell, enemy.GetPos()));
-    }
+        target is { } enemy && group.MapPostionIsEmptyPos(SkillUntil.GetMinDistanceNearPos(attacker.GetPos(), enemy, group));
 }
 
 /// <summary>Strikes a neighbour that has less than four fifths of its blood.</summary>

@@ -3,7 +3,7 @@ namespace Vel.Battle;
 /// <summary>Answers one question: is this skill worth casting now, and on whom?</summary>
 public abstract class BaseSkillAiData
 {
-    /// <summary>The cast to make. Some skills fill it even when they are not worth it: only <see cref="IsCanPlay"/> decides.</summary>
+    /// <summary>The cast to make. Some skills fill it in any case: only <see cref="IsCanPlay"/> decides.</summary>
     public SkillAttemptAttackConition? condition { get; protected set; }
 
     protected BaseFigtherLogic group { get; set; } = null!;
@@ -11,7 +11,7 @@ public abstract class BaseSkillAiData
     public abstract bool IsCanPlay();
 }
 
-/// <summary>The body of every evaluator. Unless it says otherwise, a skill is worth casting when an enemy is within its ring.</summary>
+/// <summary>The body of every evaluator. By default a skill is worth casting when an enemy is within its ring.</summary>
 public abstract class BaseUnitSkillAiData(string skillName, int ring = 1, bool alwaysHasCondition = false) : BaseSkillAiData
 {
     protected BaseUnit attacker { get; private set; } = null!;
@@ -29,7 +29,8 @@ public abstract class BaseUnitSkillAiData(string skillName, int ring = 1, bool a
 
     public override bool IsCanPlay() => targetUnitList.Count > 0;
 
-    protected virtual List<MapPosition> GetAttackPos(BaseUnit unit) => SkillUntil.getARoundPositionAtPos(unit.GetPos().x, unit.GetPos().y, ring);
+    protected virtual List<MapPosition> GetAttackPos(BaseUnit unit) =>
+        SkillUntil.getARoundPositionAtPos(unit.GetPos().x, unit.GetPos().y, ring);
 
     protected virtual SkillAttemptAttackConition CreateCondition() => new() { skillName = skillName };
 

@@ -6,7 +6,8 @@ public static class SkillAiUtil
     public static bool IsHaveAttackerSkill(eSkillType type) => type is >= eSkillType.Thunderbolt and <= eSkillType.SoulExChange;
 
     /// <summary>The evaluator, which has looked at the battle already; null for a type that has none.</summary>
-    public static BaseSkillAiData? CreateHaveAttackerSkillData(eSkillType type, BaseUnit unit, SkillUnit skillUnit, BaseFigtherLogic logic)
+    public static BaseSkillAiData? CreateHaveAttackerSkillData(
+        eSkillType type, BaseUnit unit, SkillUnit skillUnit, BaseFigtherLogic logic)
     {
         var evaluator = NewEvaluator(type);
         evaluator?.InitData(unit, skillUnit, logic);

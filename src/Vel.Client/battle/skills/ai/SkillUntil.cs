@@ -1,6 +1,6 @@
 namespace Vel.Battle;
 
-/// <summary>The cells that evaluators look at. Ring r is the square within r columns and rows, row by row, without its centre.</summary>
+/// <summary>The cells that evaluators look at. Ring r is the square within r columns and rows, without its centre.</summary>
 public static class SkillUntil
 {
     public static List<MapPosition> getARoundPositionAtPos(int mp_x, int mp_y, int layerNum) =>
@@ -15,6 +15,12 @@ public static class SkillUntil
     public static List<MapPosition> getARoundPositionCanMoveAtPos(int mp_x, int mp_y, int layerNum, BaseFigtherLogic logic) =>
         getARoundPositionAtPos(mp_x, mp_y, layerNum).FindAll(logic.IsMapPositionCanUse);
 
+    /// <summary>The usable neighbour of a cell that lies nearest to a target (of equals, the last), or no cell.</summary>
+    public static MapPosition GetMinDistanceNearPos(MapPosition from, BaseUnit target, BaseFigtherLogic logic) =>
+        Enumerable.Reverse(GetNearCanUsePositionList(from.x, from.y, logic))
+            .DefaultIfEmpty(MapPosition.None)
+            .MinBy(cell => WUtil.GetTwoPointLengthSqr(cell, target.GetPos()));
+
     /// <summary>The legal cells at offsets whose x counts the way the unit faces; none when it faces no way.</summary>
     public static List<MapPosition> InFrontOf(BaseUnit unit, params (int Ahead, int Aside)[] offsets)
     {
@@ -25,9 +31,8 @@ public static class SkillUntil
             eOrientations.left => -1,
             _ => 0,
         };
-        return forward == 0
-            ? []
-            : [.. offsets.Select(offset => new MapPosition(x + forward * offset.Ahead, y + offset.Aside)).Where(WUtil.IsLegalMapPosition)];
+        var cells = offsets.Select(offset => new MapPosition(x + forward * offset.Ahead, y + offset.Aside));
+        return forward == 0 ? [] : [.. cells.Where(WUtil.IsLegalMapPosition)];
     }
 
     /// <summary>A side's living units on the cells, in the order of its corps, not of the cells.</summary>
