@@ -29,11 +29,9 @@ public class BaseFigtherView
 
     TickInterface[] Tickers => [hurtflyManager, flyHeroManager, bloodjumpManager];
 
-    int OwnSide => _manager.Logic.GetClient().GetCurSide();
+    bool IsOwnTurn => _manager.Event.IsSelfSideControl();
 
-    bool IsOwnTurn => _manager.Logic.CurSide == OwnSide;
-
-    bool IsSeenFromSideZero => OwnSide == 0;
+    bool IsSeenFromSideZero => _manager.Event.IsLeftOrRight();
 
     public virtual void InitRoot(Node root) => _root = root;
 
@@ -135,5 +133,5 @@ public class BaseFigtherView
     IEnumerable<BaseUnit> LivingOf(int side) =>
         CorpsOf(side).GetUnitGroup().Values.Where(unit => unit.GetUnitState() != eUnitState.Dead);
 
-    bool IsOwn(BaseUnit unit) => unit.GetSide() == OwnSide;
+    bool IsOwn(BaseUnit unit) => _manager.Event.IsSelfSide(unit.GetSide());
 }
