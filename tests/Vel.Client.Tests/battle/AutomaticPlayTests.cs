@@ -59,6 +59,25 @@ public sealed class AutomaticPlayTests : IDisposable
         Assert.Equal("""{"type":9,"data":{"attackSide":0}}""", Decide(AuToControlState.ReadyBattle));
     }
 
+    [Theory]
+    [InlineData("roar", "roar", false, 11)]
+    [InlineData("roar", "revive", false, 6)]
+    [InlineData("roar", "roar", true, 6)]
+    public void Only_the_last_ready_skill_is_weighed_and_none_in_silence(string first, string last, bool isSilenced, int type)
+    {
+        var hero = _battle.Place(0, 0, 0);
+        hero.SetSkillUnit(Skirmish.Skills(first, last));
+        _battle.Place(1, 0, 1);
+        _battle.Place(1, 1, 1);
+        _battle.GetUnitManager(0).GetBufActionManager().AddBuffType(hero, isSilenced ? BuffType.Slient : BuffType.Drog, 1);
+        Decide(AuToControlState.ReadyBattle);
+
+        var frame = JsonData.Parse(Decide(AuToControlState.BaseUnitBattle));
+
+        Assert.Equal(type, frame.Int("type"));
+        Assert.Equal(type == 11 ? 1 : null, frame.Required("data")["skillSlot"]?.AsInt());
+    }
+
     [Fact]
     public void A_waiting_cast_is_aimed_only_when_it_has_a_target()
     {
@@ -106,7 +125,8 @@ public sealed class AutomaticPlayTests : IDisposable
         Assert.Single(_errors.Lines);
     }
 
-    static string Shipped(string table) => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "ai", $"{table}.csv")).ReplaceLineEndings("\r\n");
+    static string Shipped(string table) =>
+        File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "ai", $"{table}.csv")).ReplaceLineEndings("\r\n");
 
     static string MoveTo(int x, int y) => $$$$"""{"type":3,"data":{"sideId":0,"roleId":0,"pos":{"x":{{{{x}}}},"y":{{{{y}}}}}}}""";
 

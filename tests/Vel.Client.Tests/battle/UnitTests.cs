@@ -39,7 +39,9 @@ public sealed class UnitTests : IDisposable
     {
         var unit = _battle.Place(0, 0, 0);
         unit.FlushPackageItems(JsonData.Parse("""[{"slotId":3,"num":1,"useRound":2,"index":"charm"},{"slotId":6}]"""));
-        Assert.Equal((30 + 20 + 4 + 10, 7 + 5, 100 + 20), (unit.GetCurrentAttack(), unit.GetCurrentDeffuse(), unit.GetCurrentMaxBlood()));
+        Assert.Equal(30 + 20 + 4 + 10, unit.GetCurrentAttack());
+        Assert.Equal(7 + 5, unit.GetCurrentDeffuse());
+        Assert.Equal(100 + 20, unit.GetCurrentMaxBlood());
 
         unit.FlushPackageItems(JsonData.Parse("""[{"slotId":3,"num":0,"useRound":0}]"""));
         Assert.Equal(54, unit.GetCurrentAttack());
@@ -66,7 +68,8 @@ public sealed class UnitTests : IDisposable
         book.AddBuffType(unit, BuffType.BKB, 1);
         book.AddBuffType(unit, BuffType.Poisoning, 5);
         unit.ReadDataFromJson(Skirmish.Record(0, 0));
-        Assert.Equal([(BuffType.BKB, 1), (BuffType.Poisoning, 5)], book.GetUnitBuffList(unit)!.Select(buff => (buff.type, buff.rounds)));
+        var held = book.GetUnitBuffList(unit)!.Select(buff => (buff.type, buff.rounds));
+        Assert.Equal([(BuffType.BKB, 1), (BuffType.Poisoning, 5)], held);
 
         book.RemoveBuffType(unit, BuffType.BKB);
         book.RemoveBuffType(unit, BuffType.Poisoning);

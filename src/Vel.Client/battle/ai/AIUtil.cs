@@ -4,7 +4,8 @@ namespace Vel.Ai;
 public static class AIUtil
 {
     /// <summary>The first enemy in reach, in its corps' order; blood is not compared.</summary>
-    public static BaseUnit? FindAiEnemyMinWeak(BaseUnit unit, AiCheckInterface check) => check.GetAttackTarget(unit).FirstOrDefault();
+    public static BaseUnit? FindAiEnemyMinWeak(BaseUnit unit, AiCheckInterface check) =>
+        check.GetAttackTarget(unit).FirstOrDefault();
 
     public static MoveTrigerConition GetMoveNearTarget(BaseUnit unit, AiCheckInterface check)
     {

@@ -6,7 +6,8 @@ sealed class AiTreeBuilder(BattleAiSystem system)
     readonly Dictionary<string, Neuron> _finished = [];
     readonly HashSet<string> _begun = [];
 
-    public Neuron Build(string aiIndex) => GetNeuronObject(AiClientNeuronDataMgr.It.Require(AiClientDataMgr.It.Require(aiIndex).NeuronId));
+    public Neuron Build(string aiIndex) =>
+        GetNeuronObject(AiClientNeuronDataMgr.It.Require(AiClientDataMgr.It.Require(aiIndex).NeuronId));
 
     static InvalidDataException Unknown(string kind, string className) => new($"There is no {kind} class \"{className}\".");
 

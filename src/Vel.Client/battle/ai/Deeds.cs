@@ -23,7 +23,8 @@ public abstract class ClientDeed(BattleAiSystem ai)
     /// <summary>Its trigger, whose finding it needs.</summary>
     protected T Paired<T>()
         where T : ClientTrigger =>
-        Trigger as T ?? throw new InvalidDataException($"{GetType().Name} needs a {typeof(T).Name}, not a {Trigger.GetType().Name}.");
+        Trigger as T
+        ?? throw new InvalidDataException($"{GetType().Name} needs a {typeof(T).Name}, not a {Trigger.GetType().Name}.");
 
     protected void Trace(string what) => Log.Info($"side....{Side}编号：{Id}....{GetType().Name}.....{what}");
 }

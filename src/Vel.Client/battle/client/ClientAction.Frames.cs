@@ -31,13 +31,15 @@ public abstract partial class ClientAction
     public void BuyBattleItemActionMessage(int side, int id, BattleShopData bdata) =>
         SendForUnit(BuyBattleItem, side, id, ("ShopItemIndex", bdata.id));
 
-    public void UseBattleItemActionMessage(int side, int id, int slotId) => SendForUnit(UseBattleItem, side, id, ("slotId", slotId));
+    public void UseBattleItemActionMessage(int side, int id, int slotId) =>
+        SendForUnit(UseBattleItem, side, id, ("slotId", slotId));
 
     public void JumpWalkActionMessage(int side, int id, int x, int y) => SendForUnit(StartJumpWalk, side, id, ("x", x), ("y", y));
 
     public void CheckCanelReadyState(int side, int id) => SendForUnit(CanelUnitReayState, side, id);
 
-    public void SaleBattleActionMessage(int side, int roleId, int slotId) => SendForUnit(SaleBattleItem, side, roleId, ("slotId", slotId));
+    public void SaleBattleActionMessage(int side, int roleId, int slotId) =>
+        SendForUnit(SaleBattleItem, side, roleId, ("slotId", slotId));
 
     public void TestConnectActionMessage(int side) => Send(TestClientRes, ("side", side));
 

@@ -13,7 +13,8 @@ public abstract partial class ClientAction(BaseFigtherLogic logic) : BaseClientL
 
     public void MoveAction(int side, int id, MapPosition ps) => SpendRight(() => MoveActionMessage(side, id, ps.x, ps.y));
 
-    public void MoveOverAction(int side, int id, MapPosition pos) => SpendRight(() => MoveOverActionMessage(side, id, pos.x, pos.y));
+    public void MoveOverAction(int side, int id, MapPosition pos) =>
+        SpendRight(() => MoveOverActionMessage(side, id, pos.x, pos.y));
 
     public void DoubleClickAction(int side, int roleId) => SpendRight(() => DoubleClickActionMessage(side, roleId));
 
@@ -28,7 +29,8 @@ public abstract partial class ClientAction(BaseFigtherLogic logic) : BaseClientL
 
     public void JumpWalkAction(int side, int id, MapPosition ps) => SpendRight(() => JumpWalkActionMessage(side, id, ps.x, ps.y));
 
-    public void SkillAttackAction(int attackSide, int attackId, int skillSlot) => SkillAttackMessage(attackSide, attackId, skillSlot);
+    public void SkillAttackAction(int attackSide, int attackId, int skillSlot) =>
+        SkillAttackMessage(attackSide, attackId, skillSlot);
 
     public void SkillClickTargetAttackAction(int targetSide, int targetId, int skillId) =>
         SkillClickTargetAttackMessage(targetSide, targetId, skillId);

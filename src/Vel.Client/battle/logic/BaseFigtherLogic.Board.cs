@@ -40,7 +40,8 @@ public abstract partial class BaseFigtherLogic : AiCheckInterface
         GetUnitManager(side).Living.FirstOrDefault(unit =>
             unit.GetPos() == pos && unit.GetUnitState() is not (eUnitState.Scall or eUnitState.Shift or eUnitState.Invisble));
 
-    public BaseUnit? FindCurAttackPointUnit(MapPosition ps, BaseUnit attacker) => EnemiesOf(attacker).FindCurAttackPointUnit(ps.x, ps.y);
+    public BaseUnit? FindCurAttackPointUnit(MapPosition ps, BaseUnit attacker) =>
+        EnemiesOf(attacker).FindCurAttackPointUnit(ps.x, ps.y);
 
     /// <summary>The attacker's living enemies on these cells, in the cells' order.</summary>
     public List<BaseUnit> GetCurPointIsHaveBaseUnit(List<MapPosition> targetPositions, BaseUnit attacker) =>
@@ -56,11 +57,13 @@ public abstract partial class BaseFigtherLogic : AiCheckInterface
         return targets;
     }
 
-    public List<BuffData>? GetBaseUnitBuff(BaseUnit unit) => GetUnitManager(unit.GetSide()).GetBufActionManager().GetUnitBuffList(unit);
+    public List<BuffData>? GetBaseUnitBuff(BaseUnit unit) =>
+        GetUnitManager(unit.GetSide()).GetBufActionManager().GetUnitBuffList(unit);
 
     /// <summary>The side's first unit that can still act in this turn, other than the given one.</summary>
     public BaseUnit? FindCanFightUnit(int side, BaseUnit? otherUnit = null) =>
-        GetUnitManager(side).Units.FirstOrDefault(unit => unit != otherUnit && unit.GetUnitState() == eUnitState.Normal && unit.IsCanMove());
+        GetUnitManager(side).Units.FirstOrDefault(unit =>
+            unit != otherUnit && unit.GetUnitState() == eUnitState.Normal && unit.IsCanMove());
 
     public List<MapPosition> FindBaseUnitCanMovePoint(BaseUnit unit)
     {

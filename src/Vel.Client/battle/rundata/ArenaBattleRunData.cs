@@ -30,7 +30,8 @@ public sealed class ArenaBattleRunData : ModeRunData
         LeaveRoom();
     }
 
-    public override string? MapTemplate => mapPrefab.Split('|').ElementAtOrDefault(side) is { } view ? $"{MapFolder}Arena/{view}" : null;
+    public override string? MapTemplate =>
+        mapPrefab.Split('|').ElementAtOrDefault(side) is { } view ? $"{MapFolder}Arena/{view}" : null;
 
     public void SetLogicIntToMapData(string dataIndex)
     {

@@ -49,7 +49,8 @@ public sealed class MapMainDataCenter
 
     public Vector3 FindPos(int x, int y) => FindPos(new MapPosition(x, y));
 
-    public Vector3 FindPos(MapPosition cell) => WUtil.IsMapPositionError(cell) ? IllegalPos : MapPos.GetValueOrDefault(cell, OffMapPos);
+    public Vector3 FindPos(MapPosition cell) =>
+        WUtil.IsMapPositionError(cell) ? IllegalPos : MapPos.GetValueOrDefault(cell, OffMapPos);
 
     public Node? FindWorldPos(int x, int y) => WorldMapPos.GetValueOrDefault(new MapPosition(x, y));
 

@@ -1,6 +1,6 @@
 namespace Vel.RunTimeData;
 
-/// <summary>Carries a battle's setting from a mode's lobby into its scene. Each battle overwrites the fields that it uses.</summary>
+/// <summary>Carries a battle's setting from a mode's lobby into its scene. Each battle overwrites what it uses.</summary>
 public abstract class ModeRunData
 {
     protected const string MapFolder = "GamePrefab/MainPrefab/";

@@ -87,7 +87,8 @@ public abstract class BattleEntity(eBattleType battleType)
     /// <summary>Appends the cells in reach of a move, whether or not they are free or on the map.</summary>
     public abstract void SetCanMovePoint(List<MapPosition> points, int pointLength);
 
-    public void SetAttackRang(List<MapPosition> points) => SetAttackRangOnPoint(points, GetUnit().GetPos().x, GetUnit().GetPos().y);
+    public void SetAttackRang(List<MapPosition> points) =>
+        SetAttackRangOnPoint(points, GetUnit().GetPos().x, GetUnit().GetPos().y);
 
     /// <summary>Appends the cells that the unit would strike from (x, y).</summary>
     public virtual void SetAttackRangOnPoint(List<MapPosition> points, int x, int y) =>

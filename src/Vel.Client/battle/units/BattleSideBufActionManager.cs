@@ -61,7 +61,8 @@ public sealed class BattleSideBufActionManager
         }
     }
 
-    public void SetUnitBuffRound(BaseUnit unit, BuffType type, int rounds) => GetBuffData(GetUnitBuffList(unit), type)?.rounds = rounds;
+    public void SetUnitBuffRound(BaseUnit unit, BuffType type, int rounds) =>
+        GetBuffData(GetUnitBuffList(unit), type)?.rounds = rounds;
 
     public bool IsBaseUnitExistBuff(BaseUnit unit, BuffType type) => GetBuffData(GetUnitBuffList(unit), type) is not null;
 

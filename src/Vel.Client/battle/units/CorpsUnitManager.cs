@@ -26,7 +26,8 @@ public class CorpsUnitManager(int side)
     /// <summary>Whether the cell is free of this corps; the dead block nothing.</summary>
     public bool IsPetCanMovePoint(int x, int y) => FindCurAttackPointUnit(x, y) is null;
 
-    public BaseUnit? FindCurAttackPointUnit(int x, int y) => Living.FirstOrDefault(unit => unit.GetPos() == new MapPosition(x, y));
+    public BaseUnit? FindCurAttackPointUnit(int x, int y) =>
+        Living.FirstOrDefault(unit => unit.GetPos() == new MapPosition(x, y));
 
     public void SetAttackTarget(List<BaseUnit> targets, List<MapPosition> attackRange) =>
         targets.AddRange(Living.Where(unit => attackRange.Contains(unit.GetPos())));

@@ -31,9 +31,11 @@ public sealed class PetEntity() : BattleEntity(eBattleType.Pet)
 
     public override string GetSkill3() => _skills[3];
 
-    public void SetSkill(string skill0, string skill1, string skill2, string skill3) => _skills = [skill0, skill1, skill2, skill3];
+    public void SetSkill(string skill0, string skill1, string skill2, string skill3) =>
+        _skills = [skill0, skill1, skill2, skill3];
 
-    public void SetBattleData(int attack, int deffuse, int maxBlood) => (_attack, _deffuse, _max_blood) = (attack, deffuse, maxBlood);
+    public void SetBattleData(int attack, int deffuse, int maxBlood) =>
+        (_attack, _deffuse, _max_blood) = (attack, deffuse, maxBlood);
 
     public override int GetAttack() => _attack;
 
@@ -62,8 +64,8 @@ public sealed class PetEntity() : BattleEntity(eBattleType.Pet)
         };
         if (dataList.Count > 0)
         {
-            record["equips"] =
-                JsonData.Array(dataList.Select(equip => new JsonData { ["EquipIndex"] = equip.index, ["EquipLevel"] = equip.level }));
+            record["equips"] = JsonData.Array(
+                dataList.Select(equip => new JsonData { ["EquipIndex"] = equip.index, ["EquipLevel"] = equip.level }));
         }
 
         return record;

@@ -37,7 +37,8 @@ public static class BattleDataCountUntil
     public static List<MapPosition> GetNearCanUsePositionList(MapPosition cell, BaseFigtherLogic logic) =>
         WUtil.getARoundPositionAtPos(cell, 1).FindAll(logic.IsMapPositionCanUse);
 
-    static eSwitchSideType SeenFrom(ModeRunData battle, int side) => side == battle.side ? eSwitchSideType.Self : eSwitchSideType.Enemy;
+    static eSwitchSideType SeenFrom(ModeRunData battle, int side) =>
+        side == battle.side ? eSwitchSideType.Self : eSwitchSideType.Enemy;
 
     // The product is taken in single precision on purpose: 90 at quality 2 is 116, not 117.
     static int OnLevel(int baseValue, int quality, int growth, int level) =>

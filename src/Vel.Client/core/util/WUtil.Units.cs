@@ -16,9 +16,11 @@ public static partial class WUtil
     }
 
     /// <summary>The living units of a corps' table.</summary>
-    public static List<BaseUnit> GetBaseUnitListToDic(Dictionary<int, BaseUnit> units) => [.. units.Values.Where(unit => !unit.IsDead)];
+    public static List<BaseUnit> GetBaseUnitListToDic(Dictionary<int, BaseUnit> units) =>
+        [.. units.Values.Where(unit => !unit.IsDead)];
 
     public static void StartCommonAttack(BaseUnit attacker, BaseUnit target, int id, int side, Alive attackerView, Alive targetView) =>
         GlobalEvents.Raise(
-            EventDefine.EVENT_CommonFightActiondefine, attacker, target, attackerView, targetView, attacker.GetId(), attacker.GetSide(), id, side);
+            EventDefine.EVENT_CommonFightActiondefine,
+            attacker, target, attackerView, targetView, attacker.GetId(), attacker.GetSide(), id, side);
 }

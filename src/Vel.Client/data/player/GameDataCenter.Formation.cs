@@ -18,7 +18,8 @@ public partial class GameDataCenter
 
     /// <summary>The entry of the entity's kind on its start cell.</summary>
     public BattlepetData? FindBattleGroupPet(BattleEntity entity) =>
-        _myBattleGroupPet.Find(entry => (entry.battleType, entry.x, entry.y) == (entity.GetBattleType(), entity.GetX(), entity.GetY()));
+        _myBattleGroupPet.Find(entry =>
+            (entry.battleType, entry.x, entry.y) == (entity.GetBattleType(), entity.GetX(), entity.GetY()));
 
     public void RemoveBattleGroup(BattleEntity entity)
     {
