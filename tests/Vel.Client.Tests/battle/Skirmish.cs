@@ -56,8 +56,8 @@ sealed class Skirmish : BattleFigtherLogic, IDisposable
             WebSocketManager.It.Update();
         }
 
-        string[] frames = [.. _channel.Frames];
-        _channel.Frames.Clear();
+        string[] frames = [.. _channel.Outbox];
+        _channel.Outbox.Clear();
         return frames;
     }
 
@@ -75,9 +75,9 @@ sealed class Skirmish : BattleFigtherLogic, IDisposable
 
     sealed class RecordingChannel : RootWebSocket
     {
-        public List<string> Frames { get; } = [];
+        public List<string> Outbox { get; } = [];
 
-        public override void SendMessage(string frame) => Frames.Add(frame);
+        public override void SendMessage(string frame) => Outbox.Add(frame);
 
         public override void StartConnect()
         {
