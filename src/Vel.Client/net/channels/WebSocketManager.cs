@@ -7,6 +7,9 @@ public sealed class WebSocketManager : Singleton<WebSocketManager>
     private readonly Queue<Action> socketEvent = new();
     private readonly Queue<string> sendQueneList = new();
 
+    /// <summary>Tells of each frame as it is handed to the channel.</summary>
+    public event Action<string>? FrameSent;
+
     public RootWebSocket? _curUseingWebSocket { get; private set; }
 
     /// <summary>Whether the channel is connecting, or anything waits to be sent or handled.</summary>
@@ -89,9 +92,10 @@ public sealed class WebSocketManager : Singleton<WebSocketManager>
     public void Update()
     {
         Take(socketEvent)?.Invoke();
-        if (Take(sendQueneList) is { } frame)
+        if (Take(sendQueneList) is { } frame && _curUseingWebSocket is { } channel)
         {
-            _curUseingWebSocket?.SendMessage(frame);
+            channel.SendMessage(frame);
+            FrameSent?.Invoke(frame);
         }
     }
 
