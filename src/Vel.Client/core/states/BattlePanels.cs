@@ -15,6 +15,7 @@ static class BattlePanels
 
         // The HUD and the error panels
         InAll<NetReLoginErrorPanel>(),
+        InAll<BattleFigtherNetErrorPanel>(),
     ];
 
     public static PanelEntry[] Of(eGameState state) => [.. Table.Where(row => row.IsIn(state)).Select(row => row.Panel)];
