@@ -10,6 +10,8 @@ static class BattlePanels
         // Rewards and the versus intro
 
         // Each mode's start-and-manager panel, then its main panel
+        In<LevelBattleStartAndManager>(MainState),
+        In<LevelBattleMainPanel>(MainState),
 
         // Dialogues and results
 

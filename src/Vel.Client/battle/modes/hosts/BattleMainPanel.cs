@@ -1,0 +1,72 @@
+namespace Vel.Data;
+
+/// <summary>The panel that is a battle's map. It passes the events of the loading flow and the battle to map and controller.</summary>
+public abstract class BattleMainPanel<TController>(string template) : GUIBase(template, adaptation: false)
+    where TController : FightingController, new()
+{
+    const string DragLayer = "Anchor/Pos/DrgPanel";
+
+    protected MapManagerPanel MapPanel { get; } = new();
+
+    protected TController Controller { get; private set; } = null!;
+
+    public override void Init()
+    {
+        Controller = Find("Anchor/Pos/Panel/Contents/FightManager").GetOrAdd<TController>();
+        MapPanel.InitRoot(Find("Anchor/Pos/Panel"));
+        Controller.contents = Find<UIDragPanelContents>(DragLayer);
+        Controller.scallMapParent = Find("Anchor/Pos/Panel/Contents");
+        Show();
+    }
+
+    public override void RemovePanel()
+    {
+        MapPanel.Destroy();
+        base.RemovePanel();
+    }
+
+    protected override void BindHandle()
+    {
+        On(EventDefine.EVENT_SetBattleFreshViewPanel, SetFreshViewPanel);
+        On(EventDefine.EVENT_FigtherManagerInit, () => Controller.InitFight());
+        On(EventDefine.EVENT_SetPetMoveMapPointAppearState, e => MapPanel.SetMapPointAppear(Cells(e)));
+        On(EventDefine.EVENT_SetAppearJumpMoveMapPointAppearState, e => MapPanel.SetMapJumpPointAppear(Cells(e)));
+        On(EventDefine.EVENT_ClearPetMoveMapPointAppearState, MapPanel.ClearMapPointAppearState);
+        On(EventDefine.EVENT_ClearPetJumpMoveMapPointAppearState, MapPanel.ClearMapJumpPointAppearState);
+        BindRoleInfo();
+        BindCamera();
+    }
+
+    /// <summary>Binds the last step of loading, after which the map is shown whole.</summary>
+    protected virtual void BindRoleInfo() => On(EventDefine.EVENT_InitBattleRoleInfo, InitBattleRoleInfo);
+
+    /// <summary>Binds the events that move the view without the player.</summary>
+    protected virtual void BindCamera()
+    {
+        On(EventDefine.EVENT_ScallMapMaxOrLittle, e => MapPanel.SetScallMapLittle(e.Arg<bool>(0)));
+        On(EventDefine.EVENT_MoveCameraPosition, MoveCameraPosition);
+        On(EventDefine.EVENT_AutoMoveFoucs, e => MapPanel.StartMoveFoucs(e.Arg<Vector2>(0)));
+    }
+
+    static IEnumerable<MapPosition> Cells(HEvent e) => e.Arg<IEnumerable<MapPosition>>(0);
+
+    void SetFreshViewPanel()
+    {
+        MapPanel.SetFreshViewDragPanel();
+        Controller.MapMax = MapPanel.GetMapAllWidth();
+        Controller.ReCheckMapInit();
+        Find<BoxCollider>(DragLayer).Size = Screen.Size;
+    }
+
+    void InitBattleRoleInfo()
+    {
+        Controller.Manager.InitBattleRoleInfo();
+        Controller.SetFullMaxAppear();
+    }
+
+    void MoveCameraPosition(HEvent e)
+    {
+        var cell = e.Arg<MapPosition>(0);
+        MapPanel.SetStartObsPoint(cell.x, cell.y);
+    }
+}
