@@ -23,6 +23,17 @@ public class CorpsUnitManager(int side)
 
     public BaseUnit? Find(int id) => _sideUnit.GetValueOrDefault(id);
 
+    /// <summary>Adds a skill record for each unit that has skills.</summary>
+    public void SetMainUIData(List<PetSkillUIData> list)
+    {
+        foreach (var unit in Units.Where(unit => unit.GetEntity().IsHaveSkill()))
+        {
+            var record = new PetSkillUIData { p = unit };
+            record.InitData();
+            list.Add(record);
+        }
+    }
+
     /// <summary>Whether the cell is free of this corps; the dead block nothing.</summary>
     public bool IsPetCanMovePoint(int x, int y) => FindCurAttackPointUnit(x, y) is null;
 

@@ -23,7 +23,14 @@ public class NetBattleMapInitTask : InstantTask
 }
 
 /// <summary>The same for every battle outside the arena.</summary>
-public sealed class MapInitTask : NetBattleMapInitTask;
+public sealed class MapInitTask : NetBattleMapInitTask
+{
+    protected override void Run()
+    {
+        GameUILoginData.GetInstance().mainBattleUIData.SetPetSkillData();
+        base.Run();
+    }
+}
 
 /// <summary>Has the fight built, then the mode's fighter manager started.</summary>
 public sealed class FighterManagerInitTask : InstantTask

@@ -16,6 +16,8 @@ static class BattlePanels
         // Dialogues and results
 
         // The HUD and the error panels
+        InAll<MainBattlePanel>(),
+        InAll<HeroBattlIngInfoPanel>(except: TutorialState),
         InAll<NetReLoginErrorPanel>(),
         InAll<BattleFigtherNetErrorPanel>(),
     ];

@@ -47,6 +47,6 @@ public sealed class BattleShopInfo
     IEnumerable<BattleShopData> GetSelectIndexList()
     {
         var (least, most) = StarRanges[selectId];
-        return BattleShopDataMgr.It.GetAllItem().Values.Where(offer => offer.stars >= least && offer.stars <= most);
+        return BattleShopDataMgr.It.GetAllItem().Where(offer => offer.stars >= least && offer.stars <= most);
     }
 }

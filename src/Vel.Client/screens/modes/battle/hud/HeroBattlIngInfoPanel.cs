@@ -1,4 +1,4 @@
-using static Vel.Events.EventDefine;
+using static Vel.Data.EventDefine;
 
 namespace Vel.Game;
 

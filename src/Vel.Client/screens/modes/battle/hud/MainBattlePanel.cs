@@ -1,13 +1,6 @@
-using static Vel.Events.EventDefine;
+using static Vel.Data.EventDefine;
 
 namespace Vel.Game;
-
-/// <summary>The counters of the currency bar that a battle can set running.</summary>
-public enum JumpTextType
-{
-    Gold = 0,
-    Diamond = 1,
-}
 
 /// <summary>The top of every battle: currencies, whose turn it is and for how long, and the buttons that end or automate it.</summary>
 public sealed class MainBattlePanel() : GUIBase("GamePrefab/MainPrefab/MainBattlePanel")
@@ -49,8 +42,8 @@ public sealed class MainBattlePanel() : GUIBase("GamePrefab/MainPrefab/MainBattl
     public override void AddPanel()
     {
         base.AddPanel();
-        TickManager.Instance.AddTick(GoldJump);
-        TickManager.Instance.AddTick(crystalJump);
+        TickManager.It.AddTick(GoldJump);
+        TickManager.It.AddTick(crystalJump);
     }
 
     public override void RemovePanel()
@@ -58,7 +51,7 @@ public sealed class MainBattlePanel() : GUIBase("GamePrefab/MainPrefab/MainBattl
         WUtil.CanelClearTimeId(_timerId);
         foreach (var counter in new[] { GoldJump, crystalJump })
         {
-            TickManager.Instance.RemoveTick(counter);
+            TickManager.It.RemoveTick(counter);
             counter.Destory();
         }
 
@@ -105,7 +98,7 @@ public sealed class MainBattlePanel() : GUIBase("GamePrefab/MainPrefab/MainBattl
     void OnAppearOrDisappearAttack(HEvent e)
     {
         skillAttackAppear.SetActive(e.Arg<bool>(0));
-        skillAttackAppear.StartAppear(e.OptionalArg(1, ""));
+        skillAttackAppear.StartAppear(e.Arg<string>(1));
     }
 
     void IsSelfSideAction(HEvent e)
