@@ -54,6 +54,8 @@ public sealed class Stage : IDisposable
         ["battlePort"] = $"{_options.BattlePort}",
     };
 
+    private Traffic? ServerTraffic => _server is null ? new Traffic() : _server.Realm.Presence.CountTraffic();
+
     /// <summary>Starts the server again, on the same ports and with the same accounts.</summary>
     public void StartServer() => _server = PracticeHost.StartAsync(_options).GetAwaiter().GetResult();
 
@@ -109,7 +111,7 @@ public sealed class Stage : IDisposable
         {
             if (Stopwatch.GetElapsedTime(start) > SocketPatience)
             {
-                throw new ScenarioException($"The battle sockets never came to rest: the server has {_server?.Realm.Presence.CountTraffic()}.");
+                throw new ScenarioException($"The battle sockets never came to rest: the server has {ServerTraffic}.");
             }
         }
     }
@@ -118,6 +120,6 @@ public sealed class Stage : IDisposable
     {
         var sockets = Games.Select(game => game.Client.Frames).OfType<(bool IsOpen, int Sent, int Received)>().ToList();
         var clients = new Traffic(sockets.Count, sockets.Sum(socket => socket.Sent), sockets.Sum(socket => socket.Received));
-        return sockets.TrueForAll(socket => socket.IsOpen) && clients == (_server is null ? new Traffic() : _server.Realm.Presence.CountTraffic());
+        return sockets.TrueForAll(socket => socket.IsOpen) && clients == ServerTraffic;
     }
 }

@@ -5,8 +5,10 @@ namespace Vel.PracticeServer.Tests;
 public class CampaignTests(ITestOutputHelper output)
 {
     /// <summary>Two starting heroes and two soldiers, who get nothing but the levels' own berries and one skill each.</summary>
-    [Fact]
-    public async Task ChapterOneIsWonWithItsOwnRewardsInBattlesOfAFewTurns()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task ChapterOneIsWonWithItsOwnRewardsInBattlesOfAFewTurns(bool isThoughtful)
     {
         await using var server = await TestServer.StartAsync();
         var hazel = await server.JoinAsync();
@@ -30,13 +32,13 @@ public class CampaignTests(ITestOutputHelper output)
                 Assert.True(QuestSession.TryAdmit(player));
                 var quest = LevelChannel.QuestOf(player.World, level);
                 var battle = new QuestSession(player, quest).Battle;
-                var (rounds, seconds) = PlayOut(battle);
+                var (rounds, seconds) = PlayOut(battle, isThoughtful ? Tactician.Choose : FirstThatComes);
                 var army = battle.Armies[0];
                 output.WriteLine($"{level.Id}: winner {battle.Winner}, {rounds} turns, {seconds:0} s, heroes at level "
                     + $"{army.Units[0].Level}, health left {string.Join(' ', army.Units.Select(unit => unit.Blood))}");
 
                 Assert.Equal(0, battle.Winner);
-                Assert.InRange(rounds, 2, 10);
+                Assert.InRange(rounds, 2, isThoughtful ? 10 : 12);
                 player.CountLosses(army, hasWon: true);
                 quest.Advance(player);
                 player.Win(battle, 0, quest.Prize);
@@ -64,17 +66,33 @@ public class CampaignTests(ITestOutputHelper output)
         Assert.False(heroes[2].IsAlive, "They pick on the weak.");
     }
 
-    static (int Rounds, double Seconds) PlayOut(Battle battle)
+    static (int Rounds, double Seconds) PlayOut(Battle battle, Func<Battle, Order> play)
     {
         var (rounds, seconds, turn) = (0, 0.0, 0);
         while (battle.Winner is null)
         {
             rounds += battle.Side == 0 && battle.Turn != turn ? 1 : 0;
             turn = battle.Turn;
-            seconds += battle.Give(Tactician.Choose(battle)).Length;
+            seconds += battle.Give(battle.Side == 0 ? play(battle) : Tactician.Choose(battle)).Length;
         }
 
         return (rounds, seconds);
+    }
+
+    /// <summary>Plays much as the client's automatic play does: the first unit, the first target, and no potions.</summary>
+    static Order FirstThatComes(Battle battle)
+    {
+        var unit = battle.Aiming?.Caster ?? battle.Mover ?? battle.Armies[0].Units.First(unit => unit.CanAct);
+        var casting = unit.Skills.SelectMany(skill => battle.CastingsOf(unit, skill, unit.Cell)).FirstOrDefault();
+        var target = battle.TargetsOf(unit, unit.Cell).FirstOrDefault();
+        var moves = battle.MovesOf(unit).OrderBy(cell =>
+            battle.TargetsOf(unit, cell).Any() ? 0 : battle.EnemiesOf(unit).Min(enemy => enemy.Cell.SquareTo(cell)));
+        return battle.IsWalking ? new Order.Arrive(unit.Id)
+            : battle.Aiming is not null ? new Order.Aim(casting!.Touched[0].Id)
+            : casting is not null ? new Order.Cast(unit.Id, 0)
+            : target is not null ? new Order.Attack(unit.Id, target.Id)
+            : battle.Mover is null && moves.Any() ? new Order.Move(unit.Id, moves.First())
+            : new Order.GiveUp(unit.Id);
     }
 
     static void Prepare(Player player)

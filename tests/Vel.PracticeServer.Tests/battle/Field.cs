@@ -23,7 +23,8 @@ sealed class Purse(int gold = 0) : IPatron
 static class Field
 {
     public static readonly World World = new(Path.Combine(ServerOptions.BuiltContentFolder, "world"));
-    public static readonly Board Yard = new(14, 7, from x in Enumerable.Range(0, 14) from y in Enumerable.Range(0, 7) select new Cell(x, y));
+    public static readonly Board Yard =
+        new(14, 7, from x in Enumerable.Range(0, 14) from y in Enumerable.Range(0, 7) select new Cell(x, y));
 
     /// <summary>A hero with round numbers: 100 attack, 20 defence and 500 health.</summary>
     public static Unit Hero(int x, int y, params SkillType[] skills) => new(World, UnitKind.Hero, World.Heroes.Get("pet001"))

@@ -32,10 +32,10 @@ public class LevelChannelTests : IAsyncLifetime
         do
         {
             await socket.SendAsync(RequestType.Select, new { sideId = 0, roleId = 0 });
-            var target = (await socket.ReadAsync(FrameType.Targets))["data"]!.AsArray().FirstOrDefault();
+            var target = (await socket.ReadAsync(FrameType.Targets))["data"]!.AsArray().FirstOrDefault()?["id"];
             await (target is null
                 ? socket.SendAsync(RequestType.EndTurn, new { attackSide = 0 })
-                : socket.SendAsync(RequestType.Attack, new { attackSide = 0, attackId = 0, targetSide = 1, targetId = (int)target["id"]! }));
+                : socket.SendAsync(RequestType.Attack, new { attackSide = 0, attackId = 0, targetSide = 1, targetId = (int)target }));
             last = await socket.AwaitAsync(FrameType.Control, FrameType.Won);
         }
         while (Field.TypeOf(last) != FrameType.Won);
@@ -78,7 +78,11 @@ public class LevelChannelTests : IAsyncLifetime
     [InlineData("ls0001", 5, 0)]
     public async Task ALoginNeedsAnOpenLevelEnergyAndAFormation(string level, int energy, int units)
     {
-        _hazel.Edit(player => (player.Account.Energy, player.Account.Formation) = (energy, [.. player.Account.Formation.Take(units)]));
+        _hazel.Edit(player =>
+        {
+            player.Account.Energy = energy;
+            player.Account.Formation = [.. player.Account.Formation.Take(units)];
+        });
         using var socket = new BattleSocket(_server, await _hazel.ConnectAsync("/Level.ws"));
 
         await socket.SendAsync(RequestType.LogIn, new { level });
@@ -99,7 +103,8 @@ public class LevelChannelTests : IAsyncLifetime
             Assert.Equal(OnlineState.LevelFight, _server.Host.Realm.Presence.StateOf(_hazel.Account.Id));
 
             _server.Clock.Advance(TimeSpan.FromSeconds(89));
-            Assert.Equal(FrameType.ConnectionTest, Field.TypeOf(await socket.ReadAsync(FrameType.ConnectionTest, FrameType.NextTurn)));
+            var next = await socket.ReadAsync(FrameType.ConnectionTest, FrameType.NextTurn);
+            Assert.Equal(FrameType.ConnectionTest, Field.TypeOf(next));
             _server.Clock.Advance(TimeSpan.FromSeconds(1));
             Assert.Equal(1, (int)(await socket.ReadAsync(FrameType.NextTurn))["data"]!["switchSide"]!);
         }

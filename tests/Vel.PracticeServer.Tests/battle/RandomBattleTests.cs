@@ -27,7 +27,7 @@ public class RandomBattleTests
             }
         });
 
-        int[] ruleFrames = [2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 13, 14, 15, 17, 23, 24, 25, 27, .. Enumerable.Range(36, 13), 52, 58, 59, 60, 61];
+        int[] ruleFrames = [.. Enumerable.Range(2, 10), 13, 14, 15, 17, 23, 24, 25, 27, .. Enumerable.Range(36, 13), 52, 58, 59, 60, 61];
         string[] everything =
         [
             .. ruleFrames.Select(type => $"frame {(FrameType)type}"),
@@ -44,7 +44,8 @@ public class RandomBattleTests
         var account = new Account();
         foreach (var row in World.Heroes.Shuffled(chance).Take(chance.Next(1, 4)))
         {
-            var skills = Skills.Shuffled(chance).Take(2).Select(skill => new LearntSkill(skill.Index, chance.Next(skill.MaxLevel) + 1));
+            var skills = Skills.Shuffled(chance).Take(2)
+                .Select(skill => new LearntSkill(skill.Index, chance.Next(skill.MaxLevel) + 1));
             account.Heroes.Add(new Hero(row.Index) { Level = chance.Next(5, 20), Skills = [.. skills] });
             account.Formation.Add(new Placement(UnitKind.Hero, chance.Next(5), chance.Next(5), row.Index));
         }
@@ -87,7 +88,8 @@ public class RandomBattleTests
     {
         var quest = LevelChannel.QuestOf(World, Pick(chance, Levels));
         var right = chance.Next(2) == 0 ? RandomArmy(chance, quest.Board, 1) : new Army(patron: null, quest.Waves);
-        var battle = new Battle(World, quest.Board, chance, RandomArmy(chance, quest.Board, 0), right, chance.Next(2)) { TurnLimit = 16 };
+        var left = RandomArmy(chance, quest.Board, 0);
+        var battle = new Battle(World, quest.Board, chance, left, right, chance.Next(2)) { TurnLimit = 16 };
         Screen[] screens = [new(0, battle), new(1, battle)];
         for (int orders = 0; battle.Winner is null; orders++)
         {
@@ -122,7 +124,10 @@ public class RandomBattleTests
             if (type is FrameType.SkillStarted or FrameType.BuffAdded)
             {
                 var data = frame["data"]!;
-                _seen.TryAdd(data["BuffType"] is { } buff ? $"buff {(BuffKind)(int)buff}" : $"skill {(SkillType)(int)data["skillType"]!}", true);
+                string name = data["BuffType"] is { } buff
+                    ? $"buff {(BuffKind)(int)buff}"
+                    : $"skill {(SkillType)(int)data["skillType"]!}";
+                _seen.TryAdd(name, true);
             }
         }
     }

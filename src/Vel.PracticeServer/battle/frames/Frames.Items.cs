@@ -7,11 +7,16 @@ static partial class Frames
 
     public static JsonObject Package(Unit unit) => Of(FrameType.Package, Carrier(unit).With("items", unit.Package.ToWire()));
 
-    public static JsonObject ItemWaits(Unit unit) => Property(unit, "itemUseRounds", unit.Package.Slots.Select(stack => stack?.Wait ?? 0));
+    public static JsonObject ItemWaits(Unit unit) =>
+        Property(unit, "itemUseRounds", unit.Package.Slots.Select(stack => stack?.Wait ?? 0));
 
     public static JsonObject Bought(Unit unit, ItemRow item, bool isSold, int gold) => Of(
         FrameType.Bought,
-        Carrier(unit).With("BuyItemIndex", item.Index).With("isSoucess", isSold).With("items", unit.Package.ToWire()).With("allMoney", gold));
+        Carrier(unit)
+            .With("BuyItemIndex", item.Index)
+            .With("isSoucess", isSold)
+            .With("items", unit.Package.ToWire())
+            .With("allMoney", gold));
 
     public static JsonObject Used(Unit unit, ItemRow item, bool hidesPanel) =>
         Of(FrameType.Used, unit.Name().With("itemInfoIndex", item.Index).With("isHidePanel", hidesPanel));

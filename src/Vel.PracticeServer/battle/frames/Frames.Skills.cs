@@ -18,14 +18,15 @@ static partial class Frames
     public static JsonObject SkillFailed(SkillSlot skill, string message) =>
         Of(FrameType.SkillFailed, new JsonObject { ["skillType"] = (int)skill.Type, ["message"] = message });
 
-    public static JsonObject AskForTarget(Aiming aiming, string name, IEnumerable<Unit> targets) => Of(FrameType.AskForTarget, new JsonObject
-    {
-        ["side"] = aiming.Caster.Side,
-        ["skillId"] = aiming.CastId,
-        ["skillName"] = name,
-        ["slotId"] = aiming.Caster.Skills.IndexOf(aiming.Skill),
-        ["targets"] = targets.Names(),
-    });
+    public static JsonObject AskForTarget(Aiming aiming, string name, IEnumerable<Unit> targets) =>
+        Of(FrameType.AskForTarget, new JsonObject
+        {
+            ["side"] = aiming.Caster.Side,
+            ["skillId"] = aiming.CastId,
+            ["skillName"] = name,
+            ["slotId"] = aiming.Caster.Skills.IndexOf(aiming.Skill),
+            ["targets"] = targets.Names(),
+        });
 
     public static JsonObject SkillStarted(Casting casting, int castId, string name)
     {
@@ -62,7 +63,8 @@ static partial class Frames
     public static JsonObject Records(IEnumerable<Unit> units) =>
         SkillStep(NoCast, Step.Records, new JsonObject { ["res"] = units.ToJsonArray(unit => unit.Record()) });
 
-    public static JsonObject SkillMoves(int castId, Unit unit) => SkillStep(castId, Step.Move, unit.Name().With("pos", unit.Cell.ToWire()));
+    public static JsonObject SkillMoves(int castId, Unit unit) =>
+        SkillStep(castId, Step.Move, unit.Name().With("pos", unit.Cell.ToWire()));
 
     public static JsonObject SkillShows(int castId, Unit unit, bool isShown) =>
         SkillStep(castId, Step.Show, unit.Name().With("isShow", isShown));

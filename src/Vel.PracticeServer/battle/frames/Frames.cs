@@ -80,7 +80,8 @@ static partial class Frames
     public static JsonObject BuffAdded(Unit unit, Buff buff) =>
         Of(FrameType.BuffAdded, unit.Name().With("BuffType", (int)buff.Kind).With("time", buff.Turns));
 
-    public static JsonObject BuffRemoved(Unit unit, BuffKind kind) => Of(FrameType.BuffRemoved, unit.Name().With("BuffType", (int)kind));
+    public static JsonObject BuffRemoved(Unit unit, BuffKind kind) =>
+        Of(FrameType.BuffRemoved, unit.Name().With("BuffType", (int)kind));
 
     public static JsonObject BuffTurns(Unit unit, Buff buff) => Property(unit, "buffRounds", (int)buff.Kind, buff.Turns);
 
@@ -97,7 +98,8 @@ static partial class Frames
         ["switchSide"] = side,
         ["skillRounds"] = new JsonArray(
         [
-            .. units.SelectMany(unit => unit.Skills.Select((skill, slot) => unit.Name().With("skillSlot", slot).With("round", skill.Wait))),
+            .. units.SelectMany(unit => unit.Skills.Select((skill, slot) =>
+                unit.Name().With("skillSlot", slot).With("round", skill.Wait))),
         ]),
     });
 

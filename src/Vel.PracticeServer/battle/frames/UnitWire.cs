@@ -72,7 +72,8 @@ static class UnitWire
         {
             ["level"] = unit.Level,
             ["petIndex"] = row.Index,
-            ["equips"] = unit.Gear.ToJsonArray(piece => new JsonObject { ["EquipIndex"] = piece.Index, ["EquipLevel"] = piece.Level }),
+            ["equips"] = unit.Gear.ToJsonArray(piece =>
+                new JsonObject { ["EquipIndex"] = piece.Index, ["EquipLevel"] = piece.Level }),
         };
         for (int slot = 0; slot < Hero.Slots; slot++)
         {

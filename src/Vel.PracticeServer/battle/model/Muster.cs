@@ -5,7 +5,7 @@ static class Muster
 {
     const string None = "0";
 
-    /// <summary>An account's formation, heroes first, since unit 0 speaks in the dialogues. A bot's account need not be stored.</summary>
+    /// <summary>An account's formation, heroes first, since unit 0 speaks in the dialogues.</summary>
     public static List<Unit> Formation(World world, Account account, Board board, int side) =>
     [
         .. account.Formation.OrderBy(place => place.Kind).Select(place => place.Kind == UnitKind.Hero

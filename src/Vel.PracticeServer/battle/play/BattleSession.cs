@@ -38,7 +38,7 @@ abstract class BattleSession
 
     DateTimeOffset Now => Realm.Time.GetUtcNow();
 
-    /// <summary>Sends a player the line-up to load. The battle begins when all are ready; one who returns later is caught up.</summary>
+    /// <summary>Sends the line-up to load. The battle begins when all are ready; one who returns later is caught up.</summary>
     public void Seat(int side, Peer peer)
     {
         (_seats[side], _isReady[side]) = (peer, false);

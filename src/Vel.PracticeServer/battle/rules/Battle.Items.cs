@@ -52,7 +52,8 @@ sealed partial class Battle
 
     bool TryUse(Unit unit, int slot)
     {
-        if (unit.Package.Slots.ElementAtOrDefault(slot) is not { Wait: 0, Row.Script: PotionScript or WardScript or JumpScript } stack)
+        var stack = unit.Package.Slots.ElementAtOrDefault(slot);
+        if (stack is not { Wait: 0, Row.Script: PotionScript or WardScript or JumpScript })
         {
             return false;
         }

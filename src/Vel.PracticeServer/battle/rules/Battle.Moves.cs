@@ -8,7 +8,7 @@ sealed partial class Battle
 
     public bool IsFree(Cell cell) => Board.IsOpen(cell) && At(cell) is null;
 
-    /// <summary>The cells that the client offers: along each of the unit's ways, past friends, up to an obstacle or an enemy.</summary>
+    /// <summary>The cells that the client offers: along each way, past friends, up to an obstacle or an enemy.</summary>
     public IEnumerable<Cell> MovesOf(Unit unit) =>
         WaysOf(unit).SelectMany(way => Enumerable.Range(1, unit.Stride)
             .Select(steps => unit.Cell.Along(way, steps))

@@ -17,7 +17,8 @@ static class Tactician
 
         if (battle.Aiming is var (caster, skill, _))
         {
-            return new Order.Aim(battle.CastingsOf(caster, skill, caster.Cell).MaxBy(casting => Worth(battle, casting))!.Touched[0].Id);
+            var aimed = battle.CastingsOf(caster, skill, caster.Cell).MaxBy(casting => Worth(battle, casting))!;
+            return new Order.Aim(aimed.Touched[0].Id);
         }
 
         // Those in front go first, and make room for the others.
@@ -78,8 +79,8 @@ static class Tactician
     static int Harm(Casting casting, Unit enemy)
     {
         var (caster, rule) = (casting.Caster, casting.Skill.Rule);
-        int ailments = AilmentWorth * rule.Buffs.Count(buff => !enemy.Has(buff) && (buff != BuffKind.Silenced || enemy.Skills.Count > 0));
-        return ailments + rule.Effect switch
+        int ailments = rule.Buffs.Count(buff => !enemy.Has(buff) && (buff != BuffKind.Silenced || enemy.Skills.Count > 0));
+        return AilmentWorth * ailments + rule.Effect switch
         {
             Effect.Hurt or Effect.Pull => Harm(enemy, enemy.DamageFrom(caster.PowerOf(casting.Skill))),
             Effect.Duel when caster.Blood > 2 * caster.DamageFrom(enemy.Attack) => Harm(enemy, 4 * enemy.DamageFrom(caster.Attack)),
