@@ -47,6 +47,6 @@ public class HostingTests
 
         Assert.All(
             typeof(World).Assembly.GetTypes().Where(type => type.IsDefined(typeof(TableAttribute), inherit: false)),
-            row => Assert.NotEmpty((IEnumerable<object>)table.MakeGenericMethod(row).Invoke(server.World, null)!));
+            row => Assert.NotEmpty((IEnumerable<object>)table.MakeGenericMethod(row).Invoke(server.World, [null])!));
     }
 }
