@@ -50,6 +50,11 @@ public sealed class MenuTaskMessageCheckTask : InstantTask
 {
     protected override void Run()
     {
+        if (GameUILoginData.GetInstance().menuMessageTaskData.taksDataList.TryDequeue(out var message))
+        {
+            GlobalEvents.Raise(EventDefine.EVENT_MessagePromptPanelOnShow, message.title, message.content);
+        }
+
         WUtil.ShowOrHideLoading(false);
     }
 }

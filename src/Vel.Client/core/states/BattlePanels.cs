@@ -8,18 +8,25 @@ static class BattlePanels
     static readonly Row[] Table =
     [
         // Rewards and the versus intro
+        In<DropGoldPanel>(MainState, NetMainState, CopyState, AirArenaState),
+        In<BattleVSPanel>(MainState, NetMainState),
 
         // Each mode's start-and-manager panel, then its main panel
         In<LevelBattleStartAndManager>(MainState),
         In<LevelBattleMainPanel>(MainState),
 
         // Dialogues and results
+        In<DialogUIPanel>(MainState),
+        InAll<FighterResultPanel>(except: ObserverState),
+        InAll<FighterFailPanel>(except: ObserverState),
 
         // The HUD and the error panels
         InAll<MainBattlePanel>(),
         InAll<HeroBattlIngInfoPanel>(except: TutorialState),
         InAll<NetReLoginErrorPanel>(),
         InAll<BattleFigtherNetErrorPanel>(),
+        In<BattleCountDownPanel>(NetMainState),
+        InAll<SwitchSidePanel>(),
     ];
 
     public static PanelEntry[] Of(eGameState state) => [.. Table.Where(row => row.IsIn(state)).Select(row => row.Panel)];

@@ -1,0 +1,18 @@
+namespace Vel.Game;
+
+/// <summary>Lets a template show a creature as scenery. Creatures are downloads, so it is fetched when first seen.</summary>
+public sealed class FigureStand : Component
+{
+    public string avatar = "";
+    public string clip = "standby";
+
+    protected override void OnStart()
+    {
+        // A preview has no downloads.
+        if (GlobalResource.instance?.FindSkelAnimRes(avatar) is { } figure)
+        {
+            figure.SetParent(Node);
+            figure.Find<SkeletonAnimation>("RoleModel").Play(clip, loop: true);
+        }
+    }
+}
