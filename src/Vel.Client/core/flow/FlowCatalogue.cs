@@ -60,11 +60,13 @@ sealed class FlowCatalogue(Component runner)
         [
             .. Enter("TMain", eGameState.MainState), new MapInitTask(), .. Units(),
             new StartFightIngTask(BgMusic.Level), new LoadCachEffectResTask(), new StartCheckWebSocketConnectTask(),
+            new BattleVSPanelTask(BattleVSState.level),
         ]),
         new(MenuToNetMain, FlowCleanup.All, () =>
         [
             .. Enter("TNetMain", eGameState.NetMainState), new NetBattleMapInitTask(), .. Units(),
             new StartFightIngTask(BgMusic.Arena), new LoadCachEffectResTask(), new StartCheckWebSocketConnectTask(),
+            new BattleVSPanelTask(BattleVSState.arena),
         ]),
         new(MenuToAirArena, FlowCleanup.All, () => CopyBattle("TAiArena", eGameState.AirArenaState)),
         new(MenuToCopyMain, FlowCleanup.All, () => CopyBattle("TCopyMain", eGameState.CopyState)),
@@ -92,7 +94,7 @@ sealed class FlowCatalogue(Component runner)
 
     ListedFlow[] BackToMenuFlows =>
     [
-        new(MainToMenu, FlowCleanup.Caches, () => [.. Menu()]),
+        new(MainToMenu, FlowCleanup.Caches, () => [.. Menu(), new LevelToLobbyTask()]),
         new(NetMainToMenu, FlowCleanup.Caches, Menu),
         new(ObserverToMenu, FlowCleanup.Caches, Menu),
         new(CopyMainToMenu, FlowCleanup.Caches, () => [.. Menu()]),

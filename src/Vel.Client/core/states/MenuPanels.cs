@@ -10,6 +10,7 @@ static class MenuPanels
         OnDemand<MenuLobbyPanel>(),
 
         // Battle lobbies
+        OnDemand<LevelCustomsPanel>(),
 
         // Rewards, settings and prompts
         OnDemand<MessagePromptPanel>(),
