@@ -28,7 +28,7 @@ public sealed class LobbyMap : Component
     {
         if (view.TryGet<LobbyMap>() is not { } map)
         {
-            map = view.Add(new LobbyMap());
+            map = view.GetOrAdd<LobbyMap>();
             map._templateScale = map.Adapter.scale;
             view.Get<ClipPanel>().Resized += map.FitToScreen;
         }
