@@ -62,7 +62,7 @@ public sealed class MainBattlePanel() : GUIBase("GamePrefab/MainPrefab/MainBattl
     {
         On(EVENT_MainBattlePanelOnShow, OnShow);
         On(EVent_MainBattlePanelOnHide, Hide);
-        On(EVENT_MainBattlePanelUpdate, _mainInfo.SetInfo);
+        On(EVENT_MainBattlePanelUpdate, OnUpdate);
         On(EVENT_JumpTextEvent, OnTextJump);
         On(EVENT_MainBattleShowSkillAttack, OnAppearOrDisappearAttack);
         On(EVENT_IsSelfSideEvent, IsSelfSideAction);
@@ -79,6 +79,14 @@ public sealed class MainBattlePanel() : GUIBase("GamePrefab/MainPrefab/MainBattl
         Show();
         _mainInfo.SetInfo();
         SetAutoText();
+    }
+
+    // A count that went on would end on the amount from before the purchase.
+    void OnUpdate()
+    {
+        GoldJump.Destory();
+        crystalJump.Destory();
+        _mainInfo.SetInfo();
     }
 
     void OnTextJump(HEvent e)
@@ -107,6 +115,9 @@ public sealed class MainBattlePanel() : GUIBase("GamePrefab/MainPrefab/MainBattl
         completeUIBtn.Interactable = isOwnTurn;
         SetActive("Anchor-Top/Turn/Own", isOwnTurn);
         SetActive("Anchor-Top/Turn/Enemy", !isOwnTurn);
+
+        // What the banner names belongs to the turn that has ended.
+        skillAttackAppear.SetActive(false);
     }
 
     void StartShowTime(HEvent e)
