@@ -169,6 +169,7 @@ public sealed class UnitBarScenarios
     static (BaseFighterManager Battle, BaseUnit Hero) SelectHero(Game game)
     {
         game.SignUp("Fern");
+        game.Server.Edit("Fern", player => player.Account.Heroes[0].Skills.Add(new("skill005", 1)));
         var battle = game.EnterLevelByHand();
         var hero = battle.Living(0).First(unit => unit.GetEntity().IsHaveSkill());
         game.TapUnit(hero);
