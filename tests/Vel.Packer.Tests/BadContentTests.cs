@@ -51,6 +51,7 @@ public sealed class BadContentTests
     [InlineData("maps/Level/a.map", "..\n..", 1, "theme")]
     [InlineData("maps/Level/a.map", "theme: marsh\n..\n.\n..", 3, "1 cells")]
     [InlineData("maps/Level/a.map", "theme: marsh\n.x\n..", 2, "'x'")]
+    [InlineData("maps/Level/a.map", "theme: moon\n..\n..", 1, "no theme \"moon\"")]
     [InlineData("scripts/a.lua", "local a = 1\nif then", 2, "then")]
     [InlineData("scripts/a.lua", "WUtil.GetLanguageValue('ok')\nWUtil.GetLanguageValue('lost')", 2, "lost")]
     [InlineData("../src/Vel.Client/A.cs", "GetLanguageValue(\"day\" + n);\nWUtil.Prompt(\"lost\");", 2, "lost")]

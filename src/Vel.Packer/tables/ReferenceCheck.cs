@@ -21,6 +21,10 @@ public sealed class ReferenceCheck : IContentStep
         ("BattleTutorialData", "TutorialMapData", Map("Tutorial")),
         ("ArenaData", "arenaMapData", Map("Arena")),
         ("AirBattleData", "AirArenaDataMap", LoadedMap()),
+        ("SmallLevelData", "LevelPrefab", MapView("GamePrefab/MainPrefab/Level/")),
+        ("BattleTutorialData", "TutorialPrefab", MapView("GamePrefab/MainPrefab/Tutorial/")),
+        ("ArenaData", "arenaPrefab", MapView("GamePrefab/MainPrefab/Arena/")),
+        ("CopyBattleData AirBattleData", "CopyPrefab AirArenaPrefab", MapView("")),
         ("AirBattleData", "guardPets", Row("pet")),
         ("SmallLevelData CopyBattleData", "winItems", Row("Item")),
         (Waves, "wavesPets", Row("pet")),
@@ -118,6 +122,11 @@ public sealed class ReferenceCheck : IContentStep
 
     private static Target Map(string kind) =>
         Download($"{DownloadFolder.Maps}/{kind}") with { Description = $"a map in maps/{kind}/" };
+
+    private static Target MapView(string folder) => new(
+        $"a map's template {folder}NAME",
+        content => content.Templates.Select(template => template.Name)
+            .Where(path => path.StartsWith(folder, StringComparison.Ordinal)).Select(path => path[folder.Length..]));
 
     // The client reads only the maps that these four tables name.
     private static Target LoadedMap() => new(

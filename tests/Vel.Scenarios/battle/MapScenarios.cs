@@ -1,0 +1,153 @@
+using static Vel.Data.EventDefine;
+
+namespace Scenarios;
+
+public class MapScenarios
+{
+    private const string Map = "LevelDemo1$1";
+
+    private static MapMainDataCenter Sites => GameDataCenter.GetInstance().battleRunData.mapData;
+
+    [Scenario]
+    public void The_map_fills_any_window_and_can_be_zoomed_and_dragged()
+    {
+        using var game = InBattle();
+        foreach (var (width, height) in new[] { (1280, 720), (1024, 768), (1920, 1080) })
+        {
+            game.Resize(width, height);
+            game.Run(0.2);
+            game.Snap($"battle-map-{width}");
+            Assert.Equal(width, Ground(game).Width, 0.5);
+            AssertCoversScreen(game);
+            Assert.All(Sites.WorldMapPos.Values, site => Assert.True(Screen.Bounds.Contains(site.WorldPosition)));
+
+            game.Wheel(Map, "DrgPanel", 30);
+            var zoomed = Ground(game);
+            Assert.True(zoomed.Width > width * 1.3);
+
+            // From the window's edge, which only a resized drag layer reaches, and further than the map goes.
+            game.Drag(new Vector2(width / 2f - 8, 0), new Vector2(-width / 2f, 0));
+            Assert.Equal(width / 2f, Ground(game).Max.X, 0.5);
+            AssertCoversScreen(game);
+
+            game.Wheel(Map, "DrgPanel", -30);
+            Assert.Equal(width, Ground(game).Width, 0.5);
+        }
+    }
+
+    [Scenario]
+    public void The_camera_glides_holds_and_returns_and_then_gives_the_map_back()
+    {
+        using var game = InBattle();
+        var dragLayer = game.Find(Map, "DrgPanel").Get<BoxCollider>();
+
+        // With the whole width in view there is nowhere to go.
+        var whole = Ground(game);
+        Focus(13, 6);
+        game.Step(2);
+        Assert.True(dragLayer.Enabled);
+        Assert.Equal(whole, Ground(game));
+
+        game.Wheel(Map, "DrgPanel", 30);
+        var home = Ground(game).Center;
+        foreach (var (x, y, side) in new[] { (13, 6, -1), (0, 0, 1) })
+        {
+            var end = side * (Ground(game).Width - Screen.Width) / 2;
+            Focus(x, y);
+            foreach (var (seconds, share) in new[] { (0.5, 0.5f), (0.55, 1), (0.5, 1), (0.55, 0.5f) })
+            {
+                game.Run(seconds);
+                Assert.Equal(float.Lerp(home.X, end, share), Ground(game).Center.X, 20f);
+                Assert.False(dragLayer.Enabled);
+                AssertCoversScreen(game);
+            }
+
+            game.Run(0.6);
+            Assert.True(Vector2.Distance(home, Ground(game).Center) < 0.5f);
+            Assert.True(dragLayer.Enabled);
+        }
+
+        static void Focus(int x, int y) => GlobalEvents.Raise(EVENT_AutoMoveFoucs, Sites.FindWorldPos(x, y)!.WorldPosition);
+    }
+
+    [Scenario]
+    public void Marks_add_up_until_cleared_and_each_answers_for_its_own_cell_only()
+    {
+        using var game = InBattle();
+        List<string> taps = [];
+        GlobalEvents.Bind(true, EVENT_FightDefineMoveAction, e => taps.Add($"move {e.Arg<MapPosition>(0).x}"));
+        GlobalEvents.Bind(true, EVENT_JumpWalkStart, e => taps.Add($"jump {e.Arg<MapPosition>(0).x}"));
+        GlobalEvents.Raise(EVENT_SetPetMoveMapPointAppearState, new List<MapPosition> { new(5, 5), new(40, 40) });
+        GlobalEvents.Raise(EVENT_SetPetMoveMapPointAppearState, new List<MapPosition> { new(6, 5) });
+        GlobalEvents.Raise(EVENT_SetAppearJumpMoveMapPointAppearState, new List<MapPosition> { new(7, 5) });
+        Assert.Equal([new(5, 5), new(6, 5)], game.MarkedCells());
+        game.Snap("battle-map-marks");
+
+        TapNearRightEdge(7);
+        TapNearRightEdge(5);
+        GlobalEvents.Raise(EVENT_ClearPetMoveMapPointAppearState);
+        GlobalEvents.Raise(EVENT_ClearPetJumpMoveMapPointAppearState);
+        TapNearRightEdge(6);
+        TapNearRightEdge(7);
+        Assert.Equal(["jump 7", "move 5"], taps);
+
+        void TapNearRightEdge(int x) => game.TapAt(Sites.FindWorldPos(x, 5)!.ToWorld(new Vector2(48, 0)));
+    }
+
+    [Scenario]
+    public void The_second_seat_sees_the_arena_turned_with_its_scenery_and_marks_upright()
+    {
+        using var game = Game.Start();
+        game.ReachStart();
+        var (near, far) = (Arena("MapArena0"), Arena("MapArena0Far"));
+
+        Assert.Equal(14 * 7, far.Find("layer#0").Children.Count);
+        Assert.True(Vector2.Distance(near.Find("layer#0/12|5").WorldPosition, far.Find("layer#0/1|1").WorldPosition) < 0.1f);
+        var site = far.Find("layer#0/1|1");
+        Assert.True(Vector2.Distance(site.WorldPosition, far.Find("FightManager").ToWorld(site.LocalPosition.AsVector2())) < 0.1f);
+        Assert.All(far.InChildren<Sprite>(), sprite => Assert.True(sprite.Node.WorldMatrix.M22 > 0));
+
+        static Node Arena(string name) => WUtil.FindUIPrefab($"GamePrefab/MainPrefab/Arena/{name}")!
+            .Spawn(UIManager.GetInstance().GetCommonUIParent()).Find("Anchor/Pos/Panel/Contents");
+    }
+
+    [Scenario]
+    public void The_error_dialog_keeps_its_action_until_it_is_given_another()
+    {
+        using var game = InBattle();
+        var runs = 0;
+        Confirm(BattleFighterNetError.error, new Action(() => runs++));
+        Confirm(BattleFighterNetError.disconnect);
+        Confirm(BattleFighterNetError.error, null);
+        Assert.Equal(2, runs);
+
+        void Confirm(params object?[] arguments)
+        {
+            GlobalEvents.Raise(EVENT_BattleFightNetErrorOnShow, arguments);
+            game.RunUntilShown("BattleFigtherNetErrorPanel");
+            game.Tap("BattleFigtherNetErrorPanel", "ok");
+            game.RunUntilHidden("BattleFigtherNetErrorPanel");
+        }
+    }
+
+    private static Game InBattle()
+    {
+        var game = Game.Start();
+        game.SignUp("Fern");
+        game.EnterLevelByHand();
+        game.Run(3);
+        return game;
+    }
+
+    private static Bounds Ground(Game game)
+    {
+        var ground = game.Find(Map, "Ground");
+        return ground.Get<Sprite>().LocalBounds.Transformed(ground.WorldMatrix);
+    }
+
+    private static void AssertCoversScreen(Game game)
+    {
+        var ground = Ground(game).Inflated(new Vector2(0.5f));
+        Assert.True(ground.Contains(Screen.Bounds.Min) && ground.Contains(Screen.Bounds.Max), $"{ground} leaves a gap.");
+    }
+}
