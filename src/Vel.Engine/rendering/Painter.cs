@@ -14,6 +14,7 @@ internal sealed class Painter
 
     private readonly Dictionary<(Color, bool), SKColorFilter> _filters = [];
     private readonly SKPath?[] _slices = new SKPath?[361];
+    private readonly BackdropCache _backdrop = new();
     private readonly SKPaint _paint = new();
     private readonly SKPaint _fade = new();
     private readonly SKPaint _softEdge = new()
@@ -27,12 +28,14 @@ internal sealed class Painter
     private Brush _brush = new(Color.White);
     private (Bounds Box, Vector2 Softness) _clip;
     private int _baseSaves;
+    private bool _isRaster;
 
     public void Begin(SKCanvas canvas)
     {
         var density = Screen.Density;
         _toPixels = new Matrix3x2(density, 0, 0, -density, Screen.Width * density / 2, Screen.Height * density / 2);
         (_canvas, _baseSaves, _clip) = (canvas, canvas.SaveCount, (Screen.Bounds, default));
+        _isRaster = canvas.Context is null;
     }
 
     public void End() => SetClip(Screen.Bounds, default);
@@ -105,7 +108,7 @@ internal sealed class Painter
         var sampling = box.Width * new Vector2(matrix.M11, matrix.M12).Length() < image.Width * 0.45f ? Reduced : Smooth;
         if (IsUpright(matrix))
         {
-            _canvas.DrawImage(image, ToRect(box.Transformed(matrix)), sampling, _paint);
+            DrawUpright(image, box.Transformed(matrix), sampling);
             return;
         }
 
@@ -163,6 +166,18 @@ internal sealed class Painter
         return greyed
             ? SKColorFilter.CreateColorMatrix([.3f * r, .5f * r, .1f * r, 0, 0, .3f * g, .5f * g, .1f * g, 0, 0, .3f * b, .5f * b, .15f * b, 0, 0, 0, 0, 0, 1, 0])
             : SKColorFilter.CreateBlendMode(color.ToSkia(), SKBlendMode.Modulate);
+    }
+
+    private void DrawUpright(SKImage image, Bounds pixels, SKSamplingOptions sampling)
+    {
+        if (_isRaster && _backdrop.Find(image, pixels.Size, sampling) is { } copy)
+        {
+            _canvas.DrawImage(copy, MathF.Round(pixels.Min.X), MathF.Round(pixels.Min.Y), Exact, _paint);
+        }
+        else
+        {
+            _canvas.DrawImage(image, ToRect(pixels), sampling, _paint);
+        }
     }
 
     // Skia's y points down, so the local space is flipped on the way.
