@@ -44,6 +44,37 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void A_large_picture_that_has_stood_still_follows_a_change_of_place_size_or_picture()
+    {
+        var sprite = Show("<Sprite size='100 100' />").Find<Sprite>("Sprite");
+        var backdrop = PixelAt(150, 0);
+        sprite.Image = Large(SKColors.Blue);
+        AssertAfterStandingStill(() => sprite.Image = Large(SKColors.Red), x: 45, Red);
+        AssertAfterStandingStill(() => sprite.Node.LocalPosition = new Vector3(20, 0, 0), x: 65, Red);
+        AssertAfterStandingStill(() => sprite.Size = new Vector2(50), x: 65, backdrop);
+
+        static void AssertAfterStandingStill(Action change, float x, Color expected)
+        {
+            for (var frame = 0; frame < 30; frame++)
+            {
+                Screen.Capture();
+            }
+
+            change();
+            Assert.Equal(expected, PixelAt(x, 0));
+        }
+
+        static Picture Large(SKColor color)
+        {
+            using var pixels = new SKBitmap(1024, 1024);
+            pixels.Erase(color);
+            using var png = pixels.Encode(SKEncodedImageFormat.Png, 100);
+            var entry = new BundleEntry("large", AssetKind.Picture, Picture.Encode(png.AsSpan(), new Vector2(1024)));
+            return (Picture)new Bundle([entry]).Load("large")!;
+        }
+    }
+
+    [Fact]
     public void Nothing_shows_through_nested_windows_that_lie_apart()
     {
         Show($"<ClipPanel size='20 20' center='-30 0'><ClipPanel size='20 20' center='30 0'><{Front} /></ClipPanel></ClipPanel>");

@@ -50,5 +50,6 @@ public sealed class MapSitePanel
         ? new MapPosition(int.Parse(x, CultureInfo.InvariantCulture), int.Parse(y, CultureInfo.InvariantCulture))
         : throw new FormatException($"The site {site.Path} is not named \"x|y\".");
 
-    List<MapSiteItem> SitesOf(IEnumerable<MapPosition> cells) => [.. cells.Select(cell => FindItem(cell.x, cell.y)).OfType<MapSiteItem>()];
+    List<MapSiteItem> SitesOf(IEnumerable<MapPosition> cells) =>
+        [.. cells.Select(cell => FindItem(cell.x, cell.y)).OfType<MapSiteItem>()];
 }
