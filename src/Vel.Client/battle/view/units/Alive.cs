@@ -11,7 +11,7 @@ public partial class Alive
     const int FacingRightAngle = -180;
 
     // How much of its light a figure keeps under the darkest shade, so that one that has acted can still be told.
-    const float AmbientLight = 0.42f;
+    const float AmbientLight = 0.52f;
 
     static readonly Color ActedShade = new(60, 60, 60);
     static readonly Color ActedSpriteShade = new(128, 128, 128, 128);
