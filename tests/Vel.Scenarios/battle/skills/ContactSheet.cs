@@ -1,0 +1,44 @@
+using SkiaSharp;
+
+namespace Scenarios;
+
+/// <summary>One picture made of labelled cuttings from the screen.</summary>
+sealed class ContactSheet(int columns, int rows) : IDisposable
+{
+    const int Width = 400;
+    const int Height = 320;
+
+    readonly SKSurface _sheet = SKSurface.Create(new SKImageInfo(columns * Width, rows * Height));
+    int _count;
+
+    /// <summary>Adds what the screen shows around a point of world space.</summary>
+    public void Add(string label, Vector2 centre)
+    {
+        var tile = SKRect.Create(_count % columns * Width, _count / columns * Height, Width - 2, Height - 2);
+        _count++;
+
+        var canvas = _sheet.Canvas;
+        using (new SKAutoCanvasRestore(canvas))
+        {
+            canvas.ClipRect(tile);
+            canvas.Translate(tile.MidX - Screen.Width / 2f - centre.X, tile.MidY - Screen.Height / 2f + centre.Y);
+            using var screen = SKImage.FromEncodedData(Screen.Capture());
+            canvas.DrawImage(screen, 0, 0, SKSamplingOptions.Default);
+        }
+
+        using var font = new SKFont(Fonts.Shared.MatchCharacter("", 700, 5, SKFontStyleSlant.Upright, [], 'a'), 18);
+        using var paint = new SKPaint { Color = SKColors.Black, IsAntialias = true };
+        canvas.DrawText(label, tile.Left + 8, tile.Bottom - 8, SKTextAlign.Left, font, paint);
+    }
+
+    /// <summary>Writes artifacts/screens/NAME.png.</summary>
+    public void Save(string name)
+    {
+        using var image = _sheet.Snapshot();
+        using var png = image.Encode();
+        var folder = Directory.CreateDirectory(Path.Combine(Stage.Artifacts, "screens"));
+        File.WriteAllBytes(Path.Combine(folder.FullName, $"{name}.png"), png.ToArray());
+    }
+
+    public void Dispose() => _sheet.Dispose();
+}
