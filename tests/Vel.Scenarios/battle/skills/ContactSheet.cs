@@ -17,18 +17,16 @@ sealed class ContactSheet(int columns, int rows) : IDisposable
         var tile = SKRect.Create(_count % columns * Width, _count / columns * Height, Width - 2, Height - 2);
         _count++;
 
-        var canvas = _sheet.Canvas;
-        using (new SKAutoCanvasRestore(canvas))
-        {
-            canvas.ClipRect(tile);
-            canvas.Translate(tile.MidX - Screen.Width / 2f - centre.X, tile.MidY - Screen.Height / 2f + centre.Y);
-            using var screen = SKImage.FromEncodedData(Screen.Capture());
-            canvas.DrawImage(screen, 0, 0, SKSamplingOptions.Default);
-        }
+        var caption = new Node("Caption") { Layer = Layer.Errors, WorldPosition = centre - new Vector2(0, Height / 2 - 18) };
+        caption.Add(new Label { Text = label, Color = Color.White, Size = new Vector2(Width, 32) });
+        using var screen = SKImage.FromEncodedData(Screen.Capture());
+        caption.DestroyNow();
 
-        using var font = new SKFont(Fonts.Shared.MatchCharacter("", 700, 5, SKFontStyleSlant.Upright, [], 'a'), 18);
-        using var paint = new SKPaint { Color = SKColors.Black, IsAntialias = true };
-        canvas.DrawText(label, tile.Left + 8, tile.Bottom - 8, SKTextAlign.Left, font, paint);
+        var canvas = _sheet.Canvas;
+        using var restore = new SKAutoCanvasRestore(canvas);
+        canvas.ClipRect(tile);
+        canvas.Translate(tile.MidX - Screen.Width / 2f - centre.X, tile.MidY - Screen.Height / 2f + centre.Y);
+        canvas.DrawImage(screen, 0, 0, SKSamplingOptions.Default);
     }
 
     /// <summary>Writes artifacts/screens/NAME.png.</summary>
