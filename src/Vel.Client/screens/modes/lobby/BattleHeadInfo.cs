@@ -1,0 +1,30 @@
+namespace Vel.Game;
+
+/// <summary>One cell of a card that shows another player's formation.</summary>
+public sealed class BattleHeadInfo(int x, int y)
+{
+    const int Columns = 5;
+
+    public readonly int x = x;
+    public readonly int y = y;
+    readonly HeadPet pet = new();
+
+    public Node Root => pet.GetGameObject();
+
+    /// <summary>The 25 cells of a card that holds a Lobby.Formation, row by row.</summary>
+    public static List<BattleHeadInfo> AllOn(Node card) =>
+    [
+        .. Enumerable.Range(0, Columns * Columns).Select(index =>
+        {
+            var cell = new BattleHeadInfo(index % Columns, index / Columns);
+            cell.InitRoot(card.Find($"BattleGroupChildParent/ItemParent/Item{index}"));
+            return cell;
+        }),
+    ];
+
+    public void InitRoot(Node root) => pet.InitRoot(root);
+
+    public void SetActive(bool active) => pet.SetActive(active);
+
+    public void SetInfo(string? icon) => pet.SetTexture(icon, eHeadType.PETHEAD);
+}
