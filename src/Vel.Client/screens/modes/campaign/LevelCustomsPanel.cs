@@ -17,7 +17,7 @@ public sealed class LevelCustomsPanel() : BattleLobby("GamePrefab/MenuPrefab/Lev
     public override void Init()
     {
         _chapters = new LevelParentManager(Find(View), OnStageClick);
-        _map = LobbyMap.On(Find(View));
+        _map = LobbyMap.On(Find(View), Find("Anchor-TopLeft/main"), Find("Anchor-TopRight/main"));
         OnClose("Anchor-TopRight/main/Close", () => GlobalEvents.Raise(EventDefine.EVENT_HideLevelItemPanel));
     }
 

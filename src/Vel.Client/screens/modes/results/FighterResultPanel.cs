@@ -41,6 +41,7 @@ public sealed class FighterResultPanel() : GUIBase("GamePrefab/MainPrefab/Fighte
         isSouccess = e.Arg<bool>(1);
         SetShareButton(e.Arg<bool>(3));
         SetActive(Window + "/winIcon", isSouccess);
+        SetActive(Window + "/loseIcon", !isSouccess);
         if (isSouccess)
         {
             ShowRewards(e.Arg<WinItemGroup>(2));
