@@ -98,15 +98,33 @@ sealed class SkillRange : IDisposable
         }
     }
 
+    /// <summary>Adds or removes what the server's later frames show of the two skills that have no effect of their own.</summary>
+    public void ShowOutcome(eSkillType type, bool isShown)
+    {
+        if (type == eSkillType.EvilWitch)
+        {
+            var state = isShown ? eUnitState.Shift : eUnitState.Normal;
+            Game.Receive(eNetReceiveBattleType.BaseUnitUnitStateEvent, Key(Target, $", \"unitState\": {(int)state}"));
+        }
+        else if (type == eSkillType.ThrowLandMine)
+        {
+            var (x, y) = Cell(1, 0);
+            Game.Receive(
+                isShown ? eNetReceiveBattleType.DeplItemNoticeRes : eNetReceiveBattleType.DeplItemRemoveRes,
+                $$"""{ "itemList": [{ "x": {{x}}, "y": {{y}}, "DeplType": 1, "side": 0 }] }""");
+        }
+    }
+
     public void PassTurnTo(int side) =>
         Game.Receive(eNetReceiveBattleType.SiwtchSideResult, $$"""{ "switchSide": {{side}}, "skillRounds": [] }""");
 
     public void Dispose() => Game.Dispose();
 
-    MapPosition Cell(int right, int up) => new(_home.x + right, _home.y + up);
+    public MapPosition Cell(int right, int up) => new(_home.x + right, _home.y + up);
 
     bool IsRoomy(MapPosition cell) =>
-        Enumerable.Range(0, 6).All(index => Battle.Logic.IsMapPositionCanUse(new MapPosition(cell.x + index % 3, cell.y + index / 3)));
+        WUtil.getARoundPositionAtPos(cell with { x = cell.x + 1 }, 1).Append(cell with { x = cell.x + 1 })
+            .Count(Battle.Logic.IsMapPositionCanUse) == 9;
 
     Combatant Add(int side, int id, MapPosition cell, string kind)
     {

@@ -25,8 +25,10 @@ public class SkillScenarios
             (TimeBack, 1.8, 1.1, "m0007sjdl 0.6-1.8 @1,0; m0007sjdl 0.6-1.8 @2,0"),
             (Bust, 1.8, 1.2, "M0008pikaikuangbao 0.2-2 @0,0; m0008pkkb 2-3 @2,0"),
             (CareFree, 1.8, 1.1, "z0001wuyzj 0.6-1.8 @1,0; z0001wuyzj 0.6-1.8 @2,0"),
-            (LinkBaseUnitAttack, 1.8, 0.8, "Z0002fire 0-0.6 @0,0; Z0002fire 0.6-1.2 @2,0; Z0005bao 0.6-1.1 @2,0; Z0005bao 1.2-1.7 @2,1"),
-            (PenFire, 1, 0.75, "Z0003 0.6-1 @2,0; Z0003 0.6-1 @2,1; Z0003leidianhongbao 0.6-1.6 @2,0; Z0003leidianhongbao 0.6-1.6 @2,1"),
+            (LinkBaseUnitAttack, 1.8, 0.35,
+                "Z0002fire 0-0.6 @0,0; Z0002fire 0.6-1.2 @2,0; Z0005bao 0.6-1.1 @2,0; Z0005bao 1.2-1.7 @2,1"),
+            (PenFire, 1, 0.75,
+                "Z0003 0.6-1 @2,0; Z0003 0.6-1 @2,1; Z0003leidianhongbao 0.6-1.6 @2,0; Z0003leidianhongbao 0.6-1.6 @2,1"),
             (Stealth, 1.8, 0.95, "Z0004xews 0.6-1.8 @1,0; Z0004xews 0.6-1.8 @2,0"),
             (ThrowLandMine, 1.8, 0.7, ""),
             (Silent, 1.8, 0.7, "Z00067xingxing 0.2-1.8 @1,0; Z00067xingxing 0.2-1.8 @2,0"),
@@ -41,8 +43,10 @@ public class SkillScenarios
         Assert.All(skills, skill =>
         {
             range.Cast(skill.Type);
+            range.ShowOutcome(skill.Type, true);
             range.RunTo(skill.Height);
             sheet.Add(skill.Type.ToString(), range.Middle);
+            range.ShowOutcome(skill.Type, false);
             range.RunWhile(() => range.Runner.Actions.Count > 0);
             Assert.Equal(skill.Life, range.Now, tolerance: 0.04);
             if (skill.Type != Sign)
@@ -174,6 +178,27 @@ public class SkillScenarios
         Assert.All(
             ["has no strike 3", "unknown unit 404", "unknown unit 1 of side 7", "lacks \"poses\""],
             fault => Assert.Contains(range.Game.Stage.ErrorsSeen, line => line.Contains(fault)));
+    }
+
+    [Scenario]
+    public void Automatic_play_swings_the_axe_at_a_wounded_neighbour() => Assert.True(CastsAxeAt(blood: 79));
+
+    [Scenario]
+    public void Automatic_play_saves_the_axe_when_the_neighbour_is_sound() => Assert.False(CastsAxeAt(blood: 80));
+
+    static bool CastsAxeAt(int blood)
+    {
+        using var range = new SkillRange();
+        var hero = range.Battle.Living(0)[0];
+        Array.Clear(hero.GetSkillUnit());
+        hero.GetSkillUnit()[0] = new SkillUnit { skillIndex = SkillDataMgr.It.GetItem(Axeblow)!.index };
+        hero.SetPos(range.Cell(1, 0));
+        range.Target.Unit.SetBlood(blood);
+
+        var frames = new FrameLog();
+        range.Game.Tap(BattleSteps.Hud, "AuToBattle");
+        range.Game.RunUntil(() => frames.Requests.Count > 0);
+        return frames.Requests[0] == eNetSendBattleType.skillAttack;
     }
 
     static (string, string) Animations(SkillRange range) => (SkillRange.Animation(range.Caster), SkillRange.Animation(range.Target));

@@ -10,7 +10,7 @@ public static class SkillUntil
         WUtil.IsNearPos(new MapPosition(pos_x, pos_y), new MapPosition(target_x, target_y));
 
     public static List<MapPosition> GetNearCanUsePositionList(int pos_x, int pos_y, BaseFigtherLogic logic) =>
-        getARoundPositionCanMoveAtPos(pos_x, pos_y, 1, logic);
+        BattleDataCountUntil.GetNearCanUsePositionList(new MapPosition(pos_x, pos_y), logic);
 
     public static List<MapPosition> getARoundPositionCanMoveAtPos(int mp_x, int mp_y, int layerNum, BaseFigtherLogic logic) =>
         getARoundPositionAtPos(mp_x, mp_y, layerNum).FindAll(logic.IsMapPositionCanUse);
