@@ -181,24 +181,26 @@ public class SkillScenarios
     }
 
     [Scenario]
-    public void Automatic_play_swings_the_axe_at_a_wounded_neighbour() => Assert.True(CastsAxeAt(blood: 79));
-
-    [Scenario]
-    public void Automatic_play_saves_the_axe_when_the_neighbour_is_sound() => Assert.False(CastsAxeAt(blood: 80));
-
-    static bool CastsAxeAt(int blood)
+    public void Automatic_play_saves_the_axe_for_a_wounded_neighbour()
     {
         using var range = new SkillRange();
-        var hero = range.Battle.Living(0)[0];
+        var (hero, client) = (range.Battle.Living(0)[0], range.Battle.Logic.GetClient());
         Array.Clear(hero.GetSkillUnit());
         hero.GetSkillUnit()[0] = new SkillUnit { skillIndex = SkillDataMgr.It.GetItem(Axeblow)!.index };
         hero.SetPos(range.Cell(1, 0));
-        range.Target.Unit.SetBlood(blood);
 
+        // The server does not know these enemies, so the decision after the move is asked for here.
         var frames = new FrameLog();
-        range.Game.Tap(BattleSteps.Hud, "AuToBattle");
-        range.Game.RunUntil(() => frames.Requests.Count > 0);
-        return frames.Requests[0] == eNetSendBattleType.skillAttack;
+        foreach (var blood in new[] { 80, 79 })
+        {
+            range.Target.Unit.SetBlood(blood);
+            client.GetOperationRight();
+            client.SetBattleGroupOnState(BattleGroupOnState.afterMove);
+            client.ReSelectAttackerCheckStart();
+        }
+
+        range.Game.RunUntil(() => frames.Requests.Count >= 2);
+        Assert.Equal([eNetSendBattleType.commonAttack, eNetSendBattleType.skillAttack], frames.Requests.Take(2));
     }
 
     static (string, string) Animations(SkillRange range) => (SkillRange.Animation(range.Caster), SkillRange.Animation(range.Target));
