@@ -64,7 +64,7 @@ public abstract partial class BattleFigtherEvent(BaseFighterManager manager) : B
         {
             GlobalEvents.Raise(EVENT_ClearPetMoveMapPointAppearState);
             View.SetCurIsDrag(selectside, selectid, false);
-            Client.MoveAction(selectside, selectid, cell);
+            SendMove(selectside, selectid, cell);
         }
         else
         {
@@ -93,7 +93,7 @@ public abstract partial class BattleFigtherEvent(BaseFighterManager manager) : B
         {
             AutoAttackTargetUnit = enemy;
             Logic.CurId = selectid = id;
-            Client.MoveAction(side, id, approach);
+            SendMove(side, id, approach);
             GlobalEvents.Post(EVENT_FightMoveOverResult, side, id, approach);
         }
     }
@@ -187,6 +187,13 @@ public abstract partial class BattleFigtherEvent(BaseFighterManager manager) : B
         {
             Client.CheckCanelReadyStateAction(Logic.CurSide, Logic.CurId);
         }
+    }
+
+    void SendMove(int side, int id, MapPosition cell)
+    {
+        // From now, not from the answer: the AI could not finish an action that it had not begun.
+        SetHandControlState(CurSideBattleState.HeroBattle);
+        Client.MoveAction(side, id, cell);
     }
 
     bool MayCommand(BaseUnit unit) =>
