@@ -132,7 +132,8 @@ public static class BattleSteps
 
         bool CanTap(MapPosition cell) => game.CanTap("layer#0", $"{cell.x}|{cell.y}/Hover");
 
-        BaseUnit? MarkedEnemy() => enemies.Where(enemy => game.NodeOf(enemy).Find("UI/TargetArea").IsActiveInScene).MinBy(enemy => enemy.GetBlood());
+        BaseUnit? MarkedEnemy() =>
+            enemies.Where(enemy => game.NodeOf(enemy).Find("UI/TargetArea").IsActiveInScene).MinBy(enemy => enemy.GetBlood());
     }
 
     /// <summary>Hands the client a frame as if the server had sent it. The server knows nothing of it.</summary>

@@ -58,7 +58,8 @@ public abstract partial class BaseFigtherEvent
 
     protected void ReadyCommonAttack(int side, int id, MapPosition pos)
     {
-        GlobalEvents.Raise(EVENT_MainBattleShowSkillAttack, IsAppearBattlePrompt(side, id), WUtil.GetLanguageValue("ReadyCommonAttack"));
+        var prompt = WUtil.GetLanguageValue("ReadyCommonAttack");
+        GlobalEvents.Raise(EVENT_MainBattleShowSkillAttack, IsAppearBattlePrompt(side, id), prompt);
         GlobalEvents.Raise(EVENT_FightDefineReayAttackAction, side, id, pos);
         ClearBaseUnitAttackTarget(side);
     }

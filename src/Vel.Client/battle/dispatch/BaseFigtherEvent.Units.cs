@@ -4,7 +4,7 @@ public abstract partial class BaseFigtherEvent
 {
     const float HurtNumberRise = 100;
 
-    /// <summary>Reads a unit record into the unit that it names. Buffs and views belong to the object, so it is never replaced.</summary>
+    /// <summary>Reads a record into the unit that it names. Buffs are kept by the object, so it is never replaced.</summary>
     void ReadUnit(JsonData record)
     {
         if (Find(record.Unit()) is { } unit)

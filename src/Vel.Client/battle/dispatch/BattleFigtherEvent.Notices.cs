@@ -29,7 +29,7 @@ public abstract partial class BattleFigtherEvent
                 AttackAfterMove();
                 break;
             case JumpWalkStepRes when isOwnTurn:
-                GlobalEvents.Raise(EVENT_SetAppearJumpMoveMapPointAppearState, frame.Data.Items("poses").Select(pos => pos.Cell()).ToList());
+                NoticeJumpCells(frame.Data);
                 break;
             case CommonAttackResult or NoticeBattleRestart:
             case eNetReceiveBattleType.UseBattleItemRes when isOwnTurn && frame.Data.Bool("isHidePanel"):
@@ -89,11 +89,15 @@ public abstract partial class BattleFigtherEvent
     protected static void NoticeNewRank(int rank)
     {
         var row = HeadRankerNeedLevelDataMgr.It.GetItem(rank) ?? throw new FormatException($"There is no rank {rank}.");
-        var content = string.Format(CultureInfo.InvariantCulture, WUtil.GetLanguageValue("EmailLevelNotice"), row.index, row.Rank, row.Rank);
-        GameUILoginData.GetInstance().menuMessageTaskData.addTaskData(new MessageTaskData(WUtil.GetLanguageValue("EmailFlyNotice"), content));
+        var (title, pattern) = (WUtil.GetLanguageValue("EmailFlyNotice"), WUtil.GetLanguageValue("EmailLevelNotice"));
+        var content = string.Format(CultureInfo.InvariantCulture, pattern, row.index, row.Rank, row.Rank);
+        GameUILoginData.GetInstance().menuMessageTaskData.addTaskData(new MessageTaskData(title, content));
     }
 
     static void HideUnitPanel() => GlobalEvents.Raise(EVENT_HeroBattleInfoOnHide);
+
+    static void NoticeJumpCells(JsonData data) =>
+        GlobalEvents.Raise(EVENT_SetAppearJumpMoveMapPointAppearState, data.Items("poses").Select(pos => pos.Cell()).ToList());
 
     static void NoticeGoldDropped(JsonData data)
     {

@@ -15,7 +15,7 @@ public sealed class LevelFigtherEvent(BaseFighterManager manager) : ModeFighterE
     protected override void Bind(EventBindings events)
     {
         base.Bind(events);
-        events.On(EVENT_LevelDialogOverEvent, StartBattleNotice);
+        events.On(EVENT_LevelDialogOverEvent, levelDialogOver);
     }
 
     protected override void StartFightIng() => PrepareFirstTurn();
@@ -42,6 +42,8 @@ public sealed class LevelFigtherEvent(BaseFighterManager manager) : ModeFighterE
         base.OnVictory(data);
         AttributionManagerStarts.instance.AttackLevel();
     }
+
+    void levelDialogOver() => StartBattleNotice();
 
     /// <summary>The head of the unit that speaks for a side: unit 0, or failing that the first.</summary>
     string? GetRandomHeroName(int side)

@@ -3,7 +3,7 @@ using static Vel.Data.EventDefine;
 
 namespace Vel.Battle;
 
-/// <summary>What the level, copy, air arena and arena controllers share: automatic play, and a start and an end set by the server.</summary>
+/// <summary>What the level, copy and both arena controllers share: automatic play, and the frames that start and end.</summary>
 public abstract class ModeFighterEvent : BattleFigtherEvent
 {
     const float GoldCounterSeconds = 5;
@@ -27,7 +27,8 @@ public abstract class ModeFighterEvent : BattleFigtherEvent
         }
     });
 
-    protected static void MoveViewPort(string startPoint) => GlobalEvents.Raise(EVENT_MoveCameraPosition, GetMapPositionPos(startPoint));
+    protected static void MoveViewPort(string startPoint) =>
+        GlobalEvents.Raise(EVENT_MoveCameraPosition, GetMapPositionPos(startPoint));
 
     /// <summary>The handler of a type that is the mode's own. Such a frame does not reach the shared dispatcher.</summary>
     protected virtual Action<BattleFrame>? OwnHandlerOf(eNetReceiveBattleType type) => type switch

@@ -1,6 +1,6 @@
 namespace Vel.Battle;
 
-/// <summary>What the logics of all battle modes share: two corps filled from the mode's record, the turn banner, the way out.</summary>
+/// <summary>What the logics of all modes share: two corps filled from the mode's record, the turn banner, the way out.</summary>
 public abstract class ModeFighterLogic(BaseFighterManager manager) : BattleFigtherLogic(manager)
 {
     protected abstract ModeRunData Record { get; }

@@ -1,6 +1,6 @@
 namespace Vel.Battle;
 
-/// <summary>What the managers of all battle modes share. A mode has one for the whole run, and names the parts of its battles.</summary>
+/// <summary>What the managers of all modes share. A mode has one for the whole run, and names its battle's parts.</summary>
 public abstract class ModeFighterManager<TSelf> : BaseFighterManager
     where TSelf : ModeFighterManager<TSelf>, new()
 {
