@@ -100,6 +100,9 @@ public static class BattleSteps
 
     public static Node NodeOf(this Game game, BaseUnit unit) => game.Find(GroupOf(unit.GetSide()), $"Role{unit.GetId()}");
 
+    /// <summary>The local position of a unit that stands on a cell.</summary>
+    public static Vector3 SiteOf(this Game game, MapPosition cell) => game.Find("layer#0", $"{cell.x}|{cell.y}").LocalPosition;
+
     /// <summary>The cells that show a move mark.</summary>
     public static List<MapPosition> MarkedCells(this Game game) =>
     [

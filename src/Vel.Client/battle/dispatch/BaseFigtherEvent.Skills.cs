@@ -102,6 +102,6 @@ public abstract partial class BaseFigtherEvent
     void OnHeroEffectPlayEvent(HEvent e)
     {
         var (side, effect, seconds, cell) = (e.Arg<int>(1), e.Arg<string>(2), e.Arg<float>(3), e.Arg<MapPosition>(4));
-        GlobalEvents.Raise(EVENT_EffectPlayStart, effect, new List<Vector3> { Map.FindPos(cell) }, seconds, View.FindSideRoot(side));
+        GlobalEvents.Raise(EVENT_EffectPlayStart, effect, new List<Vector3> { BattleSites.Map.FindPos(cell) }, seconds, View.FindSideRoot(side));
     }
 }

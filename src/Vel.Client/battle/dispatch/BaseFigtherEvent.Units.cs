@@ -105,7 +105,7 @@ public abstract partial class BaseFigtherEvent
             return;
         }
 
-        var start = Map.FindPos(unit.GetPos());
+        var start = BattleSites.Map.FindPos(unit.GetPos());
         var end = start + new Vector3(0, IsLeftOrRight() ? HurtNumberRise : -HurtNumberRise, 0);
         var text = (change == BloodChange.Damage ? "-" : "+") + amount.ToString(CultureInfo.InvariantCulture);
         View.hurtflyManager.AddHurt(View.FindSideRoot(key.Side), start, end, text, IsSelfSide(key.Side), IsLeftOrRight(), (int)change);

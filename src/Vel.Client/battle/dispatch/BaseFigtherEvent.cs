@@ -124,8 +124,6 @@ public abstract partial class BaseFigtherEvent(BaseFighterManager manager) : Han
 
     protected BattleSideBufActionManager BuffsOf(BaseUnit unit) => Logic.GetUnitManager(unit.GetSide()).GetBufActionManager();
 
-    protected static MapMainDataCenter Map => GameDataCenter.GetInstance().battleRunData.mapData;
-
     /// <summary>Hands a unit and its buffs to the unit panel.</summary>
     protected void RaiseUnitInfo(string eventName, UnitKey key)
     {

@@ -102,7 +102,7 @@ public abstract partial class BattleFigtherEvent
     static void NoticeGoldDropped(JsonData data)
     {
         var (x, y) = (data.Int("appearPosX"), data.Int("appearPosY"));
-        var site = Map.FindWorldPos(x, y) ?? throw new FormatException($"The map has no cell ({x}, {y}).");
+        var site = BattleSites.Map.FindWorldPos(x, y) ?? throw new FormatException($"The map has no cell ({x}, {y}).");
         GlobalResource.instance.PlayAudioSoundClip("dropDown");
         GlobalEvents.Post(EVENT_AddGoldPackage, site.WorldPosition, data.Int("index"));
     }
