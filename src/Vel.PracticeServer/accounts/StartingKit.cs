@@ -5,11 +5,14 @@ static class StartingKit
 {
     const string Bramble = "pet001";
     const string Pip = "pet005";
+    const string BurrShot = "skill017";
 
     public static void GiveTo(Player player)
     {
         var account = player.Account;
-        account.Heroes = [new Hero(Bramble), new Hero(Pip)];
+
+        // Pip shows in the first battle what a skill is; Bramble has yet to learn one.
+        account.Heroes = [new Hero(Bramble), new Hero(Pip) { Skills = [new LearntSkill(BurrShot, Level: 1)] }];
         account.Infantry = new Troop { Count = 3 };
         account.Gunners = new Troop { Count = 2 };
 

@@ -24,11 +24,13 @@ public sealed class LevelScenarios
         Assert.True(game.PlayToResult());
         Assert.Single(frames.Of(BattleSideReadyOver));
         Assert.All([roleMove, roleMoveOver, commonAttack, skillAttack, skillClickAttack], type => Assert.NotEmpty(frames.Of(type)));
-        Assert.Contains("120", game.Text(Victory, "winGold"));
+        Assert.Equal($"{frames.Of(BattleSouccess).Single().Data.Int("winGold")}", game.Text(Victory, "winGold"));
 
         game.LeaveResult();
         game.RunUntilShown(Campaign);
         Assert.Equal(game.Server.AccountOf("Fern").Gold, GameDataCenter.GetInstance().GetPlayGameData().money);
+
+        // The frame log is the one listener left.
         Assert.Equal(1, GlobalEvents.It.events.ListenerCount(EventDefine.EVENT_netBattleEvent));
 
         frames.Clear();
@@ -74,6 +76,11 @@ public sealed class LevelScenarios
         var frames = new FrameLog();
         game.OpenLevel(stage: 3);
         game.PassOpening();
+
+        // With the whole map in view the camera has nowhere to go.
+        game.Wheel("DrgPanel", "", 30);
+        game.Run(0.5);
+        game.Drag(new Vector2(-300, 200), new Vector2(500, 200));
         game.RunUntil(() => frames.Of(ActiveWavesEnemy).Count > 0, seconds: 400);
 
         var newcomer = LevelFigtherManager.GetInstance().Living(1)[0];
@@ -92,6 +99,8 @@ public sealed class LevelScenarios
         Assert.True(Vector2.Distance(before, map.WorldPosition) > 10);
         game.Run(1.7);
         Assert.True(Vector2.Distance(before, map.WorldPosition) < 2);
+        game.Drag(new Vector2(0, 200), new Vector2(-200, 200));
+        Assert.True(map.WorldPosition.X < before.X - 10);
         Assert.True(game.PlayToResult());
     }
 
