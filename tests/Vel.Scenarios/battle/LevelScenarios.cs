@@ -25,6 +25,7 @@ public sealed class LevelScenarios
         Assert.Single(frames.Of(BattleSideReadyOver));
         Assert.All([roleMove, roleMoveOver, commonAttack, skillAttack, skillClickAttack], type => Assert.NotEmpty(frames.Of(type)));
         Assert.Equal($"{frames.Of(BattleSouccess).Single().Data.Int("winGold")}", game.Text(Victory, "winGold"));
+        Assert.False(game.IsShown(Hud, "Top/Timer"));
 
         game.LeaveResult();
         game.RunUntilShown(Campaign);

@@ -69,6 +69,35 @@ public sealed class OrderScenarios
         Assert.True(enemy.GetBlood() < enemy.GetCurrentMaxBlood());
     }
 
+    [Scenario]
+    public void A_skill_swaps_the_move_marks_for_its_targets_and_is_aimed_by_a_tap()
+    {
+        using var game = Game.Start();
+        game.SignUp("Fern");
+        var battle = game.EnterLevelByHand();
+        var caster = battle.Living(0).Single(unit => unit.GetSkillUnit(0) is not null);
+        var frames = new FrameLog();
+        for (var turn = 0; turn < 6 && frames.Of(SkillAppearTarget) is []; turn++)
+        {
+            game.EndTurn();
+            game.AwaitControl(battle);
+            game.TapUnit(caster);
+            game.Run(0.5);
+            game.Tap("HeroBattlIngInfoPanel", "Skill0");
+            game.Run(0.5);
+        }
+
+        var offer = frames.Of(SkillAppearTarget).Single().Data;
+        Assert.Empty(game.MarkedCells());
+        game.Snap("LevelAiming");
+        var target = battle.Logic.FindRoleUnit(1, offer.Required("targets")[0].Int("id"))!;
+        var blood = target.GetBlood();
+        game.TapUnit(target, "UI/SkillArea");
+        game.RunUntil(() => frames.Of(SKillAttackEnd).Count > 0);
+        Assert.Equal(offer.Int("skillId"), frames.Of(skillClickAttack).Single().Data.Int("skillId"));
+        Assert.True(target.GetBlood() < blood);
+    }
+
     /// <summary>Passes until a hero needs one move, and no less, to stand beside an enemy.</summary>
     static (BaseUnit Hero, BaseUnit Enemy, MapPosition Beside) AwaitEnemyInReach(Game game, BaseFighterManager battle)
     {

@@ -63,6 +63,7 @@ public abstract partial class BaseFigtherEvent
 
     void OnSkillWantsTarget(JsonData data)
     {
+        GlobalEvents.Raise(EVENT_ClearPetMoveMapPointAppearState);
         ClearBaseUnitAttackTarget(data.Side());
         View.SetSkillAttackedIdState(FindAll(data.Items("targets")));
         ShowPrompt(string.Format(CultureInfo.InvariantCulture, WUtil.GetLanguageValue("WhoSelectTarget"), data.Text("skillName")));

@@ -16,7 +16,7 @@ sealed partial class Battle
         unit.Face(target.Cell);
         RemoveBuff(unit, BuffKind.Invisible);
         _playback.Show(Frames.Attack(unit, target));
-        _playback.Wait(Playback.Swing);
+        _playback.Wait(unit.Kind == UnitKind.Gunner ? Playback.Shot : Playback.Swing);
 
         // Automatic play swings at the invisible too. Refusing that would only make it ask again, so it misses.
         if (target.State != UnitState.Invisible)

@@ -9,6 +9,7 @@ sealed class Playback
     public const double Banner = 0.9;
     public const double Walk = 0.55;
     public const double Swing = 0.9;
+    public const double Shot = 1.4;
 
     /// <summary>From a blow's landing to the next action, which may overlap the end of the swing.</summary>
     public const double Recover = 0.25;

@@ -67,6 +67,8 @@ public sealed class MainBattlePanel() : GUIBase("GamePrefab/MainPrefab/MainBattl
         On(EVENT_MainBattleShowSkillAttack, OnAppearOrDisappearAttack);
         On(EVENT_IsSelfSideEvent, IsSelfSideAction);
         On(EVENT_OperateCountDownStartTime, StartShowTime);
+        On(EVENT_FighterResultPanelOnShow, StopCountDown);
+        On(EVENT_FighterFailPanelOnShow, StopCountDown);
         On(EVENT_AppearOneFighter, AppearFighterEvent);
         On(EVENT_MainBattleSetAutoButton, SetAutoButton);
         On(EVENT_SetAutoButtonResReturn, SetAutoButtonResReturn);
@@ -146,9 +148,14 @@ public sealed class MainBattlePanel() : GUIBase("GamePrefab/MainPrefab/MainBattl
         SetAppearTimeDown(remaining);
         if (remaining <= 0)
         {
-            WUtil.CanelClearTimeId(_timerId);
-            top.Active = false;
+            StopCountDown();
         }
+    }
+
+    void StopCountDown()
+    {
+        WUtil.CanelClearTimeId(_timerId);
+        top.Active = false;
     }
 
     void SetAppearTimeDown(int seconds)
