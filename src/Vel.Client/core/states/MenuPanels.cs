@@ -19,6 +19,11 @@ static class MenuPanels
         Resident<HeadLeaderInfoPanel>(),
 
         // Heroes and soldiers
+        OnDemand<HeroSystemFramePanel>(),
+        OnDemand<HeroSystemDetailPanel>(),
+        OnDemand<HeroEvenationPanel>(),
+        OnDemand<HeroCultivateLearnSkill>(),
+        OnDemand<HeroSkillUpPanel>(),
 
         // Bag, tasks and messages
 

@@ -17,10 +17,11 @@ public static class BattleDataCountUntil
     public static int GetSkillAttackOnLevel(SkillData skill, int level) => skill.baseHurt + (level - 1) * skill.baseGrow;
 
     /// <summary>What an owned piece adds to one kind of value; 0 for an empty slot ("-1").</summary>
-    public static int GetEquipValue(string guid, EquipType type) =>
-        GameDataCenter.GetInstance().FindEquip(guid)?.info is { } row && row.equipAddProperty == type
-            ? row.equipAddPropertyValue
-            : 0;
+    public static int GetEquipValue(string guid, EquipType type) => ValueOf(GameDataCenter.GetInstance().FindEquip(guid), type);
+
+    /// <summary>What all of a hero's pieces add, looked up among its owner's, who may be another player.</summary>
+    public static int GetEquipSum(Pet pet, EquipType type, Func<string, Equip?> findEquip) =>
+        pet.EquipSlots.Sum(guid => ValueOf(findEquip(guid), type));
 
     public static int GetEquipAttack(Pet pet) => pet.EquipSlots.Sum(guid => GetEquipValue(guid, EquipType.Attack));
 
@@ -36,6 +37,9 @@ public static class BattleDataCountUntil
     /// <summary>The usable neighbours of a cell, row by row.</summary>
     public static List<MapPosition> GetNearCanUsePositionList(MapPosition cell, BaseFigtherLogic logic) =>
         WUtil.getARoundPositionAtPos(cell, 1).FindAll(logic.IsMapPositionCanUse);
+
+    static int ValueOf(Equip? piece, EquipType type) =>
+        piece?.info is { } row && row.equipAddProperty == type ? row.equipAddPropertyValue : 0;
 
     static eSwitchSideType SeenFrom(ModeRunData battle, int side) =>
         side == battle.side ? eSwitchSideType.Self : eSwitchSideType.Enemy;

@@ -190,6 +190,7 @@ public sealed class PetLevelUpRequest() : GameRequest("/petLevelUp.do")
             WUtil.Prompt("EatSoucess");
         }
 
+        GameUILoginData.GetInstance().heroEvenationData.ClearCurSelectItem();
         GlobalEvents.Raise(EventDefine.EVENT_HeroEvenationServerReponse);
     }
 }
@@ -216,6 +217,9 @@ public sealed class EquipOrUnEquipHeroRequest() : GameRequest("/equipOrUnEquipHe
                 break;
             case Change.Unequipped:
                 GlobalEvents.Raise(EventDefine.HeroSystemFramePanelServerResponse);
+                break;
+            default:
+                ReportFailure();
                 break;
         }
     }

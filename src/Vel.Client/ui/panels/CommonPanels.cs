@@ -17,6 +17,8 @@ static class CommonPanels
         Resident<ToolTipsPanel>(),
         Resident<FlyFontPromptPanel>(),
         OnDemand<ItemTipsPanel>(),
+        OnDemand<SkillTipsPanel>(),
+        OnDemand<EquipTipsPanel>(),
         OnDemand<GetItemListPanel>(),
     ];
 }
