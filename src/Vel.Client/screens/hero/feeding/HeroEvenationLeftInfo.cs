@@ -54,8 +54,7 @@ public sealed class HeroEvenationLeftInfo : HeroEntity
             return;
         }
 
-        var eaten = new JsonData();
-        Meal.selectPetList.ForEach(portion => eaten.Add(JSONDataParse.PetLevelUpNeedDataToJson(portion)));
+        var eaten = JsonData.Array(Meal.selectPetList.Select(JSONDataParse.PetLevelUpNeedDataToJson));
         Requests.Send(eNetHttpRequest.PETLEVELUP, ("petId", Frame.Selected.Row.index), ("eateList", eaten));
     }
 
