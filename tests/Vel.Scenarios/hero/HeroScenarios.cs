@@ -30,7 +30,7 @@ public sealed class HeroScenarios
         game.Tap(Feeding, "Canel");
         Assert.Equal("0/20", game.Text(Feeding, "expNum"));
 
-        Feed(game, "render1/DeItem");
+        Feed(game, "render1");
         Assert.Equal(("2", "95", "100"), (game.Text(Feeding, "CurInfo/LevelNum"), game.Text(Feeding, "CurInfo/AttackNum"),
             game.Text(Feeding, "NextInfo/AttackNum")));
         game.Tap(Feeding, "render1");
@@ -215,7 +215,7 @@ public sealed class HeroScenarios
 
     static void Feed(Game game, string food)
     {
-        game.Tap(Feeding, food);
+        game.TapAt(game.CenterOf(Feeding, $"{food}/Parent"));
         Pay(game, Feeding, "OK");
     }
 
