@@ -133,6 +133,7 @@ public sealed class HeroScenarios
         GlobalEvents.It.events.dispatchEvent(visit);
         prompts.AssertAll("NoHero");
         Assert.False(game.IsShown(Frame));
+        game.Run(3);
 
         // Their sabre has the id of our twig sword.
         var id = Store.GetEquipList()[0].nGuid;
