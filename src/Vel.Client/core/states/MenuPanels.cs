@@ -24,6 +24,12 @@ static class MenuPanels
         OnDemand<HeroEvenationPanel>(),
         OnDemand<HeroCultivateLearnSkill>(),
         OnDemand<HeroSkillUpPanel>(),
+        OnDemand<CallPetPanel>(),
+        OnDemand<CallPetEffectPanel>(),
+        OnDemand<TrainSoilderPanel>(),
+        OnDemand<PetHeroSelectPanel>(),
+        OnDemand<PetSoulLobbyPanel>(),
+        OnDemand<PetGroupPanel>(),
 
         // Bag, tasks and messages
 

@@ -27,6 +27,7 @@ public static class JSONDataParse
         GetItemList(reply["myItemList"], Store.GetItemList());
         GetEmailList(reply["emailList"], Store.GetEmailList());
         Store.TutorialId = reply["TutorialId"]?.AsInt() ?? Store.TutorialId;
+        GameUILoginData.GetInstance().trainSoilderPanelData.SetInfo(reply.Required("trainInfo"));
         TaskTimerManger.It.ReadDataFromJson(reply.Required("TaskTimers"));
     }
 

@@ -161,6 +161,11 @@ public sealed class PetBattleGroupSelectRequest() : GameRequest("/petBattleGroup
     {
         JSONDataParse.GetUserBattlePet(reply["BattlePetGroup"], Store.GetCurBattleData());
         JSONDataParse.GetSingleDailyTask(reply.Required("DailyInfo"));
+        if (GameUILoginData.GetInstance().petGroupUIData.selectType == (int)eBattleType.Pet)
+        {
+            GlobalEvents.Raise(EventDefine.EVENT_PetHeroSelectOnHide);
+        }
+
         GlobalEvents.Raise(EventDefine.EVENT_PetGroupDataUpdate);
         HideMaskNow();
     }

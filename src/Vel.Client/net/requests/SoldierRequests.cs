@@ -22,6 +22,9 @@ public abstract class SoldierRequest(string path) : GameRequest(path)
         }
     }
 
+    protected static void ReadQueue(JsonData reply) =>
+        GameUILoginData.GetInstance().trainSoilderPanelData.SetInfo(reply.Required("trainInfo"));
+
     protected static void RestartUpkeep(Kind kind)
     {
         switch (kind)
@@ -43,6 +46,7 @@ public sealed class BuyTrainSoilderRequest() : SoldierRequest("/buyTrainSoilder.
 {
     public override void ServerReponseData(JsonData reply)
     {
+        ReadQueue(reply);
         ReadSoldiers(reply, Kind.Common);
         ReadSoldiers(reply, Kind.LongRange);
         ReadPlayer(reply);
@@ -56,6 +60,7 @@ public sealed class TrainSoilderDataRequest() : SoldierRequest("/trainSoilder.do
 {
     public override void ServerReponseData(JsonData reply)
     {
+        ReadQueue(reply);
         ReadSoldiers(reply, Kind.Common);
         ReadSoldiers(reply, Kind.LongRange);
         RestartUpkeep(Kind.LongRange);
@@ -70,6 +75,7 @@ public sealed class TrainSoilderOperateRequest() : SoldierRequest("/trainSoilder
 {
     public override void ServerReponseData(JsonData reply)
     {
+        ReadQueue(reply);
         ReadSoldiers(reply, (Kind)reply.Int("TrainType"));
         RefreshTraining();
     }
