@@ -64,6 +64,7 @@ public sealed class ArmyScenarios
     {
         using var game = Enter(player => player.Account.Gold = 199);
         Visit(game, "petCallBtn", Summon);
+        game.Snap(Summon);
         game.Tap(Summon, "CommonCall/CallButton");
         game.RunUntil(() => game.IsShown(Result));
         Assert.False(game.IsShown(Result, "Pet"));
@@ -145,7 +146,8 @@ public sealed class ArmyScenarios
             ];
         });
         Visit(game, "PetSoulLobby", Shrine);
-        game.Drag(Shrine, "render4/Back", new(-600, 0));
+        game.Snap(Shrine);
+        game.Drag(new(500, 40), new(-200, 40));
         game.Run(3);
         var cards = game.Find(Shrine, "View").Subtree().Where(node => node.IsActiveInScene && node.Name.StartsWith("render")).ToList();
         Assert.Contains(cards, card => card.Find<Vel.Engine.Label>("Name").Text == "Sage");
@@ -190,7 +192,7 @@ public sealed class ArmyScenarios
         }
 
         game.Tap("UserTitlePanel", "FightGroup");
-        game.RunUntilShown(Formation);
+        game.RunUntil(() => game.IsShown(Formation));
         game.Snap($"{Formation}-{suffix}");
         game.Tap(Formation, "Item14");
         game.Snap($"PetGroupPicker-{suffix}");
@@ -198,7 +200,7 @@ public sealed class ArmyScenarios
         game.Snap($"{HeroList}-{suffix}");
     }
 
-    /// <summary>Signs up, and logs in again to an account that has been changed meanwhile.</summary>
+    /// <summary>Signs up, changes the account, and has the client fetch it afresh as after a battle.</summary>
     static Game Enter(Action<Player> change, GameOptions? options = null)
     {
         var game = Game.Start(options);
@@ -218,7 +220,7 @@ public sealed class ArmyScenarios
         }
 
         game.Tap(Village, building);
-        game.RunUntilShown(screen);
+        game.RunUntil(() => game.IsShown(screen));
         game.Settle();
     }
 
@@ -229,7 +231,7 @@ public sealed class ArmyScenarios
     {
         foreach (var kind in kinds)
         {
-            game.TapAt(game.Find(Barracks, "CanTrainSoilderList").Children[kind].Find("ok").WorldPosition);
+            game.Tap(Barracks, $"card{kind}/ok");
             game.Settle();
         }
     }

@@ -36,7 +36,7 @@ public sealed class CanTrainSoilderManager
         foreach (var (kind, (title, place)) in Cards.Index())
         {
             var card = root.SpawnChild("GamePrefab/MenuPrefab/Train/TrainSoilder");
-            card.LocalPosition = place;
+            (card.Name, card.LocalPosition) = ($"card{kind}", place);
             card.SetKey("name", title);
             card.SetText("Time/Label", WUtil.GetSimpleTimeString(TrainSoilderPanelData.GetSoilderToType(kind)!.GetTrainTime()));
             card.OnClick("ok", () => SendTrainSoilder(kind));
