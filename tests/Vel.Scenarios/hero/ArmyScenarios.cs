@@ -94,6 +94,7 @@ public sealed class ArmyScenarios
         game.Snap("SummonSoul");
         game.Tap(Result, "ok");
         var account = game.Server.AccountOf("Fern");
+        Assert.Equal(1, Store.FindDailyTaskToIndex("daily006")?.completeNum);
         Assert.Equal((99, 60), (account.Gold, account.Diamonds));
         Assert.Equal(("99", "60"), (game.Text(Summon, "Gold"), game.Text(Summon, "Diamonds")));
         game.Tap(Summon, "EipcCall/CallButton");
@@ -114,6 +115,7 @@ public sealed class ArmyScenarios
         game.Tap(Barracks, "Close");
         game.Skip(TimeSpan.FromSeconds(20));
         game.RunUntil(() => Store.GetCommondogface().nStack == 4);
+        Assert.Equal(1, Store.FindDailyTaskToIndex("daily008")?.completeNum);
 
         // The slinger falls due while the game is closed.
         game.Restart();

@@ -9,6 +9,15 @@ public abstract class GameRequest(string path) : HttpBase(path)
 
     protected static void ReadPlayer(JsonData reply) => Player.ReadFromStream(reply.Required("playInfo"));
 
+    /// <summary>For replies that need not name a daily task. Unread, its progress would show only after the next battle.</summary>
+    protected static void ReadDailyTaskIfAny(JsonData reply)
+    {
+        if (reply["DailyInfo"] is { } task)
+        {
+            JSONDataParse.GetSingleDailyTask(task);
+        }
+    }
+
     protected static void RefreshPlayer() => GlobalEvents.Raise(EventDefine.EVENT_RefreshPlayerInfo);
 
     /// <summary>Gives the player the rewards of a reply's array, and returns them for showing.</summary>

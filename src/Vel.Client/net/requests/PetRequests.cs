@@ -19,6 +19,7 @@ public sealed class PetLuckDataRequest() : GameRequest("/luck.do")
     public override void ServerReponseData(JsonData reply)
     {
         Charge((Summon)reply.Int("type"));
+        ReadDailyTaskIfAny(reply);
         switch ((Prize)reply.Int("petType"))
         {
             case Prize.Pet:

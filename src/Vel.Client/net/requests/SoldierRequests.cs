@@ -22,8 +22,11 @@ public abstract class SoldierRequest(string path) : GameRequest(path)
         }
     }
 
-    protected static void ReadQueue(JsonData reply) =>
+    protected static void ReadQueue(JsonData reply)
+    {
         GameUILoginData.GetInstance().trainSoilderPanelData.SetInfo(reply.Required("trainInfo"));
+        ReadDailyTaskIfAny(reply);
+    }
 
     protected static void RestartUpkeep(Kind kind)
     {

@@ -94,5 +94,6 @@ static class BarracksRequests
         ["commondogface"] = player.InfantryInfo(),
         ["longrangesoldier"] = player.GunnerInfo(),
         ["playInfo"] = player.PlayInfo(),
+        ["DailyInfo"] = player.DailyInfo(Deed.Train),
     };
 }

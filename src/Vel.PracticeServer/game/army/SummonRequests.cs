@@ -30,6 +30,18 @@ static class SummonRequests
         }
 
         player.Report(Deed.Summon);
+        var (kind, prize) = Draw(player, offer);
+        return new JsonObject
+        {
+            ["type"] = type,
+            ["petType"] = kind,
+            ["EntityData"] = prize,
+            ["DailyInfo"] = player.DailyInfo(Deed.Summon),
+        };
+    }
+
+    static (int Kind, JsonObject Prize) Draw(Player player, Offer offer)
+    {
         var (account, chance) = (player.Account, player.Chance);
         int quality = DrawQuality(offer, chance);
         var kin = player.World.Heroes.Where(row => row.Title == "hero" && row.Quality == quality).ToList();
@@ -38,12 +50,12 @@ static class SummonRequests
         {
             var hero = new Hero(strangers[chance.Next(strangers.Count)].Index);
             account.Heroes.Add(hero);
-            return new JsonObject { ["type"] = type, ["petType"] = NewHero, ["EntityData"] = hero.ToWire() };
+            return (NewHero, hero.ToWire());
         }
 
         string owner = kin[chance.Next(kin.Count)].Index;
         player.Grant(Reward.Soul(owner, offer.SoulCount));
-        return new JsonObject { ["type"] = type, ["petType"] = Souls, ["EntityData"] = GoodsWire.Soul(owner, offer.SoulCount) };
+        return (Souls, GoodsWire.Soul(owner, offer.SoulCount));
     }
 
     static int DrawQuality(Offer offer, Random chance)
