@@ -15,10 +15,12 @@ internal static class Timing
     private const int WarmUpRounds = 10;
     private const int Rounds = 41;
 
-    public static double Median(IEnumerable<double> values)
+    public static double Median(IEnumerable<double> values) => Percentile(values, 50);
+
+    public static double Percentile(IEnumerable<double> values, int percent)
     {
         var sorted = values.Order().ToList();
-        return sorted[sorted.Count / 2];
+        return sorted[sorted.Count * percent / 100];
     }
 
     /// <summary>The median milliseconds of two jobs. They take turns, so that both meet the same load.</summary>

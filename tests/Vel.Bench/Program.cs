@@ -1,7 +1,8 @@
 using Bench;
 
 // Runs every benchmark, or those whose class name holds an argument.
-IBenchmark[] benchmarks = [new EngineOverBareSkia(), new LongList(), new StartTimes()];
+// The played game comes first, so that the peak of memory is its own.
+IBenchmark[] benchmarks = [new PlayedGame(), new EngineOverBareSkia(), new LongList(), new StartTimes()];
 
 Log.Written += (level, message) =>
 {

@@ -22,7 +22,7 @@ public sealed partial class Game
         if (_reached is var (panel, due) && (now || Stage.Clock.GetUtcNow() >= due))
         {
             _reached = null;
-            if (IsShown(panel) && Claim(panel))
+            if (Stage.TakesPictures && IsShown(panel) && Claim(panel))
             {
                 Snap(panel);
             }

@@ -34,6 +34,12 @@ public sealed class Stage : IDisposable
         _options = _options with { VersionPort = Server.VersionPort, GamePort = Server.GamePort, BattlePort = Server.BattlePort };
     }
 
+    /// <summary>Raised after each frame of a client, with the real time that its logic took.</summary>
+    public event Action<TimeSpan>? Stepped;
+
+    /// <summary>Whether the screens that are reached are saved as pictures.</summary>
+    public bool TakesPictures { get; set; } = true;
+
     public static string Artifacts => Path.GetDirectoryName(ServerOptions.BuiltContentFolder)!;
 
     public string Folder { get; } = Directory.CreateTempSubdirectory("vel-").FullName;
@@ -92,7 +98,9 @@ public sealed class Stage : IDisposable
         foreach (var game in Games)
         {
             AwaitSockets();
+            var start = Stopwatch.GetTimestamp();
             game.Client.Step();
+            Stepped?.Invoke(Stopwatch.GetElapsedTime(start));
             game.Client.TakeErrors().ForEach(_errors.Enqueue);
             game.SaveReachedScreen(now: false);
         }

@@ -1,0 +1,136 @@
+using Vel.Desktop;
+using Vel.PracticeServer;
+
+namespace Bench;
+
+/// <summary>The real client and server in a real window of 1280 x 720: the busiest battle, and memory over many battles.</summary>
+internal sealed class PlayedGame : IBenchmark
+{
+    private const string Player = "Fern";
+    private const int BusiestUnits = 20;
+    private const int SettledBattle = 5;
+    private const int LastBattle = 25;
+    private static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(1.0 / 60);
+
+    private readonly List<(double Logic, double Whole)> _frames = [];
+    private bool _isPaced;
+    private int _drawEvery = 10;
+
+    public IEnumerable<Figure> Measure()
+    {
+        using var game = Game.Start();
+        using var window = new Window("Vel", 1280, 720, RendererKind.Gl);
+        game.Stage.TakesPictures = false;
+        game.Stage.Stepped += logic => Show(window, logic);
+        game.SignUp(Player);
+        return [.. BusiestBattle(game), .. ManyBattles(game)];
+    }
+
+    // Twelve young heroes who each know a skill, and four soldiers, against the last level: a long fight with much in the air.
+    private static void RaiseArmy(Player player)
+    {
+        int[] skills = [2, 5, 6, 4, 17, 15, 22, 8, 19, 14, 10, 20];
+        var account = player.Account;
+        (account.Chapter, account.Stage, account.Rank, account.Level, account.Energy) = (2, 10, 6, 20, 100);
+        (account.Infantry.Count, account.Gunners.Count) = (2, 2);
+        account.Heroes = [.. skills.Select((skill, i) => new Hero($"pet{i + 1:000}") { Level = 6, Skills = [new($"skill{skill:000}", 1)] })];
+        account.Formation =
+        [
+            .. account.Heroes.Select((hero, i) => new Placement(UnitKind.Hero, 4 - i / 5, i % 5, hero.Index)),
+            .. Enumerable.Range(0, 4).Select(y => new Placement(y < 2 ? UnitKind.Infantry : UnitKind.Gunner, 1, y)),
+        ];
+    }
+
+    private static void FinishLevel(Game game)
+    {
+        game.PlayToResult();
+        game.LeaveResult();
+    }
+
+    private static double SettledMegabytes()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return Environment.WorkingSet / 1048576.0;
+    }
+
+    private List<Figure> BusiestBattle(Game game)
+    {
+        // The client learns of the army with the snapshot that ends a battle.
+        game.OpenLevel();
+        game.PassOpening();
+        game.PlayToResult();
+        game.Server.Edit(Player, RaiseArmy);
+        game.LeaveResult();
+
+        (_drawEvery, _isPaced) = (1, true);
+        var loading = Stopwatch.StartNew();
+        game.Tap(BattleSteps.Campaign, "Level1/Item9/Button");
+        game.RunUntilShown("BattleVSPanel");
+        game.RunUntilHidden("Loading");
+        loading.Stop();
+
+        _isPaced = false;
+        game.PassOpening();
+        var battle = LevelFigtherManager.GetInstance();
+        var units = battle.Living(0).Count + battle.Living(1).Count;
+        if (units < BusiestUnits)
+        {
+            throw new InvalidOperationException($"The battle has only {units} units.");
+        }
+
+        _frames.Clear();
+        game.RunUntil(() => _frames.Count >= 3600 || !WebSocketManager.It.IsAlive(), seconds: 120);
+        List<Figure> figures =
+        [
+            new("battle_frame_median_ms", Timing.Median(_frames.Select(frame => frame.Whole)), 8),
+            new("battle_frame_p99_ms", Timing.Percentile(_frames.Select(frame => frame.Whole), 99), 16.7),
+            new("battle_logic_median_ms", Timing.Median(_frames.Select(frame => frame.Logic)), 1),
+            new("battle_load_s", loading.Elapsed.TotalSeconds, 1),
+        ];
+        _drawEvery = 30;
+        FinishLevel(game);
+        return figures;
+    }
+
+    private List<Figure> ManyBattles(Game game)
+    {
+        var settled = 0.0;
+        for (var battle = 1; battle <= LastBattle; battle++)
+        {
+            // Five levels take turns, so that the two readings follow the same one.
+            game.OpenLevel(1, 1 + battle % 5 * 2);
+            game.PassOpening();
+            game.PlayToResult();
+            game.Server.Edit(Player, RaiseArmy);
+            game.LeaveResult();
+            _frames.Clear();
+            settled = battle == SettledBattle ? SettledMegabytes() : settled;
+        }
+
+        return
+        [
+            new("memory_growth_percent", (SettledMegabytes() / settled - 1) * 100, 5),
+            new("peak_memory_mb", Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0, 500),
+        ];
+    }
+
+    private void Show(Window window, TimeSpan logic)
+    {
+        if (Time.Frame % _drawEvery != 0)
+        {
+            return;
+        }
+
+        var start = Stopwatch.GetTimestamp();
+        window.PollEvents();
+        window.Present(GameLoop.Draw);
+        var whole = logic + Stopwatch.GetElapsedTime(start);
+        _frames.Add((logic.TotalMilliseconds, whole.TotalMilliseconds));
+        if (_isPaced && whole < FrameTime)
+        {
+            Thread.Sleep(FrameTime - whole);
+        }
+    }
+}
