@@ -2,6 +2,8 @@ namespace Vel.Desktop;
 
 public enum RendererKind
 {
+    /// <summary>OpenGL where a graphics chip does the work, else the CPU.</summary>
+    Best,
     Gl,
     Cpu,
 }
@@ -16,7 +18,10 @@ internal interface IPresenter : IDisposable
 internal sealed unsafe class GlPresenter : IPresenter
 {
     private const uint Rgba8 = 0x8058;
+    private const uint RendererName = 0x1F01;
     private const int StencilBits = 8;
+
+    private static readonly string[] Emulators = ["llvmpipe", "softpipe", "software", "GDI Generic", "Basic Render"];
 
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _gl;
@@ -34,7 +39,7 @@ internal sealed unsafe class GlPresenter : IPresenter
     /// <summary>Must come before the window is made.</summary>
     public static void Prepare() => SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
 
-    public static GlPresenter? TryCreate(SDL_Window* window)
+    public static GlPresenter? TryCreate(SDL_Window* window, bool evenIfEmulated)
     {
         var gl = SDL_GL_CreateContext(window);
         if (gl is null)
@@ -45,7 +50,7 @@ internal sealed unsafe class GlPresenter : IPresenter
         // Under X11 the loader hands out a stub for any name, and Skia would call the EGL ones.
         var underX11 = SDL_GetCurrentVideoDriver() == "x11";
         var functions = GRGlInterface.Create(name => underX11 && name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name));
-        if (functions is null || GRContext.CreateGl(functions) is not { } skia)
+        if (functions is null || (!evenIfEmulated && IsEmulated()) || GRContext.CreateGl(functions) is not { } skia)
         {
             SDL_GL_DestroyContext(gl);
             return null;
@@ -53,6 +58,14 @@ internal sealed unsafe class GlPresenter : IPresenter
 
         SDL_GL_SetSwapInterval(1);
         return new GlPresenter(window, gl, skia);
+    }
+
+    // An OpenGL that runs on the CPU is slower than drawing there directly, and takes twice the memory.
+    private static bool IsEmulated()
+    {
+        var getString = (delegate* unmanaged<uint, sbyte*>)SDL_GL_GetProcAddress("glGetString");
+        var renderer = new string(getString(RendererName));
+        return Emulators.Any(name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase));
     }
 
     public void Present(int width, int height, Action<SKCanvas> draw)

@@ -24,7 +24,7 @@ internal static class Program
         var size = new Option<(int, int)?>("--size") { Description = "The window's size [default: 1280x720]", HelpName = "WxH", CustomParser = ParseSize };
         var renderer = new Option<RendererKind>("--renderer")
         {
-            Description = "How to draw; OpenGL falls back to the CPU",
+            Description = "How to draw [default: OpenGL where there is a graphics chip, else the CPU]",
             HelpName = "gl|cpu",
             CustomParser = ParseRenderer,
         };

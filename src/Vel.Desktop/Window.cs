@@ -31,11 +31,11 @@ public sealed unsafe partial class Window : IHost, IDisposable
 
         const SDL_WindowFlags flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
         IPresenter? presenter = null;
-        if (renderer == RendererKind.Gl)
+        if (renderer != RendererKind.Cpu)
         {
             GlPresenter.Prepare();
             _window = SDL_CreateWindow(title, width, height, flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
-            presenter = _window is null ? null : GlPresenter.TryCreate(_window);
+            presenter = _window is null ? null : GlPresenter.TryCreate(_window, evenIfEmulated: renderer == RendererKind.Gl);
         }
 
         if (presenter is null)

@@ -19,7 +19,7 @@ internal sealed class PlayedGame : IBenchmark
     public IEnumerable<Figure> Measure()
     {
         using var game = Game.Start();
-        using var window = new Window("Vel", 1280, 720, RendererKind.Gl);
+        using var window = new Window("Vel", 1280, 720, RendererKind.Best);
         game.Stage.TakesPictures = false;
         game.Stage.Stepped += logic => Show(window, logic);
         game.SignUp(Player);

@@ -6,6 +6,7 @@ internal readonly record struct Brush(Color Color, bool Greyed = false, bool Add
 /// <summary>Draws pictures given in world space onto a Skia canvas, allocating nothing once its filters are made.</summary>
 internal sealed class Painter
 {
+    private const int PlainBoxPixels = 4;
     private const int MostFilters = 2048;
 
     private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
@@ -113,7 +114,9 @@ internal sealed class Painter
         }
 
         SetMatrix(matrix, 1);
-        _paint.IsAntialias = true;
+
+        // Smoothing a turned picture's edges costs a third of a battle's frame, and only a plain box has no clear margin.
+        _paint.IsAntialias = image.Width <= PlainBoxPixels;
         _canvas.DrawImage(image, new SKRect(box.Min.X, -box.Max.Y, box.Max.X, -box.Min.Y), sampling, _paint);
         _paint.IsAntialias = false;
         _canvas.ResetMatrix();
