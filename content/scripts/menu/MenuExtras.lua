@@ -42,6 +42,8 @@ local function enterMenu()
   village = WUtil.FindPanel("MenuScene")
   titleBar = WUtil.FindPanel("UserTitlePanel")
 
+  building("helpBtn", raises(EventDefine.EVENT_NoticePanelOnShow, eNoticeType.Help))
+
   redDot(Dot.Activities, titleBar:Find(SHORTCUTS .. "Active"))
   redDot(Dot.Tasks, titleBar:Find(ROW .. "TaskButton"))
   redDot(Dot.Heroes, titleBar:Find(ROW .. "HeroButton"))

@@ -58,7 +58,9 @@ public sealed class Account
     public List<Mail> Mailbox { get; set; } = [];
     public BattleRecord Record { get; set; } = new();
     public int Purchases { get; set; }
-    public bool HasAdvised { get; set; }
+
+    /// <summary>The latest advice to the developers, if any was sent.</summary>
+    public string? Advice { get; set; }
 
     /// <summary>The last id given to a piece of equipment or a mail.</summary>
     public long LastSerial { get; set; }

@@ -4,6 +4,7 @@ namespace Vel.PracticeServer;
 public sealed partial class Player
 {
     const int SignInDays = 7;
+    const int LevelsPerVipLevel = 5;
 
     internal Player(Realm realm, Account account)
     {
@@ -36,6 +37,7 @@ public sealed partial class Player
 
             Account.Exp -= need;
             Account.Level++;
+            RaiseVipLevel();
         }
     }
 
@@ -53,6 +55,17 @@ public sealed partial class Player
             }
 
             Account.Today = new Day { Date = date };
+        }
+    }
+
+    // Nothing is sold for money here, so VIP levels come with the leader's. A new one's gift can be had at once.
+    void RaiseVipLevel()
+    {
+        int earned = Account.Level / LevelsPerVipLevel;
+        if (earned > Account.VipLevel && World.Table<VipGiftRow>().Find(earned) is not null)
+        {
+            Account.VipLevel = earned;
+            Account.Today.ClaimedVip = false;
         }
     }
 

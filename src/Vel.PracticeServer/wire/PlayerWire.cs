@@ -53,7 +53,7 @@ public static class PlayerWire
             ["copyId"] = $"{Wire.Text(account.Chapter)},{Wire.Text(account.Stage)}",
             ["leaderIcon"] = account.LeaderIcon,
             ["livess"] = today.Liveness,
-            ["isAdvise"] = account.HasAdvised,
+            ["isAdvise"] = account.Advice is not null,
             ["vipactive"] = today.ClaimedVip,
             ["signInActive"] = today.ClaimedSignIn,
             ["livessActive"] = today.ClaimedLiveness,

@@ -32,6 +32,12 @@ static class MenuPanels
         OnDemand<PetGroupPanel>(),
 
         // Bag, tasks and messages
+        OnDemand<TaskPanel>(),
+        OnDemand<ActivePanel>(),
+        OnDemand<SignInRewardPanel>(),
+        OnDemand<VIPRewardPanel>(),
+        OnDemand<LivessRewardPanel>(),
+        OnDemand<NoticePanel>(),
 
         // The village, the title bar and the shop come last
         Resident<MenuScenePanel>(),

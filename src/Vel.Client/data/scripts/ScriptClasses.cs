@@ -62,6 +62,7 @@ public static class ScriptClasses
 
         // Services
         typeof(eNetHttpRequest),
+        typeof(eNoticeType),
         typeof(GlobalResource),
         typeof(HttpManager),
         typeof(MainSceneUtil),

@@ -25,9 +25,7 @@ public sealed class VIPPromptPoint : BasePromptPoint
 /// <summary>The liveness reward is earned and not taken.</summary>
 public sealed class LivessPromptPoint : BasePromptPoint
 {
-    const int FullLiveness = 100;
-
-    public static bool IsDue() => Player.livess == FullLiveness && !Player.active.livessActive;
+    public static bool IsDue() => GameUILoginData.GetInstance().livessRewardData.IsCanGetItem() && !Player.active.livessActive;
 
     public override bool Contion() => IsDue();
 }
