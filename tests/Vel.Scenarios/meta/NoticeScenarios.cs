@@ -24,7 +24,7 @@ public sealed class NoticeScenarios
         var top = PageTop();
         game.Tap(Board, "render1");
         AssertPage("Help", "Help_battle_text", row: 1);
-        game.Drag(Board, "parent/DragPanel", new Vector2(0, -120));
+        game.Drag(Board, "parent/DragPanel", new Vector2(0, 120));
         game.Run(1);
         Assert.NotEqual(top, PageTop(), 1f);
         game.Tap(Board, "render4");

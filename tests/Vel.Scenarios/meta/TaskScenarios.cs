@@ -91,7 +91,7 @@ public sealed class TaskScenarios
         Go("Achievement", Feats + "render1", staysOpen: false);
         Go("Day", Daily + "render0", staysOpen: false);
         Go("Day", Daily + "render1", staysOpen: false);
-        store.GetPlayGameData().onlineState = 1;
+        store.GetPlayGameData().onlineState = eUserOnLineState.BiderState;
         Go("Day", Daily + "render1", staysOpen: false);
         store.GetPlayerPetList().Clear();
         Go("Day", Daily + "render0", staysOpen: true);

@@ -152,7 +152,7 @@ public sealed class TaskData
     static void OpenFormation()
     {
         GlobalEvents.Raise(EventDefine.EVENT_TaskPanelOnHide);
-        if (Store.GetPlayGameData().onlineState == 0)
+        if (Store.GetPlayGameData().onlineState == eUserOnLineState.LobbyState)
         {
             GlobalEvents.Raise(EventDefine.EVENT_PetGroupOnShow);
         }
