@@ -102,7 +102,12 @@ static class HeroRequests
         }
 
         player.Report(Deed.Feed);
-        return new JsonObject { ["pet"] = hero.ToWire(), ["achieInfo"] = player.AchievementInfo() };
+        return new JsonObject
+        {
+            ["pet"] = hero.ToWire(),
+            ["achieInfo"] = player.AchievementInfo(),
+            ["DailyInfo"] = player.DailyInfo(Deed.Feed),
+        };
     }
 
     /// <summary>A reply carries one piece, so a taken slot is refused, not swapped. The refusal is "type" -1.</summary>

@@ -57,6 +57,20 @@ public sealed class TaskScenarios
     }
 
     [Scenario]
+    public void A_meal_counts_towards_its_task_at_once()
+    {
+        using var game = Game.Start();
+        game.SignUp("Fern");
+        game.Settle();
+
+        var meal = JsonData.Parse("""[{ "type": 0, "id": "II007", "num": 1 }]""");
+        Requests.Send(eNetHttpRequest.PETLEVELUP, ("petId", "pet001"), ("eateList", meal));
+        game.Settle();
+
+        Assert.Equal(1, GameDataCenter.GetInstance().FindDailyTaskToIndex("daily007")!.completeNum);
+    }
+
+    [Scenario]
     public void The_three_social_achievements_are_reached_from_their_buttons()
     {
         using var game = Game.Start();

@@ -186,6 +186,7 @@ public sealed class PetLevelUpRequest() : GameRequest("/petLevelUp.do")
         var pet = Store.FindSinglePet(record.Text("Index"));
         var levelBefore = pet?.level;
         pet?.ReadDataFromJson(record);
+        ReadDailyTaskIfAny(reply);
         if (pet?.level > levelBefore)
         {
             JSONDataParse.GetSingleAchievement(reply.Required("achieInfo"));
