@@ -7,6 +7,9 @@ local ROW = "Anchor-RightTop/RTop/main/parent/"
 -- The kinds that EVENT_AddPromptPoint knows.
 local Dot = { Activities = "0", Tasks = "1", Mail = "2", Heroes = "3", Bag = "4" }
 
+-- The "requestType" with which the server is asked whether the player may enter.
+local AIR_ARENA = 6
+
 local root, portrait, village, titleBar
 
 local function raises(eventName, ...)
@@ -37,6 +40,12 @@ local function notOpen()
   WUtil.Prompt("NoOpen")
 end
 
+local function enterAirArena()
+  local request = GameDataCenter.GetInstance():NewRequestBody()
+  request.requestType = AIR_ARENA
+  HttpManager.getInstance():SendSpaceRequestData(eNetHttpRequest.USERONLINESTATE, request)
+end
+
 -- Runs once on each entry to the menu, when it first shows: the compiled panels are loaded after this script.
 local function enterMenu()
   village = WUtil.FindPanel("MenuScene")
@@ -52,6 +61,8 @@ local function enterMenu()
   local postOffice = village:Find(BUILDINGS .. "friendBtn/NamePlate")
   root:Find("point"):SetParent(postOffice)
   redDot(Dot.Mail, postOffice)
+
+  building("airArenaBtn", enterAirArena)
 end
 
 function MenuExtrasShow()

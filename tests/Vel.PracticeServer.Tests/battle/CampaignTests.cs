@@ -66,7 +66,7 @@ public class CampaignTests(ITestOutputHelper output)
         Assert.False(heroes[2].IsAlive, "They pick on the weak.");
     }
 
-    static (int Rounds, double Seconds) PlayOut(Battle battle, Func<Battle, Order> play)
+    internal static (int Rounds, double Seconds) PlayOut(Battle battle, Func<Battle, Order> play)
     {
         var (rounds, seconds, turn) = (0, 0.0, 0);
         while (battle.Winner is null)
@@ -80,7 +80,7 @@ public class CampaignTests(ITestOutputHelper output)
     }
 
     /// <summary>Plays much as the client's automatic play does: the first unit, the first target, and no potions.</summary>
-    static Order FirstThatComes(Battle battle)
+    internal static Order FirstThatComes(Battle battle)
     {
         var unit = battle.Aiming?.Caster ?? battle.Mover ?? battle.Armies[0].Units.First(unit => unit.CanAct);
         var casting = unit.Skills.SelectMany(skill => battle.CastingsOf(unit, skill, unit.Cell)).FirstOrDefault();

@@ -14,6 +14,10 @@ static class BattlePanels
         // Each mode's start-and-manager panel, then its main panel
         In<LevelBattleStartAndManager>(MainState),
         In<LevelBattleMainPanel>(MainState),
+        In<CopyBattleStartAndManager>(CopyState),
+        In<CopyBattleMainPanel>(CopyState),
+        In<AirArenaBattleStartAndManager>(AirArenaState),
+        In<AirArenaBattleMainPanel>(AirArenaState),
 
         // Dialogues and results
         In<DialogUIPanel>(MainState),

@@ -11,6 +11,8 @@ static class MenuPanels
 
         // Battle lobbies
         OnDemand<LevelCustomsPanel>(),
+        OnDemand<AirArenaGroupPanel>(),
+        OnDemand<CopyListPanel>(),
 
         // Rewards, settings and prompts
         OnDemand<MessagePromptPanel>(),

@@ -38,6 +38,12 @@ public static class ScriptClasses
         typeof(UIButtonEventObject),
         typeof(UIDraggablePanel),
 
+        // The views of the copies
+        typeof(BigCopyItemListUI),
+        typeof(RankUpPanel),
+        typeof(SmallCopyItemListUI),
+        typeof(TowerPanel),
+
         // Events and timers
         typeof(EventDefine),
         typeof(EventDispatcher),

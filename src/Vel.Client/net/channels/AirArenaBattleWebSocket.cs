@@ -10,10 +10,11 @@ public sealed class AirArenaBattleWebSocket() : BaseWebSocket("/AirArena.ws", eR
         switch (type)
         {
             case eNetReceiveBattleType.NoticeAiArenaLoginRes:
+                Hub.airarenaPanelGroupData.ReadPosts(frame.Items("BattleGroup"));
                 GlobalEvents.Raise(EventDefine.EVENT_AirArenaWebSocketConnectSouccess);
                 break;
             case eNetReceiveBattleType.BroardAirArenaMessage:
-                GlobalEvents.Raise(EventDefine.EVENT_AirArenaWebSocketFreshAirArenaData);
+                UpdatePost(frame.Required("stateData"));
                 break;
             default:
                 base.Handle(type, frame);
@@ -25,5 +26,14 @@ public sealed class AirArenaBattleWebSocket() : BaseWebSocket("/AirArena.ws", eR
     {
         Hub.airArenaBattleData.ReadBattleGroup(frame);
         GlobalEvents.Raise(EventDefine.EVENT_AirArenaPutIntoBattle);
+    }
+
+    static void UpdatePost(JsonData news)
+    {
+        if (Hub.airarenaPanelGroupData.FindAirArenaGroup(news.Text("index")) is { } post)
+        {
+            post.Read(news);
+            GlobalEvents.Raise(EventDefine.EVENT_AirArenaWebSocketFreshAirArenaData);
+        }
     }
 }

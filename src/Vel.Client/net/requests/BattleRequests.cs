@@ -103,6 +103,10 @@ public sealed class AirArenaRankRequest() : GameRequest("/getAirArenaRankList.do
 {
     public override void ServerReponseData(JsonData reply)
     {
+        var ranking = GameUILoginData.GetInstance().rankItemData.AirArenaRankList;
+        ranking.Clear();
+        ranking.AddRange(reply.Items("data").Select((row, place) =>
+            new AirArenaRankItemData(place + 1, row.Text("nickName"), row.Int("Level"), row.Int("RankId"), row.Int("ScoreNum"))));
         GlobalEvents.Raise(EventDefine.EVENT_AirArenaFreshAirRank);
     }
 }

@@ -10,17 +10,22 @@ public sealed class CopyUIData
 }
 
 /// <summary>The copy lobby's list and its selection.</summary>
-public sealed partial class CopyListData
+public sealed class CopyListData
 {
     public readonly List<CopyUIData> cListData = [];
+    public readonly TowerData towerData = new();
 
     /// <summary>The panel of the copy shown last, which the lobby closes before it shows another.</summary>
     public string oldCopyPanelName = "";
 
     public CopyUIData? _selectCopy;
 
+    /// <summary>Whether this visit has asked for a battle. The server either starts it or closes the lobby.</summary>
+    public bool IsStartPending { get; set; }
+
     public void InitData()
     {
+        IsStartPending = false;
         cListData.Clear();
         cListData.AddRange(CopyDataMgr.It.GetAllItem().Select(row =>
             new CopyUIData { name = row.name, copyIndex = row.index, copyPanelName = row.CopyPanelName }));

@@ -2,7 +2,11 @@ namespace Vel.PracticeServer;
 
 /// <summary>A battle against waves, for a prize.</summary>
 /// <param name="Advance">What else a victory changes in the account. It returns the frame that says so, if one does.</param>
-sealed record Quest(Board Board, IEnumerable<List<Unit>> Waves, Prize Prize, Func<Player, JsonObject?> Advance);
+sealed record Quest(Board Board, IEnumerable<List<Unit>> Waves, Prize Prize, Func<Player, JsonObject?> Advance)
+{
+    /// <summary>Runs once the outcome is saved, however the battle ended.</summary>
+    public Action? Ended { get; init; }
+}
 
 /// <summary>One player's attempt at a quest. It costs energy, and the army's losses count.</summary>
 sealed class QuestSession(Player entrant, Quest quest) : BattleSession(entrant.Realm, Field(entrant, quest))
@@ -30,6 +34,8 @@ sealed class QuestSession(Player entrant, Quest quest) : BattleSession(entrant.R
         {
             Send(0, frame);
         }
+
+        quest.Ended?.Invoke();
     }
 
     static Battle Field(Player player, Quest quest) => new(

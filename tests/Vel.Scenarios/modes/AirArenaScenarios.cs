@@ -1,0 +1,130 @@
+using static Vel.Driver.BattleSteps;
+
+namespace Scenarios;
+
+/// <summary>The air arena: its posts, a guard's card, the ranking and the battle.</summary>
+public sealed class AirArenaScenarios
+{
+    const string Lobby = "AirArenaGroupPanel";
+
+    static AirArenaPanelGroupData Posts => GameUILoginData.GetInstance().airarenaPanelGroupData;
+
+    [Scenario]
+    public void A_free_post_is_fought_for_at_once_and_a_visitor_sees_it_change_hands()
+    {
+        using var game = Game.Start();
+        game.SignUp("Fern");
+        var visitor = game.Join();
+        visitor.SignUp("Moss");
+        OpenLobby(visitor);
+        OpenLobby(game);
+
+        game.Tap(Lobby, "Level0/Button");
+        visitor.RunUntilShown(Lobby, "Level0/XBattleAnim");
+        Assert.False(visitor.IsShown(Lobby, "Level0/Button"));
+        game.RunUntilShown(Hud);
+        game.Run(3);
+        visitor.Snap(Lobby + "-contested");
+        game.Snap("AirArenaBattle");
+        game.Receive(eNetReceiveBattleType.ActiveWavesEnemy, """{"side": 1}""");
+        Assert.True(game.PlayToResult());
+        Assert.True(game.IsShown(Victory, "Share"));
+        game.LeaveResult();
+
+        Assert.Equal("Fern", visitor.Text(Lobby, "Level0/Button/Occmery"));
+        visitor.Tap(Lobby, "RankBtn");
+        visitor.RunUntilShown(Lobby, "RankList");
+        visitor.Wheel(Lobby, "RankList/ParentView", -30);
+        visitor.Run(1);
+        Assert.Equal(2, visitor.Texts(Lobby).Count(text => text == "Fern"));
+
+        OpenLobby(game);
+        game.Tap(Lobby, "Level0/Button");
+        game.RunUntilShown(Lobby, "Own");
+        Assert.False(game.IsShown(Lobby, "OpenBattle"));
+    }
+
+    [Scenario]
+    public void A_guarded_post_shows_its_card_and_the_lobby_outlives_its_server()
+    {
+        using var game = Game.Start();
+        game.SignUp("Fern");
+        OpenLobby(game);
+        Posts.airgroupDataList.RemoveRange(8, 12);
+        GlobalEvents.Raise(EventDefine.EVENT_AirArenaWebSocketFreshAirArenaData);
+        Assert.Equal((true, false), (game.IsShown(Lobby, "Level7"), game.IsShown(Lobby, "Level8")));
+
+        var prompts = new Prompts();
+        game.Stage.ExpectError("AirArenaBattleWebSocket");
+        game.Stage.StopServer();
+        game.RunUntilHidden(Lobby);
+        prompts.AssertAll("BattleServerLost");
+        game.Run(6);
+        GlobalEvents.Raise(EventDefine.EVENT_AirArenaWebSocketFreshAirArenaData);
+        game.Stage.StartServer();
+        OpenLobby(game);
+
+        var frames = new FrameLog();
+        game.Tap(Lobby, "Level7/Button");
+        game.RunUntilShown(Lobby, "OpenBattle");
+        Assert.Equal(("Level 8", "Score: 80"), (game.Text(Lobby, "BattleGroupParent/Level"), game.Text(Lobby, "AirArenaScoreNum")));
+        Assert.Equal([8, 9, 12, 14, 18], Enumerable.Range(0, 25).Where(cell => game.IsShown(Lobby, $"ItemParent/Item{cell}")));
+        Assert.Empty(frames.Sent);
+
+        game.Tap(Lobby, "OpenBattle");
+        game.RunUntilShown(Hud);
+        Assert.Equal("Air008", Assert.Single(frames.Of(eNetSendBattleType.LoginBattle)).Data.Text("ArenaIndex"));
+        Assert.False(game.PlayToResult());
+        game.LeaveResult();
+    }
+
+    [Scenario]
+    public void Both_lobbies_fit_in_english() => Tour(new GameOptions(), "en");
+
+    [Scenario]
+    public void Both_lobbies_fit_in_russian_in_a_small_window() =>
+        Tour(new GameOptions { Language = language.eWen, Size = (1024, 768) }, "ru");
+
+    [Scenario]
+    public void Both_lobbies_fit_in_arabic() => Tour(new GameOptions { Language = language.alabo }, "ar");
+
+    static void Tour(GameOptions options, string suffix)
+    {
+        using var game = Game.Start(options);
+        game.SignUp("Fern");
+        CopyScenarios.OpenLobby(game);
+        game.Snap($"RankCopyPanel-{suffix}");
+        game.Tap("CopyPanel", "render1");
+        game.Run(0.2);
+        game.Snap($"TowerCopyPanel-{suffix}");
+        game.Tap("CopyPanel", "Close");
+
+        OpenLobby(game);
+        game.Tap(Lobby, "Level1/Button");
+        game.RunUntilShown(Lobby, "OpenBattle");
+        game.Snap($"AirArenaCard-{suffix}");
+        game.Tap(Lobby, "BattleGroupParent/Close");
+        game.Drag(new Vector2(400, 0), new Vector2(-400, 0));
+        game.Run(1);
+        game.Tap(Lobby, "RankBtn");
+        game.RunUntilShown(Lobby, "RankList");
+        game.Settle();
+        game.Snap($"AirArenaRanking-{suffix}");
+        game.Tap(Lobby, "RankList/Close");
+        Assert.True(game.IsShown(Lobby, "RankBtn"));
+    }
+
+    static void OpenLobby(Game game)
+    {
+        game.Settle();
+        for (var drags = 0; drags < 3; drags++)
+        {
+            game.Drag(new Vector2(300, -100), new Vector2(-300, -100));
+        }
+
+        game.Run(1);
+        game.Tap("MenuScene", "airArenaBtn");
+        game.RunUntilShown(Lobby);
+        game.Settle();
+    }
+}
