@@ -52,6 +52,7 @@ local function enterMenu()
   titleBar = WUtil.FindPanel("UserTitlePanel")
 
   building("helpBtn", raises(EventDefine.EVENT_NoticePanelOnShow, eNoticeType.Help))
+  building("trialsBtn", raises(EventDefine.EVENT_TutorialTrialsBattleOnShow))
 
   redDot(Dot.Activities, titleBar:Find(SHORTCUTS .. "Active"))
   redDot(Dot.Tasks, titleBar:Find(ROW .. "TaskButton"))

@@ -167,9 +167,9 @@ public sealed class ChannelTests : NetworkTest
     public void The_trials_server_is_heard_a_frame_later_and_stops_with_its_channel()
     {
         var channel = new TrialsBattleWebSocket();
-        Sockets.Connect(channel);
         var server = new EchoServer(channel);
         channel.controller = server;
+        Sockets.Connect(channel);
 
         Sockets.SendMessage("""{"type":17}""");
         Frame();

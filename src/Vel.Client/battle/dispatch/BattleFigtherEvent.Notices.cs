@@ -70,7 +70,7 @@ public abstract partial class BattleFigtherEvent
                 NoticeGoldDropped(frame.Data);
                 break;
             case DropGoldReceiveRes:
-                GlobalResource.instance.PlayAudioSoundClip("jinbi-diao");
+                PlayGoldSound("jinbi-diao");
                 Player.money = frame.Data.Int("AllGold");
                 break;
             case NumTextJumpRes:
@@ -94,16 +94,18 @@ public abstract partial class BattleFigtherEvent
         GameUILoginData.GetInstance().menuMessageTaskData.addTaskData(new MessageTaskData(title, content));
     }
 
-    static void HideUnitPanel() => GlobalEvents.Raise(EVENT_HeroBattleInfoOnHide);
+    protected static void HideUnitPanel() => GlobalEvents.Raise(EVENT_HeroBattleInfoOnHide);
 
     static void NoticeJumpCells(JsonData data) =>
         GlobalEvents.Raise(EVENT_SetAppearJumpMoveMapPointAppearState, data.Items("poses").Select(pos => pos.Cell()).ToList());
 
-    static void NoticeGoldDropped(JsonData data)
+    protected virtual void PlayGoldSound(string clip) => GlobalResource.instance.PlayAudioSoundClip(clip);
+
+    void NoticeGoldDropped(JsonData data)
     {
         var (x, y) = (data.Int("appearPosX"), data.Int("appearPosY"));
         var site = BattleSites.Map.FindWorldPos(x, y) ?? throw new FormatException($"The map has no cell ({x}, {y}).");
-        GlobalResource.instance.PlayAudioSoundClip("dropDown");
+        PlayGoldSound("dropDown");
         GlobalEvents.Post(EVENT_AddGoldPackage, site.WorldPosition, data.Int("index"));
     }
 

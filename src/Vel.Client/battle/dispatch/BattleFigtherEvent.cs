@@ -62,15 +62,20 @@ public abstract partial class BattleFigtherEvent(BaseFighterManager manager) : B
 
         if (MayCommand(unit) && Logic.FindBaseUnitCanMovePoint(unit).Contains(cell))
         {
-            GlobalEvents.Raise(EVENT_ClearPetMoveMapPointAppearState);
-            View.SetCurIsDrag(selectside, selectid, false);
-            SendMove(selectside, selectid, cell);
+            MoveSelectedUnit(cell);
         }
         else
         {
             Logic.StayOldPos(selectside, selectid, unit.GetPos());
             GlobalEvents.Raise(EVENT_BaseUnitCheckStartAttackAction, unit, cell);
         }
+    }
+
+    protected void MoveSelectedUnit(MapPosition cell)
+    {
+        GlobalEvents.Raise(EVENT_ClearPetMoveMapPointAppearState);
+        View.SetCurIsDrag(selectside, selectid, false);
+        SendMove(selectside, selectid, cell);
     }
 
     /// <summary>Attacks the enemy on a cell, after walking up to it if need be.</summary>
@@ -196,6 +201,6 @@ public abstract partial class BattleFigtherEvent(BaseFighterManager manager) : B
         Client.MoveAction(side, id, cell);
     }
 
-    bool MayCommand(BaseUnit unit) =>
+    protected bool MayCommand(BaseUnit unit) =>
         IsSelfSideControl() && IsSelfSide(unit.GetSide()) && unit.IsCanMove() && IsAbleToAct(unit) && Client.IsHaveOperationRight();
 }

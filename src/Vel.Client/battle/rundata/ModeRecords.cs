@@ -24,6 +24,14 @@ public sealed class AirArenaBattleGroupData : ModeRunData;
 public class TutorialBattleRunData : ModeRunData
 {
     public override string MapTemplate => $"{MapFolder}Tutorial/{levelPrefab}";
+
+    /// <summary>Takes the map of the one tutorial battle, and returns its row.</summary>
+    public TutorialBattleData UseTutorialMap()
+    {
+        var row = TutorialBattleDataMgr.It.Require("Tutorial0001");
+        (mapDataStr, levelPrefab, levelStartPoint) = (row.TutorialMapData, row.TutorialPrefab, row.TutorialMapStartPoint);
+        return row;
+    }
 }
 
 /// <summary>The setting of a trial, which is fought on the tutorial's map.</summary>

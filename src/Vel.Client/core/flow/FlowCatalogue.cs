@@ -102,7 +102,11 @@ sealed class FlowCatalogue(Component runner)
         [
             .. Menu(), new MenuSceneScrollValueTask(), new TutorialOtherTask(),
         ]),
-        new(TrialMainToMenu, FlowCleanup.Caches, () => [.. Menu()]),
+        new(TrialMainToMenu, FlowCleanup.Caches, () => [.. Menu()])
+        {
+            // The trials' server goes with its channel.
+            First = () => WebSocketManager.It.Disconnect(),
+        },
     ];
 
     IEnumerable<ListedFlow> BackToLoginFlows =>

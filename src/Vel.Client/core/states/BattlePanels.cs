@@ -18,11 +18,15 @@ static class BattlePanels
         In<CopyBattleMainPanel>(CopyState),
         In<AirArenaBattleStartAndManager>(AirArenaState),
         In<AirArenaBattleMainPanel>(AirArenaState),
+        In<TrialsBattleStartAndManager>(TrialsState),
+        In<TrialsBattleMainPanel>(TrialsState),
 
         // Dialogues and results
         In<DialogUIPanel>(MainState),
         InAll<FighterResultPanel>(except: ObserverState),
         InAll<FighterFailPanel>(except: ObserverState),
+        In<TrialsDailogPanel>(TrialsState),
+        In<TrialsUIPanel>(TrialsState),
 
         // The HUD and the error panels
         InAll<MainBattlePanel>(),

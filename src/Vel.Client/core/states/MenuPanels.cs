@@ -16,6 +16,7 @@ static class MenuPanels
 
         // Rewards, settings and prompts
         OnDemand<MessagePromptPanel>(),
+        Resident<BattleTrialsPanel>(),
         Resident<DimaondPromptPanel>(),
         Resident<SetPanel>(),
         Resident<HeadLeaderInfoPanel>(),

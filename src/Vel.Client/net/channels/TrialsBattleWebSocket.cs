@@ -15,6 +15,12 @@ public sealed class TrialsBattleWebSocket : RootWebSocket
 
     public override void StartConnect()
     {
+        if (controller is null)
+        {
+            var host = new ServerFighterController { websocket = this };
+            GlobalResource.instance.Node.Add(host);
+            controller = host;
+        }
     }
 
     public override void SendMessage(string frame) => controller?.ReceiveWebSocketMessage(frame);

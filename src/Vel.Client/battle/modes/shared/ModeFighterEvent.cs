@@ -3,7 +3,7 @@ using static Vel.Data.EventDefine;
 
 namespace Vel.Battle;
 
-/// <summary>What the level, copy and both arena controllers share: automatic play, and the frames that start and end.</summary>
+/// <summary>What the controllers of all played modes share: automatic play, and the frames that start and end.</summary>
 public abstract class ModeFighterEvent : BattleFigtherEvent
 {
     const float GoldCounterSeconds = 5;
@@ -43,6 +43,13 @@ public abstract class ModeFighterEvent : BattleFigtherEvent
     protected override void Bind(EventBindings events)
     {
         base.Bind(events);
+
+        // In a guided battle only the script decides who may act.
+        if (!IsAutoControl)
+        {
+            return;
+        }
+
         events.On(EVENT_StartIsFreezeControl, SetIsFreezeControl);
         events.On(EVENT_BSBattlePlayOver, BSBattlePlayOver);
         events.On(EVENT_CheckStartAutoBattleState, CheckStartAutoFightToButton);

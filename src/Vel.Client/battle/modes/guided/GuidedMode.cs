@@ -1,0 +1,71 @@
+namespace Vel.Battle;
+
+/// <summary>What the logics of the trials and the tutorial share: the script hears of each new turn.</summary>
+public abstract class GuidedFighterLogic(BaseFighterManager manager) : ModeFighterLogic(manager)
+{
+    protected sealed override BattleExit WayOut => BattleExit.TutorialOrTrials;
+
+    public sealed override void PutIntoNextRound(int side) =>
+        ((GuidedFighterEvent)_manager.Event).PutIntoNextRound((eSwitchSideType)side);
+}
+
+/// <summary>What the views of the trials and the tutorial share: ways to point units out.</summary>
+public abstract class GuidedFighterView : ModeFighterView
+{
+    protected GuidedFighterView(BaseFighterManager manager)
+        : base(manager) => (_sideManager[0], _sideManager[1]) = (new TutorialViewManager(), new TutorialViewManager());
+
+    public void SetAllAliveJump(int side) => _sideManager[side].AddJumpAlive();
+
+    public void CanelAlllAliveJump(int side) => _sideManager[side].CanelJumpAlive();
+
+    public void SetAddArrowOnHero(int side, int id, Node arrow) => _sideManager[side].SetArrowOnHero(id, arrow);
+
+    public void SetRemoveArrowOnHero(int side, int id) => _sideManager[side].RemoveArrowOnHero(id);
+}
+
+/// <summary>The unit views of one side in a guided battle.</summary>
+public sealed class TutorialViewManager : RoleViewManager
+{
+    protected override Role NewRole() => new TutorialRole();
+}
+
+/// <summary>A unit's view in a guided battle.</summary>
+public sealed class TutorialRole : Role;
+
+/// <summary>The map of a guided battle, on which the script can put arrows.</summary>
+public abstract class GuidedBattleMainPanel<TController>(TutorialBattleRunData record)
+    : BattleMainPanel<TController>(record.MapTemplate)
+    where TController : FightingController, new()
+{
+    protected override void BindHandle()
+    {
+        base.BindHandle();
+        On(EventDefine.EVENT_TutorialAddMapArrowPoint, AddMapArrowPoint);
+    }
+
+    void AddMapArrowPoint(HEvent e)
+    {
+        var cell = e.Arg<MapPosition>(0);
+        MapPanel.AddArrowPoint(cell.x, cell.y, e.Arg<Node>(1));
+    }
+}
+
+/// <summary>The teacher's arrow.</summary>
+public static class GuideArrow
+{
+    /// <summary>A new arrow, with no parent yet. Its label tells the player to take hold of the hero below.</summary>
+    public static Node Make(bool withDragLabel = false)
+    {
+        var arrow = BattleTemplates.Load("Tutorial/Arrow").Instantiate(null);
+        arrow.SetActive("DragLabel", withDragLabel);
+        return arrow;
+    }
+
+    public static Node PlaceAt(MapPosition cell, bool withDragLabel = false)
+    {
+        var arrow = Make(withDragLabel);
+        GlobalEvents.Raise(EventDefine.EVENT_TutorialAddMapArrowPoint, cell, arrow);
+        return arrow;
+    }
+}

@@ -1,0 +1,101 @@
+using static Vel.Net.eNetSendBattleType;
+
+namespace Scenarios;
+
+/// <summary>The trials' server by its frames alone. The game is there for its tables and its clock.</summary>
+public sealed class LocalServerScenarios
+{
+    const string Hero = """ "sideId": 0, "roleId": 0 """;
+    const string Blow = """ "attackSide": 0, "attackId": 0, "targetSide": 1, "targetId": 0 """;
+
+    [Scenario]
+    public void The_first_trial_answers_in_the_order_that_its_script_counts_on()
+    {
+        using var game = Game.Start();
+        game.SignUp("Fern");
+        var server = new Peer(game);
+        server.Expect([], TutorialNotice);
+        server.Expect([], commonAttack, Blow);
+        server.Expect([1], LoginBattle, """ "trilad": 1 """);
+
+        server.Expect([36], BuyBattleItem, Hero + """, "ShopItemIndex": "offer001" """);
+        server.Expect([], UseBattleItem, Hero + """, "slotId": 0 """);
+        server.Expect([10, 4, 58, 17], roleMoveOver, Hero + """, "pos": {"x": 2, "y": 3} """);
+        server.Expect([2], roleMove, Hero + """, "pos": {"x": 4, "y": 3} """);
+        server.Expect([8, 10, 4, 58, 17], roleMoveOver, Hero + """, "pos": {"x": 4, "y": 3} """);
+        server.Expect([11, 41, 13, 11, 17, 41, 13, 17], commonAttack, Blow, seconds: 3);
+
+        Array.ForEach([-1, 1, 6], slot => server.Expect([], UseBattleItem, Hero + $""", "slotId": {slot} """));
+        server.Expect([41, 38, 17], UseBattleItem, Hero + """, "slotId": 0 """);
+        server.Expect([41, 38, 13, 17, 13, 2, 13, 17], UseBattleItem, Hero + """, "slotId": 0 """, seconds: 2);
+        Assert.Equal([0, 1, 0], server.Bodies(13).Select(turn => turn.Int("switchSide")));
+
+        for (var slot = 1; slot <= BaseUnit.MaxItemUseNum; slot++)
+        {
+            server.Expect([36], BuyBattleItem, Hero + """, "ShopItemIndex": "offer006" """);
+            Assert.Equal(slot < BaseUnit.MaxItemUseNum, server.Bodies(36).Single().Bool("isSoucess"));
+        }
+
+        server.Expect([11, 41, 55, 17], commonAttack, Blow, seconds: 2);
+        Assert.Equal(17, server.Bodies(55).Single().Int("DialogId"));
+    }
+
+    [Scenario]
+    public void A_long_chain_hits_four_and_a_dash_skips_an_empty_cell()
+    {
+        using var game = Game.Start();
+        game.SignUp("Fern");
+        const string Cast = Hero + """, "skillSlot": 0 """;
+        const string Aim = """ "targetSide": 1, "targetId": 0, "skillId": 0 """;
+
+        var chain = Peer.Against(game, trial: 2, "4&3", "5&3", "6&3", "7&3", "8&3", "9&3", "12&3");
+        chain.Expect([], commonAttack, Blow);
+        chain.Expect([7, 17], skillAttack, Cast);
+        Assert.Single(chain.Bodies(7).Single().Items("targets"));
+        chain.Expect([23], skillClickAttack, Aim);
+        Assert.Equal(6, chain.Bodies(23).Single().Items("targets").Count());
+        chain.Expect([24, 24, 24, 24, 25], skillClickAttack, Aim, seconds: 5);
+        chain.Expect([7, 17], skillAttack, Cast);
+        Assert.Equal(0, chain.Bodies(7).Single().Int("skillId"));
+
+        var dash = Peer.Against(game, trial: 4, "3&2", "5&2");
+        dash.Expect([23, 24, 24, 24, 24, 24, 25], skillAttack, Cast, seconds: 2);
+        Assert.Equal([0, 2], dash.Bodies(23).Single().Items("units").Select(unit => unit.Int("idnum")));
+        Assert.Equal([3, 2, 1, 1, 3], dash.Bodies(24).Select(step => step.Int("skillEventType")));
+    }
+
+    sealed class Peer
+    {
+        readonly List<JsonData> _replies = [];
+        readonly ServerFighterManager _server;
+        readonly Game _game;
+
+        public Peer(Game game) =>
+            (_game, _server) = (game, new ServerFighterManager(reply => _replies.Add(JsonData.Parse(reply))));
+
+        /// <summary>Logs in to a trial whose enemies stand on these cells.</summary>
+        public static Peer Against(Game game, int trial, params string[] cells)
+        {
+            string Each(string entry) => string.Join('|', cells.Select(_ => entry));
+
+            var row = BattleTrialsDataMgr.It.Require(trial);
+            (row.enemyHeros, row.enemyHeroBloods, row.enemyHeroLevels) = (Each("mon001"), Each("160"), Each("1"));
+            row.enemyHeroPos = string.Join('|', cells);
+            var peer = new Peer(game);
+            peer.Expect([1], LoginBattle, $""" "trilad": {trial} """);
+            return peer;
+        }
+
+        /// <summary>Sends a frame, and checks the types of all replies within so many seconds.</summary>
+        public void Expect(int[] replies, eNetSendBattleType type, string members = "", double seconds = 0)
+        {
+            _replies.Clear();
+            _server.OnMessaage($$"""{"type": {{(int)type}}, "data": { {{members}} } }""");
+            _game.Run(seconds);
+            Assert.Equal(replies, _replies.Select(reply => reply.Int("type")));
+        }
+
+        public IEnumerable<JsonData> Bodies(int type) =>
+            _replies.Where(reply => reply.Int("type") == type).Select(reply => reply.Required("data"));
+    }
+}
