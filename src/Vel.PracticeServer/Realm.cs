@@ -8,6 +8,7 @@ public sealed class Realm
 {
     readonly AccountStore _store;
     readonly Random _chance;
+    readonly string _contentFolder;
     readonly Dictionary<long, Player> _editing = [];
     readonly ConcurrentDictionary<Type, object> _shared = new();
 
@@ -15,6 +16,7 @@ public sealed class Realm
     {
         _store = store;
         _chance = options.Seed is { } seed ? new Random(seed) : new Random();
+        _contentFolder = options.ContentFolder;
         World = new World(Path.Combine(options.ContentFolder, "world"));
         Time = options.Time;
         LogError = options.LogError ?? (_ => { });
@@ -31,6 +33,9 @@ public sealed class Realm
     internal Lock Gate => _store.Gate;
 
     internal bool IsClosed => _store.IsClosed;
+
+    /// <summary>The version that the version server asks of clients.</summary>
+    internal string ClientVersion => field ??= File.ReadAllText(Path.Combine(_contentFolder, "site", "common", "version.txt"));
 
     internal string StartKey { get; }
 

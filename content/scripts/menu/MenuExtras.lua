@@ -1,4 +1,4 @@
--- What the menu gets by download: the leader's portrait, further buildings, the red dots and the answer to top-up.
+-- What the menu gets by download: the leader's portrait, further buildings, the red dots, the announcements and the answer to top-up.
 
 local BUILDINGS = "Anchor_center/main/Panel/Parent/Items/"
 local SHORTCUTS = "Anchor-leftTop/main/"
@@ -64,6 +64,8 @@ local function enterMenu()
   redDot(Dot.Mail, postOffice)
 
   building("airArenaBtn", enterAirArena)
+
+  GlobalEvents.Raise(EventDefine.EVENT_StartLampTimeUpdate)
 end
 
 function MenuExtrasShow()

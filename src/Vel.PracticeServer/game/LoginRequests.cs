@@ -53,6 +53,7 @@ static class LoginRequests
 
         long id = realm.Register(device, account);
         realm.Edit(id, StartingKit.GiveTo);
+        realm.Edit(id, MailRequests.Welcome);
         return Enter(realm, id, body);
     }
 
@@ -80,6 +81,7 @@ static class LoginRequests
         var language = (Language)body.Int("ltype");
         player.Account.Language = Enum.IsDefined(language) ? language : Language.English;
         string token = realm.OpenSession(id);
+        Announcements.StartOver(player);
         var reply = player.Snapshot();
         reply["token"] = token;
         return reply;

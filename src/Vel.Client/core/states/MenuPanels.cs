@@ -41,6 +41,9 @@ static class MenuPanels
         OnDemand<VIPRewardPanel>(),
         OnDemand<LivessRewardPanel>(),
         OnDemand<NoticePanel>(),
+        OnDemand<SocialPanel>(),
+        OnDemand<TalkButtonPanel>(),
+        OnDemand<TalkPanel>(),
 
         // The village, the title bar and the shop come last
         Resident<MenuScenePanel>(),

@@ -34,6 +34,7 @@ public static class ScriptClasses
         typeof(FullDynamicPanel),
         typeof(MenuSceneApdater),
         typeof(MoveTo),
+        typeof(RankItemScrollList),
         typeof(StackUIBase),
         typeof(UIButtonEventObject),
         typeof(UIDraggablePanel),
@@ -65,6 +66,7 @@ public static class ScriptClasses
         typeof(Longrangesoldier),
         typeof(Pet),
         typeof(PlayerGameData),
+        typeof(RankItemData),
 
         // Services
         typeof(eNetHttpRequest),

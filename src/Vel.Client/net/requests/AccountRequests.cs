@@ -69,6 +69,7 @@ public abstract class LoginRequest(string path) : GameRequest(path)
 {
     protected static void OpenSession(JsonData reply)
     {
+        GameUILoginData.GetInstance().rankItemData.Forget();
         Store.token = reply.Text("token");
         Store.sessionID = reply.Text("session_id");
         GameUILoginData.GetInstance().serverListData.RecordServer();

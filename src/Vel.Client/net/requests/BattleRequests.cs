@@ -94,8 +94,23 @@ public sealed class GetRankListRequest() : GameRequest("/getRankList.do")
 {
     public override void ServerReponseData(JsonData reply)
     {
+        var leaders = GameUILoginData.GetInstance().rankItemData.curRankItemList;
+        leaders.Clear();
+        leaders.AddRange(reply.Items("data").Select(ReadLeader));
         GlobalEvents.Raise(EventDefine.EVENT_GetRankItemPanelOnShow);
     }
+
+    private static RankItemUserData ReadLeader(JsonData row, int index) => new(
+        index + 1,
+        row.Text("session_id"),
+        row.Text("userNickName"),
+        row.Text("contry"),
+        row.Int("userLevel"),
+        row.Int("RankId"),
+        row.Int("battleTimes"),
+        row.Int("BattleSouccessTimes"),
+        row.Int("ArenaSouccessTimes"),
+        row.Int("HeroLegendaryTimes"));
 }
 
 /// <summary>Fetches the air arena's ranking.</summary>

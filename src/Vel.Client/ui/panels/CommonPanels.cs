@@ -16,6 +16,7 @@ static class CommonPanels
         OnDemand<ToolTipsPromptPanel>(),
         Resident<ToolTipsPanel>(),
         Resident<FlyFontPromptPanel>(),
+        Resident<RaceLampPanel>(),
         OnDemand<ItemTipsPanel>(),
         OnDemand<SkillTipsPanel>(),
         OnDemand<EquipTipsPanel>(),

@@ -19,7 +19,17 @@ public sealed class RankItemData
     public readonly List<RankItemUserData> curRankItemList = [];
     public readonly List<AirArenaRankItemData> AirArenaRankList = [];
 
+    /// <summary>Open to scripts. The lists need no preparing: replies fill them.</summary>
+    public void InitData() { }
+
     public bool RandItemListIsEmpty() => curRankItemList.Count == 0;
+
+    /// <summary>A ranking is fetched once a session: it may be stale by the next, or another server's.</summary>
+    internal void Forget()
+    {
+        curRankItemList.Clear();
+        AirArenaRankList.Clear();
+    }
 }
 
 public sealed partial class GameUILoginData

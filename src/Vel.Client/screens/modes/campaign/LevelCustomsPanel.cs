@@ -24,7 +24,6 @@ public sealed class LevelCustomsPanel() : BattleLobby("GamePrefab/MenuPrefab/Lev
     protected override void BindHandle()
     {
         On(EventDefine.EVENT_LevelRequestStart, RequestLobby);
-        On(EventDefine.EVENT_StartSwitchLevelOpen, RequestLobby);
         On(EventDefine.EVENT_LevelWebSocketConnectSouccess, OpenLobby);
         On(EventDefine.EVENT_LevelWebSocketDisconnectSouccess, disconnectSouccess);
         On(EventDefine.EVENT_LevelPutIntoBattle, PutIntoGame);
