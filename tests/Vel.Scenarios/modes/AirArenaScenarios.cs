@@ -59,6 +59,9 @@ public sealed class AirArenaScenarios
         game.Stage.StopServer();
         game.RunUntilHidden(Lobby);
         prompts.AssertAll("BattleServerLost");
+
+        // The lamp would poll meanwhile, and ask for a retry.
+        GlobalEvents.Raise(EventDefine.EVENT_StopLampTimeUpdate);
         game.Run(6);
         GlobalEvents.Raise(EventDefine.EVENT_AirArenaWebSocketFreshAirArenaData);
         game.Stage.StartServer();
