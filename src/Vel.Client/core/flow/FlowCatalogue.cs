@@ -83,8 +83,7 @@ sealed class FlowCatalogue(Component runner)
         new(MenuToObserverMain, FlowCleanup.All, () =>
         [
             .. Enter("TObserverMain", eGameState.ObserverState), new MapInitTask(), new FighterManagerInitTask(),
-            new ObserverBattleGroupTask(),
-            new StartCheckWebSocketConnectTask(),
+            new ObserverBattleGroupTask(), new ObserverBattleGroupInitOverTask(), new StartCheckWebSocketConnectTask(),
         ]),
         new(BiderReconnect, FlowCleanup.None, () => [new NetBattleMapInitTask(), .. Units(), new StartFightIngTask(BgMusic.Arena)])
         {

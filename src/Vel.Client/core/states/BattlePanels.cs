@@ -20,6 +20,10 @@ static class BattlePanels
         In<AirArenaBattleMainPanel>(AirArenaState),
         In<TrialsBattleStartAndManager>(TrialsState),
         In<TrialsBattleMainPanel>(TrialsState),
+        In<NetBattleStartAndManager>(NetMainState),
+        In<NetBattleMainPanel>(NetMainState),
+        In<ObserverBattleStartAndManager>(ObserverState),
+        In<ObserverBattleMainPanel>(ObserverState),
 
         // Dialogues and results
         In<DialogUIPanel>(MainState),
@@ -35,6 +39,12 @@ static class BattlePanels
         InAll<BattleFigtherNetErrorPanel>(),
         In<BattleCountDownPanel>(NetMainState),
         InAll<SwitchSidePanel>(),
+
+        // Chats, and the end of a watched battle
+        In<ArenaButtonPanel>(NetMainState),
+        In<ArenaTalkPanel>(NetMainState),
+        In<ObserverOverPanel>(ObserverState),
+        In<ObserverTalkPanel>(ObserverState),
     ];
 
     public static PanelEntry[] Of(eGameState state) => [.. Table.Where(row => row.IsIn(state)).Select(row => row.Panel)];

@@ -13,6 +13,7 @@ static class MenuPanels
         OnDemand<LevelCustomsPanel>(),
         OnDemand<AirArenaGroupPanel>(),
         OnDemand<CopyListPanel>(),
+        OnDemand<BiderMainPanel>(),
 
         // Rewards, settings and prompts
         OnDemand<MessagePromptPanel>(),

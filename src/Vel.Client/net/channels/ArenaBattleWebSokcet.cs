@@ -6,6 +6,8 @@ public sealed class ArenaBattleWebSokcet(BaseWebSocket.ReconnectSouccess? reconn
 {
     protected override string CloseEvent => EventDefine.EVENT_ArenaWebSocketDisconnectSouccess;
 
+    protected override bool IsCloseALoss => IsInBattle;
+
     private static PlayerGameData Player => GameDataCenter.GetInstance().GetPlayGameData();
 
     private static ArenaBattleRunData Room => Hub.netBattleRunData;

@@ -35,6 +35,9 @@ public abstract class BaseWebSocket : RootWebSocket
     /// <summary>What the mode adds to the query, between the session id and the token.</summary>
     protected virtual string ExtraQuery => "";
 
+    /// <summary>Whether a close by the server is reported at once. A player who only waits sends nothing that would fail.</summary>
+    protected virtual bool IsCloseALoss => false;
+
     /// <summary>False while the channel serves a lobby, which has no dialog for a lost connection.</summary>
     protected bool IsInBattle { get; set; }
 
@@ -85,7 +88,11 @@ public abstract class BaseWebSocket : RootWebSocket
 
     private void OnClose()
     {
-        if (!_isEndReported)
+        if (!_isEndReported && IsCloseALoss)
+        {
+            ReportLoss();
+        }
+        else if (!_isEndReported)
         {
             StopWaiting();
         }

@@ -18,8 +18,14 @@ public sealed class ObserverBattleWebSocket : BaseWebSocket
 
     protected override string ExtraQuery { get; }
 
-    /// <summary>What the error dialog's confirm does.</summary>
-    public static void OnErrorAction() => WebSocketManager.It.Disconnect();
+    protected override bool IsCloseALoss => true;
+
+    /// <summary>What the error dialog's confirm does. A watcher has nothing at stake, and goes back to the menu.</summary>
+    public static void OnErrorAction()
+    {
+        WebSocketManager.It.Disconnect();
+        FlowManager.GetInstance().StartFlow(eFlowItem.ObserverToMenu);
+    }
 
     protected override HEvent ErrorEvent() =>
         new HEventWithParams(EventDefine.EVENT_BattleFightNetErrorOnShow, [BattleFighterNetError.error, new Action(OnErrorAction)]);

@@ -25,8 +25,6 @@ public sealed class BiderItem
 /// <summary>The arena's rooms, and the one that the player chose to watch.</summary>
 public sealed class BiderMainUIData
 {
-    const int ObservedArena = 1;
-
     public readonly List<BiderItem> biderList = [];
     public bool isReadyObserverBattle;
     public BiderItem? biderData;
@@ -51,14 +49,16 @@ public sealed class BiderMainUIData
 
     public void StartObserverBattle()
     {
-        if (biderData is null || ArenaDataMgr.It.GetItem(biderData.dataIndex) is null)
+        if (biderData is null || ArenaDataMgr.It.GetItem(biderData.dataIndex) is not { } arena)
         {
             Log.Error($"The room cannot be watched: there is no arena \"{biderData?.dataIndex}\".");
             WUtil.Prompt("RequestFailed");
             return;
         }
 
-        WebSocketManager.It.ConnectObserverBattle(ObservedArena, biderData.id.ToString(CultureInfo.InvariantCulture));
+        var run = GameUILoginData.GetInstance().observerBattleRunData;
+        (run.type, run.mapDataStr, run.ObserverPrefab) = (ObserverType.Arena, arena.arenaMapData, arena.arenaPrefab.Split('|')[0]);
+        WebSocketManager.It.ConnectObserverBattle((int)run.type, biderData.id.ToString(CultureInfo.InvariantCulture));
         FlowManager.GetInstance().StartFlow(eFlowItem.MenuToObserverMain);
     }
 

@@ -12,6 +12,7 @@ abstract class BattleSession
     readonly Peer?[] _seats = new Peer?[2];
     readonly bool[] _isReady = new bool[2];
     readonly List<Peer> _watchers = [];
+    readonly List<Peer> _awaitingSnapshot = [];
     readonly Queue<(DateTimeOffset Due, Cue Cue)> _cues = new();
 
     // The rules run ahead of the screens, so whatever reads or changes the battle waits here until those have caught up.
@@ -46,11 +47,18 @@ abstract class BattleSession
     }
 
     /// <summary>Sends the battle so far, and from then on all that both sides see.</summary>
-    public void Watch(Peer peer) => WhenShown(() =>
+    public void Watch(Peer peer)
     {
-        peer.Send(Frames.Snapshot(Battle));
-        _watchers.Add(peer);
-    });
+        _awaitingSnapshot.Add(peer);
+        WhenShown(() =>
+        {
+            if (_awaitingSnapshot.Remove(peer))
+            {
+                peer.Send(Frames.Snapshot(Battle));
+                _watchers.Add(peer);
+            }
+        });
+    }
 
     /// <summary>Begins the first turn. Only a battle in which nobody says "ready" needs to be told.</summary>
     public void Start()
@@ -72,6 +80,7 @@ abstract class BattleSession
     public void Leave(Peer peer)
     {
         _watchers.Remove(peer);
+        _awaitingSnapshot.Remove(peer);
         if (Array.IndexOf(_seats, peer) is var side and >= 0 && !IsOver)
         {
             _seats[side] = null;
@@ -136,6 +145,7 @@ abstract class BattleSession
         }
 
         Conclude(winner);
+        _watchers.AddRange(_awaitingSnapshot);
         SendToWatchers(Frames.Bare(FrameType.WatchOver));
     }
 

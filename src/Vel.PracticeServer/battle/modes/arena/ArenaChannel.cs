@@ -1,0 +1,162 @@
+namespace Vel.PracticeServer;
+
+/// <summary>The live arena: its lobby, the pairing, and the battles. A login names no room, so the server picks the seat.</summary>
+[SocketEndpoint("/Arena.ws")]
+sealed class ArenaChannel(Realm realm) : BattleChannel(realm)
+{
+    const int Returning = 1;
+
+    static readonly TimeSpan BotWait = TimeSpan.FromSeconds(6);
+
+    // Somebody else in the lobby may be about to press the button.
+    static readonly TimeSpan BotWaitInCompany = TimeSpan.FromSeconds(30);
+
+    readonly Dictionary<ArenaRoom, Peer> _waiting = [];
+    readonly Dictionary<Peer, ArenaSession> _fighting = [];
+
+    ArenaHall Hall => ArenaHall.Of(Realm);
+
+    public override Task ServeAsync(Peer peer)
+    {
+        lock (Realm.Gate)
+        {
+            Hall.Visitors.Add(peer);
+            Greet(peer);
+        }
+
+        return ListenAsync(peer, request => Handle(peer, request), () => OnClosed(peer));
+    }
+
+    void Greet(Peer peer) => peer.Send(Frames.Of(
+        FrameType.ArenaOpen, new JsonObject { ["loginMode"] = Hall.RoomOf(peer.AccountId)?.Session is null ? 0 : Returning }));
+
+    void Handle(Peer peer, Request request)
+    {
+        switch (request.Type)
+        {
+            case RequestType.LogIn:
+                LogIn(peer, isReturn: request.Data.Int("loginMode") == Returning);
+                break;
+            case RequestType.CancelWait:
+                StopWaiting(peer);
+                peer.Send(Frames.Bare(FrameType.WaitCancelled));
+                break;
+            case RequestType.Profile:
+                ShowProfile(peer, request.Data.Text("session_id"));
+                break;
+            default:
+                _fighting.GetValueOrDefault(peer)?.Take(peer, request);
+                break;
+        }
+    }
+
+    void OnClosed(Peer peer)
+    {
+        Hall.Visitors.Remove(peer);
+        StopWaiting(peer);
+        if (_fighting.Remove(peer, out var session))
+        {
+            session.Leave(peer);
+        }
+    }
+
+    void ShowProfile(Peer peer, string sessionId)
+    {
+        var seated = Hall.Rooms.SelectMany(room => room.Seats).FirstOrDefault(seat => seat?.Account.SessionId == sessionId);
+
+        // The client waits behind its mask, and this is the one refusal that it knows.
+        peer.Send(seated?.Profile(Realm) ?? Frames.Bare(FrameType.SeatRefused));
+    }
+
+    void LogIn(Peer peer, bool isReturn)
+    {
+        var room = Hall.RoomOf(peer.AccountId);
+        if (room?.Session is not null)
+        {
+            Admit(room, peer);
+        }
+        else if (room is not null)
+        {
+            peer.Send(Frames.Bare(_waiting[room] == peer ? FrameType.Waiting : FrameType.SeatRefused));
+        }
+        else if (isReturn || Realm.Edit(peer.AccountId, player => MayEnter(player) ? player.Account : null) is not { } account)
+        {
+            peer.Send(Frames.Bare(FrameType.SeatRefused));
+        }
+        else
+        {
+            Pair(peer, new Contender(account));
+        }
+    }
+
+    static bool MayEnter(Player player) =>
+        player.Account.Formation.Count > 0
+        && player.Account.Energy >= player.World.Global("BattleKillEnergy")
+        && player.Account.Today.ArenaEscapes < player.World.Global("MaxCanEacapeArena");
+
+    void Pair(Peer peer, Contender contender)
+    {
+        if (_waiting.Keys.FirstOrDefault() is { } open)
+        {
+            Begin(open, contender, peer);
+        }
+        else if (Hall.Rooms.Find(room => room.Seats[0] is null) is { } empty)
+        {
+            Wait(empty, contender, peer);
+        }
+        else
+        {
+            peer.Send(Frames.Bare(FrameType.ArenaFull));
+        }
+    }
+
+    void Wait(ArenaRoom room, Contender contender, Peer peer)
+    {
+        (room.Seats[0], _waiting[room], peer.State) = (contender, peer, OnlineState.ArenaRoom);
+        room.BotCall = new Alarm(Realm, () => Begin(room, Contender.BotAgainst(Realm.World, contender.Account, room.Id), null));
+        bool hasCompany = Hall.Visitors.Exists(visitor => visitor.State == OnlineState.Lobby);
+        room.BotCall.Set(Realm.Time.GetUtcNow() + (hasCompany ? BotWaitInCompany : BotWait));
+        peer.Send(Frames.Bare(FrameType.Waiting));
+        Hall.Announce(room);
+    }
+
+    void StopWaiting(Peer peer)
+    {
+        if (Hall.RoomOf(peer.AccountId) is { } room && _waiting.GetValueOrDefault(room) == peer)
+        {
+            _waiting.Remove(room);
+            room.BotCall?.Dispose();
+            (room.Seats[0], peer.State) = (null, OnlineState.Lobby);
+            Hall.Announce(room);
+        }
+    }
+
+    void Begin(ArenaRoom room, Contender challenger, Peer? challengerPeer)
+    {
+        _waiting.Remove(room, out var host);
+        room.BotCall?.Dispose();
+        room.Seats[1] = challenger;
+        room.Session = new ArenaSession(Realm, room, () => OnChanged(room));
+        foreach (var peer in new[] { host, challengerPeer }.OfType<Peer>())
+        {
+            Realm.Edit(peer.AccountId, player => player.TryCharge(Reward.Energy(player.World.Global("BattleKillEnergy"))));
+            Admit(room, peer);
+        }
+    }
+
+    void Admit(ArenaRoom room, Peer peer) => (_fighting[peer] = room.Session!).Admit(room.SideOf(peer.AccountId), peer);
+
+    void OnChanged(ArenaRoom room)
+    {
+        if (room.Session is { IsOver: true })
+        {
+            // Whoever is back in the lobby is still offered the way into this battle.
+            var former = Hall.Visitors.FindAll(peer => room.SideOf(peer.AccountId) >= 0);
+            room.Session = null;
+            Array.Clear(room.Seats);
+            former.ForEach(Greet);
+        }
+
+        Hall.Announce(room);
+    }
+}
