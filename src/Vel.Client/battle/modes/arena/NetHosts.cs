@@ -41,9 +41,9 @@ public sealed class ArenaFightingController : FightingController
         WUtil.LoginInToBider();
     }
 
-    protected override void OnApplicationPause(bool isPaused) => SetRunning(!isPaused);
+    protected override void OnPause(bool isPaused) => SetRunning(!isPaused);
 
-    protected override void OnApplicationFocus(bool hasFocus) => SetRunning(hasFocus);
+    protected override void OnFocus(bool hasFocus) => SetRunning(hasFocus);
 
     // A desktop window goes on playing behind the others.
     static void SetRunning(bool isRunning)
