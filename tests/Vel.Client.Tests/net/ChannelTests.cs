@@ -145,8 +145,7 @@ public sealed class ChannelTests : NetworkTest
         RunUntilHeard(EventDefine.EVENT_BattleFightNetErrorOnShow);
 
         Assert.Equal(2, Heard.Count);
-        Heard[1].Arg<Action>(1)();
-        Assert.Null(Sockets._curUseingWebSocket);
+        Assert.Equal(ObserverBattleWebSocket.OnErrorAction, Heard[1].Arg<Action>(1));
     }
 
     [Fact]

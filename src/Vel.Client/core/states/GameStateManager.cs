@@ -21,6 +21,9 @@ public sealed class GameStateManager
 
     GameState? _mainState;
 
+    /// <summary>Whether the battle on the screen is two others'.</summary>
+    public static bool IsWatching => _stateManager._mainState is GameObserverState;
+
     public static GameStateManager GetInstance() => _stateManager;
 
     /// <summary>The current state; null until the logo scene has started.</summary>

@@ -47,5 +47,6 @@ public sealed class BiderUserBattleGroupPanel
         _ => null,
     };
 
-    static void OpenBattInfo() => GlobalEvents.Post(EventDefine.HeroSystemFramePanelOnShow);
+    // The empty list of parameters makes the hero screen show the other player's heroes.
+    static void OpenBattInfo() => GlobalEvents.It.events.dispatchAsyncEvent(new HEventWithParams(EventDefine.HeroSystemFramePanelOnShow));
 }

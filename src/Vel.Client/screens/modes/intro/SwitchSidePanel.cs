@@ -54,7 +54,8 @@ public sealed class StartSwitchSideRun(Node root) : TickInterface
         {
             var isOwn = side == eSwitchSideType.Self;
             _mainSprite.SpriteName = isOwn ? "PLayer" : "Enemy";
-            Banner.SetKey("Label", isOwn ? "TurnOwn" : "TurnEnemy");
+            var (own, enemy) = GameStateManager.IsWatching ? ("TurnBlue", "TurnRed") : ("TurnOwn", "TurnEnemy");
+            Banner.SetKey("Label", isOwn ? own : enemy);
         }
 
         Banner.LocalPosition = StartPoint;

@@ -37,6 +37,14 @@ public sealed class MainBattlePanel() : GUIBase("GamePrefab/MainPrefab/MainBattl
         completeUIBtn.Node.OnClick(NextWaves);
         _fighterGroup.OnClick("Parent", figtherBtnEvent);
         _AutoAndHandBtn.OnClick(SwitchAutoAndHand);
+
+        // A watcher has no turn of his own.
+        if (GameStateManager.IsWatching)
+        {
+            SetActive("Anchor-Top/Complete", false);
+            SetKey("Anchor-Top/Turn/Own/Label", "TurnBlue");
+            SetKey("Anchor-Top/Turn/Enemy/Label", "TurnRed");
+        }
     }
 
     public override void AddPanel()

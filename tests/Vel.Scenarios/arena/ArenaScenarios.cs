@@ -1,0 +1,184 @@
+using static Scenarios.ArenaSteps;
+using static Vel.Driver.BattleSteps;
+
+namespace Scenarios;
+
+public class ArenaScenarios
+{
+    const string Chat = "ArenaTalkPanel";
+
+    static NetFighterManager Battle => NetFighterManager.GetInstance();
+
+    [Scenario]
+    public void A_lone_player_waits_cancels_waits_again_and_fights_a_bot_to_the_result()
+    {
+        using var game = Game.Start();
+        game.SignUp("Fern");
+        game.OpenArena();
+        Assert.Equal("Fern", game.Text(Lobby, "Parent/Name"));
+
+        game.Tap(Lobby, "StartBattle");
+        game.RunUntilShown(Lobby, "CanelBattle");
+        Assert.Equal("00:00", game.Text(Lobby, "CountNum"));
+        game.Run(2.1);
+        Assert.Equal(("00:02", "Fern"), (game.Text(Lobby, "CountNum"), game.Text(Lobby, "render1/name0")));
+        game.Snap("BiderPanelWaiting");
+        game.Tap(Lobby, "CanelBattle");
+        game.Run(8);
+        Assert.True(game.IsShown(Lobby, "StartBattle"));
+        Assert.Equal("", game.Text(Lobby, "render1/name0"));
+
+        var energy = game.Server.AccountOf("Fern").Energy;
+        game.Tap(Lobby, "StartBattle");
+        game.AwaitMatch();
+        Assert.Equal(energy - 5, GameDataCenter.GetInstance().GetPlayGameData().energy);
+        var hasWon = game.PlayToResult();
+        game.LeaveResult();
+
+        var account = game.Server.AccountOf("Fern");
+        Assert.Equal((hasWon ? 1 : 0, 40, 4), (account.Record.ArenaWins, account.Today.Liveness, account.Formation.Count));
+        Assert.Equal(-1, GameUILoginData.GetInstance().netBattleRunData.id);
+        game.OpenArena();
+        game.Tap(Lobby, "Anchor-Top/Parent/Close");
+        game.RunUntilHidden(Lobby);
+    }
+
+    [Scenario]
+    public void Two_players_fight_and_chat_and_the_second_seat_sees_the_map_turned()
+    {
+        using var game = Game.Start();
+        var host = game.Join();
+        game.SignUp("Fern");
+        host.SignUp("Moss", leader: 1);
+        game.PreferManualPlay();
+        game.OpenArena();
+        host.OpenArena();
+        var frames = new FrameLog();
+
+        host.Tap(Lobby, "StartBattle");
+        game.RunUntil(() => game.Text(Lobby, "render1/name0") == "Moss");
+        game.Tap(Lobby, "render1/DeRole1");
+        game.AwaitMatch();
+        Assert.Equal(1, Battle.Logic.GetClient().GetCurSide());
+        var own = Battle.Living(1);
+        Assert.All(own, unit => Assert.True(game.NodeOf(unit).WorldPosition.X < 0));
+
+        game.RunUntil(() => game.IsShown(Hud, "Turn/Own"), seconds: 60);
+        Assert.Equal("PLayer", game.Picture("SwitchSidePanel", "Parent/main"));
+        game.AwaitControl(Battle);
+        game.TapUnit(own[0]);
+        game.Run(0.5);
+        game.Snap("ArenaFarSeat");
+        var health = Battle.Living(0).Sum(unit => unit.GetBlood());
+        while (Battle.Living(0).Sum(unit => unit.GetBlood()) == health)
+        {
+            game.AwaitControl(Battle);
+            game.ActByTaps(Battle, Battle.Living(1).First(unit => unit.IsCanMove()));
+        }
+
+        game.Snap("ArenaFarSeatBlow");
+
+        game.Tap("TalkButtonPanel", "OpenButton");
+        var prompts = new Prompts();
+        Say(game, "   ");
+        prompts.AssertAll("CanNotSendEmpty");
+        game.Type(Chat, "MessageInput", " [ff0000]hi ");
+        game.Tap(Chat, "SenndBtn");
+        var lines = GameUILoginData.GetInstance().arenaTalkData.curTalkItemDataList;
+        Assert.Empty(lines);
+        host.Tap("TalkButtonPanel", "OpenButton");
+        Say(host, "Well struck!");
+        Assert.Equal([("Moss", "Well struck!"), ("Fern", " [ff0000]hi ")], lines.Select(line => (line.name, line.content)));
+        Assert.False(game.Find(Chat, "render1").Find<Label>("Content").Markup);
+        Assert.Contains("Well struck!", host.Texts(Chat));
+        game.Snap(Chat);
+        game.Tap(Chat, "Close");
+        Assert.All(frames.Sent.Skip(1), frame => Assert.StartsWith("{\"roomId\":2,", frame.Data.ToJson()));
+
+        // A second start frame rebuilds the battle in place.
+        frames.Clear();
+        ArenaFightingController.ReLoginIntoBider();
+        game.RunUntil(() => frames.Of(eNetReceiveBattleType.ReconnectResult).Count > 0);
+        Assert.Single(frames.Of(eNetSendBattleType.BattleSideReadyOver));
+        Assert.Equal([4, 4], new[] { "RoleGroup", "MonsterGroup" }.Select(group => game.Find(group).Children.Count(child => child.Name.StartsWith("Role"))));
+
+        // The host closes the window, and never comes back.
+        host.Restart();
+        game.RunUntilShown("CountDownPanel");
+        game.RunUntilShown(Victory, seconds: 70);
+        Assert.False(game.IsShown("CountDownPanel"));
+        Assert.Equal((1, 1), (game.Server.AccountOf("Fern").Record.ArenaWins, game.Server.AccountOf("Moss").Today.ArenaEscapes));
+    }
+
+    [Scenario]
+    public void A_player_who_lets_the_time_run_out_loses_the_turn_and_one_who_drops_out_can_rejoin()
+    {
+        using var game = Game.Start();
+        game.SignUp("Fern");
+        game.PreferManualPlay();
+        game.OpenArena();
+        game.Tap(Lobby, "StartBattle");
+        game.AwaitMatch();
+        game.AwaitControl(Battle);
+        game.Skip(TimeSpan.FromSeconds(85));
+        game.Run(1);
+        Assert.True(Battle.Event.IsSelfSideControl());
+        game.RunUntil(() => !Battle.Event.IsSelfSideControl(), seconds: 6);
+        game.AwaitControl(Battle);
+        var cells = Cells();
+
+        // A login elsewhere closes the socket.
+        game.Server.Realm.Presence.Disconnect(game.Server.AccountOf("Fern").Id);
+        game.Tap("NetReLoginError", "ok");
+        game.LogIn();
+        game.OpenArena();
+        Assert.Equal(WUtil.GetLanguageValue("Disconnecting"), game.Text(Lobby, "render1/State"));
+        game.Tap(Lobby, "ReBattle");
+        game.AwaitMatch();
+        game.AwaitControl(Battle);
+        Assert.Equal(cells, Cells());
+
+        game.ActByTaps(Battle, Battle.Living(0)[0]);
+        Assert.False(Battle.Living(0)[0].IsCanMove());
+        Assert.Equal(0, game.Server.AccountOf("Fern").Today.ArenaEscapes);
+
+        static List<MapPosition> Cells() => [.. Battle.Living(0).Concat(Battle.Living(1)).Select(unit => unit.GetPos())];
+    }
+
+    [Scenario]
+    public void The_lobby_shows_a_formation_and_says_why_it_refuses()
+    {
+        using var game = Game.Start();
+        game.SignUp("Fern");
+        game.OpenArena();
+        game.Tap(Lobby, "render0/DeRole0");
+        game.RunUntilShown(Lobby, "BattleGroupParent");
+        Assert.Equal("Bot Thistle", game.Text(Lobby, "BattleGroupParent/name"));
+        Assert.Equal("head_truffle", game.Picture(Lobby, "Item9/Texture"));
+        Assert.False(game.IsShown(Lobby, "Item0"));
+        game.Snap("BiderPanelFormation");
+        game.Tap(Lobby, "BattleGroupParent/Close");
+
+        var prompts = new Prompts();
+        game.Tap(Lobby, "render1/ObserBtn");
+        GameDataCenter.GetInstance().FindItemByID("II006")!.nStack = 0;
+        game.Tap(Lobby, "render0/ObserBtn");
+
+        // Only the server knows that the energy is gone.
+        game.Server.Edit("Fern", player => player.Account.Energy = 0);
+        game.Tap(Lobby, "render2/DeRole0");
+        game.Settle();
+        game.Server.Edit("Fern", player => player.Account.Today.ArenaEscapes = 3);
+        game.Tap(Lobby, "render2/DeRole0");
+        game.Settle();
+        game.Tap(Lobby, "StartBattle");
+        prompts.AssertAll("NoBattleNoObserver", "ObserverItemNo", "DragRoomFail", "YouEacapeMuchTimes", "YouEacapeMuchTimes");
+    }
+
+    static void Say(Game game, string text)
+    {
+        game.Type(Chat, "MessageInput", text);
+        game.Tap(Chat, "SenndBtn");
+        game.Run(0.2);
+    }
+}

@@ -1,0 +1,84 @@
+using Vel.PracticeServer;
+using static Scenarios.ArenaSteps;
+
+namespace Scenarios;
+
+public class WatchingScenarios
+{
+    const string Chat = "ObserverTalkPanel";
+    const string Over = "ObserverOverPanel";
+    const string Lost = "BattleFigtherNetErrorPanel";
+
+    static ObserverFighterManager Battle => ObserverFighterManager.GetInstance();
+
+    [Scenario]
+    public void A_watcher_sees_the_bots_to_the_end_chats_and_watches_again_until_the_socket_closes()
+    {
+        using var game = Game.Start();
+        game.SignUp("Fern");
+        game.OpenArena();
+        var frames = new FrameLog();
+        game.Watch(room: 0);
+        Assert.Equal((5, 5), (Battle.Living(0).Count, Battle.Living(1).Count));
+
+        game.Tap(Chat, "openTalk");
+        foreach (var line in new[] { "Go, Truffle!", "[ff0000]Ouch" })
+        {
+            game.Type(Chat, "TalkGroup/Talk", line);
+            game.Tap(Chat, "Send");
+        }
+
+        game.Run(14);
+        Assert.Equal(("Fern: [ff0000]Ouch", "Fern: Go, Truffle!"), (game.Text(Chat, "render0"), game.Text(Chat, "render1")));
+        game.Snap(Chat);
+        game.RunUntil(() => !WebSocketManager.It.IsAlive(), seconds: 900);
+        game.RunUntilShown(Over);
+        Assert.Contains(0, new[] { Battle.Living(0).Count, Battle.Living(1).Count });
+        Assert.Equal([20, 25, 25], frames.Sent.Select(frame => (int)frame.Type));
+        game.Run(0.5);
+        game.Tap(Over, "OK");
+        game.ReachVillage();
+
+        game.OpenArena();
+        game.Watch(room: 0);
+        Assert.Equal((5, 5), (Battle.Living(0).Count, Battle.Living(1).Count));
+        game.Server.Realm.Presence.Disconnect(game.Server.AccountOf("Fern").Id);
+        game.Tap(Lost, "ok");
+        game.ReachVillage();
+
+        // Without a ticket the server sends no snapshot, and loading must end all the same.
+        game.OpenArena();
+        game.Server.Edit("Fern", player => player.Account.Items.Remove("II006"));
+        game.Watch(room: 0);
+        Assert.False(Battle.isInitBattleInfoSouccess);
+        game.Tap(Over, "OK");
+        game.ReachVillage();
+    }
+
+    [Scenario]
+    public void A_watcher_who_joins_a_players_battle_late_sees_its_buffs_mines_and_drops()
+    {
+        using var game = Game.Start();
+        var player = game.Join();
+        game.SignUp("Fern");
+        player.SignUp("Moss");
+        player.OpenArena();
+        player.Tap(Lobby, "StartBattle");
+        player.AwaitMatch();
+        game.OpenArena();
+        Assert.Equal("Moss", game.Text(Lobby, "render1/name0"));
+
+        var running = ArenaHall.Of(game.Server.Realm).Rooms[1].Session!.Battle;
+        var hero = running.Armies[0].Units[0];
+        hero.Buffs.Add(new Vel.PracticeServer.Buff(BuffKind.Warded, 9, 0, hero));
+        running.Mines.Add(new Mine(new Cell(2, 0), hero, 1));
+        running.Drops.Add(new Drop(new Cell(3, 0), game.Server.Realm.World.Items.Get("IDrog001"), 0));
+        game.Watch(room: 1);
+        game.Run(0.2);
+
+        var seen = Battle.Logic.FindRoleUnit(0, 0)!;
+        Assert.True(Battle.Logic.GetUnitManager(0).GetBufActionManager().IsBaseUnitExistBuff(seen, (BuffType)BuffKind.Warded));
+        Assert.Equal(2, game.Find("DropManager").Children.Count);
+        game.Snap("ObserverLate");
+    }
+}
