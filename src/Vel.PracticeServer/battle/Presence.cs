@@ -36,7 +36,8 @@ public sealed class Presence
     /// <summary>The exit request can overtake the close of the battle's socket.</summary>
     internal void ReturnToLobby(long accountId) => PeersOf(accountId).ForEach(peer => peer.State = OnlineState.Lobby);
 
-    internal void Disconnect(long accountId) => PeersOf(accountId).ForEach(peer => peer.Close());
+    /// <summary>Closes all of an account's sockets.</summary>
+    public void Disconnect(long accountId) => PeersOf(accountId).ForEach(peer => peer.Close());
 
     internal void Add(Peer peer)
     {

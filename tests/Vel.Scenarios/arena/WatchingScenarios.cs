@@ -1,4 +1,3 @@
-using Vel.PracticeServer;
 using static Scenarios.ArenaSteps;
 
 namespace Scenarios;
@@ -68,16 +67,20 @@ public class WatchingScenarios
         game.OpenArena();
         Assert.Equal("Moss", game.Text(Lobby, "render1/name0"));
 
-        var running = ArenaHall.Of(game.Server.Realm).Rooms[1].Session!.Battle;
-        var hero = running.Armies[0].Units[0];
-        hero.Buffs.Add(new Vel.PracticeServer.Buff(BuffKind.Warded, 9, 0, hero));
-        running.Mines.Add(new Mine(new Cell(2, 0), hero, 1));
-        running.Drops.Add(new Drop(new Cell(3, 0), game.Server.Realm.World.Items.Get("IDrog001"), 0));
         game.Watch(room: 1);
-        game.Run(0.2);
+        Assert.Equal((4, 4), (Battle.Living(0).Count, Battle.Living(1).Count));
+
+        // The starting armies lay no mines and drop nothing.
+        game.Receive(eNetReceiveBattleType.ObserverInitDataRes, $$$"""
+            {"BattleGroup": [],
+             "BuffInfo": [{"side": 0, "buffDataList": [{"Id": 0, "buffList": [{"type": {{{(int)BuffType.Slient}}}, "time": 2}]}]}],
+             "DeplObject": {"deplList": [{"type": {{{(int)DeplType.LandMine}}}, "releaseSide": 0, "x": 2, "y": 0}]},
+             "DropObject": {"DropList": [{"itemIndex": "IDrog001", "itemNum": 1, "x": 3, "y": 0}]}}
+            """);
+        game.Run(0.5);
 
         var seen = Battle.Logic.FindRoleUnit(0, 0)!;
-        Assert.True(Battle.Logic.GetUnitManager(0).GetBufActionManager().IsBaseUnitExistBuff(seen, (BuffType)BuffKind.Warded));
+        Assert.True(Battle.Logic.GetUnitManager(0).GetBufActionManager().IsBaseUnitExistBuff(seen, BuffType.Slient));
         Assert.Equal(2, game.Find("DropManager").Children.Count);
         game.Snap("ObserverLate");
     }
