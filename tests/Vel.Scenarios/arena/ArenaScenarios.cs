@@ -175,6 +175,36 @@ public class ArenaScenarios
         prompts.AssertAll("NoBattleNoObserver", "ObserverItemNo", "DragRoomFail", "YouEacapeMuchTimes", "YouEacapeMuchTimes");
     }
 
+    [Scenario]
+    public void The_arena_fits_a_small_window_in_russian() => LookAround(language.eWen, "ru");
+
+    [Scenario]
+    public void The_arena_fits_a_small_window_in_arabic() => LookAround(language.alabo, "ar");
+
+    static void LookAround(language language, string suffix)
+    {
+        using var game = Game.Start(new GameOptions { Language = language, Size = (1024, 768) });
+        game.SignUp("Fern");
+        game.OpenArena();
+        game.Watch(room: 0);
+        game.Tap("ObserverTalkPanel", "openTalk");
+        game.Snap($"ObserverTalkPanel-{suffix}");
+        game.Receive(eNetReceiveBattleType.ObserverBattleOverRes);
+        game.Tap("ObserverOverPanel", "OK");
+        game.ReachVillage();
+
+        game.OpenArena();
+        game.Snap($"BiderPanel-{suffix}");
+        game.Tap(Lobby, "StartBattle");
+        game.Tap(Lobby, "render1/DeRole0");
+        game.RunUntilShown(Lobby, "BattleGroupParent");
+        game.Snap($"BiderPanelFormation-{suffix}");
+        game.AwaitMatch();
+        game.Tap("TalkButtonPanel", "OpenButton");
+        game.Receive(eNetReceiveBattleType.DisconnectCountDownTime, """{"time": 42}""");
+        game.Snap($"{Chat}-{suffix}");
+    }
+
     static void Say(Game game, string text)
     {
         game.Type(Chat, "MessageInput", text);

@@ -82,7 +82,7 @@ public abstract partial class BaseFigtherEvent
     }
 
     /// <summary>Selects a tapped unit that can still act, and shows where it can go.</summary>
-    void GetPetMoveMapPoint(HEvent e)
+    protected virtual void GetPetMoveMapPoint(HEvent e)
     {
         var key = UnitKey.IdFirst(e);
         if (!IsSelfSideControl() || !IsSelfSide(key.Side) || Find(key) is not { } unit || !unit.IsCanMove())

@@ -54,7 +54,7 @@ abstract class BattleSession
         {
             if (_awaitingSnapshot.Remove(peer))
             {
-                peer.Send(Frames.Snapshot(Battle));
+                CatchUp(peer);
                 _watchers.Add(peer);
             }
         });
@@ -167,6 +167,19 @@ abstract class BattleSession
         {
             SendToAll(Frames.Bare(FrameType.AllReady));
             Start();
+        }
+    }
+
+    void CatchUp(Peer watcher)
+    {
+        watcher.Send(Frames.Snapshot(Battle));
+
+        // The snapshot does not say whose turn it is. The frame that does makes the client forget who has acted.
+        watcher.Send(Frames.NextTurn(Battle.Side, Battle.Units));
+        watcher.Send(Frames.Records(Battle.Units.Where(unit => unit.IsAlive && unit.HasActed)));
+        if (IsStarted && TurnTime is { } length)
+        {
+            watcher.Send(Frames.TurnCountDown(Battle.Side, length, _turn.Start));
         }
     }
 

@@ -37,6 +37,11 @@ public sealed class ObserverFighterEvent(ObserverFighterManager manager) : BaseF
         events.On(EVENT_ObserverSendTalkContent, SendObserverMessage_OnHEvent);
     }
 
+    // Every walk that is not the player's own raises this, and a watcher counts as side 0: its units would be selected.
+    protected override void GetPetMoveMapPoint(HEvent e)
+    {
+    }
+
     void SendObserverMessage_OnHEvent(HEvent e) => Client.SendObserverMessageAction(e.Arg<string>(0), e.Arg<string>(1));
 
     void OnSnapshot(JsonData data)
@@ -47,7 +52,10 @@ public sealed class ObserverFighterEvent(ObserverFighterManager manager) : BaseF
         {
             Record.SetBattleSideData(side, group);
             Logic.SetSingleSideData(side, Record.fighters[side]!);
-            ShowUnits(GetPetList(side), side);
+
+            // Not as a wave, whose units all wear the enemy's colour.
+            View.SetSideView(side);
+            StartRoleInfo(GetPetList(side), side);
         }
 
         foreach (var side in data.Items("BuffInfo"))
@@ -91,16 +99,14 @@ public sealed class ObserverFighterEvent(ObserverFighterManager manager) : BaseF
         var side = data.Side();
         var veterans = GetPetList(side);
         Record.AddBattleSideUnit(side, data.Required("waves"));
-        ShowUnits([.. GetPetList(side).Except(veterans)], side);
+        List<BaseUnit> wave = [.. GetPetList(side).Except(veterans)];
+        View.SetUnitListView(wave, side);
+        StartRoleInfo(wave, side);
     }
 
     List<BaseUnit> GetPetList(int side) => [.. Logic.GetUnitManager(side).Units];
 
-    void ShowUnits(List<BaseUnit> units, int side)
-    {
-        View.SetUnitListView(units, side);
-        manager.GetMonoBehaviour()?.StartRoutine(InitRoleInfo(units, side));
-    }
+    void StartRoleInfo(List<BaseUnit> units, int side) => manager.GetMonoBehaviour()?.StartRoutine(InitRoleInfo(units, side));
 
     IEnumerator InitRoleInfo(List<BaseUnit> units, int side)
     {
