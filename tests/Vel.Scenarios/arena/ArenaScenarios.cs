@@ -157,6 +157,11 @@ public class ArenaScenarios
         Assert.Equal("head_truffle", game.Picture(Lobby, "Item9/Texture"));
         Assert.False(game.IsShown(Lobby, "Item0"));
         game.Snap("BiderPanelFormation");
+        game.Tap(Lobby, "Item9");
+        game.RunUntilHidden(Lobby);
+        game.Run(0.5);
+        game.Snap("BiderPanelOtherHeroes");
+        GlobalEvents.Raise(EventDefine.HeroSystemFramePanelOnHide);
         game.Tap(Lobby, "BattleGroupParent/Close");
 
         var prompts = new Prompts();
@@ -196,7 +201,7 @@ public class ArenaScenarios
         game.OpenArena();
         game.Snap($"BiderPanel-{suffix}");
         game.Tap(Lobby, "StartBattle");
-        game.Tap(Lobby, "render1/DeRole0");
+        game.Tap(Lobby, "render0/DeRole1");
         game.RunUntilShown(Lobby, "BattleGroupParent");
         game.Snap($"BiderPanelFormation-{suffix}");
         game.AwaitMatch();

@@ -1,0 +1,66 @@
+namespace Vel.PracticeServer.Tests;
+
+public class ArenaChannelTests
+{
+    [Fact]
+    public async Task ASocketCanNeitherSpeakNorActForTheOtherSeat()
+    {
+        await using var server = await TestServer.StartAsync();
+        using var hazel = await QueueAsync(server, "Hazel", FrameType.Waiting);
+        using var moss = await QueueAsync(server, "Moss", FrameType.Lineup);
+        await hazel.SendAsync(RequestType.Ready, new { sideId = 0 });
+        await moss.SendAsync(RequestType.Ready, new { sideId = 0 });
+        await moss.AwaitAsync(FrameType.AllReady);
+
+        await moss.SendAsync(RequestType.EndTurn, new { roomId = 2, attackSide = 0 });
+        await moss.SendAsync(RequestType.ArenaTalk, new { roomId = 5, nickName = "Hazel", headId = "x", content = new string('a', 500) });
+        var line = (await hazel.ReadAsync(FrameType.ArenaTalk))["data"]!;
+
+        Assert.Equal(("Moss", 120), ((string)line["nickName"]!, ((string)line["content"]!).Length));
+        Assert.DoesNotContain(hazel.Frames, frame => Field.TypeOf(frame) == FrameType.NextTurn);
+        Assert.Empty(server.Errors);
+    }
+
+    [Fact]
+    public async Task OneWhoLoadsTooLongHasLostAndHearsItWhenReady()
+    {
+        await using var server = await TestServer.StartAsync();
+        using var hazel = await QueueAsync(server, "Hazel", FrameType.Waiting);
+        using var moss = await QueueAsync(server, "Moss", FrameType.Lineup);
+        await hazel.SendAsync(RequestType.Ready, new { sideId = 0 });
+        await hazel.ReadAsync(FrameType.Energy);
+
+        server.Clock.Advance(TimeSpan.FromSeconds(61));
+        await hazel.ReadAsync(FrameType.Won);
+        await moss.SendAsync(RequestType.Ready, new { sideId = 1 });
+        await moss.ReadAsync(FrameType.Lost);
+
+        Assert.Equal(1, server.Host.AccountOf("Moss").Today.ArenaEscapes);
+        Assert.Empty(server.Errors);
+    }
+
+    [Fact]
+    public async Task TheEleventhPlayerFindsTheArenaFull()
+    {
+        await using var server = await TestServer.StartAsync();
+        List<BattleSocket> seated = [];
+        for (int player = 0; player < 10; player++)
+        {
+            seated.Add(await QueueAsync(server, $"Player{player}", player % 2 == 0 ? FrameType.Waiting : FrameType.Lineup));
+        }
+
+        using var late = await QueueAsync(server, "Late", FrameType.ArenaFull);
+
+        Assert.Equal(server.World.MaxEnergy, server.Host.AccountOf("Late").Energy);
+        seated.ForEach(socket => socket.Dispose());
+    }
+
+    static async Task<BattleSocket> QueueAsync(TestServer server, string nickname, FrameType answer)
+    {
+        var player = await server.JoinAsync(nickname);
+        var socket = new BattleSocket(server, await player.ConnectAsync("/Arena.ws"));
+        await socket.SendAsync(RequestType.LogIn, new { loginMode = 0 });
+        await socket.ReadAsync(answer);
+        return socket;
+    }
+}
