@@ -100,7 +100,9 @@ public class ArenaScenarios
         ArenaFightingController.ReLoginIntoBider();
         game.RunUntil(() => frames.Of(eNetReceiveBattleType.ReconnectResult).Count > 0);
         Assert.Single(frames.Of(eNetSendBattleType.BattleSideReadyOver));
-        Assert.Equal([4, 4], new[] { "RoleGroup", "MonsterGroup" }.Select(group => game.Find(group).Children.Count(child => child.Name.StartsWith("Role"))));
+        Assert.All(
+            ["RoleGroup", "MonsterGroup"],
+            group => Assert.Equal(4, game.Find(group).Children.Count(child => child.Name.StartsWith("Role"))));
 
         // The host closes the window, and never comes back.
         host.Restart();

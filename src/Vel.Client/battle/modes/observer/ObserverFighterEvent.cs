@@ -19,7 +19,8 @@ public sealed class ObserverFighterEvent(ObserverFighterManager manager) : BaseF
                 OnWave(frame.Data);
                 break;
             case eNetReceiveBattleType.ObserverMessageRes:
-                GlobalEvents.Raise(EVENT_ObserverTalkPanelGetRes, new observerData(frame.Data.Text("nickName"), frame.Data.Text("content")));
+                var line = new observerData(frame.Data.Text("nickName"), frame.Data.Text("content"));
+                GlobalEvents.Raise(EVENT_ObserverTalkPanelGetRes, line);
                 break;
             case eNetReceiveBattleType.ObserverBattleOverRes:
                 GlobalEvents.Raise(EVENT_ObserverOverPanelOnShow);

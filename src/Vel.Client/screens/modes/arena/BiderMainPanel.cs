@@ -82,7 +82,8 @@ public sealed class BiderMainPanel() : BattleLobby("GamePrefab/MenuPrefab/BiderP
     static void CanelBattle()
     {
         WUtil.ShowOrHideLoading(true);
-        WebSocketManager.It.SendFrame(eNetSendBattleType.CanelArenaWait, new JsonData { ["session_id"] = GameDataCenter.GetInstance().sessionID });
+        WebSocketManager.It.SendFrame(
+            eNetSendBattleType.CanelArenaWait, new JsonData { ["session_id"] = GameDataCenter.GetInstance().sessionID });
     }
 
     static void startLoginInto()

@@ -29,5 +29,6 @@ sealed class ArenaHall
         Visitors.FindAll(peer => peer.State != OnlineState.ArenaFight).ForEach(peer => peer.Send(room.Changed()));
 
     [GameRequest("/getBattleRoom.do")]
-    static JsonObject ListRooms(Player player, Fields body) => new() { ["data"] = Of(player.Realm).Rooms.ToJsonArray(room => room.ToWire()) };
+    static JsonObject ListRooms(Player player, Fields body) =>
+        new() { ["data"] = Of(player.Realm).Rooms.ToJsonArray(room => room.ToWire()) };
 }
