@@ -91,6 +91,7 @@ public class ArenaScenarios
         Assert.Equal([("Moss", "Well struck!"), ("Fern", " [ff0000]hi ")], lines.Select(line => (line.name, line.content)));
         Assert.False(game.Find(Chat, "render1").Find<Label>("Content").Markup);
         Assert.Contains("Well struck!", host.Texts(Chat));
+        game.RunUntilHidden("tishi");
         game.Snap(Chat);
         game.Tap(Chat, "Close");
         Assert.All(frames.Sent.Skip(1), frame => Assert.StartsWith("{\"roomId\":2,", frame.Data.ToJson()));
