@@ -3,8 +3,8 @@ namespace Vel.PracticeServer;
 /// <summary>What a new player owns: enough to fight at once, and to try each screen of the village.</summary>
 static class StartingKit
 {
-    const string Bramble = "pet001";
-    const string Pip = "pet005";
+    public const string Bramble = "pet001";
+    public const string Pip = "pet005";
     const string BurrShot = "skill017";
 
     public static void GiveTo(Player player)
@@ -16,7 +16,7 @@ static class StartingKit
         account.Infantry = new Troop { Count = 3 };
         account.Gunners = new Troop { Count = 2 };
 
-        // The heroes stand where the tutorial battle expects them, and (3, 2) stays free for the guide's third.
+        // The cell (3, 2) stays free for the guide's third.
         account.Formation =
         [
             new Placement(UnitKind.Hero, 4, 2, Bramble),

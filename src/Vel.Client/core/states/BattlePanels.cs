@@ -24,6 +24,8 @@ static class BattlePanels
         In<NetBattleMainPanel>(NetMainState),
         In<ObserverBattleStartAndManager>(ObserverState),
         In<ObserverBattleMainPanel>(ObserverState),
+        In<TutorialBattleStartAndManager>(TutorialState),
+        In<TutorialBattleMainPanel>(TutorialState),
 
         // Dialogues and results
         In<DialogUIPanel>(MainState),
@@ -31,6 +33,7 @@ static class BattlePanels
         InAll<FighterFailPanel>(except: ObserverState),
         In<TrialsDailogPanel>(TrialsState),
         In<TrialsUIPanel>(TrialsState),
+        In<TutorialDialogPanel>(TutorialState),
 
         // The HUD and the error panels
         InAll<MainBattlePanel>(),

@@ -18,6 +18,7 @@ static class MenuPanels
         // Rewards, settings and prompts
         OnDemand<MessagePromptPanel>(),
         Resident<BattleTrialsPanel>(),
+        Resident<BattleTutorialPanel>(),
         Resident<DimaondPromptPanel>(),
         Resident<SetPanel>(),
         Resident<HeadLeaderInfoPanel>(),

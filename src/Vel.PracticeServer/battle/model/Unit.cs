@@ -50,7 +50,7 @@ sealed class Unit(World world, UnitKind kind, IFigureRow row)
 
     /// <summary>What it leaves behind when it falls.</summary>
     public ItemRow? Drop { get; init; }
-    public int Bounty { get; init; }
+    public int Bounty { get; set; }
 
     public required Cell Cell { get; set; }
     public bool FacesRight { get; set; }

@@ -55,7 +55,7 @@ public abstract class BattleLobby(string template, bool adaptation = true) : GUI
     protected abstract void Connect();
 
     /// <summary>Fills the widgets.</summary>
-    protected abstract void Refresh();
+    protected virtual void Refresh() { }
 
     /// <summary>Runs one frame after each showing.</summary>
     protected virtual void DelayControl() { }

@@ -1,0 +1,168 @@
+using static Vel.Data.EventDefine;
+
+namespace Vel.Battle;
+
+/// <summary>The controller of the tutorial battle, and its script. The numbers are the ids of the rows in BattleTutorial.csv.</summary>
+public sealed class TutorialFighterEvent(BaseFighterManager manager) : GuidedFighterEvent(manager)
+{
+    const int Welcome = 0;
+    const int LookAtBoard = 1;
+    const int MeetArmy = 2;
+    const int FirstHeroIsNext = 4;
+    const int SelectFirstHero = 5;
+    const int MoveMarks = 6;
+    const int Move = 7;
+    const int Attack = 8;
+    const int SelectSecondHero = 12;
+    const int SecondHeroActs = 13;
+    const int EndTurn = 16;
+
+    const int OwnSide = 0;
+
+    static readonly MapPosition FirstHeroCell = new(3, 3);
+    static readonly MapPosition SecondHeroCell = new(4, 2);
+    static readonly MapPosition MoveCell = new(4, 3);
+
+    /// <summary>The hero that the script has marked.</summary>
+    int id;
+
+    Node? gObject;
+    MapPosition moveTargetpos = new(0, 0);
+    int? _lastLineObeyed;
+
+    protected override ModeRunData Record => Hub.tutorialBattleRunData;
+
+    protected override string DialogShowEvent => EVENT_TutorialDialogPanelOnShow;
+
+    protected override float AnswerSeconds => LoadingEffect.TIMEOUT;
+
+    GuidedFighterView GuidedView => (GuidedFighterView)View;
+
+    public override void PutIntoNextRound(eSwitchSideType side)
+    {
+        if (side == eSwitchSideType.Self)
+        {
+            GoOnAfter(SecondHeroActs, EndTurn);
+        }
+    }
+
+    protected override void Bind(EventBindings events)
+    {
+        base.Bind(events);
+        events.On(EVENT_TutorialHeroSelectCanel, TutorialHeroSelectCanel);
+    }
+
+    protected override void RunStep(int closedId)
+    {
+        switch (closedId)
+        {
+            case Welcome:
+                View.SetIsFreeze(false);
+                StartSwitchSideState();
+                break;
+            case LookAtBoard:
+                GuidedView.SetAllAliveJump(OwnSide);
+                break;
+            case MeetArmy:
+                GuidedView.CanelAlllAliveJump(OwnSide);
+                break;
+            case FirstHeroIsNext:
+                SetArrowOnHero(FirstHeroCell, withDragLabel: false);
+                break;
+            case SelectFirstHero:
+                EnableMarkedHero();
+                break;
+            case MoveMarks or SecondHeroActs:
+                GuidedView.SetRemoveArrowOnHero(OwnSide, id);
+                break;
+            case Move:
+                moveTargetpos = MoveCell;
+                gObject = GuideArrow.PlaceAt(moveTargetpos);
+                break;
+            case Attack:
+                gObject?.DestroyNow();
+                gObject = null;
+                break;
+            case SelectSecondHero:
+                SetArrowOnHero(SecondHeroCell, withDragLabel: true);
+                EnableMarkedHero();
+                break;
+            case EndTurn:
+                GlobalEvents.Post(EVENT_AppearOneFighter);
+                View.SetIsFreeze(false);
+                break;
+        }
+    }
+
+    protected override bool AllowsMove(MapPosition cell) => dialogId switch
+    {
+        SelectFirstHero or Move => cell == moveTargetpos,
+        SelectSecondHero => false,
+        _ => true,
+    };
+
+    protected override void CanStartControl(int side)
+    {
+        Client.GetOperationRight();
+        RequestDialog();
+    }
+
+    protected override void OnOwnMoveOver() => GoOnAfter(Move, SelectSecondHero);
+
+    protected override void CommonAttackResult_OnHEvent(HEvent e)
+    {
+        base.CommonAttackResult_OnHEvent(e);
+        GoOnAfter(Attack);
+    }
+
+    /// <summary>A double tap is a move on the spot. Too early, it would spend the action that the script is waiting for.</summary>
+    protected override void DoubleAttack_OnHEvent(HEvent e)
+    {
+        if (dialogId >= SecondHeroActs)
+        {
+            base.DoubleAttack_OnHEvent(e);
+        }
+    }
+
+    protected override void PutIntoNextRoundBattle_OnHEvent()
+    {
+        if (dialogId >= EndTurn)
+        {
+            base.PutIntoNextRoundBattle_OnHEvent();
+        }
+        else
+        {
+            WUtil.Prompt("TrialFollowTeacher");
+        }
+    }
+
+    void TutorialHeroSelectCanel() => GoOnAfter(SelectFirstHero, SelectSecondHero);
+
+    /// <summary>Asks for the next line if the last was one of these. Only once, or a second tap would skip a line and its step.</summary>
+    void GoOnAfter(params ReadOnlySpan<int> lines)
+    {
+        if (lines.Contains(dialogId) && _lastLineObeyed != dialogId)
+        {
+            _lastLineObeyed = dialogId;
+            RequestDialog();
+        }
+    }
+
+    void SetArrowOnHero(MapPosition cell, bool withDragLabel)
+    {
+        id = FindeRole(cell);
+        if (id == -1)
+        {
+            // A tap on any unit lets the script go on.
+            Log.Warning($"The tutorial has no hero on ({cell.x}, {cell.y}) to point at.");
+            View.SetIsFreeze(true);
+            return;
+        }
+
+        GuidedView.SetAddArrowOnHero(OwnSide, id, GuideArrow.Make(withDragLabel));
+    }
+
+    void EnableMarkedHero() => View.FindAlive(OwnSide, id)?.SetIsEnable(true);
+
+    int FindeRole(MapPosition cell) => Logic.GetUnitManager(OwnSide).Units.FirstOrDefault(unit => unit.GetPos() == cell)?.GetId() ?? -1;
+}

@@ -1,0 +1,112 @@
+using static Vel.Driver.BattleSteps;
+using static Vel.Driver.LessonSteps;
+using static Vel.Driver.TutorialSteps;
+using static Vel.Net.eNetSendBattleType;
+
+namespace Scenarios;
+
+public sealed class TutorialScenarios
+{
+    [Scenario]
+    public void A_player_with_another_formation_follows_the_teacher_to_a_victory_that_costs_nothing()
+    {
+        using var game = Game.Start(new GameOptions { Size = (1024, 768), Language = language.eWen });
+        game.SignUp("Fern");
+        game.Server.Edit("Fern", player => player.Account.Formation.RemoveRange(1, player.Account.Formation.Count - 1));
+        var purse = Purse();
+
+        game.OpenTutorial();
+        game.Snap("tutorial-lobby-narrow-russian");
+        game.Tap(TutorialLobby, "Tutorial0");
+        game.RunUntilShown(Teacher);
+        game.Run(0.5);
+        game.Snap("tutorial-narrow-russian");
+        game.PlayTutorial();
+        game.LeaveResult();
+
+        Assert.Equal(purse, Purse());
+
+        static (int Gold, int Energy) Purse()
+        {
+            var player = GameDataCenter.GetInstance().GetPlayGameData();
+            return (player.money, player.energy);
+        }
+    }
+
+    [Scenario]
+    public void A_wilful_player_can_neither_derail_the_lesson_nor_lose_it()
+    {
+        using var game = Game.Start();
+        game.SignUp("Fern");
+        game.OpenTutorial();
+        game.Tap(TutorialLobby, "Tutorial0");
+        var (battle, frames) = (TutorialFighterManager.GetInstance(), new FrameLog());
+        game.HearTutorial(0, 5);
+        var (pip, bramble) = (battle.Living(0)[0], battle.Living(0)[1]);
+        game.Snap("tutorial-arrow-on-hero");
+        Assert.NotNull(game.NodeOf(pip).TryFind("Arrow"));
+
+        // Two taps before the answer ask for one line.
+        game.EndTurn();
+        game.TapUnit(pip);
+        GlobalEvents.Raise(EventDefine.EVENT_TutorialHeroSelectCanel);
+        game.HearTutorial(6, 7);
+        Assert.Null(game.NodeOf(pip).TryFind("Arrow"));
+        Assert.Equal(new MapPosition(4, 3), game.ArrowCell());
+        game.Snap("tutorial-arrow-on-cell");
+
+        game.DragUnit(pip, new MapPosition(2, 3));
+        GlobalEvents.Raise(EventDefine.EVENT_FightDoubleAttackAction, pip.GetId(), 0);
+        game.Run(1);
+        Assert.Empty(frames.Of(roleMove).Concat(frames.Of(doubleAttack)));
+        game.DragUnit(pip, new MapPosition(4, 3));
+        game.HearTutorial(8);
+        Assert.Null(game.ArrowCell());
+        game.TapUnit(1, 0, "UI/TargetArea");
+        game.HearTutorial(9, 12);
+        game.Snap("tutorial-second-hero");
+
+        game.DragUnit(bramble, new MapPosition(4, 1));
+        game.HearTutorial(13);
+        Assert.Equal(new MapPosition(4, 2), bramble.GetPos());
+        game.EndTurn();
+        Assert.Empty(frames.Of(switchSide));
+
+        // Walking away in place of the blow ends the first turn too.
+        game.DragUnit(bramble, new MapPosition(4, 0));
+        game.HearTutorial(14, 16);
+        game.Run(0.5);
+        game.Snap("tutorial-end-turn");
+        game.EndTurn();
+        game.HearTutorial(17);
+
+        for (var turn = 0; turn < 12; turn++)
+        {
+            game.EndTurn();
+            game.Run(1);
+            game.AwaitControl(battle);
+        }
+
+        Assert.Equal(4, battle.Living(0).Count);
+        game.WinTutorial();
+        game.Snap("tutorial-victory");
+    }
+
+    [Scenario]
+    public void The_lobby_closes_with_its_channel_and_leads_on_to_the_trials()
+    {
+        using var game = Game.Start(new GameOptions { Language = language.alabo });
+        game.SignUp("Fern");
+        game.OpenTutorial();
+        game.Snap("tutorial-lobby-arabic");
+        game.Tap(TutorialLobby, "Close");
+        game.RunUntilHidden(TutorialLobby);
+        Assert.False(WebSocketManager.It.IsAlive());
+
+        game.Settle();
+        game.OpenTutorial();
+        game.Tap(TutorialLobby, "Tutorial1");
+        game.RunUntilShown(TrialsLobby);
+        Assert.False(game.IsShown(TutorialLobby));
+    }
+}
