@@ -69,13 +69,17 @@ public sealed class Label : Widget
     // The colour is in the text's own picture, since the outline must not take it.
     internal override Color Tint => Color.White with { A = Color.A };
 
+    // A paragraph starts at the side from which it is read. Other labels keep their side, next to what they label.
+    private Align ShownAlign =>
+        (Align, VerticalAlign) is (Align.Left, VerticalAlign.Top) && TextLayout.IsRightToLeft(Text) ? Align.Right : Align;
+
     private Vector2 Box => Fit switch { Fit.Free => Vector2.Zero, Fit.Height => Size with { Y = 0 }, _ => Size };
 
     private TextLayout Layout
     {
         get
         {
-            var request = new TextRequest(Text, FontSize, Bold, Color with { A = 255 }, Outline, OutlineColor, Align, Box, MaxLines, Markup);
+            var request = new TextRequest(Text, FontSize, Bold, Color with { A = 255 }, Outline, OutlineColor, ShownAlign, Box, MaxLines, Markup);
             if (_layout is null || request != _laidOut)
             {
                 (_layout, _laidOut) = (TextLayout.Of(request), request);
@@ -89,7 +93,7 @@ public sealed class Label : Widget
     {
         var (layout, box) = (Layout, LocalBounds);
         var corner = new Vector2(
-            box.Min.X + (box.Width - layout.Size.X) * (int)Align / 2,
+            box.Min.X + (box.Width - layout.Size.X) * (int)ShownAlign / 2,
             box.Max.Y - (box.Height - layout.Size.Y) * (int)VerticalAlign / 2);
         var scale = MathF.Round(new Vector2(world.M11, world.M12).Length() * Screen.Density, 3);
         if (Text != "" && scale > 0)

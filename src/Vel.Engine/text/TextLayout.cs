@@ -115,7 +115,7 @@ internal sealed partial class TextLayout
         }
     }
 
-    private static bool IsRightToLeft(string text) => text.AsSpan().ContainsAnyInRange('\u0600', '\u06FF');
+    public static bool IsRightToLeft(string text) => text.AsSpan().ContainsAnyInRange('\u0600', '\u06FF');
 
     // Chinese and Japanese break between any two characters.
     private static bool IsInsideWord(int codePoint) => codePoint < 0x2E80 && Rune.IsLetterOrDigit(new Rune(codePoint));
