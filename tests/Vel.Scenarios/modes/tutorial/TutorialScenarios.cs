@@ -79,6 +79,7 @@ public sealed class TutorialScenarios
         game.Snap("tutorial-end-turn");
         game.EndTurn();
         game.HearTutorial(17);
+        Assert.False(game.CanTap(Hud, "Fighter/Parent"));
 
         for (var turn = 0; turn < 12; turn++)
         {
@@ -89,6 +90,7 @@ public sealed class TutorialScenarios
 
         Assert.Equal(4, battle.Living(0).Count);
         game.WinTutorial();
+        game.Run(3);
         game.Snap("tutorial-victory");
     }
 

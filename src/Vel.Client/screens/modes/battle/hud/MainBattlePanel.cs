@@ -126,6 +126,9 @@ public sealed class MainBattlePanel() : GUIBase("GamePrefab/MainPrefab/MainBattl
         SetActive("Anchor-Top/Turn/Own", isOwnTurn);
         SetActive("Anchor-Top/Turn/Enemy", !isOwnTurn);
 
+        // The tutorial offers its button for one turn, which the usual button may have ended.
+        _fighterGroup.Active &= isOwnTurn;
+
         // What the banner names belongs to the turn that has ended.
         skillAttackAppear.SetActive(false);
     }
