@@ -56,6 +56,7 @@ public sealed class GameRoot : Component
             ui.SetAdaptUIParent(adapted);
         }
 
+        BrowserMgr.It.Init();
         ui.LoadCommonUI();
         FlowManager.GetInstance().InitFlows(this);
     }

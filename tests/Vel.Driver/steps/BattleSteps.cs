@@ -81,9 +81,20 @@ public static class BattleSteps
     /// <summary>Confirms the result, and ends in the menu with the network at rest.</summary>
     public static void LeaveResult(this Game game)
     {
-        game.Run(1);
+        game.PassLevelUp();
         game.Tap(game.IsShown(Victory) ? Victory : Defeat, "OK");
         game.ReachVillage();
+    }
+
+    /// <summary>Closes the popup that covers a victory, if the leader has gained a level.</summary>
+    public static void PassLevelUp(this Game game)
+    {
+        game.Run(1);
+        if (game.IsShown("LeaderLevelUpPanel"))
+        {
+            game.RunUntilShown("LeaderLevelUpPanel");
+            game.Tap("LeaderLevelUpPanel", "ok");
+        }
     }
 
     /// <summary>Taps a unit, or with a path something that it shows, such as "UI/TargetArea" or "UI/SkillArea".</summary>

@@ -31,6 +31,12 @@ public sealed class HeroPartScenarios
         List<PetInfoData> cards = [.. Enumerable.Range(0, 9).Select(_ => new PetInfoData())];
         TapSecond(new CultivateSelectItemGroupScroll(), cards);
         TapSecond(new EvolutionSelectItemGroupScroll(), cards);
+        TapSecond(new BackPackPetItemGroupScroll(), cards);
+
+        var sale = new EventLog(EventDefine.EVENT_PetSoldSelectPetRes);
+        TapSecond(new PetSoldScrollItemGroupScroll(), cards.ConvertAll(card => new PetSlodData(card) { isSelect = card == cards[1] }));
+        Assert.Single(sale.Names);
+        Assert.Equal([false, true], Enumerable.Range(0, 2).Select(row => view.Find($"render{row}/Sprite (selected)").Active));
 
         Assert.Equal(
             [

@@ -87,6 +87,7 @@ public sealed class CampaignScenarios
         game.PassOpening();
         Assert.True(game.PlayToResult());
         game.Run(1.2);
+        game.PassLevelUp();
         game.Snap($"{Victory}-level");
         game.Tap(Victory, "OK");
 

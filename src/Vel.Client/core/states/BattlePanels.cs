@@ -31,6 +31,7 @@ static class BattlePanels
         In<DialogUIPanel>(MainState),
         InAll<FighterResultPanel>(except: ObserverState),
         InAll<FighterFailPanel>(except: ObserverState),
+        In<LeaderLevelUpPanel>(AirArenaState, CopyState, MainState, NetMainState),
         In<TrialsDailogPanel>(TrialsState),
         In<TrialsUIPanel>(TrialsState),
         In<TutorialDialogPanel>(TutorialState),

@@ -20,6 +20,8 @@ static class MenuPanels
         Resident<BattleTrialsPanel>(),
         Resident<BattleTutorialPanel>(),
         Resident<DimaondPromptPanel>(),
+        Resident<TiliPromptPanel>(),
+        OnDemand<BankPanel>(),
         Resident<SetPanel>(),
         Resident<HeadLeaderInfoPanel>(),
 
@@ -37,6 +39,7 @@ static class MenuPanels
         OnDemand<PetGroupPanel>(),
 
         // Bag, tasks and messages
+        OnDemand<PackageStorePanel>(),
         OnDemand<TaskPanel>(),
         OnDemand<ActivePanel>(),
         OnDemand<SignInRewardPanel>(),
@@ -50,5 +53,6 @@ static class MenuPanels
         // The village, the title bar and the shop come last
         Resident<MenuScenePanel>(),
         Resident<UserTitlePanel>(),
+        Resident<ShopPanel>(),
     ];
 }

@@ -34,6 +34,7 @@ public static class ScriptClasses
         typeof(FullDynamicPanel),
         typeof(MenuSceneApdater),
         typeof(MoveTo),
+        typeof(ShopItemScrollList),
         typeof(RankItemScrollList),
         typeof(StackUIBase),
         typeof(UIButtonEventObject),
@@ -66,6 +67,7 @@ public static class ScriptClasses
         typeof(Longrangesoldier),
         typeof(Pet),
         typeof(PlayerGameData),
+        typeof(ShopUIData),
         typeof(RankItemData),
 
         // Services

@@ -38,7 +38,7 @@ public abstract class ScrollList<TItem, TRow>(string rowTemplate, CellLayout lay
     }
 
     /// <summary>Shows these items and jumps to the last fraction. Scripts pass all four.</summary>
-    public void ShowList(IReadOnlyList<TItem> list, float progress, int countview, float prog)
+    public virtual void ShowList(IReadOnlyList<TItem> list, float progress, int countview, float prog)
     {
         ShowList(list);
         jumpList(prog);

@@ -12,6 +12,7 @@ static class CommonPanels
         Resident<NetErrorPanel>(),
         OnDemand<LoginArenaErrorNoticePanel>(),
         Resident<ExitGamePanel>(),
+        Resident<BackUpTimeOutReLoginPanel>(),
         Resident<VersionExitPanel>(),
         OnDemand<ToolTipsPromptPanel>(),
         Resident<ToolTipsPanel>(),
