@@ -37,6 +37,20 @@ public class FlightTests : UiTest
     }
 
     [Fact]
+    public void ADescribedPathFlightFacesItsWayAndDestroysItsObjectOnArrival()
+    {
+        var (ball, arrivals) = (new Node("Ball"), 0);
+        new TwoPointFlyEntity(Parent, Vector3.Zero, End, 0.4f, ball, new FlyBaseCompont.Over(() => arrivals++), 0).Start();
+
+        Fly(0.2f);
+        Assert.Equal(50, ball.LocalPosition.X, tolerance: 0.1);
+        Assert.Equal(-90, ball.LocalAngles.Z, tolerance: 0.1);
+
+        Fly(0.24f);
+        Assert.Equal((1, false), (arrivals, ball.IsAlive()));
+    }
+
+    [Fact]
     public void ALostOrFailingFlightHoldsUpNoOther()
     {
         List<string> arrived = [];

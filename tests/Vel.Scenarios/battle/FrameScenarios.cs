@@ -44,6 +44,16 @@ public sealed class FrameScenarios
         Assert.Equal((2, 7, 33), (hero.GetStarsUnit().stars, hero.GetStarsUnit().exp, hero.GetBlood()));
         Assert.Equal([1, 2, 3, 4, 5, 6], hero.GetPackageItemUseRounds());
 
+        var skill = hero.GetSkillUnit()[0] = new SkillUnit { skillIndex = "skill002", curRound = 2 };
+        SetProperty("skillSlots", "0|77");
+        SetProperty("skillRounds", "");
+        Assert.Equal((77, 0), (skill.attack, skill.curRound));
+
+        game.Receive(SKillEvent, """{"skillId": 1, "skillEventType": 5, "side": 0, "id": 0, "state": 4}""");
+        Assert.Equal("buff01_gong", game.NodeOf(hero).InChildren<SkeletonAnimation>().First().AnimationName);
+        game.Receive(UseBattleItemRes, """{"side": 0, "id": 0, "itemInfoIndex": "IEquip021", "isHidePanel": false}""");
+        Assert.True(game.IsShown("RoleGroup", "N0008_guangzhu"));
+
         void ShowsAndHides(string group, string name, eNetReceiveBattleType comes, eNetReceiveBattleType goes, string data)
         {
             game.Receive(comes, data);
@@ -58,6 +68,21 @@ public sealed class FrameScenarios
 
         void SetProperty(string name, string value) =>
             game.Receive(BaseUnitPropertyUpdateRes, $$"""{"side": 0, "roleId": 0, "property": "{{name}}", "value": "{{value}}"}""");
+    }
+
+    [Scenario]
+    public void A_decision_that_is_pending_when_the_battle_ends_is_never_made()
+    {
+        using var game = Game.Start();
+        game.SignUp("Fern");
+        var battle = game.EnterLevelByHand();
+        var frames = new FrameLog();
+        AiManager.GetInstance().StartAutoBattle(AiManager.Automatic);
+        game.Receive(NoticeGetControl, """{"control": 1}""");
+
+        battle.End();
+        game.Run(1);
+        Assert.Empty(frames.Requests);
     }
 
     [Scenario]

@@ -71,6 +71,29 @@ public class MapScenarios
     }
 
     [Scenario]
+    public void A_zoom_step_changes_the_scale_and_a_unit_held_at_an_edge_scrolls_the_map()
+    {
+        using var game = InBattle();
+        var contents = game.Find(Map, "Panel/Contents");
+        GlobalEvents.Raise(EVENT_ScallMapMaxOrLittle, true);
+        GlobalEvents.Raise(EVENT_ScallMapMaxOrLittle, true);
+        GlobalEvents.Raise(EVENT_ScallMapMaxOrLittle, false);
+        Assert.Equal(0.99f, contents.LocalScale.X, 0.001f);
+
+        var scroller = contents.Parent!.Add<DragAutoMoveMap>();
+        var edge = new Node("right", contents.Parent.Parent);
+        edge.Add(new BoxCollider { Size = new Vector2(100) });
+        game.Step(2);
+        scroller.DragPress(true, new Node("Held", edge));
+        game.Run(2.5);
+        Assert.Equal(Screen.Width / 2f, Ground(game).Max.X, 1f);
+
+        edge.Name = "left";
+        game.Run(1);
+        Assert.Equal(0, Ground(game).Center.X, 10f);
+    }
+
+    [Scenario]
     public void Marks_add_up_until_cleared_and_each_answers_for_its_own_cell_only()
     {
         using var game = InBattle();

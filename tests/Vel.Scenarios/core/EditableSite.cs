@@ -40,5 +40,12 @@ sealed class EditableSite : IDisposable
         return [.. changed.Select(row => $"/Editor/{row[1]}/{row[2]}.{row[3]}")];
     }
 
+    /// <summary>Changes one of the game server's own tables. The client's copy stays as it is.</summary>
+    public void EditTable(string name, Func<string, string> change)
+    {
+        var path = Path.Combine(_folder, "world", "tables", name + ".csv");
+        File.WriteAllText(path, change(File.ReadAllText(path)));
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 }

@@ -101,10 +101,6 @@ public abstract partial class BaseFigtherEvent
         }
     }
 
-    void PlayOnCell(string effect, MapPosition cell)
-    {
-        var group = new AttackGroupPosList();
-        group.SetAttackGroupMapPosition([cell]);
-        group.PlayPosEffect(effect, View.FindSideRoot(0), CellEffectSeconds, 0, effectRoll.z);
-    }
+    void PlayOnCell(string effect, MapPosition cell) =>
+        AttackGroupPosList.On(cell).PlayPosEffect(effect, View.FindSideRoot(0), CellEffectSeconds);
 }

@@ -108,7 +108,7 @@ public abstract partial class BaseFigtherEvent
         var start = BattleSites.Map.FindPos(unit.GetPos());
         var end = start + new Vector3(0, IsLeftOrRight() ? HurtNumberRise : -HurtNumberRise, 0);
         var text = (change == BloodChange.Damage ? "-" : "+") + amount.ToString(CultureInfo.InvariantCulture);
-        View.hurtflyManager.AddHurt(View.FindSideRoot(key.Side), start, end, text, IsSelfSide(key.Side), IsLeftOrRight(), (int)change);
+        View.hurtflyManager.AddHurt(View.FindSideRoot(key.Side), start, end, text, IsSelfSide(key.Side), IsLeftOrRight(), change);
     }
 
     void SetBaseUnitAnimState(HEvent e) => FindAlive(UnitKey.IdFirst(e))?.PlayAnim(e.Arg<AnimState>(2));

@@ -135,8 +135,7 @@ public abstract partial class BaseFigtherEvent(BaseFighterManager manager) : Han
 
     List<BaseUnit> FindAll(IEnumerable<JsonData> entries) => [.. entries.Select(entry => Find(entry.Unit())).OfType<BaseUnit>()];
 
-    List<BaseUnit> LivingUnits(int side) =>
-        [.. Logic.GetUnitManager(side).Units.Where(unit => !unit.IsDead)];
+    List<BaseUnit> LivingUnits(int side) => [.. Logic.GetUnitManager(side).Living];
 
     void ShowPrompt(string text) => GlobalEvents.Raise(
         EVENT_MainBattleShowSkillAttack, IsAppearBattlePrompt(Logic.CurSide, Logic.CurId), text);

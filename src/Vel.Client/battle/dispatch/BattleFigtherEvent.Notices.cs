@@ -96,8 +96,12 @@ public abstract partial class BattleFigtherEvent
 
     protected static void HideUnitPanel() => GlobalEvents.Raise(EVENT_HeroBattleInfoOnHide);
 
-    static void NoticeJumpCells(JsonData data) =>
+    static void NoticeJumpCells(JsonData data)
+    {
+        // Move marks would share cells with the jump marks, and still lie around the old cell after the jump.
+        GlobalEvents.Raise(EVENT_ClearPetMoveMapPointAppearState);
         GlobalEvents.Raise(EVENT_SetAppearJumpMoveMapPointAppearState, data.Items("poses").Select(pos => pos.Cell()).ToList());
+    }
 
     protected virtual void PlayGoldSound(string clip) => GlobalResource.instance.PlayAudioSoundClip(clip);
 

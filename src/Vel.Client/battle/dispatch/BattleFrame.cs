@@ -55,7 +55,7 @@ public static class FrameReaders
     public static UnitKey Unit(this JsonData body, string sideKey = "side", string idKey = "id") =>
         new(body.Side(sideKey), body.Int(idKey));
 
-    public static MapPosition Cell(this JsonData body) => new(body.Int("x"), body.Int("y"));
+    public static MapPosition Cell(this JsonData body) => MapPosition.FromJson(body);
 
     public static MapPosition Cell(this JsonData body, string key) => body.Required(key).Cell();
 

@@ -83,7 +83,7 @@ public class BaseFigtherView
 
     public void SetSidePetPos(CorpsUnitManager corps)
     {
-        foreach (var unit in corps.GetUnitGroup().Values)
+        foreach (var unit in corps.Units)
         {
             FighterMoveAction(corps.GetSide(), unit.GetId(), unit.GetPos());
         }
@@ -110,9 +110,9 @@ public class BaseFigtherView
     public virtual void CanelSkillAttackedIdState(IEnumerable<BaseUnit> units) =>
         ForEach(units, unit => SideOf(unit).SetSkillTarget(unit, false));
 
-    public virtual void ClearSideTargetId(int side) => CanelAttackedIDState(LivingOf(side));
+    public virtual void ClearSideTargetId(int side) => CanelAttackedIDState(CorpsOf(side).Living);
 
-    public virtual void ClearSideSkillTargetId(int side) => CanelSkillAttackedIdState(LivingOf(side));
+    public virtual void ClearSideSkillTargetId(int side) => CanelSkillAttackedIdState(CorpsOf(side).Living);
 
     public virtual void SetCurIsDrag(int side, int id, bool isDrag) => FindAlive(side, id)?.SetIsDrag(isDrag);
 
@@ -129,9 +129,6 @@ public class BaseFigtherView
     CorpsViewManager SideOf(BaseUnit unit) => _sideManager[unit.GetSide()];
 
     CorpsUnitManager CorpsOf(int side) => _manager.Logic.GetUnitManager(side);
-
-    IEnumerable<BaseUnit> LivingOf(int side) =>
-        CorpsOf(side).GetUnitGroup().Values.Where(unit => unit.GetUnitState() != eUnitState.Dead);
 
     bool IsOwn(BaseUnit unit) => _manager.Event.IsSelfSide(unit.GetSide());
 }

@@ -63,7 +63,7 @@ public class CorpsViewManager
 
     public virtual void NoticeVictoryPlayAnim(CorpsUnitManager corps)
     {
-        foreach (var unit in corps.GetUnitGroup().Values.Where(unit => unit.GetUnitState() == eUnitState.Normal))
+        foreach (var unit in corps.Units.Where(unit => unit.GetUnitState() == eUnitState.Normal))
         {
             FindAlive(unit.GetId())?.SetVictory(true);
         }

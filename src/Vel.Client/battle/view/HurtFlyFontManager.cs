@@ -3,9 +3,6 @@ namespace Vel.Battle;
 /// <summary>The numbers of damage and healing that rise from a unit's cell.</summary>
 public sealed class HurtFlyFontManager : TickInterface
 {
-    public const int Healing = 0;
-    public const int Damage = 1;
-
     static readonly Color BadNews = new(255, 0, 0);
     static readonly Color GoodNews = new(255, 235, 4);
 
@@ -22,10 +19,9 @@ public sealed class HurtFlyFontManager : TickInterface
 
     /// <param name="isSelf">Whether the unit fights for the local player.</param>
     /// <param name="isLeftOrRight">Whether the map is seen from side 0, and so is not turned.</param>
-    /// <param name="state"><see cref="Damage"/> or <see cref="Healing"/>.</param>
-    public void AddHurt(Node parent, Vector3 start, Vector3 end, string text, bool isSelf, bool isLeftOrRight, int state)
+    public void AddHurt(Node parent, Vector3 start, Vector3 end, string text, bool isSelf, bool isLeftOrRight, BloodChange state)
     {
-        var isBadNews = isSelf == (state == Damage);
+        var isBadNews = isSelf == (state == BloodChange.Damage);
         var number = (isBadNews ? _redPrefab : _bluePrefab).Instantiate(parent);
         (number.LocalPosition, number.LocalAngles) = (start, new Vector3(0, 0, isLeftOrRight ? 0 : 180));
 

@@ -85,6 +85,15 @@ sealed partial class Battle
         return true;
     }
 
+    /// <summary>A client takes the attack marks down when it begins a skill or a jump, even one that comes to nothing.</summary>
+    void OfferTargetsAgain(Unit? unit)
+    {
+        if (unit is { CanAct: true } && Aiming is null && _jump is null)
+        {
+            _playback.ShowTo(Side, Frames.Targets(TargetsOf(unit, unit.Cell)));
+        }
+    }
+
     /// <summary>Undoes what a client does ahead of the answer: it moves the figure, and locks it against the next drag.</summary>
     void PutBack(Unit? unit, Order order)
     {

@@ -120,6 +120,11 @@ sealed partial class Battle
         if (!TryCarryOut(unit, order, wasWalking))
         {
             PutBack(unit, order);
+            OfferTargetsAgain(unit ?? Mover);
+        }
+        else if (order is Order.CallOff)
+        {
+            OfferTargetsAgain(Mover);
         }
 
         if (!IsWalking)

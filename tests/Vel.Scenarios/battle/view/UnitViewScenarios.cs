@@ -65,6 +65,57 @@ public sealed class UnitViewScenarios
     }
 
     [Scenario]
+    public void A_blow_sounds_when_its_row_says_and_a_unit_of_frames_shows_every_state()
+    {
+        using var yard = new UnitYard();
+        var sounds = GlobalResource.instance.audioSource;
+        sounds.Clip = null;
+        yard.View(yard.Add(0, 2, "pet001", 1, 1)).PlayAnim(AnimState.attack);
+        yard.Game.Run(0.5);
+        Assert.Null(sounds.Clip);
+        yard.Game.Run(0.2);
+        Assert.Equal("swing", sounds.Clip?.Name);
+
+        var unit = yard.Add(0, 1, "pet001", 2, 2, Alive.FrameMesh);
+        var sprite = yard.NodeOf(unit).Find<Sprite>("Anim");
+        yard.View(unit).PlayAnim(AnimState.attack);
+        yard.View(unit).SetOrientLookAt(eOrientations.left, isLeftOrRight: true);
+        Assert.True(sprite.FlipX);
+
+        yard.Refresh(unit, eUnitState.Invisble);
+        Assert.Equal(128, sprite.Color.A);
+        yard.Refresh(unit, eUnitState.Shift);
+        Assert.False(sprite.Enabled);
+        yard.Refresh(unit, eUnitState.Normal);
+        Assert.Equal((true, Color.White), (sprite.Enabled, sprite.Color));
+        yard.Refresh(unit, eUnitState.Dead);
+        Assert.False(yard.NodeOf(unit).Active);
+    }
+
+    [Scenario]
+    public void Arrows_take_their_side_and_the_wheel_pushes_a_unit_that_allows_it()
+    {
+        using var yard = new UnitYard();
+        var node = yard.NodeOf(yard.Add(0, 1, "pet001", 2, 2));
+        var (arrows, frame) = (BattleTemplate("Pet/Arrows").Instantiate(node), new ArrowFrameAttach());
+        frame.InitRoot(arrows);
+        frame.SetArrowSelfOrEnemy(isSelf: false);
+        Assert.Equal(Enumerable.Repeat("jiantou1", 8), arrows.InChildren<Sprite>().Select(arrow => arrow.SpriteName));
+
+        var home = node.LocalPosition;
+        node.Get<HeroDragObject>().scrollMomentum = new Vector3(0, 100, 0);
+        yard.Game.Step();
+        Input.Wheel(node.WorldPosition, 1);
+        yard.Game.Run(2);
+        var rest = node.LocalPosition;
+        Assert.True(rest.X == home.X && rest.Y > home.Y + 1, $"{home} to {rest}");
+        yard.Game.Run(1);
+        Assert.Equal(rest, node.LocalPosition);
+
+        static Node BattleTemplate(string name) => WUtil.PrefabBaseResource($"GamePrefab/MainPrefab/{name}")!;
+    }
+
+    [Scenario]
     public void A_dragged_unit_returns_to_its_cell_unless_the_drop_is_a_move()
     {
         using var yard = new UnitYard();
@@ -137,8 +188,8 @@ public sealed class UnitViewScenarios
         numbers.Init();
         TickManager.It.AddTick(numbers);
         var flying = new Node("Numbers", yard.Root);
-        numbers.AddHurt(flying, UnitYard.Site(6, 1), UnitYard.Site(6, 0), "-40", true, false, HurtFlyFontManager.Damage);
-        numbers.AddHurt(flying, UnitYard.Site(2, 1), UnitYard.Site(2, 0), "-128", false, false, HurtFlyFontManager.Damage);
+        numbers.AddHurt(flying, UnitYard.Site(6, 1), UnitYard.Site(6, 0), "-40", true, false, BloodChange.Damage);
+        numbers.AddHurt(flying, UnitYard.Site(2, 1), UnitYard.Site(2, 0), "-128", false, false, BloodChange.Damage);
         yard.Game.Run(0.6);
         yard.Game.Snap("UnitMarks");
 

@@ -35,13 +35,13 @@ sealed class UnitYard : IDisposable
 
     public static Vector3 Site(int x, int y) => new((x - 4) * 104, (y - 2) * 104, 0);
 
-    public BaseUnit Add(int side, int id, string pet, int x, int y)
+    public BaseUnit Add(int side, int id, string pet, int x, int y, string mesh = Alive.SkeletonMesh)
     {
         var unit = new RoleUnit(id);
         unit.ReadDataFromJson(JsonData.Parse($$"""
             { "stars": 0, "starexp": 0, "pointLength": 1, "state": 0, "id": {{id}}, "side": {{side}}, "orient": {{1 - side}},
               "origmaxBlood": 100, "blood": 100, "origattacknum": 1, "origdeffuse": 1, "tempBuffAttack": 0, "tempBuffDeffuse": 0,
-              "meshclass": "Skel", "canMove": true, "pos": { "x": {{x}}, "y": {{y}} }, "battleType": 0,
+              "meshclass": "{{mesh}}", "canMove": true, "pos": { "x": {{x}}, "y": {{y}} }, "battleType": 0,
               "battleEntity": { "level": 1, "petIndex": "{{pet}}" } }
             """));
         Sides[side].CreateRoleObject(id, unit, isAppear: true, IsOwn(unit));

@@ -28,9 +28,9 @@ public abstract class BattleMainPanel<TController>(string template) : GUIBase(te
     protected override void BindHandle()
     {
         On(EventDefine.EVENT_SetBattleFreshViewPanel, SetFreshViewPanel);
-        On(EventDefine.EVENT_FigtherManagerInit, () => Controller.InitFight());
-        On(EventDefine.EVENT_SetPetMoveMapPointAppearState, e => MapPanel.SetMapPointAppear(Cells(e)));
-        On(EventDefine.EVENT_SetAppearJumpMoveMapPointAppearState, e => MapPanel.SetMapJumpPointAppear(Cells(e)));
+        On(EventDefine.EVENT_FigtherManagerInit, FigtherManagerInit);
+        On(EventDefine.EVENT_SetPetMoveMapPointAppearState, SetAppearMoveMapPoint);
+        On(EventDefine.EVENT_SetAppearJumpMoveMapPointAppearState, SetAppearJumpMapPoint);
         On(EventDefine.EVENT_ClearPetMoveMapPointAppearState, MapPanel.ClearMapPointAppearState);
         On(EventDefine.EVENT_ClearPetJumpMoveMapPointAppearState, MapPanel.ClearMapJumpPointAppearState);
         BindRoleInfo();
@@ -43,12 +43,20 @@ public abstract class BattleMainPanel<TController>(string template) : GUIBase(te
     /// <summary>Binds the events that move the view without the player.</summary>
     protected virtual void BindCamera()
     {
-        On(EventDefine.EVENT_ScallMapMaxOrLittle, e => MapPanel.SetScallMapLittle(e.Arg<bool>(0)));
+        On(EventDefine.EVENT_ScallMapMaxOrLittle, SetMaxOrLittle);
         On(EventDefine.EVENT_MoveCameraPosition, MoveCameraPosition);
-        On(EventDefine.EVENT_AutoMoveFoucs, e => MapPanel.StartMoveFoucs(e.Arg<Vector2>(0)));
+        On(EventDefine.EVENT_AutoMoveFoucs, StartAutoMoveFoucs);
     }
 
-    static IEnumerable<MapPosition> Cells(HEvent e) => e.Arg<IEnumerable<MapPosition>>(0);
+    void FigtherManagerInit() => Controller.InitFight();
+
+    void SetAppearMoveMapPoint(HEvent e) => MapPanel.SetMapPointAppear(e.Arg<IEnumerable<MapPosition>>(0));
+
+    void SetAppearJumpMapPoint(HEvent e) => MapPanel.SetMapJumpPointAppear(e.Arg<IEnumerable<MapPosition>>(0));
+
+    void SetMaxOrLittle(HEvent e) => MapPanel.SetScallMapLittle(e.Arg<bool>(0));
+
+    void StartAutoMoveFoucs(HEvent e) => MapPanel.StartMoveFoucs(e.Arg<Vector2>(0));
 
     void SetFreshViewPanel()
     {

@@ -141,6 +141,7 @@ public partial class Alive
                 break;
             case eUnitState.Invisble when isSelf:
                 Show(shade with { A = 128 });
+                _animSprite?.Color = _animSprite.Color with { A = 128 };
                 break;
             case eUnitState.Scall or eUnitState.Invisble:
                 _root.Active = false;
@@ -208,11 +209,13 @@ public partial class Alive
         }
 
         _skelModel?.Active = false;
+        _animSprite?.Enabled = false;
     }
 
     void EndShift()
     {
         _skelModel?.Active = true;
+        _animSprite?.Enabled = true;
         shiftModel?.DestroyNow();
         shiftModel = null;
     }
