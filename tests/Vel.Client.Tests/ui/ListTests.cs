@@ -35,6 +35,27 @@ public sealed class ListTests() : UiTest("""
     }
 
     [Fact]
+    public void APositionBoundedStripStopsDeadAtItsRangeAndAReverseDragGoesAgainstTheFinger()
+    {
+        var panel = Show("Test/Strip", new RowsLayout(110, 100), 10).panelView;
+        (panel.restrictWithinPanel, panel.restrictWithinBounds, panel.iOSDragEmulation) = (false, true, false);
+
+        var end = Drag(Vector2.Zero, new Vector2(20, 0), 8);
+        Assert.Equal(0, panel.Node.LocalPosition.X, 0.1f);
+        Input.PointerUp(end);
+        panel.Halt();
+
+        foreach (var contents in panel.Node.Parent!.InChildren<UIDragPanelContents>())
+        {
+            contents.onDragDelta = (_, _) => panel.ReverseDrag();
+        }
+
+        end = Drag(Vector2.Zero, new Vector2(20, 0), 8);
+        Assert.Equal(-140, panel.Node.LocalPosition.X, 0.1f);
+        Input.PointerUp(end);
+    }
+
+    [Fact]
     public void ADragGoesOnWhenTheRowUnderTheFingerIsHidden()
     {
         var list = Show("Test/Column", new ColumnsLayout(100, 110), 50);

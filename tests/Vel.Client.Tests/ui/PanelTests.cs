@@ -111,6 +111,24 @@ public sealed class PanelTests() : UiTest("""
     }
 
     [Fact]
+    public void TheDiamondPromptHidesBeforeItAsksForTheRechargeScreen()
+    {
+        Load<DimaondPromptPanel>(isAutoRealse: false);
+        List<int> showingWhenAsked = [];
+        var bindings = new EventBindings();
+        bindings.On(EventDefine.EVENT_PayItemPanelOnShow, () => showingWhenAsked.Add(Showing().Length));
+        foreach (var button in new[] { "Canel", "ok" })
+        {
+            GlobalEvents.Raise(EventDefine.EVENT_DimaondPromptPanelOnShow);
+            Tap(Parent.Find($"DimaondPromptPanel/Anchor/Parent/{button}"));
+            Run(0.2f);
+        }
+
+        bindings.Clear();
+        Assert.Equal([0], showingWhenAsked);
+    }
+
+    [Fact]
     public void ALongPressRepeatsAndSwallowsOnlyItsOwnClick()
     {
         var (clicks, repeats) = (0, 0);

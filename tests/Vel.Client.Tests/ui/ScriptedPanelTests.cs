@@ -60,6 +60,16 @@ public sealed class ScriptedPanelTests : UiTest
         Assert.Equal(["MuteView", "RankView"], Parent.Children.Select(panel => panel.Name));
     }
 
+    [Fact]
+    public void TheDelayedLoadCreatesThePanelsAFrameLater()
+    {
+        Enter("1,RankView,3,0,1,0,Rank");
+        GlobalResource.instance.StartRoutine(Manager.LoadLualib((eGameState)3));
+        Assert.Empty(Parent.Children);
+        Run(0.05f);
+        Assert.NotNull(Manager.FindPrefab("RankView"));
+    }
+
     public override void Dispose()
     {
         Directory.Delete(App.DataFolder, recursive: true);

@@ -113,6 +113,22 @@ public sealed class StartUpScenarios
     }
 
     [Scenario]
+    public void A_damaged_table_is_fetched_again_on_retry()
+    {
+        const string Table = "/Editor/File/pet.aps";
+        using var game = Game.Start();
+        RunToLogin(game);
+        File.WriteAllText(game.DataFolder + Table, "no table");
+        game.Restart();
+        game.Stage.ExpectError("pet.aps");
+
+        RunToError(game);
+
+        Assert.Contains(Table, RetryToLogin(game));
+        Assert.NotEmpty(PetDataMgr.It.GetAllItem());
+    }
+
+    [Scenario]
     public void A_row_that_leaves_the_resource_folder_is_left_out()
     {
         using var site = new EditableSite();

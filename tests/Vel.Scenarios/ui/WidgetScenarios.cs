@@ -63,6 +63,40 @@ public sealed class WidgetScenarios
     }
 
     [Scenario]
+    [InlineData(5, "3/3")]
+    [InlineData(2, "2/3")]
+    public void A_decorated_cell_counts_what_is_owned_against_what_is_needed(int owned, string count)
+    {
+        using var game = RewardScenarios.Booted();
+        var (holder, item) = (new Node("Holder"), PropoertyInstantiation.NewProperty("0|II001|9"));
+        var show = Assert.IsType<ItemPropertyShow>(PropertyShowFactory.It.CreatePropertyShow(
+            holder, Vector3.UnitX, item, PropertyPrefabFactory.It.mini, decorator: new PSDecoratorHeroBreak(3, owned), fScale: 0.5f));
+        show._stack = holder.Find<Label>("DeItem/statck");
+
+        show.SmartShowStack();
+
+        Assert.Equal((count, owned >= 3), (show._stack.Text, show._stack.Color == Color.White));
+        Assert.Equal(new Vector3(0.5f, 0.5f, 1), show.go!.LocalScale);
+    }
+
+    [Scenario]
+    public void A_localized_picture_follows_the_language()
+    {
+        using var game = RewardScenarios.Booted();
+        var (chinese, english) = (GlobalResource.instance.FindHeadTexture("I_JinBi"), GlobalResource.instance.FindHeadTexture("I_ZuanShi"));
+        var sprite = new Node("Title").Add<Sprite>();
+        sprite.Node.Add(new LanguageTexture { chinese = chinese, english = english });
+        Assert.NotSame(chinese, english);
+
+        foreach (var (lan, picture) in new[] { (language.Engish, english), (language.Japan, chinese), ((language)12, chinese) })
+        {
+            VersionInfo.lan = lan;
+            sprite.Node.Broadcast("OnSwitchLanguageNotice");
+            Assert.Same(picture, sprite.Image);
+        }
+    }
+
+    [Scenario]
     public void A_room_of_an_unknown_arena_is_not_watched()
     {
         using var game = RewardScenarios.Booted();

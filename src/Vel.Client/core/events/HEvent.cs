@@ -34,6 +34,12 @@ public class HEvent(string name)
                 : Convert.ChangeType(value, wanted, CultureInfo.InvariantCulture));
         }
 
+        // Likewise its functions and tables take their type from the listener.
+        if (value is Lua.ScriptFunction or object?[] && Lua.ScriptArguments.Convert(value, wanted) is { Value: T fitted })
+        {
+            return fitted;
+        }
+
         throw new ArgumentException($"Parameter {index} of event '{Name}' is {value.GetType().Name}, not {wanted.Name}.");
     }
 

@@ -18,7 +18,7 @@ public sealed partial class GlobalResource : Component
     public Dictionary<string, string> resourcesLoadDic { get; } = [];
 
     /// <summary>A map for the scripted panels' own use.</summary>
-    public Dictionary<string, string> dynmicPanelLogicdic { get; } = [];
+    public Lua.ScriptMap dynmicPanelLogicdic { get; } = new();
 
     /// <summary>The effects that the coming battle will need, for <see cref="LoadEffectRes"/>. A name may repeat.</summary>
     public List<string> effectResName { get; } = [];

@@ -79,7 +79,7 @@ public static class CSVParser
         }
     }
 
-    static object Convert(Type kind, string text) => CSVValueConverter.FindConvert(kind)?.Covert(text) ?? Unescape(text);
+    static object Convert(Type kind, string text) => CSVValueConverter.It.FindConvert(kind)?.Covert(text) ?? Unescape(text);
 
     static string Unescape(string cell)
     {

@@ -1,13 +1,13 @@
 namespace Vel.Res;
 
 /// <summary>The converters of numeric cells, by the type of the field.</summary>
-public static class CSVValueConverter
+public sealed class CSVValueConverter : Singleton<CSVValueConverter>
 {
-    static readonly Dictionary<Type, BaseValueConvert> _convert =
+    readonly Dictionary<Type, BaseValueConvert> _convert =
         new BaseValueConvert[] { new IntValueConvert(), new FloatValueConvert(), new DoubleValueConvert() }
             .ToDictionary(converter => converter.GetTargetType());
 
-    public static BaseValueConvert? FindConvert(Type kind) => _convert.GetValueOrDefault(kind);
+    public BaseValueConvert? FindConvert(Type kind) => _convert.GetValueOrDefault(kind);
 }
 
 /// <summary>Reads a cell as one type of value.</summary>

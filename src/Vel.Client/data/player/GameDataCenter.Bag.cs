@@ -2,9 +2,9 @@ namespace Vel.Data;
 
 public partial class GameDataCenter
 {
-    readonly List<Item> _itemList = [];
-    readonly List<Equip> _equipList = [];
-    readonly List<PetSoul> _petSoulList = [];
+    public readonly List<Item> _itemList = [];
+    public readonly List<Equip> _equipList = [];
+    public readonly List<PetSoul> _petSoulList = [];
 
     public List<Item> GetItemList() => _itemList;
 

@@ -2,7 +2,7 @@ namespace Vel.Data;
 
 public partial class GameDataCenter
 {
-    readonly List<BattlepetData> _myBattleGroupPet = [];
+    public readonly List<BattlepetData> _myBattleGroupPet = [];
 
     HeadRankerNeedLevelData Rank => HeadRankerNeedLevelDataMgr.It.Require(_playerGameData.rankId);
 

@@ -2,9 +2,9 @@ namespace Vel.Data;
 
 public partial class GameDataCenter
 {
-    public List<AchievementTask> achievementList = [];
-    public List<DailyTask> dailyTaskList = [];
-    public List<Email> emailList = [];
+    public readonly List<AchievementTask> achievementList = [];
+    public readonly List<DailyTask> dailyTaskList = [];
+    public readonly List<Email> emailList = [];
 
     public List<Email> GetEmailList() => emailList;
 

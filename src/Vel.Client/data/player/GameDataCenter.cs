@@ -5,10 +5,10 @@ public partial class GameDataCenter
 {
     static readonly GameDataCenter Instance = new();
 
-    readonly PlayerGameData _playerGameData = new();
-    readonly List<Pet> _playerPetList = [];
-    readonly Commondogface _commondogface = new();
-    readonly Longrangesoldier _longrangesoldier = new();
+    public PlayerGameData _playerGameData = new();
+    public readonly List<Pet> _playerPetList = [];
+    public Commondogface _commondogface = new();
+    public Longrangesoldier _longrangesoldier = new();
 
     // The prices of the summons: one and several for diamonds, one for gold.
     public int singnalExtraction = 40;

@@ -14,6 +14,8 @@ public static class ScriptClasses
         typeof(Vector2),
         typeof(Vector3),
         typeof(Color),
+        typeof(Bounds),
+        typeof(MapPosition),
 
         // Nodes and widgets
         typeof(BoxCollider),
@@ -26,6 +28,9 @@ public static class ScriptClasses
         typeof(Slider),
         typeof(Sprite),
         typeof(TextField),
+        typeof(TitleBtnGroup),
+        typeof(TitleImageBtnGroup),
+        typeof(TitleSmallImageBtnGroup),
         typeof(Toggle),
 
         // Panels
@@ -76,11 +81,28 @@ public static class ScriptClasses
         typeof(GlobalResource),
         typeof(HttpManager),
         typeof(MainSceneUtil),
+        typeof(OtherPlatForm),
+        typeof(OtherPlatFromManager),
         typeof(WebSocketManagerLua),
         typeof(WUtil),
     ];
 
-    static readonly HashSet<Type> Exposed = [.. Named.Concat(LocalDataLuaInterface.RowTypes).SelectMany(WithBases)];
+    /// <summary>The plain records that the named classes hand out. Scripts read and write them, but cannot make one.</summary>
+    static readonly Type[] Records =
+    [
+        typeof(AchievementTask),
+        typeof(AirArenaRankItemData),
+        typeof(BattlepetData),
+        typeof(DailyTask),
+        typeof(Email),
+        typeof(Equip),
+        typeof(Item),
+        typeof(PetSoul),
+        typeof(RankItemUserData),
+        typeof(SocialInfo),
+    ];
+
+    static readonly HashSet<Type> Exposed = [.. Named.Concat(Records).Concat(LocalDataLuaInterface.RowTypes).SelectMany(WithBases)];
 
     internal static bool IsExposed(Type type) => Exposed.Contains(type);
 

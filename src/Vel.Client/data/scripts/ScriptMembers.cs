@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -5,6 +6,12 @@ namespace Vel.Lua;
 
 /// <summary>A class as a script holds it: its static members, its constructors, and the type argument of a lookup.</summary>
 sealed record ScriptClass(Type Type);
+
+/// <summary>Texts by key that a script reads and writes in place, where a dictionary would reach it as a copy.</summary>
+public sealed class ScriptMap
+{
+    public Dictionary<string, string?> Entries { get; } = [];
+}
 
 /// <summary>What a script may read, write and call: the public members that an exposed class declares.</summary>
 static class ScriptMembers
@@ -20,6 +27,7 @@ static class ScriptMembers
         FieldInfo field => field.GetValue(target),
         PropertyInfo { GetMethod.IsPublic: true } property => property.GetValue(target),
         MethodGroup method => method,
+        _ when target is ScriptMap map && key is string name => map.Entries.GetValueOrDefault(name),
         _ when target is JsonData json && key is string name => json[name],
         _ when target is JsonData json && key is long place => place >= 1 && place <= json.Count ? json[(int)place - 1] : null,
         _ => throw new ScriptException($"{TypeOf(target).Name} has no member '{key}' for scripts."),
@@ -32,8 +40,17 @@ static class ScriptMembers
             case FieldInfo { IsInitOnly: false, IsLiteral: false } field:
                 field.SetValue(target, Fit(field.FieldType));
                 break;
+            case FieldInfo field when IsList(field.FieldType):
+                Refill((IList)field.GetValue(target)!, (IList?)Fit(field.FieldType));
+                break;
+            case PropertyInfo property when IsList(property.PropertyType) && !IsWritable(property):
+                Refill((IList)property.GetValue(target)!, (IList?)Fit(property.PropertyType));
+                break;
             case PropertyInfo property when IsWritable(property):
                 property.SetValue(target, Fit(property.PropertyType));
+                break;
+            case null when target is ScriptMap map && key is string name:
+                map.Entries[name] = (string?)Fit(typeof(string));
                 break;
             case null when target is JsonData json && key is string name:
                 json[name] = (JsonData?)Fit(typeof(JsonData));
@@ -65,6 +82,18 @@ static class ScriptMembers
     static Type TypeOf(object target) => target is ScriptClass named ? named.Type : target.GetType();
 
     static string KindOf(object? value) => value?.GetType().Name ?? "nil";
+
+    static bool IsList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
+
+    // Screens hold on to a record's list, so it stays the same list.
+    static void Refill(IList list, IList? items)
+    {
+        list.Clear();
+        foreach (var item in items ?? Array.Empty<object>())
+        {
+            list.Add(item);
+        }
+    }
 
     static bool IsWritable(PropertyInfo property) => property.SetMethod is { IsPublic: true } setter
         && !setter.ReturnParameter.GetRequiredCustomModifiers().Contains(typeof(IsExternalInit));

@@ -38,6 +38,7 @@ public sealed class ApdaterMapPos : MapScaler
 /// <summary>Shows the same height of the village in any window up to full size, and covers a window higher than the picture.</summary>
 public sealed class MenuSceneApdater : MapScaler
 {
+    public float factWidth = 1920;
     public float factHeight = 1080;
 
     protected override float ChooseScale() => noralMapHight > SingleMapHeight ? CoveringScale : Math.Min(noralMapHight / factHeight, 1);

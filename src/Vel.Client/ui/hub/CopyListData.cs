@@ -34,7 +34,7 @@ public sealed class CopyListData
     }
 }
 
-/// <summary>Holds nothing that the client reads; it stays because scripts may call it.</summary>
+/// <summary>The group whose copies are listed. The lists ask it to prepare, but there is nothing to fetch.</summary>
 public sealed class CopyListLogicUIData
 {
     public string _GroupId = "";

@@ -11,6 +11,11 @@ public abstract class DynamicPanel : StackUIBase
     bool _isAdaptation;
     Node? _panelObj;
 
+    /// <summary>The component that outlives all scenes.</summary>
+    public Component? _mono { get; private set; }
+
+    public void SetMono(Component? host) => _mono = host;
+
     public void SetAdaptation(bool adaptation) => _isAdaptation = adaptation;
 
     public bool isAdaptation() => _isAdaptation;

@@ -1,3 +1,4 @@
+using System.Collections;
 using Vel.Lua;
 
 namespace Vel.Game;
@@ -11,6 +12,13 @@ public sealed partial class UIManager
     {
         UnLoadDynamicLuaRes();
         LuaManager.It.Start();
+        LoadDynamicUI(curState);
+    }
+
+    /// <summary>A routine that creates a state's scripted panels one frame later, in the machine that runs then.</summary>
+    public IEnumerator LoadLualib(eGameState curState)
+    {
+        yield return null;
         LoadDynamicUI(curState);
     }
 
@@ -61,6 +69,7 @@ public sealed partial class UIManager
 
         DynamicPanel panel = row.panelType == eDynamicType.Full ? new FullDynamicPanel() : new DialogDynamicPanel();
         panel.SetAdaptation(row.Adaptation == 1);
+        panel.SetMono(_mono);
         var node = GlobalResource.instance.FindUIPanelPrefab(row.resname) ?? throw new KeyNotFoundException("There is no such template.");
         node.SetParent(panel.isAdaptation() ? _uiAdaptParent : _uiCommonParent);
         (node.Name, node.LocalPosition, node.LocalScale) = (row.resname, Vector3.Zero, Vector3.One);
