@@ -31,7 +31,7 @@ public sealed class GoodsScenarios
         game.Settle();
         Assert.False(game.IsShown(Bag));
         var armed = Attack();
-        Assert.NotEqual(bare, armed);
+        Assert.True(armed > bare);
 
         game.Tap(Details, "Slot1");
         Assert.Equal("Worn by Bramble", game.Text(Bag, "render0/EquipName"));
@@ -50,7 +50,7 @@ public sealed class GoodsScenarios
         game.Settle();
         Assert.Equal(armed, Attack());
 
-        string Attack() => game.Text(Details, "AttackNum");
+        int Attack() => int.Parse(game.Text(Details, "AttackNum"), System.Globalization.CultureInfo.InvariantCulture);
     }
 
     [Scenario]
@@ -119,6 +119,26 @@ public sealed class GoodsScenarios
         game.Tap("DimaondPromptPanel", "Canel");
         Assert.False(game.IsShown(Bank));
         AssertKeptByServer(game);
+    }
+
+    [Scenario]
+    public void A_cake_bought_with_diamonds_restores_energy()
+    {
+        using var game = Start(player => player.TryCharge(Reward.Item("II001", 2), Reward.Energy(player.Account.Energy)));
+        game.Tap("MenuScene", "shopBtn");
+        game.Drag(Shop, "render4/buyBtn", new Vector2(-460, 0));
+        game.Run(3);
+        var cake = Enumerable.Range(0, 10).Single(row =>
+            game.IsShown(Shop, $"render{row}") && game.Text(Shop, $"render{row}/Name") == "Honey Cake");
+        game.Tap(Shop, $"render{cake}/buyBtn");
+        TakeRewards(game);
+        Assert.Equal("190", game.Text(Shop, "Diamonds/Label"));
+        game.Tap(Shop, "Close");
+
+        game.Tap(Bar, "PackageButton");
+        game.Tap(Bag, "render4/useButton");
+        game.Settle();
+        Assert.Equal((30, null), (Leader.energy, Store.FindItemByID("II001")));
     }
 
     [Scenario]
