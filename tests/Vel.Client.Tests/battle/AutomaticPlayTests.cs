@@ -51,6 +51,23 @@ public sealed class AutomaticPlayTests : IDisposable
     }
 
     [Fact]
+    public void A_system_can_be_started_on_another_tree()
+    {
+        var hero = _battle.Place(0, 0, 0);
+        _battle.Place(1, 6, 6);
+        var system = new BattleAiSystem("afterAi");
+        system.SetAiInterface(_battle);
+        system.SetBaseUnitAction(_battle.GetClient());
+        _battle.GetClient().GetOperationRight();
+
+        var move = new MoveStart("beforeAi", system);
+        move.Init(hero);
+        move.StartOnce();
+
+        Assert.Equal([MoveTo(1, 1)], _battle.Sent());
+    }
+
+    [Fact]
     public void With_no_unit_left_to_act_the_turn_is_ended()
     {
         _battle.Place(0, 0, 0).SetCanMove(false);

@@ -5,6 +5,8 @@ public abstract class CommonAttackAction(Combatant attacker, Combatant target, f
 {
     const float StarSeconds = 0.3f;
 
+    readonly CommonSkillPlay _playSkill = new();
+
     protected Combatant Attacker => attacker;
 
     protected Combatant Target => target;
@@ -32,7 +34,7 @@ public abstract class CommonAttackAction(Combatant attacker, Combatant target, f
     protected void Hit()
     {
         target.Flinch();
-        new CommonSkillPlay().PlayEffect(target.Root.Parent, target.Position, "stars", StarSeconds);
+        _playSkill.PlayEffect(target.Root.Parent, target.Position, "stars", StarSeconds);
     }
 }
 
@@ -72,10 +74,19 @@ public sealed class LongRangSoliderAttackAction(Combatant attacker, Combatant ta
 
     void PlayEffect()
     {
-        fire = EffectCopies.Create("Hero_d_9attack_jin", Attacker.Root.Parent, Attacker.Position);
+        fire = CreateEffect();
         if (fire is not null)
         {
-            new Fly2DLengthCompont().Start(fire, Attacker.Position, Target.Position, FlightSeconds, Hit, IsHaveDir: true);
+            new Fly2DLengthCompont().Start(fire, Attacker.Position, Target.Position, FlightSeconds, OverEnd, IsHaveDir: true);
         }
+    }
+
+    Node? CreateEffect() => EffectCopies.Create("Hero_d_9attack_jin", Attacker.Root.Parent, Attacker.Position);
+
+    // The flight has removed the shell.
+    void OverEnd()
+    {
+        fire = null;
+        Hit();
     }
 }

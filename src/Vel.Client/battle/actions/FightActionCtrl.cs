@@ -28,7 +28,7 @@ public sealed class FightActionCtrl : BaseActionCtrl
         _bindings.Bind(isBind, EventDefine.EVENT_SkillStartExecute, OnSkillStart);
         _bindings.Bind(isBind, EventDefine.EVENT_EffectPlayStart, EffectPlayEvent);
         _bindings.Bind(isBind, EventDefine.EVENT_SkillRunEnd, EndSkill);
-        _bindings.Bind(isBind, EventDefine.EVENT_SkillRunStop, EndSkill);
+        _bindings.Bind(isBind, EventDefine.EVENT_SkillRunStop, StopSkillRun);
         _bindings.Bind(isBind, EventDefine.EVENT_AddSkillEvent, AddSkillEvent);
         _bindings.Bind(isBind, EventDefine.EVENT_RemoveSkillEvent, RemoveSkillEvent);
         _bindings.Bind(isBind, EventDefine.EVENT_AddContinuedSkill, AddContinuedSkill);
@@ -72,9 +72,16 @@ public sealed class FightActionCtrl : BaseActionCtrl
     {
         if (FindeBaseFightAction(e.Arg<int>(0)) is { } action)
         {
-            _listActions.Remove(action);
-            action.Try(action.OnEnd);
+            RemoveFightAction(action);
         }
+    }
+
+    void StopSkillRun(HEvent e) => EndSkill(e);
+
+    void RemoveFightAction(BaseFightAction action)
+    {
+        _listActions.Remove(action);
+        action.Try(action.OnEnd);
     }
 
     BaseFightAction? FindeBaseFightAction(int skillId) => _listActions.Find(action => action.GetSkillData()?.GetId() == skillId);

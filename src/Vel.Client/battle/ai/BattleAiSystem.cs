@@ -1,31 +1,55 @@
 namespace Vel.Ai;
 
-/// <summary>One decision of automatic play for one unit, by a tree of neurons that is built from the AI tables.</summary>
-public sealed class BattleAiSystem(string singleIndex, BaseUnit unit, AiCheckInterface check, AiClientActionInterface action)
+/// <summary>The AI of one unit in automatic play: the classes that its tables may name, and their way to the battle.</summary>
+/// <remarks>The tree may be built before the unit and the interfaces are given, so triggers and deeds ask for them late.</remarks>
+public sealed class BattleAiSystem(string index) : BaseAiSystem(index)
 {
-    public BaseUnit GetUnit() => unit;
+    BaseUnit _unit = null!;
+    AiCheckInterface aiCheckInterface = null!;
+    AiClientActionInterface aiClientAction = null!;
 
-    public AiCheckInterface GetAiCheckInterface() => check;
+    public BaseUnit GetUnit() => _unit;
 
-    public AiClientActionInterface GetAiClientAction() => action;
+    public AiCheckInterface GetAiCheckInterface() => aiCheckInterface;
 
-    /// <summary>Sends one request. Input is locked meanwhile, so a decision that sent nothing would stall the battle.</summary>
-    public void StartOnce()
+    public AiClientActionInterface GetAiClientAction() => aiClientAction;
+
+    public void SetUnit(BaseUnit unit) => _unit = unit;
+
+    public void SetAiInterface(AiCheckInterface check) => aiCheckInterface = check;
+
+    public void SetBaseUnitAction(AiClientActionInterface action) => aiClientAction = action;
+
+    public void Init(BaseUnit unit)
     {
-        try
-        {
-            if (new AiTreeBuilder(this).Build(singleIndex).Exec())
-            {
-                return;
-            }
-
-            Log.Warning($"The AI \"{singleIndex}\" chose no action for unit {unit.GetId()}, which gives its action up.");
-        }
-        catch (Exception failure) when (failure is KeyNotFoundException or InvalidDataException)
-        {
-            Log.Error($"The AI \"{singleIndex}\" has broken tables, so unit {unit.GetId()} gives its action up", failure);
-        }
-
-        action.GiveUpAttackAction(unit.GetSide(), unit.GetId());
+        SetUnit(unit);
+        InitData();
     }
+
+    protected override BaseTrigger GetTrigerObject(AiClientTrigerData row) => row.ClassName switch
+    {
+        nameof(FindMinWeakTriger) => new FindMinWeakTriger(row.priority, this),
+        nameof(PathMoveNearTargetTriger) => new PathMoveNearTargetTriger(row.priority, this),
+        nameof(PathMoveTargetAttackTriger) => new PathMoveTargetAttackTriger(row.priority, this),
+        nameof(SkillAttemptPlayTriger) => new SkillAttemptPlayTriger(row.priority, this),
+        nameof(SkillHaveTargetClickPlayTriger) => new SkillHaveTargetClickPlayTriger(row.priority, this),
+        nameof(GiveUpControlTriger) => new GiveUpControlTriger(row.priority),
+        nameof(StayOldTriger) => new StayOldTriger(row.priority),
+        _ => throw Unknown("trigger", row.ClassName),
+    };
+
+    protected override BaseActorDeed GetDeedObject(AiClientDeedData row) => row.ClassName switch
+    {
+        nameof(CommonAttackDeed) => new CommonAttackDeed(this),
+        nameof(PathMoveNearTargetDeed) => new PathMoveNearTargetDeed(this),
+        nameof(PathMoveTargetAttackDeed) => new PathMoveTargetAttackDeed(this),
+        nameof(SkillAttemptPlayDeed) => new SkillAttemptPlayDeed(this),
+        nameof(SkillHaveTargetClickPlayDeed) => new SkillHaveTargetClickPlayDeed(this),
+        nameof(GiveUpDeed) => new GiveUpDeed(this),
+        nameof(StayOldDeed) => new StayOldDeed(this),
+        nameof(FireAttackSkillDeed) => new FireAttackSkillDeed(this),
+        _ => throw Unknown("deed", row.ClassName),
+    };
+
+    protected override void GiveUp() => aiClientAction.GiveUpAttackAction(_unit.GetSide(), _unit.GetId());
 }

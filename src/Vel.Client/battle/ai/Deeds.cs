@@ -1,12 +1,25 @@
 namespace Vel.Ai;
 
 /// <summary>The action that is taken when a trigger holds.</summary>
-public abstract class ClientDeed(BattleAiSystem ai)
+public abstract class BaseActorDeed
 {
-    ClientTrigger? _trigger;
+    BaseTrigger? _trigger;
 
-    public ClientTrigger Trigger => _trigger ?? throw new InvalidOperationException($"{GetType().Name} has no trigger.");
+    public void SetTrigger(BaseTrigger trigger) => _trigger = trigger;
 
+    /// <summary>Acts, and says whether it made a request.</summary>
+    public abstract bool StartAction();
+
+    /// <summary>Its trigger, whose finding it needs.</summary>
+    protected T Paired<T>()
+        where T : BaseTrigger =>
+        _trigger as T
+        ?? throw new InvalidDataException($"{GetType().Name} needs a {typeof(T).Name}, not a {_trigger?.GetType().Name}.");
+}
+
+/// <summary>A deed that makes a request for the acting unit.</summary>
+public abstract class ClientDeed(BattleAiSystem ai) : BaseActorDeed
+{
     protected AiClientActionInterface Client => ai.GetAiClientAction();
 
     protected BaseUnit Unit => ai.GetUnit();
@@ -14,17 +27,6 @@ public abstract class ClientDeed(BattleAiSystem ai)
     protected int Side => Unit.GetSide();
 
     protected int Id => Unit.GetId();
-
-    public void SetTrigger(ClientTrigger trigger) => _trigger = trigger;
-
-    /// <summary>Acts, and says whether it made a request.</summary>
-    public abstract bool StartAction();
-
-    /// <summary>Its trigger, whose finding it needs.</summary>
-    protected T Paired<T>()
-        where T : ClientTrigger =>
-        Trigger as T
-        ?? throw new InvalidDataException($"{GetType().Name} needs a {typeof(T).Name}, not a {Trigger.GetType().Name}.");
 
     protected void Trace(string what) => Log.Info($"side....{Side}编号：{Id}....{GetType().Name}.....{what}");
 }
@@ -34,7 +36,7 @@ public sealed class CommonAttackDeed(BattleAiSystem ai) : ClientDeed(ai)
 {
     public override bool StartAction()
     {
-        var target = Paired<FindMinWeakTriger>().GetConition();
+        var target = Paired<FindMinWeakTriger>().GetCurCanAttackTarget();
         Client.CommonAttackAction(Side, Id, target.GetSide(), target.GetId());
         return true;
     }

@@ -5,18 +5,20 @@ public sealed class Neuron(string nid, int randomNum)
 {
     public const int MaxRandom = 100;
 
-    readonly SortedList<int, ClientDeed> _tasks = new(Comparer<int>.Create((first, second) => second.CompareTo(first)));
+    readonly SortedList<BaseTrigger, BaseActorDeed> _aiSystem = new(new BaseTriggerSort());
     readonly List<Neuron> _childNode = [];
+
+    public string GetNid() => nid;
 
     /// <summary>Its chance among its siblings, out of <see cref="MaxRandom"/>.</summary>
     public int getRandomNum() => randomNum;
 
     public void AddChild(Neuron child) => _childNode.Add(child);
 
-    public void AddTask(ClientTrigger trigger, ClientDeed deed)
+    public void AddTask(BaseTrigger trigger, BaseActorDeed deed)
     {
         deed.SetTrigger(trigger);
-        if (!_tasks.TryAdd(trigger.GetPriority(), deed))
+        if (!_aiSystem.TryAdd(trigger, deed))
         {
             throw new InvalidDataException($"The neuron \"{nid}\" has two triggers of priority {trigger.GetPriority()}.");
         }
@@ -25,7 +27,7 @@ public sealed class Neuron(string nid, int randomNum)
     /// <summary>Whether an action was taken. There is no backtracking: the siblings of a drawn child are never tried.</summary>
     public bool Exec() => CheckTrigerDeed()?.StartAction() ?? GetRandomIndex()?.Exec() ?? false;
 
-    ClientDeed? CheckTrigerDeed() => _tasks.Values.FirstOrDefault(deed => deed.Trigger.IsConidtion());
+    BaseActorDeed? CheckTrigerDeed() => _aiSystem.FirstOrDefault(task => task.Key.IsConidtion()).Value;
 
     Neuron? GetRandomIndex()
     {

@@ -58,7 +58,12 @@ public sealed class BattleGroup
     {
         if (_userAction is { } client && curBattleUnit is [var unit, ..])
         {
-            new BattleAiSystem(aiIndex, unit, client.GetLogic(), client).StartOnce();
+            var decision = new BattleClientState();
+            decision.InitSystem(aiIndex);
+            decision.SetAttackerUnit(unit);
+            decision.SetAiInterface(client.GetLogic());
+            decision.SetBaseUnitAction(client);
+            decision.StartCheckSelect();
         }
     }
 }

@@ -83,18 +83,18 @@ public abstract partial class BaseFigtherEvent
 
     void OnSkillEvent(JsonData data)
     {
-        switch ((SkillEventKind)data.Int("skillEventType"))
+        switch ((eSkillEventType)data.Int("skillEventType"))
         {
-            case SkillEventKind.NewValues:
+            case eSkillEventType.BaseUnitEvent:
                 data.Items("res").ToList().ForEach(ReadUnit);
                 break;
-            case SkillEventKind.Move:
+            case eSkillEventType.BaseUnitMoveEvent:
                 Place(data.Unit(), data.Cell("pos"));
                 break;
-            case SkillEventKind.Show when Find(data.Unit()) is { } unit:
+            case eSkillEventType.BaseUnitShowStateEvent when Find(data.Unit()) is { } unit:
                 View.SetBaseUnitShow(unit, data.Bool("isShow"));
                 break;
-            case SkillEventKind.Animate:
+            case eSkillEventType.Animate:
                 FindAlive(data.Unit())?.PlayAnim((AnimState)data.Int("state"));
                 break;
         }

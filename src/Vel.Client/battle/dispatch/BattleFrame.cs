@@ -31,11 +31,11 @@ public readonly record struct UnitKey(int Side, int Id)
 }
 
 /// <summary>The kinds of step that a skill reports while it plays.</summary>
-public enum SkillEventKind
+public enum eSkillEventType
 {
-    NewValues = 1,
-    Move = 2,
-    Show = 3,
+    BaseUnitEvent = 1,
+    BaseUnitMoveEvent = 2,
+    BaseUnitShowStateEvent = 3,
     Animate = 5,
 }
 

@@ -70,10 +70,17 @@ public sealed class UseJumpWalkItem : UseBaseItem
     protected override void Apply(ServerFighterLogic logic)
     {
         logic.groupData.slotId = slotId;
-        var cells = WUtil.getARoundPositionAtPos(unit.GetPos(), Strength);
-        logic.DeleteNoMovePointPointList(cells);
+        var cells = getARoundPositionCanMoveAtPos(logic);
         unit.SetUnitState(eUnitState.ReadyJumpWalk);
         logic.Reply(GetJumWalkStepJsonData(unit, cells));
         logic.Reply(SendControl());
+    }
+
+    // The server has no map, so only units stand in the way.
+    List<MapPosition> getARoundPositionCanMoveAtPos(ServerFighterLogic logic)
+    {
+        var cells = WUtil.getARoundPositionAtPos(unit.GetPos(), Strength);
+        logic.DeleteNoMovePointPointList(cells);
+        return cells;
     }
 }

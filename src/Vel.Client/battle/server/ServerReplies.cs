@@ -84,13 +84,13 @@ public static class ServerReplies
         ("poses", Cells(cells)));
 
     public static string GetSkillEventData(BaseUnit unit, int skillId) =>
-        SkillEvent(SkillEventKind.NewValues, skillId, ("res", JsonData.Array([unit.FromDataToJson()])));
+        SkillEvent(eSkillEventType.BaseUnitEvent, skillId, ("res", JsonData.Array([unit.FromDataToJson()])));
 
-    public static string GetSkillEventMoveJsonData(BaseUnit unit, int skillId) =>
-        SkillEvent(SkillEventKind.Move, skillId, ("side", unit.GetSide()), ("id", unit.GetId()), ("pos", unit.GetPos().ToJson()));
+    public static string GetSkillEventMoveJsonData(BaseUnit unit, int skillId) => SkillEvent(
+        eSkillEventType.BaseUnitMoveEvent, skillId, ("side", unit.GetSide()), ("id", unit.GetId()), ("pos", unit.GetPos().ToJson()));
 
-    public static string GetSkillEventJsonData(BaseUnit unit, bool isShow, int skillId) =>
-        SkillEvent(SkillEventKind.Show, skillId, ("side", unit.GetSide()), ("id", unit.GetId()), ("isShow", isShow));
+    public static string GetSkillEventJsonData(BaseUnit unit, bool isShow, int skillId) => SkillEvent(
+        eSkillEventType.BaseUnitShowStateEvent, skillId, ("side", unit.GetSide()), ("id", unit.GetId()), ("isShow", isShow));
 
     /// <summary>The same for every skill, and without its id: the trials' controller takes it only as a cue for the teacher.</summary>
     public static string SkillEnd() => Frame(SKillAttackEnd, new() { ["skillType"] = (int)eSkillType.LinkBaseUnitAttack });
@@ -102,7 +102,7 @@ public static class ServerReplies
             ("skillName", cast.Row.name), ("skillType", (int)cast.Row.stype), .. aim,
         ]));
 
-    static string SkillEvent(SkillEventKind kind, int skillId, params (string, JsonData)[] more) =>
+    static string SkillEvent(eSkillEventType kind, int skillId, params (string, JsonData)[] more) =>
         Frame(SKillEvent, Body([("skillEventType", (int)kind), ("skillId", skillId), .. more]));
 
     static JsonData Slot(int slot, Item? item, int useRound) => item is null

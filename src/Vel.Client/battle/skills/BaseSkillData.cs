@@ -3,6 +3,7 @@ namespace Vel.Battle;
 /// <summary>One cast as the server announced it. The outcome is the server's; the record only starts the show.</summary>
 public abstract class BaseSkillData(eSkillType skillType)
 {
+    readonly eSkillType _skillType = skillType;
     SkillData? _data;
     int id;
     bool isLeftOrRight;
@@ -14,7 +15,7 @@ public abstract class BaseSkillData(eSkillType skillType)
     /// <summary>The skill's row; null when the message names none.</summary>
     public SkillData? GetData() => _data;
 
-    public eSkillType getType() => skillType;
+    public eSkillType getType() => _skillType;
 
     /// <summary>The server's id of this cast, by which it may end the action early.</summary>
     public int GetId() => id;
@@ -31,7 +32,7 @@ public abstract class BaseSkillData(eSkillType skillType)
 
     public void ReadDataFromJson(JsonData data, BaseFighterManager manager)
     {
-        var message = new SkillMessage(skillType, data, manager);
+        var message = new SkillMessage(_skillType, data, manager);
         _data = data["skillIndex"] is { IsString: true } index ? SkillDataMgr.It.GetItem(index.AsText()) : null;
         isLeftOrRight = manager.Event.IsLeftOrRight();
         SetId(message.Int("skillId") ?? -1);
@@ -54,7 +55,12 @@ public abstract class CastSkillData(eSkillType skillType, bool turnsCaster) : Ba
     /// <summary>Null when the battle does not know the unit.</summary>
     public Combatant? Caster { get; private set; }
 
-    protected override int RootSide => Caster?.Unit.GetSide() ?? 0;
+    protected override int RootSide => GetAttacker()?.GetSide() ?? 0;
+
+    public BaseUnit? GetAttacker() => Caster?.Unit;
+
+    /// <summary>The cell on which the caster stands now, or none.</summary>
+    public List<MapPosition> GetPlayPos() => Caster is null ? [] : [Caster.Cell];
 
     public override void StartSkill()
     {
@@ -71,7 +77,7 @@ public abstract class CastSkillData(eSkillType skillType, bool turnsCaster) : Ba
         Caster = message.Unit("side", "id");
         if (message.Int("orident") is { } orientation)
         {
-            Caster?.Unit.SetOrient((eOrientations)orientation);
+            GetAttacker()?.SetOrient((eOrientations)orientation);
         }
     }
 }

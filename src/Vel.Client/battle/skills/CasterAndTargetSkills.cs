@@ -24,12 +24,17 @@ public sealed class HawkSkillAction(HawkSkillData cast) : CastAction<HawkSkillDa
         }
 
         attackerAttackskill();
-        AttackGroupPosList.At(caster.Position).PlayPosEffect("N0002", Root, EffectSeconds);
+        PlayEffect(caster);
     }
+
+    // In the space of the side's root, which the far seat's map turns along with the units.
+    static Vector2 getDir(Combatant caster, Combatant target) => (target.Position - caster.Position).AsVector2();
+
+    void PlayEffect(Combatant caster) => AttackGroupPosList.At(caster.Position).PlayPosEffect("N0002", Root, EffectSeconds);
 
     void OneWaveAttack(Combatant caster, Combatant target) => AddAttackGroup()
         .MovedTo((caster.Position + target.Position) / 2)
-        .PlayEffectToDir("N0003yinzha", Root, (target.Position - caster.Position).AsVector2(), EffectSeconds);
+        .PlayEffectToDir("N0003yinzha", Root, getDir(caster, target), EffectSeconds);
 }
 
 /// <summary>The caster rams one unit.</summary>
@@ -65,14 +70,18 @@ public sealed class BruteforceCollisionSkillAction(BruteforceCollisionSkillData 
 
     protected override void Begin()
     {
+        PlayAnim();
+        After(0.5f, OneWaveAttack);
+        After(1, targetAbs);
+    }
+
+    void PlayAnim()
+    {
         if (Caster is not null)
         {
             attackerAttackskill();
             AttackGroupPosList.At(_oldPos).PlayPosEffect("N0005shizitou", Root, EffectSeconds);
         }
-
-        After(0.5f, OneWaveAttack);
-        After(1, targetAbs);
     }
 
     void OneWaveAttack()
@@ -107,9 +116,9 @@ public sealed class DuelSkillAction(DuelSkillData cast) : CastAction<DuelSkillDa
     {
         for (var second = 0; second < Blows; second++)
         {
-            var (striker, struck) = second % 3 == 2 ? (Cast.Target, Caster) : (Caster, Cast.Target);
-            _skillEventList.Add(After(second, () => striker?.Play(AnimState.attack)));
-            _skillEventList.Add(After(second + BlowLands, () => struck?.Flinch()));
+            var isAnswer = second % 3 == 2;
+            _skillEventList.Add(After(second, isAnswer ? targetAttackAnim : attackerAttackAnim));
+            _skillEventList.Add(After(second + BlowLands, isAnswer ? AttackAbs : targetAbs));
         }
 
         if (Caster is not null && Cast.Target is { } target)
@@ -117,6 +126,14 @@ public sealed class DuelSkillAction(DuelSkillData cast) : CastAction<DuelSkillDa
             AddAttackGroup().MovedTo((Caster.Position + target.Position) / 2).PlayPosEffectNoTime("N0006juedoudaog", Root);
         }
     }
+
+    void attackerAttackAnim() => Caster?.Play(AnimState.attack);
+
+    void targetAttackAnim() => Cast.Target?.Play(AnimState.attack);
+
+    void targetAbs() => Cast.Target?.Flinch();
+
+    void AttackAbs() => Caster?.Flinch();
 }
 
 /// <summary>A mark on one unit's cell.</summary>

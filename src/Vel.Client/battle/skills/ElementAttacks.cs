@@ -66,7 +66,7 @@ public sealed class WaterCommonAttackAction(WaterCommonAttackSkillData cast)
             After(Interval * (strike + 1), () => Strike(strike));
         }
 
-        AttackGroupPosList.On(CasterCell).PlayPosEffect("M0006sxpg", Root, 1);
+        AttackGroupPosList.On(Cast.GetPlayPos()).PlayPosEffect("M0006sxpg", Root, 1);
     }
 
     protected override void StopEffects() => _attackPosList.ForEach(group => group.StopPlay());

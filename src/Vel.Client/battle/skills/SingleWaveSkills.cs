@@ -10,7 +10,7 @@ public sealed class ThunderboltSkillData() : CellSkillData(eSkillType.Thunderbol
 public sealed class ThunderboltSkillAction(ThunderboltSkillData cast)
     : WaveAction<ThunderboltSkillData>(cast, life: 1.8f, new Wave(At: 0.6f, Lasts: 2, "N0001_zhendang"))
 {
-    protected override IEnumerable<MapPosition> Cells => CasterCell;
+    protected override IEnumerable<MapPosition> Cells => Cast.GetPlayPos();
 }
 
 /// <summary>A roar at all around the caster.</summary>
@@ -23,7 +23,7 @@ public sealed class RoarLionSkillData() : CellSkillData(eSkillType.RoarLion)
 public sealed class RoarLionSkillAction(RoarLionSkillData cast)
     : WaveAction<RoarLionSkillData>(cast, life: 1.8f, new Wave(At: 0.6f, Lasts: 2, "N0002simzd2", "N0002smsh"))
 {
-    protected override IEnumerable<MapPosition> Cells => CasterCell;
+    protected override IEnumerable<MapPosition> Cells => Cast.GetPlayPos();
 }
 
 /// <summary>A heavy blow on its targets.</summary>
@@ -58,7 +58,9 @@ public sealed class IceSoulSkillAction(IceSoulSkillData cast)
 {
     protected override void OneWaveAttack()
     {
+        targetAbs();
         base.OneWaveAttack();
-        Cast.Target?.Flinch();
     }
+
+    void targetAbs() => Cast.Target?.Flinch();
 }

@@ -42,8 +42,6 @@ public abstract class CastAction<TRecord>(TRecord record, float life) : SkillAct
 {
     protected Combatant? Caster => Cast.Caster;
 
-    protected IEnumerable<MapPosition> CasterCell => Caster is null ? [] : [Caster.Cell];
-
     protected void attackerAttackskill() => Caster?.Play(AnimState.attack_yuan);
 }
 

@@ -10,20 +10,23 @@ sealed class SkillRange : IDisposable
 
     readonly Dictionary<Node, (double From, Vector3 Place)> _showing = [];
     readonly MapPosition _home;
+    readonly int _way;
     double _zero;
 
-    public SkillRange()
+    /// <param name="side">The player's, which the caster is on. Side 1 is the arena's far seat, whose map is turned over.</param>
+    public SkillRange(int side = 0)
     {
         Game.SignUp("Fern");
-        Battle = Game.EnterLevelByHand();
+        Battle = side == 0 ? Game.EnterLevelByHand() : TakeFarSeat();
+        _way = side == 0 ? 1 : -1;
         Game.Run(3);
 
         // The roomiest place near the middle of the screen, with the battle's own units out of the picture.
         _home = Sites.WorldMapPos.Where(site => IsRoomy(site.Key)).MinBy(site => site.Value.WorldPosition.Length()).Key;
         Battle.Living(0).Concat(Battle.Living(1)).ToList().ForEach(unit => Battle.View.SetBaseUnitShow(unit, false));
-        Caster = Add(side: 0, id: 90, Cell(0, 0), """0, "battleEntity": { "level": 1, "petIndex": "pet001" }""");
-        Target = Add(side: 1, id: 91, Cell(2, 0), """0, "battleEntity": { "level": 1, "petIndex": "pet002" }""");
-        Second = Add(side: 1, id: 92, Cell(2, 1), """2, "battleEntity": { "avater": "slinger", "icon": "head_slinger" }""");
+        Caster = Add(side, id: 90, Cell(0, 0), """0, "battleEntity": { "level": 1, "petIndex": "pet001" }""");
+        Target = Add(1 - side, id: 91, Cell(2, 0), """0, "battleEntity": { "level": 1, "petIndex": "pet002" }""");
+        Second = Add(1 - side, id: 92, Cell(2, 1), """2, "battleEntity": { "avater": "slinger", "icon": "head_slinger" }""");
         Game.Run(1);
     }
 
@@ -51,7 +54,7 @@ sealed class SkillRange : IDisposable
     public double Now => Time.Now - _zero;
 
     /// <summary>The middle of the scene, in world space.</summary>
-    public Vector2 Middle => Caster.Root.Parent!.ToWorld(Sites.FindPos(Cell(1, 0)).AsVector2() + new Vector2(0, 80));
+    public Vector2 Middle => Caster.Root.Parent!.ToWorld(Sites.FindPos(Cell(1, 0)).AsVector2()) + new Vector2(0, 80);
 
     static MapMainDataCenter Sites => GameDataCenter.GetInstance().battleRunData.mapData;
 
@@ -67,7 +70,8 @@ sealed class SkillRange : IDisposable
         var units = $"[{Key(Target, """, "idnum": 1""")}, {Key(Second, """, "idnum": 2""")}]";
         var body = JsonData.Parse($$"""
             { "skillType": {{(int)type}}, "skillId": {{CastId}}, "skillIndex": "{{SkillDataMgr.It.GetItem(type)?.index}}",
-              "side": 0, "id": 90, "orident": 1, "startside": 1, "startid": 91, "poses": {{cells}}, "targetPointList": {{cells}},
+              "side": {{Caster.Unit.GetSide()}}, "id": 90, "orident": {{(int)Caster.Facing}},
+              "startside": {{Target.Unit.GetSide()}}, "startid": 91, "poses": {{cells}}, "targetPointList": {{cells}},
               "targets": {{units}}, "units": {{units}}, "targetList": {{units}} }
             """);
         change?.Invoke(body);
@@ -83,7 +87,8 @@ sealed class SkillRange : IDisposable
         Watch();
     }
 
-    public void EndCast() => Game.Receive(eNetReceiveBattleType.SKillAttackEnd, $$"""{ "skillId": {{CastId}} }""");
+    public void EndCast(eNetReceiveBattleType by = eNetReceiveBattleType.SKillAttackEnd) =>
+        Game.Receive(by, $$"""{ "skillId": {{CastId}} }""");
 
     public void RunTo(double time) => RunWhile(() => Now < time);
 
@@ -111,7 +116,7 @@ sealed class SkillRange : IDisposable
             var (x, y) = Cell(1, 0);
             Game.Receive(
                 isShown ? eNetReceiveBattleType.DeplItemNoticeRes : eNetReceiveBattleType.DeplItemRemoveRes,
-                $$"""{ "itemList": [{ "x": {{x}}, "y": {{y}}, "DeplType": 1, "side": 0 }] }""");
+                $$"""{ "itemList": [{ "x": {{x}}, "y": {{y}}, "DeplType": 1, "side": {{Caster.Unit.GetSide()}} }] }""");
         }
     }
 
@@ -120,21 +125,41 @@ sealed class SkillRange : IDisposable
 
     public void Dispose() => Game.Dispose();
 
-    public MapPosition Cell(int right, int up) => new(_home.x + right, _home.y + up);
+    /// <summary>The cell that the player sees so far from the caster's.</summary>
+    public MapPosition Cell(int right, int up) => new(_home.x + _way * right, _home.y + _way * up);
+
+    NetFighterManager TakeFarSeat()
+    {
+        var host = Game.Join();
+        host.SignUp("Moss");
+        Game.PreferManualPlay();
+        Game.OpenArena();
+        host.OpenArena();
+        host.Tap(ArenaSteps.Lobby, "StartBattle");
+        Game.RunUntil(() => Game.Text(ArenaSteps.Lobby, "render1/name0") == "Moss");
+        Game.Tap(ArenaSteps.Lobby, "render1/DeRole1");
+        Game.AwaitMatch();
+        Game.RunUntil(() => Game.IsShown(BattleSteps.Hud, "Turn/Own"), seconds: 60);
+        return NetFighterManager.GetInstance();
+    }
 
     bool IsRoomy(MapPosition cell) =>
-        WUtil.getARoundPositionAtPos(cell with { x = cell.x + 1 }, 1).Append(cell with { x = cell.x + 1 })
+        WUtil.getARoundPositionAtPos(cell with { x = cell.x + _way }, 1).Append(cell with { x = cell.x + _way })
             .Count(Battle.Logic.IsMapPositionCanUse) == 9;
 
     Combatant Add(int side, int id, MapPosition cell, string kind)
     {
-        Game.Receive(eNetReceiveBattleType.ActiveWavesEnemy, $$"""
-            { "side": {{side}}, "waves": { "side": {{side}}, "pets": [{ "id": {{id}}, "pet": {
+        var unit = RoleUnit.FromEntry(JsonData.Parse($$"""
+            { "id": {{id}}, "pet": {
               "stars": 0, "starexp": 0, "pointLength": 1, "state": 0, "id": {{id}}, "side": {{side}}, "orient": {{1 - side}},
               "origmaxBlood": 100, "blood": 100, "origattacknum": 1, "origdeffuse": 1, "tempBuffAttack": 0, "tempBuffDeffuse": 0,
-              "meshclass": "Skel", "canMove": true, "pos": {{cell.ToJson().ToJson()}}, "battleType": {{kind}} } }] } }
-            """);
-        return new Combatant(Battle.Logic.FindRoleUnit(side, id)!, Battle.View.FindAlive(side, id)!);
+              "meshclass": "Skel", "canMove": true, "pos": {{cell.ToJson().ToJson()}}, "battleType": {{kind}} } }
+            """));
+        Battle.Logic.GetUnitManager(side).GetUnitGroup()[id] = unit;
+        Battle.View.SetUnitListView([unit], side);
+        Game.Step();
+        Battle.View.InitUnitRoleInfo([unit], side);
+        return new Combatant(unit, Battle.View.FindAlive(side, id)!);
     }
 
     void Watch()

@@ -5,7 +5,12 @@ namespace Scenarios;
 public class SkillScenarios
 {
     [Scenario]
-    public void Every_skill_shows_its_effects_in_their_places_and_leaves_nothing_behind()
+    public void Every_skill_shows_its_effects_in_their_places_and_leaves_nothing_behind() => ShowAll(side: 0, "skills");
+
+    [Scenario]
+    public void The_far_seat_sees_every_skill_as_the_near_seat_does() => ShowAll(side: 1, "skills-far-seat");
+
+    static void ShowAll(int side, string picture)
     {
         (eSkillType Type, double Life, double Height, string Effects)[] skills =
         [
@@ -38,7 +43,7 @@ public class SkillScenarios
             (Sign, 1.8, 0.6, ""),
         ];
 
-        using var range = new SkillRange();
+        using var range = new SkillRange(side);
         using var sheet = new ContactSheet(columns: 5, rows: 5);
         Assert.All(skills, skill =>
         {
@@ -57,7 +62,7 @@ public class SkillScenarios
             range.Caster.Root.LocalScale = Vector3.One;
             Assert.Equal(skill.Effects, string.Join("; ", range.Seen.Order(StringComparer.Ordinal)));
         });
-        sheet.Save("skills");
+        sheet.Save(picture);
 
         Assert.True(range.IsQuiet);
         Assert.Equal(range.Target.Position, Assert.Single(range.Effects, effect => effect.Name == "N0007leidian").LocalPosition);
@@ -97,12 +102,12 @@ public class SkillScenarios
     }
 
     [Scenario]
-    public void A_chain_cut_in_the_air_does_not_hold_up_the_next_shot()
+    public void A_chain_cut_in_the_air_does_not_hold_up_the_next_shot_and_every_attack_reports()
     {
         using var range = new SkillRange();
         range.Cast(LinkBaseUnitAttack);
         range.RunTo(0.3);
-        range.EndCast();
+        range.EndCast(eNetReceiveBattleType.StopSkillAttackRes);
         range.RunOut();
         Assert.Equal(["Z0002fire 0-0.3 @0,0"], range.Seen);
 
@@ -118,12 +123,19 @@ public class SkillScenarios
         range.RunOut();
         Assert.Equal(["stars 0.9-1.2 @2,0"], range.Seen);
         Assert.Equal([1.5, 1.4], reported);
+
+        range.Game.Stage.ExpectError(nameof(FumbledAttack));
+        GlobalEvents.Raise(EventDefine.EVENT_SkillStartExecute, new FumbledAttack(range.Caster, range.Target));
+        range.RunOut();
+        Assert.Equal(3, reported.Count);
     }
 
     [Scenario]
-    public void The_ram_and_the_jolt_put_their_units_back_and_the_shrinking_lasts()
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_ram_and_the_jolt_put_their_units_back_and_the_shrinking_lasts(int side)
     {
-        using var range = new SkillRange();
+        using var range = new SkillRange(side);
         var (caster, target, second) = (range.Caster.Position, range.Target.Position, range.Second.Position);
 
         range.Cast(BruteforceCollision);
@@ -136,10 +148,12 @@ public class SkillScenarios
         Assert.Equal(caster, range.Caster.Position);
         Assert.Contains("N00050202 1-1.5 @2,0", range.Seen);
 
+        var ground = range.Target.Root.WorldPosition.Y;
         range.Cast(LandMineHurt);
         range.RunTo(0.14);
-        Assert.Equal(100, (range.Target.Position - target).Y, tolerance: 8);
-        Assert.Equal(50, (range.Second.Position - second).Y, tolerance: 4);
+        Assert.True(range.Target.Root.WorldPosition.Y > ground);
+        Assert.Equal(100, Vector3.Distance(range.Target.Position, target), tolerance: 8);
+        Assert.Equal(50, Vector3.Distance(range.Second.Position, second), tolerance: 4);
         Assert.Equal("abs", SkillRange.Animation(range.Second));
         range.RunTo(0.35);
         Assert.Equal((target, second), (range.Target.Position, range.Second.Position));
@@ -204,4 +218,9 @@ public class SkillScenarios
     }
 
     static (string, string) Animations(SkillRange range) => (SkillRange.Animation(range.Caster), SkillRange.Animation(range.Target));
+
+    sealed class FumbledAttack(Combatant attacker, Combatant target) : CommonAttackAction(attacker, target, life: 0.1f)
+    {
+        protected override void Recover() => throw new InvalidOperationException("The attacker is gone.");
+    }
 }

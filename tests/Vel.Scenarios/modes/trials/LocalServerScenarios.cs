@@ -64,6 +64,32 @@ public sealed class LocalServerScenarios
         Assert.Equal([3, 2, 1, 1, 3], dash.Bodies(24).Select(step => step.Int("skillEventType")));
     }
 
+    [Scenario]
+    public void The_last_jump_tells_only_the_brain_and_a_hook_takes_a_neighbour_that_it_did_not_offer()
+    {
+        using var game = Game.Start();
+        game.SignUp("Fern");
+
+        var jumps = Peer.Against(game, trial: 1, "3&3");
+        jumps.Expect([36], BuyBattleItem, Hero + """, "ShopItemIndex": "offer006" """);
+        jumps.Expect([8, 10, 4, 58, 17], roleMoveOver, Hero + """, "pos": {"x": 2, "y": 3} """);
+        jumps.Expect([48, 17], UseBattleItem, Hero + """, "slotId": 0 """);
+        var offered = jumps.Bodies(48).Single().Items("poses").Select(cell => cell.Cell()).ToList();
+        Assert.Equal((true, false), (offered.Contains(new(4, 3)), offered.Contains(new(3, 3))));
+        jumps.Expect([], roleMove, Hero + """, "pos": {"x": 1, "y": 3} """);
+        jumps.Expect([4, 17], StartJumpWalk, Hero + """, "x": 4, "y": 3 """);
+        jumps.Expect([4, 11, 41, 13, 17], StartJumpWalk, Hero + """, "x": 2, "y": 3 """, seconds: 2);
+        Assert.Equal(0, jumps.Bodies(13).Single().Int("switchSide"));
+
+        var hook = Peer.Against(game, trial: 3, "3&3", "5&3");
+        hook.Expect([8], ClickHeroAction, Hero);
+        hook.Expect([2], doubleAttack, Hero);
+        hook.Expect([7, 17], skillAttack, Hero + """, "skillSlot": 0 """);
+        Assert.Equal([1], hook.Bodies(7).Single().Items("targets").Select(unit => unit.Int("id")));
+        hook.Expect([23, 24, 25], skillClickAttack, """ "targetSide": 1, "targetId": 0, "skillId": 0 """, seconds: 3.2);
+        Assert.Equal(new MapPosition(3, 2), hook.Bodies(24).Single().Items("res").Single().Cell("pos"));
+    }
+
     sealed class Peer
     {
         readonly List<JsonData> _replies = [];

@@ -54,12 +54,13 @@ public sealed class SkillClickAttackAction3 : SkillClickAttackAction;
 /// <summary>Names the enemies that a tapped unit can reach from where it stands.</summary>
 public abstract class HeroTargetsAction : BaseAction
 {
-    public override void Action(JsonData data)
+    public override void Action(JsonData data) => _Logic.Reply(GetAppearTargetAttack(GetAttackTarget(_Logic.UnitOf(data))));
+
+    List<BaseUnit> GetAttackTarget(BaseUnit unit)
     {
-        var unit = _Logic.UnitOf(data);
         List<BaseUnit> targets = [];
         _Logic.EnemiesOf(unit).SetAttackTarget(targets, WUtil.GetAttackRange(unit));
-        _Logic.Reply(GetAppearTargetAttack(targets));
+        return targets;
     }
 }
 

@@ -19,9 +19,10 @@ public sealed class RoleMoveAction1 : BaseAction
 /// <summary>A walk has been shown: offers the unit its attack and renews the item uses. It moves nobody.</summary>
 public abstract class MoveOverAction : BaseAction
 {
-    public override void Action(JsonData data)
+    public override void Action(JsonData data) => MoveOverExec(_Logic.UnitOf(data), data.Cell("pos"));
+
+    void MoveOverExec(BaseUnit unit, MapPosition cell)
     {
-        var (unit, cell) = (_Logic.UnitOf(data), data.Cell("pos"));
         if (_Logic.EnemiesOf(unit).Find(0) is { } enemy && WUtil.GetAttackRange(unit).Contains(enemy.GetPos()))
         {
             _Logic.Reply(GetAppearTargetAttack([enemy]));

@@ -10,19 +10,21 @@ public sealed class HawkSkillAiData() : AimedSkillAiData("HawkSkill", ring: 2)
 /// <summary>Strikes a neighbour that has less than four fifths of its blood.</summary>
 public sealed class AxeblowSkillAiData() : AimedSkillAiData("AxeblowSkill", ring: 1)
 {
-    protected override bool Suits(BaseUnit enemy) => enemy.GetBlood() < 4 * enemy.GetCurrentMaxBlood() / 5;
+    protected override BaseUnit? target => GetLowBlood(4, of: 5);
 }
 
 /// <summary>Freezes an enemy within two cells that has less than five sixths of its blood.</summary>
 public sealed class IceSoulSkillAiData() : AimedSkillAiData("IceSoulSkill", ring: 2)
 {
-    protected override bool Suits(BaseUnit enemy) => enemy.GetBlood() < 5 * enemy.GetCurrentMaxBlood() / 6;
+    protected override BaseUnit? target => GetLowBlood(5, of: 6);
 }
 
 /// <summary>Marks an enemy that is exactly two cells away, out of a blow's reach.</summary>
 public sealed class SignSkillAiData() : AimedSkillAiData("SignSkill", ring: 2)
 {
-    protected override bool Suits(BaseUnit enemy) => !WUtil.IsNearPos(attacker.GetPos(), enemy.GetPos());
+    protected override BaseUnit? target => GetEscapeTarget();
+
+    BaseUnit? GetEscapeTarget() => targetUnitList.Find(enemy => !WUtil.IsNearPos(attacker.GetPos(), enemy.GetPos()));
 }
 
 /// <summary>Rams any neighbour.</summary>

@@ -38,15 +38,17 @@ public abstract class BaseUnitSkillAiData(string skillName, int ring = 1, bool a
         SkillUntil.LivingUnitsOn(poses, group.GetEnemySide(attackSide), group);
 }
 
-/// <summary>The evaluator of a skill that names a target: the first enemy within its ring that suits it.</summary>
+/// <summary>The evaluator of a skill that names a target: by default the first enemy within its ring.</summary>
 public abstract class AimedSkillAiData(string skillName, int ring, bool alwaysHasCondition = false)
     : BaseUnitSkillAiData(skillName, ring, alwaysHasCondition)
 {
-    protected BaseUnit? target => targetUnitList.Find(Suits);
+    protected virtual BaseUnit? target => targetUnitList.FirstOrDefault();
 
     public override bool IsCanPlay() => target is not null;
 
-    protected virtual bool Suits(BaseUnit enemy) => true;
+    /// <summary>The first enemy that has less than this share of its blood, rounded down.</summary>
+    protected BaseUnit? GetLowBlood(int parts, int of) =>
+        targetUnitList.Find(enemy => enemy.GetBlood() < parts * enemy.GetCurrentMaxBlood() / of);
 
     protected override SkillAttemptAttackConition CreateCondition()
     {
