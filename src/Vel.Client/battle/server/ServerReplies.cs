@@ -53,11 +53,11 @@ public static class ServerReplies
     public static string GetJumWalkStepJsonData(BaseUnit unit, List<MapPosition> cells) =>
         Frame(JumpWalkStepRes, new() { ["attackSide"] = unit.GetSide(), ["roleId"] = unit.GetId(), ["poses"] = Cells(cells) });
 
-    public static string GetBuyResponseItem(BaseUnit unit, string itemIndex, bool isSoucess, int money) => Frame(BuyBattleItemRes, new()
+    public static string GetBuyResponseItem(BaseUnit unit, string index, bool isSoucess, int money) => Frame(BuyBattleItemRes, new()
     {
         ["attackSide"] = unit.GetSide(),
         ["roleId"] = unit.GetId(),
-        ["BuyItemIndex"] = itemIndex,
+        ["BuyItemIndex"] = index,
         ["isSoucess"] = isSoucess,
         ["allMoney"] = money,
         ["items"] = JsonData.Array(unit.GetPackageItems()
@@ -92,7 +92,7 @@ public static class ServerReplies
     public static string GetSkillEventJsonData(BaseUnit unit, bool isShow, int skillId) => SkillEvent(
         eSkillEventType.BaseUnitShowStateEvent, skillId, ("side", unit.GetSide()), ("id", unit.GetId()), ("isShow", isShow));
 
-    /// <summary>The same for every skill, and without its id: the trials' controller takes it only as a cue for the teacher.</summary>
+    /// <summary>The same for every skill, and without its id: to the trials it is only a cue for the teacher.</summary>
     public static string SkillEnd() => Frame(SKillAttackEnd, new() { ["skillType"] = (int)eSkillType.LinkBaseUnitAttack });
 
     static string SkillStart(CastData cast, params (string, JsonData)[] aim) => Frame(SKillAttackStart, Pair(

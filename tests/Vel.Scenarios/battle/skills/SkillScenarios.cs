@@ -184,9 +184,11 @@ public class SkillScenarios
             range.RunOut();
         }
 
-        range.Cast(WaterCommonAttack, body => body["units"] = JsonData.Parse($"[{SkillRange.Key(range.Target, """, "idnum": 3""")}]"));
+        range.Cast(
+            WaterCommonAttack, body => body["units"] = JsonData.Parse($"[{SkillRange.Key(range.Target, """, "idnum": 3""")}]"));
         range.RunOut();
-        range.Cast(Axeblow, body => body["targets"] = JsonData.Parse($$"""[{ "side": 7, "id": 1 }, {{SkillRange.Key(range.Second)}}]"""));
+        range.Cast(
+            Axeblow, body => body["targets"] = JsonData.Parse($$"""[{ "side": 7, "id": 1 }, {{SkillRange.Key(range.Second)}}]"""));
         range.RunOut();
         Assert.Equal(["N0004shenfuyiji 0.8-1.6 @2,1"], range.Seen);
         Assert.All(

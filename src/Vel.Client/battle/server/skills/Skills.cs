@@ -2,7 +2,7 @@ using static Vel.Server.ServerReplies;
 
 namespace Vel.Server;
 
-/// <summary>A skill on the trials' server. Its steps are timed to the client's show of it, and it removes itself at its end.</summary>
+/// <summary>A skill on the trials' server. Its steps keep time with the client's show, and the last removes it.</summary>
 public abstract class BaseSkill(ServerFighterLogic server)
 {
     protected ServerFighterLogic logic => server;
