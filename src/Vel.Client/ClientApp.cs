@@ -1,6 +1,6 @@
 namespace Vel.Game;
 
-/// <summary>The door through which a host starts the client.</summary>
+/// <summary>The door through which a host starts the client, and through which the client leaves.</summary>
 public static class ClientApp
 {
     private const string FirstScene = "TIntro";
@@ -19,5 +19,14 @@ public static class ClientApp
         Prefs.Open(Path.Combine(App.DataFolder, "prefs.json"));
         RegisterComponents();
         Scene.Load(FirstScene);
+    }
+
+    /// <summary>Ends the application, except inside the editor on Windows, which would go with it.</summary>
+    public static void Quit()
+    {
+        if (!(App.IsEditor && OperatingSystem.IsWindows()))
+        {
+            App.Quit();
+        }
     }
 }

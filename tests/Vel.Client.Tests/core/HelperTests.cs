@@ -36,6 +36,25 @@ public class HelperTests
     }
 
     [Fact]
+    public void ATakenFileNameIsLeftAloneAndOnlyTheFolderItselfIsListed()
+    {
+        var folder = Directory.CreateTempSubdirectory().FullName + "/";
+        FSIOHelper.OpenOrCreate(folder + "below/", "deep", "txt").Dispose();
+        FSIOHelper.CheckAndCreate(folder, "one", "txt")!.Dispose();
+        FSIOHelper.CheckAndCreate(folder, "one", "csv")!.Dispose();
+
+        Assert.Null(FSIOHelper.CheckAndCreate(folder, "one", "txt"));
+        Assert.Equal("one.txt", FSIOHelper.getFilesUnderPath(folder, "txt")!.Single().Name);
+        Assert.Equal(2, FSIOHelper.getFilesUnderPath(folder, "")!.Count);
+        Directory.Delete(folder, recursive: true);
+        Assert.Null(FSIOHelper.getFilesUnderPath(folder, ""));
+    }
+
+    [Fact]
+    public void AServerTextIsTrimmedAndItsEmptyEntriesSkipped() =>
+        Assert.Equal([("One", "10.0.0.1"), ("Two", "host")], VersionFileParse.ParseServ(" One # 10.0.0.1,,Two#host\n"));
+
+    [Fact]
     public void AnItemPutBackLeavesTheQueueFirst()
     {
         var queue = new SelfQueue<char>();

@@ -84,6 +84,17 @@ public class TimerTests : FakeClockTest
     }
 
     [Fact]
+    public void TheCalendarClockRunsOnFromItsSetUp()
+    {
+        var calendar = new TimeManager();
+        var start = calendar.Now;
+        Clock.Advance(TimeSpan.FromMinutes(150));
+
+        Assert.Equal((2, 150), (calendar.hoursToNow(start), calendar.minutesToNow(start.AddMinutes(300))));
+        Assert.Equal(DateTime.UnixEpoch.AddSeconds(5).Ticks, TimeManager.normalizeSecsToDotNETTick(5));
+    }
+
+    [Fact]
     public void ATickPassSurvivesFailuresAndNewTickers()
     {
         var ticks = new TickManager();

@@ -145,7 +145,7 @@ public sealed class ChannelTests : NetworkTest
         RunUntilHeard(EventDefine.EVENT_BattleFightNetErrorOnShow);
 
         Assert.Equal(2, Heard.Count);
-        Assert.Equal(ObserverBattleWebSocket.OnErrorAction, Heard[1].Arg<Action>(1));
+        Assert.Equal(Sockets._curUseingWebSocket!.OnErrorAction, Heard[1].Arg<Action>(1));
     }
 
     [Fact]
@@ -160,6 +160,43 @@ public sealed class ChannelTests : NetworkTest
         Assert.Equal(0, Heard.Single(heard => heard.Name == EventDefine.EVENT_LoginArenaErrorOnShow).Arg<int>(0));
         Assert.Null(Sockets._curUseingWebSocket);
         Assert.Empty(Prompts);
+    }
+
+    [Fact]
+    public void A_reconnection_calls_back_when_it_is_open_and_a_check_finds_it_gone()
+    {
+        var callbacks = 0;
+        var server = Open(() => Sockets.ReconnectArenaBattle(() => callbacks++));
+        var channel = Sockets._curUseingWebSocket!;
+        channel.CheckConnect();
+        Assert.Equal(1, callbacks);
+        Assert.Empty(Heard);
+
+        server.CloseSocket();
+        RunUntilHeard(EventDefine.EVENT_ArenaWebSocketDisconnectSouccess);
+        channel.CheckConnect();
+        Assert.Equal(eReLoginErrorState.eArenaErrorState, Heard[^1].Arg<eReLoginErrorState>(0));
+    }
+
+    [Fact]
+    public void News_of_a_post_replaces_its_units_if_it_brings_any()
+    {
+        static string Post(string index, string more) =>
+            $$"""{"index":"{{index}}","state":1,"Guard":"Ada","GuardLevel":3,"GrardAirArenaScoreNum":5{{more}}}""";
+        static string Unit(int x) => $$""","BattleInfoList":[{"type":0,"petId":"knight","x":{{x}},"y":0,"petLevel":1}]""";
+
+        var server = Open(Sockets.ConnectAirArenaBattle);
+        server.SendFrame($$"""{"type":62,"BattleGroup":[{{Post("a", Unit(1))}},{{Post("b", Unit(2))}}]}""");
+        foreach (var news in new[] { Post("unknown", Unit(3)), Post("a", Unit(4)), Post("b", "") })
+        {
+            server.SendFrame($$"""{"type":63,"stateData":{{news}}}""");
+        }
+
+        server.SendFrame("""{"type":2}""");
+        RunUntilHeard(EventDefine.EVENT_netBattleEvent);
+
+        var posts = GameUILoginData.GetInstance().airarenaPanelGroupData.airgroupDataList;
+        Assert.Equal([(1, 4), (2, 2)], posts.Select(post => (post.id, post.infolist.Single().x)));
     }
 
     [Fact]

@@ -174,6 +174,17 @@ public sealed class ReplyTests : NetworkTest
     }
 
     [Fact]
+    public void Advice_counts_only_when_the_server_took_it()
+    {
+        Exchange(ADVISEADD, """{"state":0}""");
+        Assert.False(Player.active.isAdvise);
+
+        Exchange(ADVISEADD, """{"state":1}""");
+        Assert.True(Player.active.isAdvise);
+        Assert.Equal(["SendSoucess"], Prompts);
+    }
+
+    [Fact]
     public void An_update_notice_goes_before_an_exit_notice()
     {
         Exchange(GETRACELAMP, """{"content":[{"content":"hi"}],"version":"other","isExitGame":true}""");

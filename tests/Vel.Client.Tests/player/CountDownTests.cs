@@ -26,6 +26,17 @@ public class CountDownTests : FakeClockTest
     }
 
     [Fact]
+    public void ATrainedSoldierIsCollectedEvenRightAfterATap()
+    {
+        GameUILoginData.GetInstance().trainSoilderPanelData.SetInfo(JsonData.Parse("""{"StartTime":"0","data":[{"type":0,"num":1}]}"""));
+        Clock.Advance(TimeSpan.FromSeconds(0.5));
+        Assert.True(Requests.SendUnmasked(eNetHttpRequest.CHECKGPCUNSOME));
+        TakeRequests();
+
+        Assert.Single(Run(seconds: 5));
+    }
+
+    [Fact]
     public void TheEnergyLabelsShowTheWaitUntilItIsOver()
     {
         var (time, energy) = (new Node("Time").Add<Label>(), new Node("Energy").Add<Label>());

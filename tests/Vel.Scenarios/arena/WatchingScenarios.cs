@@ -30,6 +30,7 @@ public class WatchingScenarios
         game.Run(14);
         Assert.Equal(("Fern: [ff0000]Ouch", "Fern: Go, Truffle!"), (game.Text(Chat, "render0"), game.Text(Chat, "render1")));
         Assert.False(game.IsShown("HeroBattlIngInfoPanel"));
+        Assert.False(game.Find("MainBattlePanel", "AuToBattle").Active);
         game.Snap(Chat);
         game.RunUntil(() => !WebSocketManager.It.IsAlive(), seconds: 900);
         game.RunUntilShown(Over);

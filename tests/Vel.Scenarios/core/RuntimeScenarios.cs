@@ -26,6 +26,68 @@ public sealed class RuntimeScenarios
     }
 
     [Scenario]
+    public void A_battles_effects_are_read_once_until_the_caches_are_cleared()
+    {
+        using var game = Boot();
+        Hub.effectResName.AddRange(["stars", "unknown", "stars"]);
+        Hub.LoadEffectRes();
+        File.Delete($"{ResourceFolder.Root}{Hub.resourcesLoadDic["stars"]}/stars.bytes");
+
+        Assert.Empty(Hub.effectResName);
+        Assert.True(Hub.FindEffectObjectRes("stars")!.Active);
+        Hub.ClearCatch();
+        Assert.Null(Hub.FindEffectObjectRes("stars"));
+    }
+
+    [Scenario]
+    public void The_way_back_to_the_logo_checks_the_version_again_after_a_phones_video()
+    {
+        using var game = Boot();
+        var host = (HeadlessHost)App.Host;
+        host.Platform = Platform.Android;
+        FlowManager.GetInstance().StartFlow(eFlowItem.ExitToLogo);
+        game.RunUntil(() => host.VideosPlayed.Contains("StartVideo.mp4"));
+        host.Platform = Platform.Desktop;
+
+        game.RunUntil(() => game.Server.VersionRequests.Count(path => path == "/common/version.txt") == 2);
+        game.SignUp("Fern");
+    }
+
+    [Scenario]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_bundle_is_fetched_from_an_address_and_a_failure_ends_the_task_too(bool exists)
+    {
+        using var site = new EditableSite();
+        var entry = new BundleEntry("note", AssetKind.Text, "hello"u8.ToArray());
+        File.WriteAllBytes(site.PathOf(exists ? "/Editor/extra.bytes" : "/Editor/other.bytes"), new Bundle([entry]).Write());
+        using var game = Game.Start(site.Options);
+        game.ReachStart();
+        var bar = new Node("Bar").Add<Sprite>();
+        Bundle? fetched = null;
+
+        var task = new LoadMainResourceTask($"{UIGlobal.version_url}/Editor/extra.bytes", bar, bundle => fetched = bundle);
+        task.Start();
+        game.RunUntil(task.IsOver);
+
+        Assert.Equal((exists ? "note" : null, 1f), (fetched?.Entries.Single().Name, bar.FillAmount));
+    }
+
+    [Scenario]
+    public void A_scene_can_be_changed_outside_the_flows()
+    {
+        using var game = Game.Start();
+        game.SignUp("Fern");
+        var task = new LoadEffectResourceTask("TStart");
+        task.Start();
+        game.RunUntil(task.IsOver);
+        game.ReachStart();
+
+        GameSceneManager.GetInstance().SwitchScene("TMenu");
+        game.RunUntil(() => GameStateManager.GetInstance().GetState() is GameMenuState);
+    }
+
+    [Scenario]
     public void Music_asked_for_while_it_is_off_starts_when_it_is_switched_on()
     {
         using var game = Boot();

@@ -20,9 +20,6 @@ public sealed class VersionExitPanel() : GUIBase("GamePrefab/StartPrefab/Version
     void OK_Event()
     {
         Hide();
-        if (!App.IsEditor)
-        {
-            App.Quit();
-        }
+        ClientApp.Quit();
     }
 }

@@ -45,7 +45,7 @@ public abstract class ScriptedGameState(eGameState state, IReadOnlyList<PanelEnt
     public override void OnLoad()
     {
         UIManager.GetInstance().LoadDynamicLuaRes(GetState());
-        base.OnLoad();
+        LoadOwnPanels();
     }
 
     public override void OnLeave()
@@ -53,17 +53,13 @@ public abstract class ScriptedGameState(eGameState state, IReadOnlyList<PanelEnt
         base.OnLeave();
         UIManager.GetInstance().UnLoadDynamicLuaRes();
     }
+
+    protected virtual void LoadOwnPanels() => base.OnLoad();
 }
 
 /// <summary>The village, with every screen that opens from it.</summary>
 public sealed class GameMenuState() : ScriptedGameState(eGameState.MenuState, MenuPanels.All)
 {
-    public override void OnLoad()
-    {
-        PromptPointManager.GetInstance().BindEventHandler();
-        base.OnLoad();
-    }
-
     public override void OnLeave()
     {
         PromptPointManager.GetInstance().UnBindEventHandler();
@@ -74,6 +70,12 @@ public sealed class GameMenuState() : ScriptedGameState(eGameState.MenuState, Me
     {
         base.OnStart();
         UIQueneListManager.GetInstance().Clear();
+    }
+
+    protected override void LoadOwnPanels()
+    {
+        PromptPointManager.GetInstance().BindEventHandler();
+        base.LoadOwnPanels();
     }
 }
 

@@ -50,12 +50,9 @@ public static partial class WUtil
                 Prompt("TiliFull");
                 break;
             case EnergyScript or FoodScript or BoxScript:
-                var body = GameDataCenter.GetInstance().NewRequestBody();
-
                 // An item that came with a reward has no id of its own until the bag is next read.
-                body["itemGuid"] = string.IsNullOrEmpty(item.guid) ? item.sProtoID : item.guid;
-                body["userNum"] = 1;
-                HttpManager.getInstance().SendSpaceRequestData(eNetHttpRequest.COMMONITEMUSE, body);
+                var guid = string.IsNullOrEmpty(item.guid) ? item.sProtoID : item.guid;
+                Requests.SendUnmasked(eNetHttpRequest.COMMONITEMUSE, ("itemGuid", guid), ("userNum", 1));
                 break;
         }
     }

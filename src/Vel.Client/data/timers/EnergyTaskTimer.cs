@@ -39,6 +39,6 @@ public class EnergyTaskTimer() : TaskTimer(TaskTimerType.ENERGY)
     void RefreshLabels(bool showTime)
     {
         _timeLabel?.Node.Active = showTime;
-        _energyLabel?.Text = GameDataCenter.GetInstance().GetPlayGameData().energy.ToString(CultureInfo.InvariantCulture);
+        WUtil.SetEnergyLabelValue(_energyLabel);
     }
 }

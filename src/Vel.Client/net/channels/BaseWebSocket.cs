@@ -66,6 +66,16 @@ public abstract class BaseWebSocket : RootWebSocket
 
     public override bool isAlive() => _ws.IsOpen;
 
+    public override void CheckConnect()
+    {
+        if (!WebSocketManager.It.IsAlive())
+        {
+            ReportLoss();
+        }
+    }
+
+    public override void OnErrorAction() => WebSocketManager.It.Disconnect();
+
     public override void OnOpen() => AnnounceIfNamed(OpenEvent);
 
     protected override void Handle(eNetReceiveBattleType type, JsonData frame)

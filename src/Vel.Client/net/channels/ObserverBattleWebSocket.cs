@@ -20,10 +20,10 @@ public sealed class ObserverBattleWebSocket : BaseWebSocket
 
     protected override bool IsCloseALoss => true;
 
-    /// <summary>What the error dialog's confirm does. A watcher has nothing at stake, and goes back to the menu.</summary>
-    public static void OnErrorAction()
+    // A watcher has nothing at stake, and goes back to the menu.
+    public override void OnErrorAction()
     {
-        WebSocketManager.It.Disconnect();
+        base.OnErrorAction();
         FlowManager.GetInstance().StartFlow(eFlowItem.ObserverToMenu);
     }
 

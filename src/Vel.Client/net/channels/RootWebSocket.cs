@@ -19,6 +19,16 @@ public abstract class RootWebSocket
 
     public virtual bool isAlive() => false;
 
+    /// <summary>Raises the mode's error if the connection is gone. Nothing polls it: a send on a dead channel does the same.</summary>
+    public virtual void CheckConnect()
+    {
+    }
+
+    /// <summary>What the confirm of an error dialog does, for a dialog that is handed its action.</summary>
+    public virtual void OnErrorAction()
+    {
+    }
+
     public virtual void OnOpen()
     {
     }

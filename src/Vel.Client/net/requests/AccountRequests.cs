@@ -145,10 +145,9 @@ public sealed class GameExitRequest() : GameRequest("/gameExitAction.do")
 
     public override void ServerReponseData(JsonData reply)
     {
-        var isAllowed = !reply.Has("error") && reply["soucess"]?.AsInt() == 1;
-        if (isAllowed && !(App.IsEditor && OperatingSystem.IsWindows()))
+        if (!reply.Has("error") && reply["soucess"]?.AsInt() == 1)
         {
-            App.Quit();
+            ClientApp.Quit();
         }
     }
 }

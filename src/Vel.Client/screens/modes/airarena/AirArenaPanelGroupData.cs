@@ -64,15 +64,17 @@ public sealed class AirArenaGroupData
         index = json.Text("index");
         name = AirArenaDataMgr.It.GetItem(index)?.Name ?? "";
         state = (AiArenaState)json.Int("state");
-        Challenge = json["Challenge"]?.AsText();
+        Challenge = json["Challenge"]?.AsText() ?? Challenge;
         Guard = json.Text("Guard");
         GuardIcon = json.Text("GuardIcon");
         GuardContruny = json.Text("GuradContry");
         GuardLevel = json.Int("GuardLevel");
         GrardAirArenaScoreNum = json.Int("GrardAirArenaScoreNum");
-
-        // Replaced, or a new guard's card would show the units of the last one.
-        infolist = [.. json.Items("BattleInfoList").Select(ArenaBattleHeroInfo.FromJson)];
+        if (json.Has("BattleInfoList"))
+        {
+            // Replaced, or a new guard's card would show the units of the last one.
+            infolist = [.. json.Items("BattleInfoList").Select(ArenaBattleHeroInfo.FromJson)];
+        }
     }
 }
 
