@@ -46,7 +46,7 @@ public sealed partial class Game
         _reached = (panel, Stage.Clock.GetUtcNow() + PopInTime);
     }
 
-    private ScenarioException Failure(string problem) => new($"{problem}. See {Save("failures", Path.GetFileName(Stage.Folder))}");
+    internal ScenarioException Failure(string problem) => new($"{problem}. See {Save("failures", Path.GetFileName(Stage.Folder))}");
 
     private string Save(string folder, string name)
     {

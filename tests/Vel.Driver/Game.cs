@@ -62,7 +62,7 @@ public sealed partial class Game : IDisposable
     /// <summary>Ends the client and starts a new one on the same data folder.</summary>
     public void Restart()
     {
-        Client.Stop();
+        Stage.Retire(Client);
         (Client, _reached) = (ClientContext.NewClient(), null);
         Launch(language: null);
     }

@@ -8,6 +8,8 @@ internal sealed class HeadlessClient : IClient
 {
     private readonly HeadlessHost _host = new();
     private readonly ConcurrentQueue<string> _errors = new();
+    private readonly ConcurrentDictionary<string, LogLevel> _lines = new();
+    private readonly HashSet<string?> _secrets = [];
 
     public bool IsBusy => AwaitsThread || WebSocketManager.It.IsBusy;
 
@@ -47,7 +49,13 @@ internal sealed class HeadlessClient : IClient
         }
     }
 
-    public void Step() => GameLoop.Step();
+    public void Step()
+    {
+        GameLoop.Step();
+        _secrets.Add(UIGlobal.startKey);
+        _secrets.Add(UIGlobal.key);
+        _secrets.Add(GameDataCenter.GetInstance().token);
+    }
 
     public void Stop()
     {
@@ -66,6 +74,10 @@ internal sealed class HeadlessClient : IClient
 
         return errors;
     }
+
+    public List<string> LogLines() => [.. _lines.Keys];
+
+    public List<string> Secrets() => [.. _secrets.Append(App.Settings["tableKey"]).Append(LoginIdentity.Current).OfType<string>()];
 
     public void Resize(int width, int height) => Screen.Resize(width, height);
 
@@ -130,6 +142,7 @@ internal sealed class HeadlessClient : IClient
 
     private void Note(LogLevel level, string message)
     {
+        _lines[message] = level;
         if (level == LogLevel.Error)
         {
             _errors.Enqueue(message);

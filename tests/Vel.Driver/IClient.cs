@@ -22,6 +22,12 @@ internal interface IClient
 
     List<string> TakeErrors();
 
+    /// <summary>Each different line that it has logged, of any level.</summary>
+    List<string> LogLines();
+
+    /// <summary>Every token and key that it has held, and the device's identity, which alone opens the account.</summary>
+    List<string> Secrets();
+
     void Resize(int width, int height);
 
     bool IsShown(string panel, string path);

@@ -17,6 +17,7 @@ public sealed class Stage : IDisposable
 
     private readonly ConcurrentQueue<string> _errors = new();
     private readonly List<string> _expected = [];
+    private readonly LogAudit _audit = new();
     private ServerOptions _options;
     private PracticeHost? _server;
 
@@ -28,7 +29,7 @@ public sealed class Stage : IDisposable
             ContentFolder = contentFolder ?? ServerOptions.BuiltContentFolder,
             Time = Clock,
             Seed = 1,
-            LogError = line => _errors.Enqueue($"server: {line}"),
+            LogError = NoteServerError,
         };
         StartServer();
         _options = _options with { VersionPort = Server.VersionPort, GamePort = Server.GamePort, BattlePort = Server.BattlePort };
@@ -76,10 +77,17 @@ public sealed class Stage : IDisposable
 
     public void Dispose()
     {
-        Games.ForEach(game => game.Client.Stop());
+        Games.ForEach(game => Retire(game.Client));
         Games.Clear();
         StopServer();
         Directory.Delete(Folder, recursive: true);
+        _audit.Check();
+    }
+
+    internal void Retire(IClient client)
+    {
+        client.Stop();
+        _audit.Add(client.LogLines(), client.Secrets());
     }
 
     /// <summary>Runs one frame of every client.</summary>
@@ -109,6 +117,12 @@ public sealed class Stage : IDisposable
         {
             ErrorsSeen.Add(_expected.Exists(error.Contains) ? error : throw new ScenarioException($"An error was logged: {error}"));
         }
+    }
+
+    private void NoteServerError(string line)
+    {
+        _errors.Enqueue($"server: {line}");
+        _audit.Add([line], []);
     }
 
     /// <summary>Holds the clock until no frame is in flight either way, so that a battle runs alike on any machine.</summary>
