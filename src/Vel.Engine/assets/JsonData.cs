@@ -61,7 +61,9 @@ public sealed class JsonData : IEnumerable<JsonData>
         }
         catch (Exception failure) when (failure is JsonException or ArgumentException or InvalidOperationException)
         {
-            throw new FormatException($"Not JSON: {failure.Message}", failure);
+            // The parser's own message quotes the rest of the text, and a reply's token or key must not reach the log.
+            var place = failure is JsonException { LineNumber: { } line, BytePositionInLine: { } column } ? $" at {line + 1}:{column + 1}" : "";
+            throw new FormatException($"Not JSON{place}.");
         }
     }
 

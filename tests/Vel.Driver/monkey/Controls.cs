@@ -5,6 +5,14 @@ internal sealed class Controls(Random chance)
 {
     private const int PointsTried = 2;
 
+    // Left alone, random play spends half its time in the trials, which have no way out but the right moves, and casts no skill.
+    private static readonly (string Ending, double Appeal)[] Leanings =
+    [
+        ("/trialsBtn", 0.15), ("/TutorialBtn", 0.3), ("/Complete/Btn", 0.2), ("/AuToBattle", 0.5), ("/ReLogin", 0.3), ("/Close", 0.5),
+        ("/levelCutomsBtn", 2), ("/CopyBtn", 3), ("/biderBtn", 3), ("/airArenaBtn", 3), ("/StartBattle", 4), ("/OpenBattle", 4),
+        ("/RoleGroup/Role", 2), ("/Hover", 2), ("/SkillList/Skill", 3), ("/SkillArea", 4), ("/TargetArea", 3),
+    ];
+
     private readonly Dictionary<string, int> _tries = [];
 
     /// <summary>How often each kind of control was picked; the rows of a list are one kind.</summary>
@@ -14,7 +22,7 @@ internal sealed class Controls(Random chance)
     public (Node Node, Vector2 Point)? Pick()
     {
         var kinds = Shown(Scene.Root, []).GroupBy(KindOf)
-            .OrderBy(kind => chance.NextDouble() * Math.Sqrt(1 + _tries.GetValueOrDefault(kind.Key)));
+            .OrderBy(kind => chance.NextDouble() * Math.Sqrt(1 + _tries.GetValueOrDefault(kind.Key)) / AppealOf(kind.Key));
         foreach (var kind in kinds)
         {
             foreach (var node in kind.OrderBy(_ => chance.Next()))
@@ -33,6 +41,9 @@ internal sealed class Controls(Random chance)
     public Vector2 PointIn(Bounds box) => box.Center + (box.Size * new Vector2(chance.NextSingle() - 0.5f, chance.NextSingle() - 0.5f));
 
     private static string KindOf(Node node) => string.Concat(node.Path.Where(letter => !char.IsDigit(letter)));
+
+    private static double AppealOf(string kind) =>
+        Leanings.FirstOrDefault(leaning => kind.EndsWith(leaning.Ending, StringComparison.Ordinal), ("", 1)).Appeal;
 
     private static List<Node> Shown(Node parent, List<Node> found)
     {

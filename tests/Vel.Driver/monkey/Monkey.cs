@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Vel.Driver;
 
 /// <summary>Plays the scenario's own client at random. It goes on after a logged error, so that one run reports them all.</summary>
@@ -22,7 +24,9 @@ public sealed class Monkey
     private readonly Queue<string> _trail = new();
     private readonly Dictionary<string, string> _findings = [];
     private readonly SortedDictionary<eGameState, int> _actionsByState = [];
+    private readonly ConcurrentDictionary<string, int> _warnings = [];
     private int _done;
+    private bool _isFrantic;
 
     public Monkey(Game game, int seed)
     {
@@ -32,16 +36,18 @@ public sealed class Monkey
         _habits =
         [
             (620, Tap), (70, TapAnywhere), (30, TapTwice), (20, Hold), (90, Drag), (20, TapWhileHolding), (30, TurnWheel),
-            (20, UseKeyboard), (5, Resize), (85, Wait), (2, Sleep), (8, LetBattlePlay),
+            (20, UseKeyboard), (5, Resize), (85, Wait), (2, Sleep), (15, LetBattlePlay),
         ];
         game.Stage.TakesPictures = false;
         game.Stage.ExpectError("");
+        Log.Written += NoteWarning;
     }
 
-    /// <summary>Where the actions were spent, and on which controls.</summary>
+    /// <summary>Where the actions were spent, what was warned of, and which controls were tried.</summary>
     public string Summary => string.Join('\n', [
         $"Seed {_seed}: {_done} actions in {Time.Now / 60:0} game minutes.",
         .. _actionsByState.Select(state => $"{state.Value,7} in {state.Key}"),
+        .. _warnings.Select(warning => $"{warning.Value,7} warned: {warning.Key}"),
         .. _controls.Tries.OrderBy(control => control.Key, StringComparer.Ordinal).Select(control => $"{control.Value,7} {control.Key}"),
     ]);
 
@@ -75,8 +81,9 @@ public sealed class Monkey
         var roll = _chance.Next(_habits.Sum(habit => habit.Weight));
         _habits.First(habit => (roll -= habit.Weight) < 0).Act();
 
-        // Mostly a player's pace, but often enough faster than any animation or reply.
-        _game.Step(_chance.Next(3) == 0 ? _chance.Next(3) : _chance.Next(5, 30));
+        // Spells at a player's pace take turns with spells that are faster than any animation or reply.
+        _isFrantic ^= _chance.Next(_isFrantic ? 10 : 25) == 0;
+        _game.Step(_isFrantic ? _chance.Next(3) : _chance.Next(5, 30));
         _game.Stage.ErrorsSeen.ForEach(error => Record($"An error was logged: {error}"));
         _game.Stage.ErrorsSeen.Clear();
         _watch.Check();
@@ -206,6 +213,14 @@ public sealed class Monkey
         if (_trail.Count > TrailLength)
         {
             _trail.Dequeue();
+        }
+    }
+
+    private void NoteWarning(LogLevel level, string message)
+    {
+        if (level == LogLevel.Warning)
+        {
+            _warnings.AddOrUpdate(message, 1, (_, count) => count + 1);
         }
     }
 
