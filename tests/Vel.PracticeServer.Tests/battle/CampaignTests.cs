@@ -48,6 +48,31 @@ public class CampaignTests(ITestOutputHelper output)
         Assert.Equal((2, 1), (hazel.Account.Chapter, hazel.Account.Stage));
     }
 
+    /// <summary>The third rank's army: four common heroes without equipment, and four soldiers.</summary>
+    [Fact]
+    public void ChapterTwoIsWonByAnArmyOfTheThirdRank()
+    {
+        var world = Field.World;
+        foreach (var (place, level) in world.Table<LevelRow>().Where(level => level.Chapter == "level002").Index())
+        {
+            var account = new Account();
+            foreach (var (row, hero) in ((string[])["pet001", "pet002", "pet005", "pet006"]).Select(world.Heroes.Get).Index())
+            {
+                account.Heroes.Add(new Hero(hero.Index) { Level = 10 + place * 2 / 3, Skills = [new LearntSkill(hero.StartSkill, 1)] });
+                account.Formation.Add(new Placement(UnitKind.Hero, 4, row, hero.Index));
+                account.Formation.Add(new Placement(row % 2 == 0 ? UnitKind.Infantry : UnitKind.Gunner, 3, row));
+            }
+
+            var quest = LevelChannel.QuestOf(world, level);
+            var army = new Army(new Purse(), Muster.Formation(world, account, quest.Board, 0));
+            var battle = new Battle(world, quest.Board, new Random(1), army, new Army(null, quest.Waves));
+            var (rounds, _) = PlayOut(battle, Tactician.Choose);
+            output.WriteLine($"{level.Id}: winner {battle.Winner}, {rounds} turns, {army.Living.Count()} left");
+
+            Assert.Equal(0, battle.Winner);
+        }
+    }
+
     [Fact]
     public void FiveEnemiesWalkAndStrikeInUnderTenSeconds()
     {

@@ -3,7 +3,7 @@ using static Vel.Net.eNetSendBattleType;
 
 namespace Scenarios;
 
-/// <summary>The rarer orders, against the real server: a jump, a double tap, a hindered skill, and mines.</summary>
+/// <summary>The rarer orders, against the real server: a jump, a double tap, a hindered skill, mines and loot.</summary>
 public sealed class RareOrderScenarios
 {
     const string Bar = "HeroBattlIngInfoPanel";
@@ -108,6 +108,45 @@ public sealed class RareOrderScenarios
 
         var victim = battle.Living(1).Single(enemy => enemy.GetPos() == cell);
         game.RunUntil(() => victim.GetBlood() < victim.GetCurrentMaxBlood());
+    }
+
+    [Scenario]
+    public void A_move_calls_a_skill_off_and_a_fallen_enemy_leaves_a_purse_to_tap_and_a_potion_to_step_on()
+    {
+        using var site = new EditableSite();
+        site.EditTable("LevelWaves", table => table.Replace(
+            "140|140,1|1,0|0,0|0,0|0,0|0,", "1|900,1|1,0|0,0|0,0|0,IDrog001|0,", StringComparison.Ordinal));
+        using var game = Game.Start(site.Options);
+        game.SignUp("Fern");
+        game.Server.Edit("Fern", player => player.Account.Heroes[0].Skills.Add(new("skill005", 1)));
+        var battle = game.EnterLevelByHand();
+        var (hero, enemy) = AwaitNeighbours(game, battle);
+        var (client, frames) = (battle.Logic.GetClient(), new FrameLog());
+
+        game.TapUnit(hero);
+        game.Tap(Bar, "Skill0");
+        game.RunUntil(() => client.GetTargetSkillId() != SelfSideData.NoSkill);
+        game.TapUnit(hero);
+        game.TapCell(game.MarkedCells().First(cell => WUtil.IsNearPos(cell, enemy.GetPos())));
+        game.AwaitControl(battle);
+        Assert.Single(frames.Of(StopSkillAttackRes));
+        Assert.Equal(SelfSideData.NoSkill, client.GetTargetSkillId());
+
+        game.TapUnit(enemy, "UI/TargetArea");
+        game.RunUntilShown("DropGoldPanel", "luoxiajinbi");
+        var gold = GameDataCenter.GetInstance().GetPlayGameData().money;
+        game.Run(2.5);
+        game.Tap("DropGoldPanel", "luoxiajinbi");
+        game.Run(3);
+        Assert.True(game.Server.AccountOf("Fern").Gold > gold);
+        Assert.Equal($"{game.Server.AccountOf("Fern").Gold}", game.Text(BattleSteps.Hud, "GoldLabel"));
+
+        game.EndTurn();
+        game.AwaitControl(battle);
+        game.TapUnit(hero);
+        game.TapCell(enemy.GetPos());
+        game.RunUntilHidden("DropManager", "drop_potion");
+        game.RunUntil(() => hero.GetPackageItems()[0]?.sProtoID == "IDrog001");
     }
 
     /// <summary>A server whose shop sells boots to a hero of one star.</summary>
