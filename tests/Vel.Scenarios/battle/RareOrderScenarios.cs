@@ -28,7 +28,8 @@ public sealed class RareOrderScenarios
         game.Tap("layer#0", $"{to.x}|{to.y}/jumpHover");
         game.AwaitControl(battle);
         Assert.Equal([ClickHeroAction, BuyBattleItem, UseBattleItem, StartJumpWalk], frames.Requests);
-        Assert.Equal((game.SiteOf(to), eUnitState.Normal, true), (game.NodeOf(hero).LocalPosition, hero.GetUnitState(), hero.IsCanMove()));
+        Assert.Equal(game.SiteOf(to), game.NodeOf(hero).LocalPosition);
+        Assert.Equal((eUnitState.Normal, true), (hero.GetUnitState(), hero.IsCanMove()));
         Assert.False(game.IsShown("layer#0", $"{to.x}|{to.y}/jumpHover"));
     }
 

@@ -103,6 +103,7 @@ public abstract partial class BaseFigtherEvent
     void OnHeroEffectPlayEvent(HEvent e)
     {
         var (side, effect, seconds, cell) = (e.Arg<int>(1), e.Arg<string>(2), e.Arg<float>(3), e.Arg<MapPosition>(4));
-        GlobalEvents.Raise(EVENT_EffectPlayStart, effect, new List<Vector3> { BattleSites.Map.FindPos(cell) }, seconds, View.FindSideRoot(side));
+        List<Vector3> places = [BattleSites.Map.FindPos(cell)];
+        GlobalEvents.Raise(EVENT_EffectPlayStart, effect, places, seconds, View.FindSideRoot(side));
     }
 }

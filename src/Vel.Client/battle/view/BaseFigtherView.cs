@@ -99,7 +99,8 @@ public class BaseFigtherView
     public virtual void SetPetAttackLookAt(BaseUnit unit, eOrientations orient) =>
         SideOf(unit).SetAliveLookAt(unit, orient, IsSeenFromSideZero);
 
-    public virtual void SetAttackedIDState(IEnumerable<BaseUnit> units) => ForEach(units, unit => SideOf(unit).SetSelfTarget(unit, true));
+    public virtual void SetAttackedIDState(IEnumerable<BaseUnit> units) =>
+        ForEach(units, unit => SideOf(unit).SetSelfTarget(unit, true));
 
     public virtual void CanelAttackedIDState(IEnumerable<BaseUnit> units) =>
         ForEach(units, unit => SideOf(unit).SetSelfTarget(unit, false));

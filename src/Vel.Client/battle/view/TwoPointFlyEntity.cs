@@ -33,5 +33,6 @@ public sealed class TwoPointFlyEntity
 
     public void Start2DNoDir() => FlyStraight(isTurned: false);
 
-    void FlyStraight(bool isTurned) => new Fly2DLengthCompont().Start(flayGameObject, startPoint, endPoint, flyTime, over2fun, isTurned);
+    void FlyStraight(bool isTurned) =>
+        new Fly2DLengthCompont().Start(flayGameObject, startPoint, endPoint, flyTime, over2fun, isTurned);
 }

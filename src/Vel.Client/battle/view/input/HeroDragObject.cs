@@ -38,7 +38,8 @@ public sealed class HeroDragObject : Component
     /// <summary>Stops following the touch that holds it.</summary>
     public void LetGo() => mTouchID = null;
 
-    public void CancelMovement() => (mTargetPos, mMomentum, mScroll) = (target?.WorldPosition ?? Vector2.Zero, Vector3.Zero, Vector3.Zero);
+    public void CancelMovement() =>
+        (mTargetPos, mMomentum, mScroll) = (target?.WorldPosition ?? Vector2.Zero, Vector3.Zero, Vector3.Zero);
 
     public void CancelSpring() => target?.TryGet<SpringPosition>()?.Enabled = false;
 

@@ -14,5 +14,6 @@ public sealed class ArrowFrameAttach
            select root.Find<Sprite>($"ArrawItem{direction}/Sprite{index}"),
     ];
 
-    public void SetArrowSelfOrEnemy(bool isSelf) => Array.ForEach(_arrows, arrow => arrow.SpriteName = isSelf ? "jiantou2" : "jiantou1");
+    public void SetArrowSelfOrEnemy(bool isSelf) =>
+        Array.ForEach(_arrows, arrow => arrow.SpriteName = isSelf ? "jiantou2" : "jiantou1");
 }

@@ -21,7 +21,8 @@ public sealed class SelectionMark : Component
         GlobalEvents.Bind(isBind, EventDefine.EVENT_HeroBattleInfoOnHide, OnSelectionEnded);
     }
 
-    void OnUnitSelected(HEvent selected) => Mark?.Active = Node.Get<ActiveButtonEvent>().IsUnit(selected.Arg<int>(1), selected.Arg<int>(0));
+    void OnUnitSelected(HEvent selected) =>
+        Mark?.Active = Node.Get<ActiveButtonEvent>().IsUnit(selected.Arg<int>(1), selected.Arg<int>(0));
 
     void OnSelectionEnded(HEvent ended) => Hide();
 }
