@@ -45,6 +45,21 @@ public sealed class AirArenaScenarios
     }
 
     [Scenario]
+    public void A_battle_whose_map_was_never_loaded_is_left()
+    {
+        using var game = Game.Start();
+        game.SignUp("Fern");
+        OpenLobby(game);
+        Array.ForEach(AirArenaDataMgr.It.GetAllItem(), post => post.AirArenaDataMap = "atlantis");
+        game.Stage.ExpectError("atlantis");
+
+        game.Tap(Lobby, "Level0/Button");
+
+        game.ReachStart();
+        Assert.Contains(game.Stage.ErrorsSeen, error => error.Contains("\"atlantis\" was never loaded"));
+    }
+
+    [Scenario]
     public void A_guarded_post_shows_its_card_and_the_lobby_outlives_its_server()
     {
         using var game = Game.Start();

@@ -72,6 +72,7 @@ public static class ScriptClasses
         typeof(Longrangesoldier),
         typeof(Pet),
         typeof(PlayerGameData),
+        typeof(ShopItemData),
         typeof(ShopUIData),
         typeof(RankItemData),
 
@@ -94,8 +95,10 @@ public static class ScriptClasses
         typeof(AirArenaRankItemData),
         typeof(BattlepetData),
         typeof(DailyTask),
+        typeof(Diamond),
         typeof(Email),
         typeof(Equip),
+        typeof(Gold),
         typeof(Item),
         typeof(PetSoul),
         typeof(RankItemUserData),

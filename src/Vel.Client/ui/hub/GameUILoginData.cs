@@ -19,6 +19,8 @@ public sealed partial class GameUILoginData
     public readonly CommonDogfaceGPCunsume commonDogFaceGPCunsume = new();
     public readonly LongRangSoilderGPCunsume longRangSoilderGPCunsume = new();
     public readonly HeroCurBattleShopData herocurbattleshopData = new();
+    public readonly PetHeroSelectScrollUIData petHeroSelectScrollData = new();
+    public readonly TutorialUIData tutorialUIData = new();
 
     public static GameUILoginData GetInstance() => _instance ??= new GameUILoginData();
 }

@@ -74,3 +74,9 @@ public sealed class CurTrainSoilder
     public int blanceNum;
     public required Soilder soilder;
 }
+
+/// <summary>The hero list keeps no state here; scripts may still ask the hub for the record.</summary>
+public sealed class PetHeroSelectScrollUIData;
+
+/// <summary>The guide keeps no state here; scripts may still ask the hub for the record.</summary>
+public sealed class TutorialUIData;
