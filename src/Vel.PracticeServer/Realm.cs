@@ -19,6 +19,7 @@ public sealed class Realm
         _contentFolder = options.ContentFolder;
         World = new World(Path.Combine(options.ContentFolder, "world"));
         Time = options.Time;
+        SkipsGuide = options.SkipsGuide;
         LogError = options.LogError ?? (_ => { });
         StartKey = LastingKey("startKey");
         SessionKey = LastingKey("sessionKey");
@@ -28,6 +29,9 @@ public sealed class Realm
     public TimeProvider Time { get; }
     public Action<string> LogError { get; }
     public Presence Presence { get; } = new();
+
+    /// <inheritdoc cref="ServerOptions.SkipsGuide"/>
+    public bool SkipsGuide { get; set; }
 
     /// <summary>The one lock. Every edit holds it, and so does every lobby and battle, so each may call into the others.</summary>
     internal Lock Gate => _store.Gate;

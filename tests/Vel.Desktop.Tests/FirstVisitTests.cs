@@ -49,6 +49,7 @@ public sealed class FirstVisitTests
         await Task.Delay(Breath);
         screen.Save(picture);
         Assert.True(game.HasSaid("Showing MenuScene") && game.HasSaid("Showing UserTitlePanel"), string.Join('\n', game.Lines));
+        Assert.True(game.HasSaid("Showing TutorialUIPanel"), "The main guide waits until it is followed.");
         Assert.Equal(0, game.Close());
         Assert.DoesNotContain(game.Lines, line => line.Contains(" Error: "));
     }

@@ -79,6 +79,8 @@ internal sealed class HeadlessClient : IClient
 
     public List<string> Secrets() => [.. _secrets.Append(App.Settings["tableKey"]).Append(LoginIdentity.Current).OfType<string>()];
 
+    public void CompleteGuides() => CompletedGuides.Keys.Keys.ToList().ForEach(CompletedGuides.Add);
+
     public void Resize(int width, int height) => Screen.Resize(width, height);
 
     public bool IsShown(string panel, string path) => TryFind(panel, path) is { IsActiveInScene: true };

@@ -28,6 +28,9 @@ internal interface IClient
     /// <summary>Every token and key that it has held, and the device's identity, which alone opens the account.</summary>
     List<string> Secrets();
 
+    /// <summary>Writes the completion key of every one-time guide.</summary>
+    void CompleteGuides();
+
     void Resize(int width, int height);
 
     bool IsShown(string panel, string path);

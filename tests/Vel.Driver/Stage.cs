@@ -29,6 +29,7 @@ public sealed class Stage : IDisposable
             ContentFolder = contentFolder ?? ServerOptions.BuiltContentFolder,
             Time = Clock,
             Seed = 1,
+            SkipsGuide = true,
             LogError = NoteServerError,
         };
         StartServer();

@@ -76,6 +76,7 @@ public static class Deeds
 
     static void Record(this Player player, Deed deed, Func<Feat, bool> fulfils)
     {
+        player.Account.FollowGuide(deed);
         var counts = player.Account.Today.Deeds;
         counts[deed] = counts.GetValueOrDefault(deed) + 1;
         foreach (var row in player.World.Table<AchievementRow>().Where(row => row.Feat.Deed == deed && fulfils(row.Feat)))

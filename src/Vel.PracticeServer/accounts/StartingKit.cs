@@ -7,23 +7,26 @@ static class StartingKit
     public const string Pip = "pet005";
     const string BurrShot = "skill017";
 
+    /// <summary>Pip, whom the guided summon brings, shows what a skill is. Bramble has yet to learn one.</summary>
+    public static Hero Companion() => new(Pip) { Skills = [new LearntSkill(BurrShot, Level: 1)] };
+
     public static void GiveTo(Player player)
     {
         var account = player.Account;
-
-        // Pip shows in the first battle what a skill is; Bramble has yet to learn one.
-        account.Heroes = [new Hero(Bramble), new Hero(Pip) { Skills = [new LearntSkill(BurrShot, Level: 1)] }];
+        account.Heroes = [new Hero(Bramble)];
         account.Infantry = new Troop { Count = 3 };
         account.Gunners = new Troop { Count = 2 };
-
-        // The cell (3, 2) stays free for the guide's third.
-        account.Formation =
-        [
-            new Placement(UnitKind.Hero, 4, 2, Bramble),
-            new Placement(UnitKind.Hero, 3, 3, Pip),
-            new Placement(UnitKind.Infantry, 4, 1),
-            new Placement(UnitKind.Gunner, 2, 2),
-        ];
+        account.Formation = [new Placement(UnitKind.Infantry, 4, 1), new Placement(UnitKind.Gunner, 2, 2)];
+        if (player.Realm.SkipsGuide)
+        {
+            // The heroes stand where the guide would have put them, and (3, 2) stays free for a third.
+            account.Heroes.Add(Companion());
+            account.Formation.InsertRange(0, [new Placement(UnitKind.Hero, 4, 2, Bramble), new Placement(UnitKind.Hero, 3, 3, Pip)]);
+        }
+        else
+        {
+            account.TutorialId = (int)GuideStage.Summon;
+        }
 
         player.Grant(
             Reward.Gold(1000),

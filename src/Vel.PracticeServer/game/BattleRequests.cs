@@ -3,6 +3,8 @@ namespace Vel.PracticeServer;
 /// <summary>The requests before and after any battle.</summary>
 static class BattleRequests
 {
+    const int FromTutorial = 3;
+
     [GameRequest("/userSyncOnLineState.do")]
     static JsonObject CheckState(Player player, Fields body) => new()
     {
@@ -18,6 +20,11 @@ static class BattleRequests
     static JsonObject LeaveBattle(Player player, Fields body)
     {
         int returnType = body.Int("rtype");
+        if (returnType == FromTutorial)
+        {
+            player.Account.Pass(GuideStage.Battle);
+        }
+
         player.Realm.Presence.ReturnToLobby(player.Account.Id);
         var reply = player.Snapshot();
         reply["rtype"] = returnType;

@@ -20,6 +20,9 @@ public sealed record ServerOptions
     /// <summary>Seeds the game's chance. Tokens and keys never come from it.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>New accounts get no main guide, and start with the heroes and the formation that it would have brought.</summary>
+    public bool SkipsGuide { get; init; }
+
     /// <summary>Takes a line for each bad request and each failure, on any thread.</summary>
     public Action<string>? LogError { get; init; }
 }

@@ -1,5 +1,17 @@
 namespace Vel.Driver;
 
+/// <summary>The guides that a new account has before it.</summary>
+public enum Guides
+{
+    None,
+
+    /// <summary>All but the main guide.</summary>
+    OneTime,
+
+    /// <summary>A true new player.</summary>
+    All,
+}
+
 /// <summary>The road from the logo to the village, by the taps that a player makes.</summary>
 public static class LoginSteps
 {
@@ -19,9 +31,16 @@ public static class LoginSteps
     }
 
     /// <summary>Makes a new account, and ends in the village with the network at rest.</summary>
-    public static void SignUp(this Game game, string nickname, int leader = 0)
+    /// <param name="guides">Which guides are still to come. By default none is, and two heroes stand in the formation.</param>
+    public static void SignUp(this Game game, string nickname, int leader = 0, Guides guides = Guides.None)
     {
         game.ReachStart();
+        game.Server.Realm.SkipsGuide = guides != Guides.All;
+        if (guides == Guides.None)
+        {
+            game.Client.CompleteGuides();
+        }
+
         game.Tap("StarPanel", "startIntoGame");
         game.RunUntilShown("SetNickNamePanel");
         game.Settle();

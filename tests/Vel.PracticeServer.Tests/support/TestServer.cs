@@ -14,7 +14,8 @@ sealed class TestServer : IAsyncDisposable
     public ConcurrentQueue<string> Errors { get; } = new();
     public PracticeHost Host { get; private set; } = null!;
     public World World => Host.Realm.World;
-    public ServerOptions Options => new() { DataFolder = _data.FullName, Time = Clock, Seed = 1, LogError = Errors.Enqueue };
+    public ServerOptions Options =>
+        new() { DataFolder = _data.FullName, Time = Clock, Seed = 1, SkipsGuide = true, LogError = Errors.Enqueue };
 
     public static async Task<TestServer> StartAsync()
     {

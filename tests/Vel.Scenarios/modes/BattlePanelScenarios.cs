@@ -128,6 +128,7 @@ public sealed class BattlePanelScenarios
             game.Tap(Victory, "OK");
         }
 
+        Prefs.DeleteKey("Trials1");
         foreach (var hasHint in new[] { true, false })
         {
             GlobalEvents.Raise(EventDefine.EVENT_FighterFailPanelOnShow, exit);

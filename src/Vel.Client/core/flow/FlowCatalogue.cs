@@ -96,12 +96,12 @@ sealed class FlowCatalogue(Component runner)
         new(MainToMenu, FlowCleanup.Caches, () => [.. Menu(), new LevelToLobbyTask()]),
         new(NetMainToMenu, FlowCleanup.Caches, Menu),
         new(ObserverToMenu, FlowCleanup.Caches, Menu),
-        new(CopyMainToMenu, FlowCleanup.Caches, () => [.. Menu()]),
+        new(CopyMainToMenu, FlowCleanup.Caches, () => [.. Menu(), new CopyBattleOverTask()]),
         new(TutorialMainToMenu, FlowCleanup.Caches, () =>
         [
             .. Menu(), new MenuSceneScrollValueTask(), new TutorialOtherTask(),
         ]),
-        new(TrialMainToMenu, FlowCleanup.Caches, () => [.. Menu()])
+        new(TrialMainToMenu, FlowCleanup.Caches, () => [.. Menu(), new TrialsMainPanelOpenTask()])
         {
             // The trials' server goes with its channel.
             First = () => WebSocketManager.It.Disconnect(),
@@ -110,7 +110,11 @@ sealed class FlowCatalogue(Component runner)
 
     IEnumerable<ListedFlow> BackToLoginFlows =>
         new[] { ObserverToLogo, ArenaToLogo, LevelToLogo, CopyToLogo, TutorialToLogo, MenuToLogo, AirArenaToLogo }
-            .Select(id => new ListedFlow(id, FlowCleanup.All, () => [Load("TStart")]));
+            .Select(id => new ListedFlow(id, FlowCleanup.All, () => [Load("TStart")])
+            {
+                // The guide's overlay outlives the scene, and would take the login screen's taps.
+                First = () => GlobalEvents.Raise(EventDefine.EVENT_TutorialUIOnHide),
+            });
 
     static BaseTask[] Units() => [new FighterManagerInitTask(), new InitBattleRolePropertyInfoTask()];
 

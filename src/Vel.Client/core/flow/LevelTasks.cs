@@ -22,7 +22,7 @@ public sealed class BattleVSPanelTask(BattleVSState state) : BaseTask
         [.. battle.fighters[side]?.pets.Values.Select(unit => unit.GetAvatar()) ?? []];
 }
 
-/// <summary>After a level that was won, goes straight on to the campaign map.</summary>
+/// <summary>After a level that was won, goes straight on to the campaign map; after one that was lost, a guide may be due.</summary>
 public sealed class LevelToLobbyTask : InstantTask
 {
     protected override void Run()
@@ -32,6 +32,10 @@ public sealed class LevelToLobbyTask : InstantTask
         {
             battle.IsContinueBattle = false;
             GlobalEvents.Raise(EventDefine.EVENT_StartSwitchLevelOpen);
+        }
+        else
+        {
+            GameUILoginData.GetInstance().tutorialOtherCheckManager.CheckIsTutorialOther();
         }
     }
 }

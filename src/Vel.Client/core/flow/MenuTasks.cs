@@ -66,6 +66,15 @@ public sealed class MenuSceneScrollValueTask : InstantTask
         GlobalEvents.Raise(EventDefine.EVENT_MenuSceneSetScrollValue, GameDataCenter.GetInstance().MenuSceneSrollValue);
 }
 
+/// <summary>Opens the one-time guide that is due after a copy, if one is.</summary>
+public class CopyBattleOverTask : InstantTask
+{
+    protected override void Run() => GameUILoginData.GetInstance().tutorialOtherCheckManager.CheckIsTutorialOther();
+}
+
+/// <summary>The same after a trial.</summary>
+public sealed class TrialsMainPanelOpenTask : CopyBattleOverTask;
+
 /// <summary>Starts the guide to learning a skill.</summary>
 public sealed class TutorialOtherTask : InstantTask
 {

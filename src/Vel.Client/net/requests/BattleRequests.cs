@@ -50,12 +50,16 @@ public sealed class UserSyncOnLineStateRequest() : GameRequest("/userSyncOnLineS
         {
             case BattleEntry.Level:
                 GlobalEvents.Raise(EventDefine.EVENT_LevelRequestStart);
+                FingerActionManager.It.CheckHaveTutorial();
                 break;
             case BattleEntry.Formation:
                 GlobalEvents.Raise(EventDefine.EVENT_PetGroupOnShow);
+                FingerActionManager.It.CheckHaveTutorial();
+                FingerActionManager.It.CheckOnBattleTutorial();
                 break;
             case BattleEntry.Copy:
                 GlobalEvents.Raise(EventDefine.EVENT_CopyWebSocketConnectRequest);
+                FingerActionManager.It.CheckCopyTutorial();
                 break;
             case BattleEntry.Watch:
                 // The arena lobby starts the watching when it sees its channel close.
@@ -64,6 +68,7 @@ public sealed class UserSyncOnLineStateRequest() : GameRequest("/userSyncOnLineS
                 break;
             case BattleEntry.Tutorial:
                 GlobalEvents.Raise(EventDefine.EVENT_TutorialBattleConnectRequest);
+                FingerActionManager.It.CheckHaveTutorial();
                 break;
             case BattleEntry.ArenaSeat when Store.IsEscapeArenaTimes():
                 GlobalEvents.Raise(EventDefine.EVENT_ArenaWebSocketStartPutIntoBattle);

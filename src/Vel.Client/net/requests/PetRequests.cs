@@ -140,6 +140,7 @@ public sealed class PetSkillLearnRequest()
     {
         JSONDataParse.GetSingleDailyTask(reply.Required("DailyInfo"));
         base.Apply(reply);
+        FingerActionManager.It.CheckSecondWaveTutorial();
     }
 }
 
@@ -169,6 +170,8 @@ public sealed class PetBattleGroupSelectRequest() : GameRequest("/petBattleGroup
 
         GlobalEvents.Raise(EventDefine.EVENT_PetGroupDataUpdate);
         HideMaskNow();
+        FingerActionManager.It.CheckHaveTutorial();
+        FingerActionManager.It.CheckOnBattleTutorial();
     }
 }
 

@@ -22,5 +22,6 @@ static class CommonPanels
         OnDemand<SkillTipsPanel>(),
         OnDemand<EquipTipsPanel>(),
         OnDemand<GetItemListPanel>(),
+        Resident<TutorialUIPanel>(),
     ];
 }

@@ -26,6 +26,7 @@ sealed class LevelChannel(Realm realm) : SoloChannel(realm)
     protected override BattleSession? Open(Player player, Fields login)
     {
         var (world, account) = (player.World, player.Account);
+        account.EndGuide();
         return world.Table<LevelRow>().Find(login.Text("level")) is { } level
             && Campaign(world).Find(entry => entry.Level == level).Place.CompareTo((account.Chapter, account.Stage)) <= 0
             && QuestSession.TryAdmit(player)

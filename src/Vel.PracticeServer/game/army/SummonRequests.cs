@@ -29,8 +29,8 @@ static class SummonRequests
             return new JsonObject { ["type"] = 0, ["petType"] = Nothing };
         }
 
+        var (kind, prize) = player.Account.IsAt(GuideStage.Summon) ? Join(player, StartingKit.Companion()) : Draw(player, offer);
         player.Report(Deed.Summon);
-        var (kind, prize) = Draw(player, offer);
         return new JsonObject
         {
             ["type"] = type,
@@ -48,14 +48,18 @@ static class SummonRequests
         var strangers = kin.FindAll(row => account.FindHero(row.Index) is null);
         if (strangers.Count > 0 && (account.Heroes.Count < PromisedHeroes || chance.NextDouble() < offer.HeroChance))
         {
-            var hero = new Hero(strangers[chance.Next(strangers.Count)].Index);
-            account.Heroes.Add(hero);
-            return (NewHero, hero.ToWire());
+            return Join(player, new Hero(strangers[chance.Next(strangers.Count)].Index));
         }
 
         string owner = kin[chance.Next(kin.Count)].Index;
         player.Grant(Reward.Soul(owner, offer.SoulCount));
         return (Souls, GoodsWire.Soul(owner, offer.SoulCount));
+    }
+
+    static (int Kind, JsonObject Prize) Join(Player player, Hero hero)
+    {
+        player.Account.Heroes.Add(hero);
+        return (NewHero, hero.ToWire());
     }
 
     static int DrawQuality(Offer offer, Random chance)

@@ -43,6 +43,15 @@ public sealed class LevelFigtherEvent(BaseFighterManager manager) : ModeFighterE
         AttributionManagerStarts.instance.AttackLevel();
     }
 
+    protected override void OnDefeat()
+    {
+        base.OnDefeat();
+        if (!CompletedGuides.Contains(TutorialType.Trial1))
+        {
+            TutorialOtherCheckManager.IsNeedTutorialOpen = true;
+        }
+    }
+
     void levelDialogOver() => StartBattleNotice();
 
     /// <summary>The head of the unit that speaks for a side: unit 0, or failing that the first.</summary>

@@ -91,7 +91,10 @@ public sealed class HeroSystemFramePanel() : GUIBase("GamePrefab/MenuPrefab/Hero
         WUtil.ShowOrHideLoading(false);
 
         // Any parameter array, even an empty one, asks for the other player's heroes.
-        TryOpen(isSelf: e is not HEventWithParams);
+        if (TryOpen(isSelf: e is not HEventWithParams) && Data.IsSelf)
+        {
+            FingerActionManager.It.CheckSecondWaveTutorial();
+        }
     }
 
     void OnShowToTable(HEvent e)

@@ -45,5 +45,7 @@ public sealed class CallPetEffectPanel() : GUIBase("GamePrefab/MenuPrefab/CallPe
     void OkEvent()
     {
         Hide();
+        FingerActionManager.It.CheckHaveTutorial();
+        FingerActionManager.It.CheckCallHeroTutorial();
     }
 }

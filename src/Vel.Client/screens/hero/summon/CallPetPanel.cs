@@ -69,6 +69,7 @@ public sealed class CallPetPanel() : GUIBase("GamePrefab/MenuPrefab/PetCallPanel
     void OnHide()
     {
         Close();
+        GameUILoginData.GetInstance().tutorialOtherCheckManager.CheckIsTutorialOther();
     }
 
     void ShowBalances()

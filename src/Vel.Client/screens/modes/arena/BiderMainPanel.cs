@@ -73,6 +73,7 @@ public sealed class BiderMainPanel() : BattleLobby("GamePrefab/MenuPrefab/BiderP
         SetBindEnergyTimer(Find<Label>(Center + "EnergyParent/Energy"), Find<Label>(Center + "EnergyParent/EnergyTimer"));
         ShowRooms();
         ShowButton();
+        FingerActionManager.It.CheckSecondWaveTutorial();
     }
 
     protected override void OnEmptyFormation() => WUtil.Prompt("NoHeroFighter");

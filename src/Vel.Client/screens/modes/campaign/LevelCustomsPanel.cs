@@ -27,7 +27,7 @@ public sealed class LevelCustomsPanel() : BattleLobby("GamePrefab/MenuPrefab/Lev
         On(EventDefine.EVENT_LevelWebSocketConnectSouccess, OpenLobby);
         On(EventDefine.EVENT_LevelWebSocketDisconnectSouccess, disconnectSouccess);
         On(EventDefine.EVENT_LevelPutIntoBattle, PutIntoGame);
-        On(EventDefine.EVENT_HideLevelItemPanel, CloseLobby);
+        On(EventDefine.EVENT_HideLevelItemPanel, OnHide);
     }
 
     protected override void Connect() => WebSocketManager.It.ConnectLevelBattle();
@@ -46,7 +46,14 @@ public sealed class LevelCustomsPanel() : BattleLobby("GamePrefab/MenuPrefab/Lev
     protected override void DelayControl()
     {
         _map.ShowStart();
+        FingerActionManager.It.CheckSecondWaveTutorial();
         CheckIsContinue();
+    }
+
+    void OnHide()
+    {
+        CloseLobby();
+        GameUILoginData.GetInstance().tutorialOtherCheckManager.CheckIsTutorialOther();
     }
 
     void disconnectSouccess()

@@ -3,6 +3,8 @@ namespace Vel.Game;
 /// <summary>Keeps a finger on a control of another panel, which may appear some frames later, or move with the window.</summary>
 public sealed class GuideFinger : Component
 {
+    const float Margin = 8;
+
     string? _panel;
     string _path = "";
 
@@ -20,7 +22,12 @@ public sealed class GuideFinger : Component
     {
         if (Target is { } target)
         {
-            Node.WorldPosition = target.WorldPosition;
+            // The finger is the only way on, so it stays within reach even if a narrow window hides its control.
+            var reach = (Screen.Size / 2) - new Vector2(Margin);
+            Node.WorldPosition = Vector2.Clamp(target.WorldPosition, -reach, reach);
+
+            // The hand comes from above, except where there is no room for it.
+            Node.LocalAngles = new Vector3(0, 0, Node.WorldPosition.Y > Screen.Height / 4f ? 180 : 0);
         }
     }
 }

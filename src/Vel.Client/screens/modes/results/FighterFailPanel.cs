@@ -3,8 +3,6 @@ namespace Vel.Game;
 /// <summary>The end of a lost battle.</summary>
 public sealed class FighterFailPanel() : GUIBase("GamePrefab/MainPrefab/FighterFailPanel")
 {
-    const string TrialsGuideDone = "Trials1";
-
     DialogResult? dialogResult;
 
     public override void Init() => OnClick("Anchor/parent/OK", Ok_OnClick);
@@ -19,7 +17,7 @@ public sealed class FighterFailPanel() : GUIBase("GamePrefab/MainPrefab/FighterF
     {
         dialogResult = e.OptionalArg<DialogResult>(0);
         GlobalResource.instance.PlayAudioSoundClip("shibaiyinxiao");
-        SetActive("Anchor/parent/LoseText", !Prefs.HasKey(TrialsGuideDone));
+        SetActive("Anchor/parent/LoseText", !CompletedGuides.Contains(TutorialType.Trial1));
         Show();
     }
 

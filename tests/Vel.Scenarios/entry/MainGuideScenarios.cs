@@ -1,0 +1,148 @@
+using Vel.PracticeServer;
+using static Vel.Driver.BattleSteps;
+using static Vel.Driver.FingerSteps;
+
+namespace Scenarios;
+
+public sealed class MainGuideScenarios
+{
+    const string OpenFormation = "UserTitlePanel:FightGroup";
+    const string CloseFormation = "PetGroup:Anchor-rightTop/Close";
+    const string StartBattle = "BattleTutorialPanel:Tutorial0/Start";
+
+    [Scenario]
+    public void A_new_player_is_led_from_the_first_summon_to_the_first_victory()
+    {
+        using var game = Game.Start();
+        game.SignUp("Fern", guides: Guides.All);
+        game.RunUntilShown(Overlay);
+        Summon(game);
+        game.FollowGuide("PetCallPanel:Close", "");
+
+        // Beside the finger, a tap reaches neither the guide nor the village.
+        game.TapAt(game.CenterOf("MenuScene", "shopBtn"));
+        game.Snap($"{Overlay}-finger");
+        Assert.False(game.IsShown("ShopPanel"));
+        game.FollowGuide(OpenFormation);
+        PlaceHero(game, slot: 14);
+        PlaceHero(game, slot: 18);
+        game.FollowGuide(CloseFormation, "", StartBattle);
+        game.PlayTutorial();
+        game.LeaveResult();
+        Assert.Equal((int)GuideStage.Skill, game.Server.AccountOf("Fern").TutorialId);
+
+        LearnSkill(game);
+        game.FollowGuide("HeroSystemPanel:Close");
+        SetOut(game);
+        game.PassOpening();
+        Assert.True(game.PlayToResult());
+        game.LeaveResult();
+        game.Tap(Campaign, "Close");
+        game.Tap("UserTitlePanel", "FightGroup");
+        game.RunUntilShown("PetGroup");
+
+        Assert.False(game.IsShown(Overlay));
+        Assert.Equal(-1, GameDataCenter.GetInstance().TutorialId);
+        var account = game.Server.AccountOf("Fern");
+        Assert.Equal([1, 1], account.Heroes.Select(hero => hero.Skills.Count));
+        Assert.Equal(2, account.Stage);
+    }
+
+    [Scenario]
+    public void Every_restart_resumes_the_guide_after_what_was_done()
+    {
+        using var game = Game.Start(new GameOptions { Size = (1024, 768), Language = language.eWen });
+        game.SignUp("Fern", guides: Guides.All);
+        Summon(game);
+
+        Resume(GuideStage.FirstPlace);
+        game.FollowGuide("", OpenFormation);
+        PlaceHero(game, slot: 14);
+
+        Resume(GuideStage.SecondPlace);
+        game.FollowGuide("", OpenFormation);
+        PlaceHero(game, slot: 18);
+        game.FollowGuide(CloseFormation, "", StartBattle);
+        game.RunUntilShown(LessonSteps.Teacher);
+
+        Resume(GuideStage.Battle);
+        game.FollowGuide("", StartBattle);
+        game.RunUntilShown(LessonSteps.Teacher);
+
+        // The scenario above plays the battle.
+        game.Server.Edit("Fern", player => player.Account.TutorialId = (int)GuideStage.Skill);
+
+        Resume(GuideStage.Skill);
+        LearnSkill(game);
+
+        Resume(GuideStage.FirstLevel);
+        SetOut(game);
+
+        Resume(GuideStage.Done);
+        Assert.False(game.IsShown(Overlay));
+
+        void Resume(GuideStage stage)
+        {
+            game.Settle();
+            game.Restart();
+            game.LogIn();
+            Assert.Equal((int)stage, game.Server.AccountOf("Fern").TutorialId);
+        }
+    }
+
+    [Scenario]
+    public void A_step_that_fails_is_shown_again_and_one_that_cannot_be_done_is_passed()
+    {
+        using var game = Game.Start();
+        game.SignUp("Fern", guides: Guides.All);
+        game.FollowGuide("", "MenuScene:petCallBtn");
+        var line = game.Text(Overlay, "Context");
+
+        // Too soon after another request.
+        var prompts = new Prompts();
+        Requests.SendUnmasked(eNetHttpRequest.CHECKUPATEENERGYUPDATE);
+        game.Tap(Overlay, "Finger");
+        prompts.AssertLast("SendQulick");
+        Assert.Equal(line, game.Text(Overlay, "Context"));
+
+        // The summon is confirmed, but has brought no second hero.
+        FingerActionManager.It.CheckHaveTutorial();
+        Assert.Equal(line, game.Text(Overlay, "Context"));
+
+        // The overlay does not follow the player to the login screen.
+        FlowManager.GetInstance().StartFlow(eFlowItem.MenuToLogo);
+        game.LogIn();
+
+        // Without gold for the skill or energy for the level, the skill guide still comes to its end, and stays there.
+        var player = GameDataCenter.GetInstance().GetPlayGameData();
+        (player.money, player.energy) = (0, 0);
+        new TutorialOtherTask().IsOver();
+        LearnSkill(game);
+        game.FollowGuide("HeroSystemPanel:Close", "", "MenuScene:levelCutomsBtn");
+        var stale = FingerActionManager.It.fingerAction!;
+        game.FollowGuide($"{Campaign}:Level0/Item0/Button");
+        stale.nextStepAction();
+        game.Settle();
+        Assert.False(game.IsShown(Overlay) || game.IsShown("PanelMiniLoading"));
+        Assert.Equal(TutorialType.None, FingerActionManager.It.type);
+        Assert.Empty(game.Server.AccountOf("Fern").Heroes[0].Skills);
+    }
+
+    static void Summon(Game game)
+    {
+        game.FollowGuide("", "MenuScene:petCallBtn", "PetCallPanel:CommonCall/CallButton");
+        game.Tap("CallPetEffectPanel", "ok");
+    }
+
+    static void PlaceHero(Game game, int slot) =>
+        game.FollowGuide($"PetGroup:ItemSlot{slot}", "PetGroup:PetHero", "PetHeroListPanel:render0/Select");
+
+    static void LearnSkill(Game game) =>
+        game.FollowGuide("", "UserTitlePanel:HeroButton", "HeroSystemPanel:SkillLearn/Text", "PetCultivateLearnSkill:render0/Learnbtn");
+
+    static void SetOut(Game game)
+    {
+        game.FollowGuide("", "MenuScene:levelCutomsBtn", $"{Campaign}:Level0/Item0/Button");
+        game.RunUntilShown("BattleVSPanel");
+    }
+}

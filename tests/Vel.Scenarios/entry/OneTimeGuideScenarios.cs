@@ -1,0 +1,135 @@
+using Vel.PracticeServer;
+using static Vel.Driver.BattleSteps;
+using static Vel.Driver.FingerSteps;
+
+namespace Scenarios;
+
+public sealed class OneTimeGuideScenarios
+{
+    [Scenario]
+    public void The_second_rank_leads_from_its_trial_to_a_third_hero_and_a_meal()
+    {
+        using var game = Start(new GameOptions(), account =>
+        {
+            account.Level = 3;
+            account.Heroes.ForEach(hero => hero.Level = 20);
+        });
+
+        VisitCampaign(game);
+        game.FollowGuide("", "MenuScene:CopyBtn", "", "RankCopyPanel:RankParent/Rank1");
+        Assert.True(game.PlayToResult());
+        game.LeaveResult();
+        game.Tap("MessagePromptPanel", "ok");
+
+        game.FollowGuide("", "MenuScene:petCallBtn", "PetCallPanel:LegendCall/CallButton");
+        game.Tap("CallPetEffectPanel", "ok");
+        game.Tap("PetCallPanel", "Close");
+
+        game.FollowGuide("", "UserTitlePanel:FightGroup", "PetGroup:ItemSlot13", "PetGroup:PetHero");
+        game.FollowGuide("PetHeroListPanel:render0/Select", "PetGroup:Anchor-rightTop/Close");
+        Assert.Contains(game.Server.AccountOf("Fern").Formation, place => place is { X: 3, Y: 2, HeroIndex: not null });
+        Assert.False(game.IsShown(Overlay));
+
+        VisitCampaign(game);
+        game.FollowGuide("", "UserTitlePanel:HeroButton", "HeroSystemPanel:Evenation/Text", "");
+        Assert.All(["RankLevelUp", "CallHero", "HeroBattleGroup", "HeroSkill"], key => Assert.True(Prefs.HasKey(key), key));
+
+        game.Restart();
+        game.LogIn();
+        game.Tap("MenuScene", "levelCutomsBtn");
+        game.Tap(Campaign, "Close");
+        game.Settle();
+        Assert.False(game.IsShown(Overlay));
+    }
+
+    [Scenario]
+    public void The_second_chapter_brings_the_other_guides_one_at_a_time()
+    {
+        var options = new GameOptions { Size = (1024, 768), Language = language.eWen };
+        using var game = Start(options, account => (account.Chapter, account.Stage) = (2, 2));
+        VisitCampaign(game);
+        Assert.False(game.IsShown(Overlay));
+
+        game.Server.Edit("Fern", player => player.Account.Stage = 5);
+        LogInAgain(game);
+        VisitCampaign(game);
+        FollowIntoTrial(game, 2);
+        game.FollowGuide("", "MenuScene:trainBtn", "");
+        game.Tap("TrainPanel", "Close");
+
+        VisitCampaign(game);
+        FollowIntoTrial(game, 3);
+        game.FollowGuide("", "MenuScene:PetSoulLobby", "");
+        game.Tap("PetSoulLobbyPanel", "Close");
+
+        VisitCampaign(game);
+        FollowIntoTrial(game, 4);
+        game.FollowGuide("", "MenuScene:biderBtn", "");
+        Assert.True(game.IsShown("BiderPanel"));
+        Assert.All(["Trials2", "TTrain", "Trials3", "TRelive", "Trials4", "TArena"], key => Assert.True(Prefs.HasKey(key), key));
+    }
+
+    [Scenario]
+    public void A_lost_level_opens_the_first_trial_once_and_before_any_other_guide()
+    {
+        using var game = Start(new GameOptions { Language = language.alabo }, account => account.Level = 3);
+        Lose();
+        game.FollowGuide("", "MenuScene:trialsBtn", "BattleTrialsPanel:Tutorial0/Start");
+        game.RunUntilShown(LessonSteps.Teacher);
+        Assert.Equal(1, GameUILoginData.GetInstance().trialBattleRunData.select_id);
+
+        CompletedGuides.Add(TutorialType.RankLevelUp);
+        LeaveTrial(game);
+        Lose();
+        Assert.False(game.IsShown(Overlay));
+
+        void Lose()
+        {
+            game.EnterLevelByHand();
+            game.Receive(eNetReceiveBattleType.BattleFail);
+            game.RunUntilShown(Defeat);
+            game.LeaveResult();
+        }
+    }
+
+    static Game Start(GameOptions options, Action<Account> change)
+    {
+        var game = Game.Start(options);
+        game.SignUp("Fern", guides: Guides.OneTime);
+        game.Server.Edit("Fern", player => change(player.Account));
+        LogInAgain(game);
+        return game;
+    }
+
+    // Unlike a restart, this keeps the client within the scenario's reach.
+    static void LogInAgain(Game game)
+    {
+        FlowManager.GetInstance().StartFlow(eFlowItem.MenuToLogo);
+        game.LogIn();
+    }
+
+    static void VisitCampaign(Game game)
+    {
+        game.Settle();
+        GlobalEvents.Raise(EventDefine.EVENT_MenuSceneSetScrollValue, 0);
+        game.Tap("MenuScene", "levelCutomsBtn");
+        game.Tap(Campaign, "Close");
+        game.Settle();
+    }
+
+    static void FollowIntoTrial(Game game, int trial)
+    {
+        game.FollowGuide("", $"BattleTrialsPanel:Tutorial{trial - 1}/Start");
+        game.RunUntilShown(LessonSteps.Teacher);
+        Assert.Equal(trial, GameUILoginData.GetInstance().trialBattleRunData.select_id);
+        LeaveTrial(game);
+    }
+
+    // The trials have scenarios of their own.
+    static void LeaveTrial(Game game)
+    {
+        game.RunUntilHidden("Loading");
+        FlowManager.GetInstance().StartFlow(eFlowItem.TrialMainToMenu);
+        game.ReachVillage();
+    }
+}
