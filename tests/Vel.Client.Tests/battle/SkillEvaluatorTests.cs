@@ -92,7 +92,7 @@ public class SkillEvaluatorTests
 
         public override void InitFigthterData() => throw new NotSupportedException();
 
-        public override void SetStartSwitchSide(Action<int> switchOver, int side) => throw new NotSupportedException();
+        public override void SetStartSwitchSide(SwitchSideOver switchOver, int side) => throw new NotSupportedException();
 
         public override void ExitCurrentFigher(bool success) => throw new NotSupportedException();
     }

@@ -67,7 +67,7 @@ sealed class Skirmish : BattleFigtherLogic, IDisposable
         _client.InitData(side: 0, startSide: 0);
     }
 
-    public override void SetStartSwitchSide(Action<int> switchOver, int side) => throw new NotSupportedException();
+    public override void SetStartSwitchSide(SwitchSideOver switchOver, int side) => throw new NotSupportedException();
 
     public override void ExitCurrentFigher(bool success) => throw new NotSupportedException();
 

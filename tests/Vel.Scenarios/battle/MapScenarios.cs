@@ -139,7 +139,7 @@ public class MapScenarios
     {
         using var game = InBattle();
         var runs = 0;
-        Confirm(BattleFighterNetError.error, new Action(() => runs++));
+        Confirm(BattleFighterNetError.error, new NetErrorOkAction(() => runs++));
         Confirm(BattleFighterNetError.disconnect);
         Confirm(BattleFighterNetError.error, null);
         Assert.Equal(2, runs);

@@ -72,7 +72,7 @@ public sealed class BattlePanelScenarios
             GlobalEvents.Raise(EventDefine.EVENT_BattleVSPanelOnShow, new[] { "pip", "wick", "sage", "ember" }, new[] { "umbra" });
 
         void Switch(eSwitchSideType side, string name) =>
-            GlobalEvents.Raise(EventDefine.EVENT_SwitchSideStartEvent, side, new Action<int>(value => passed.Add($"{name} {value}")));
+            GlobalEvents.Raise(EventDefine.EVENT_SwitchSideStartEvent, side, new SwitchSideOver(value => passed.Add($"{name} {value}")));
     }
 
     [Scenario]

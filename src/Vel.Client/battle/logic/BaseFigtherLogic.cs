@@ -27,7 +27,7 @@ public abstract partial class BaseFigtherLogic(BaseFighterManager manager)
     }
 
     /// <summary>Shows the banner of a side's turn, which calls back when it has gone.</summary>
-    public abstract void SetStartSwitchSide(Action<int> switchOver, int side);
+    public abstract void SetStartSwitchSide(SwitchSideOver switchOver, int side);
 
     /// <summary>Stores the result and asks the server to leave the battle.</summary>
     public abstract void ExitCurrentFigher(bool success);

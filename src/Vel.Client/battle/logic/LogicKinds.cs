@@ -1,5 +1,8 @@
 namespace Vel.Battle;
 
+/// <summary>Called when the turn banner has passed, with the <see cref="eSwitchSideType"/> that it showed.</summary>
+public delegate void SwitchSideOver(int side);
+
 /// <summary>The phase of a battle.</summary>
 public enum eBatlleEnvirState
 {

@@ -15,7 +15,17 @@ public sealed class LevelBattleRunData : ModeRunData
 }
 
 /// <summary>The setting of a copy battle; scripted lobbies fill it.</summary>
-public sealed class CopyBattleRunData : ModeRunData;
+public sealed class CopyBattleRunData : ModeRunData
+{
+    // A script may call these two before it sends its start frame. A copy's map needs no preparing.
+    public void InitBattleData()
+    {
+    }
+
+    public void SetLogicIntToMapData(string dataIndex)
+    {
+    }
+}
 
 /// <summary>The setting of an air-arena battle.</summary>
 public sealed class AirArenaBattleGroupData : ModeRunData;

@@ -28,11 +28,13 @@ public abstract class ModeRunData
         fighter.ReadDataFromData(data);
     }
 
-    /// <summary>Adds a wave to a side.</summary>
-    public void AddBattleSideUnit(int side, JsonData data)
+    /// <summary>Adds a wave to a side, and returns its units.</summary>
+    public List<BaseUnit> AddBattleSideUnit(int side, JsonData data)
     {
         var fighter = fighters[Checked(side)] ?? throw new FormatException($"A wave for side {side} came before the battle began.");
+        var veterans = fighter.pets.Values.ToList();
         fighter.ReadDataFromData(data);
+        return [.. fighter.pets.Values.Except(veterans)];
     }
 
     /// <summary>Takes both sides from the frame that starts a battle.</summary>

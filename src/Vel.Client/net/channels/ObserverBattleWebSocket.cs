@@ -28,7 +28,8 @@ public sealed class ObserverBattleWebSocket : BaseWebSocket
     }
 
     protected override HEvent ErrorEvent() =>
-        new HEventWithParams(EventDefine.EVENT_BattleFightNetErrorOnShow, [BattleFighterNetError.error, new Action(OnErrorAction)]);
+        new HEventWithParams(
+            EventDefine.EVENT_BattleFightNetErrorOnShow, [BattleFighterNetError.error, new NetErrorOkAction(OnErrorAction)]);
 
     // A watcher joins a running battle, and gets its sides with the snapshot instead.
     protected override void StartBattle(JsonData frame)

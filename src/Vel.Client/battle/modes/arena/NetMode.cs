@@ -36,7 +36,7 @@ public sealed class NetFigtherLogic(BaseFighterManager manager) : ModeFighterLog
 
     protected override int StartSide => Record.startSide;
 
-    public override void SetStartSwitchSide(Action<int> switchOver, int side) =>
+    public override void SetStartSwitchSide(SwitchSideOver switchOver, int side) =>
         GlobalEvents.Raise(EventDefine.EVENT_SwitchSideStartEvent, BattleDataCountUntil.NetSwitchType(side), switchOver);
 
     public override void Destory() => Array.ForEach(corpsUnitManagers, corps => corps.GetUnitGroup().Clear());

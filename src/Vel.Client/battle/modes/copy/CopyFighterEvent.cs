@@ -1,7 +1,7 @@
 namespace Vel.Battle;
 
 /// <summary>The controller of a copy battle, whose enemies come in waves.</summary>
-public sealed class CopyFighterEvent(BaseFighterManager manager) : DirectFighterEvent(manager)
+public sealed class CopyFighterEvent(BaseFighterManager manager) : ModeFighterEvent(manager)
 {
     static CopyBattleRunData Record => Hub.copyBattleRunData;
 

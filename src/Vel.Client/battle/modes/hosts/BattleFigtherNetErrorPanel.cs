@@ -1,9 +1,12 @@
 namespace Vel.Data;
 
+/// <summary>What the confirm of a battle's error dialog does.</summary>
+public delegate void NetErrorOkAction();
+
 /// <summary>Says that a battle's channel has failed. Its button does what the channel asked for.</summary>
 public sealed class BattleFigtherNetErrorPanel() : GUIBase("GamePrefab/MainPrefab/BattleFigtherNetErrorPanel")
 {
-    Action? action;
+    NetErrorOkAction? action;
 
     public override void Init() => OnClick("ok", OK_Event);
 
@@ -18,7 +21,7 @@ public sealed class BattleFigtherNetErrorPanel() : GUIBase("GamePrefab/MainPrefa
     {
         if (e.ArgCount > 1)
         {
-            action = e.OptionalArg<Action?>(1, null);
+            action = e.OptionalArg<NetErrorOkAction?>(1, null);
         }
 
         Show();

@@ -9,5 +9,7 @@ public abstract class BattleStartAndManager(BaseFighterManager manager) : GUIBas
         manager.End();
     }
 
-    protected override void BindHandle() => On(EventDefine.EVENT_BeginBattleRequestResponse, manager.Start);
+    protected override void BindHandle() => On(EventDefine.EVENT_BeginBattleRequestResponse, StartBattle);
+
+    void StartBattle() => manager.Start();
 }

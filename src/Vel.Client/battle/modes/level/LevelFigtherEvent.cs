@@ -37,6 +37,12 @@ public sealed class LevelFigtherEvent(BaseFighterManager manager) : ModeFighterE
         AnnounceWhoseTurn();
     }
 
+    protected override void BeginFirstTurn()
+    {
+        StartSwitchSideState();
+        View.SetIsFreeze(IsSelfSideControl());
+    }
+
     protected override void OnVictory(JsonData data)
     {
         base.OnVictory(data);
@@ -55,9 +61,9 @@ public sealed class LevelFigtherEvent(BaseFighterManager manager) : ModeFighterE
     void levelDialogOver() => StartBattleNotice();
 
     /// <summary>The head of the unit that speaks for a side: unit 0, or failing that the first.</summary>
-    string? GetRandomHeroName(int side)
+    string GetRandomHeroName(int side)
     {
         var speaker = Find(new UnitKey(side, 0)) ?? Logic.GetUnitManager(side).Units.FirstOrDefault();
-        return speaker?.GetEntity().GetIcon();
+        return speaker?.GetEntity().GetIcon() ?? "";
     }
 }

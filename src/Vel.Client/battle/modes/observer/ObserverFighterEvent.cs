@@ -98,9 +98,7 @@ public sealed class ObserverFighterEvent(ObserverFighterManager manager) : BaseF
     void OnWave(JsonData data)
     {
         var side = data.Side();
-        var veterans = GetPetList(side);
-        Record.AddBattleSideUnit(side, data.Required("waves"));
-        List<BaseUnit> wave = [.. GetPetList(side).Except(veterans)];
+        var wave = Record.AddBattleSideUnit(side, data.Required("waves"));
         View.SetUnitListView(wave, side);
         StartRoleInfo(wave, side);
     }

@@ -69,14 +69,10 @@ public abstract class ModeFighterEvent : BattleFigtherEvent
     {
     }
 
-    protected virtual void OnAllReady()
+    protected virtual void BeginFirstTurn()
     {
-        StartSwitchSideState();
         View.SetIsFreeze(IsSelfSideControl());
-        if (IsSelfSideControl())
-        {
-            StartEntryBattleEntry();
-        }
+        StartSwitchSideState();
     }
 
     protected virtual void OnVictory(JsonData data)
@@ -118,10 +114,7 @@ public abstract class ModeFighterEvent : BattleFigtherEvent
     protected void AddWave(ModeRunData record, JsonData data)
     {
         var side = data.Side();
-        var corps = Logic.GetUnitManager(side).GetUnitGroup();
-        var veterans = corps.Keys.ToHashSet();
-        record.AddBattleSideUnit(side, data.Required("waves"));
-        List<BaseUnit> wave = [.. corps.Values.Where(unit => !veterans.Contains(unit.GetId()))];
+        var wave = record.AddBattleSideUnit(side, data.Required("waves"));
         View.SetUnitListView(wave, side);
         _manager.GetMonoBehaviour()?.StartRoutine(InitRoleInfo(wave, side));
     }
@@ -148,6 +141,15 @@ public abstract class ModeFighterEvent : BattleFigtherEvent
             {
                 Log.Error($"The rewards of a victory are incomplete: {failure.Message}");
             }
+        }
+    }
+
+    void OnAllReady()
+    {
+        BeginFirstTurn();
+        if (IsSelfSideControl())
+        {
+            StartEntryBattleEntry();
         }
     }
 

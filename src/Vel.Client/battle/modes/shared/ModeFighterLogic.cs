@@ -16,7 +16,7 @@ public abstract class ModeFighterLogic(BaseFighterManager manager) : BattleFigth
         InitCachEffectRes();
     }
 
-    public override void SetStartSwitchSide(Action<int> switchOver, int side)
+    public override void SetStartSwitchSide(SwitchSideOver switchOver, int side)
     {
         BattleState = eBatlleEnvirState.SwitchSideMovePrompt;
         GlobalEvents.Raise(EventDefine.EVENT_SwitchSideStartEvent, BattleDataCountUntil.SingleSwitchType(side), switchOver);

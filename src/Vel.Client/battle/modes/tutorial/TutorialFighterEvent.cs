@@ -61,10 +61,10 @@ public sealed class TutorialFighterEvent(BaseFighterManager manager) : GuidedFig
                 StartSwitchSideState();
                 break;
             case LookAtBoard:
-                GuidedView.SetAllAliveJump(OwnSide);
+                SetJumpAlive();
                 break;
             case MeetArmy:
-                GuidedView.CanelAlllAliveJump(OwnSide);
+                CanelJumpAlive();
                 break;
             case FirstHeroIsNext:
                 SetArrowOnHero(FirstHeroCell, withDragLabel: false);
@@ -73,7 +73,7 @@ public sealed class TutorialFighterEvent(BaseFighterManager manager) : GuidedFig
                 EnableMarkedHero();
                 break;
             case MoveMarks or SecondHeroActs:
-                GuidedView.SetRemoveArrowOnHero(OwnSide, id);
+                RemoveArrowOnHero();
                 break;
             case Move:
                 moveTargetpos = MoveCell;
@@ -161,6 +161,12 @@ public sealed class TutorialFighterEvent(BaseFighterManager manager) : GuidedFig
 
         GuidedView.SetAddArrowOnHero(OwnSide, id, GuideArrow.Make(withDragLabel));
     }
+
+    void RemoveArrowOnHero() => GuidedView.SetRemoveArrowOnHero(OwnSide, id);
+
+    void SetJumpAlive() => GuidedView.SetAllAliveJump(OwnSide);
+
+    void CanelJumpAlive() => GuidedView.CanelAlllAliveJump(OwnSide);
 
     void EnableMarkedHero() => View.FindAlive(OwnSide, id)?.SetIsEnable(true);
 

@@ -45,21 +45,13 @@ sealed class AirArenaUserBattleGroupPanel
         {
             var unit = FindGroupData(cell.x, cell.y, post.infolist);
             cell.SetActive(unit is not null);
-            if (unit is not null && IconOf(unit) is { } icon)
+            if (unit is not null)
             {
-                cell.SetInfo(icon);
+                cell.SetInfo((eBattleType)unit.type, unit.petId);
             }
         }
     }
 
     static ArenaBattleHeroInfo? FindGroupData(int x, int y, List<ArenaBattleHeroInfo> units) =>
         units.Find(unit => unit.x == x && unit.y == y);
-
-    static string? IconOf(ArenaBattleHeroInfo unit) => unit.type switch
-    {
-        0 => PetDataMgr.It.GetItem(unit.petId)?.icon,
-        1 => GameDataCenter.GetInstance().GetCommondogface().info?.icon,
-        2 => GameDataCenter.GetInstance().GetLongRngSoldier().info?.icon,
-        _ => null,
-    };
 }

@@ -56,6 +56,9 @@ public sealed class BiderMainPanel() : BattleLobby("GamePrefab/MenuPrefab/BiderP
         On(EVENT_ArenaWebSocketStartPutIntoBattle, startLoginInto);
         On(EVENT_ArenaWebSocketDisconnectSouccess, disconnectSouccess);
         On(EVENT_BiderMainPanelOnHide, OnHide);
+
+        // This is all that the lobby hears of a refused login, after which the player may ask again.
+        On(EVENT_LoadingSetHide, EndPendingStart);
     }
 
     protected override void Connect()
@@ -76,9 +79,15 @@ public sealed class BiderMainPanel() : BattleLobby("GamePrefab/MenuPrefab/BiderP
         FingerActionManager.It.CheckSecondWaveTutorial();
     }
 
+    protected override void DelayControl() => _rooms.ScrollToStart();
+
     protected override void OnEmptyFormation() => WUtil.Prompt("NoHeroFighter");
 
     static void OnBattleRoomRequest() => Requests.SendBody(eNetHttpRequest.GETBATTLEROOM, Requests.Body(), showSpinnerAtOnce: true);
+
+    static void SetDataIndex() => RunData.tempDataIndex = FormattableString.Invariant($"Common00{Player.rankId}");
+
+    static void ArenaFullRes() => WUtil.ShowMessagePrompt("Seat is Full");
 
     static void CanelBattle()
     {
@@ -115,9 +124,10 @@ public sealed class BiderMainPanel() : BattleLobby("GamePrefab/MenuPrefab/BiderP
             return;
         }
 
-        RunData.tempDataIndex = FormattableString.Invariant($"Common00{Player.rankId}");
+        SetDataIndex();
         RunData.SetLogicIntToMapData(RunData.tempDataIndex);
-        SendStart(("loginMode", (int)RunData.mode));
+        BeginPendingStart();
+        WUtil.LoginInToBider();
     }
 
     void LoginWaitRes()
@@ -131,12 +141,6 @@ public sealed class BiderMainPanel() : BattleLobby("GamePrefab/MenuPrefab/BiderP
     }
 
     void SetCountNum(int seconds) => SetText(Center + CancelButton + "/CountNum", WUtil.GetSimpleTimeString(countNum = seconds));
-
-    void ArenaFullRes()
-    {
-        EndPendingStart();
-        WUtil.ShowMessagePrompt("Seat is Full");
-    }
 
     void CanelArenaRes()
     {

@@ -29,23 +29,14 @@ public sealed class BiderUserBattleGroupPanel
         {
             var entry = FindGroupData(cell.x, cell.y, player.GetBattlepetData());
             cell.SetActive(entry is not null);
-            if (entry is not null && IconOf(entry) is { } icon)
+            if (entry is not null)
             {
-                cell.SetInfo(icon);
+                cell.SetInfo(entry.battleType, entry.petId);
             }
         }
     }
 
     static BattlepetData? FindGroupData(int x, int y, List<BattlepetData> entries) => entries.Find(entry => entry.x == x && entry.y == y);
-
-    // All players have the same two kinds of soldier.
-    static string? IconOf(BattlepetData entry) => entry.battleType switch
-    {
-        eBattleType.Pet => PetDataMgr.It.GetItem(entry.petId)?.icon,
-        eBattleType.CommonDogface => SoilderDataMgr.It.GetItem(GameDataCenter.GetInstance().GetCommondogface().sProtoID)?.icon,
-        eBattleType.LongRangSoilder => RangSoilderDataMgr.It.GetItem(GameDataCenter.GetInstance().GetLongRngSoldier().sProtoID)?.icon,
-        _ => null,
-    };
 
     // The empty list of parameters makes the hero screen show the other player's heroes.
     static void OpenBattInfo() => GlobalEvents.It.events.dispatchAsyncEvent(new HEventWithParams(EventDefine.HeroSystemFramePanelOnShow));

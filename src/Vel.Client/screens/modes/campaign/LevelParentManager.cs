@@ -8,8 +8,6 @@ readonly record struct StagePlace(int Chapter, int Stage)
         copyId.Split(',').Select(part => ConvertUtil.ToInt(part, -1)).ToArray() is [> 0 and var chapter, >= 0 and var stage, ..]
             ? new StagePlace(chapter, stage)
             : new StagePlace(1, 1);
-
-    public bool IsAtOrBefore(StagePlace other) => Chapter < other.Chapter || (Chapter == other.Chapter && Stage <= other.Stage);
 }
 
 /// <summary>The chapters on the campaign map, and the marker on the furthest stage reached.</summary>
@@ -74,7 +72,10 @@ sealed class SmallLevelItem(Node root, StagePlace place, Action<SmallLevelData, 
             foucs.Active = true;
         }
 
-        root.Find<Button>("Button").Interactable = place.IsAtOrBefore(reached);
+        root.Find<Button>("Button").Interactable = isStartOpen(reached);
         root.OnClick("Button", () => onClick(level, place));
     }
+
+    bool isStartOpen(StagePlace reached) =>
+        place.Chapter < reached.Chapter || (place.Chapter == reached.Chapter && place.Stage <= reached.Stage);
 }

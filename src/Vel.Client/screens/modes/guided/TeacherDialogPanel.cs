@@ -36,6 +36,8 @@ public abstract class TeacherDialogPanel(string showEvent, string hideEvent) : G
         SetText("Anchor-Bottom/parent/Context", text);
     }
 
+    void ClickUp() => isClick = false;
+
     void screenEventBtn()
     {
         if (isClick)
@@ -44,7 +46,7 @@ public abstract class TeacherDialogPanel(string showEvent, string hideEvent) : G
         }
 
         isClick = true;
-        timer = TimerManager.Instance.After(DebounceSeconds, () => isClick = false);
+        timer = TimerManager.Instance.After(DebounceSeconds, ClickUp);
         GlobalEvents.Raise(EventDefine.EVENT_SwitchNextTutorial, _id);
         if (_handsOver)
         {

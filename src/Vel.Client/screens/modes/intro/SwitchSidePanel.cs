@@ -25,7 +25,7 @@ public sealed class SwitchSidePanel() : GUIBase("GamePrefab/MainPrefab/SwitchSid
     protected override void BindHandle() => On(EventDefine.EVENT_SwitchSideStartEvent, StartSwitchSideEvent);
 
     void StartSwitchSideEvent(HEvent e) =>
-        _switchSide?.StartSwitch(e.Arg<eSwitchSideType>(0), e.OptionalArg<Action<int>>(1));
+        _switchSide?.StartSwitch(e.Arg<eSwitchSideType>(0), e.OptionalArg<SwitchSideOver>(1));
 }
 
 /// <summary>The turn banner: it sweeps in from the left, rests a moment, and calls the battle back.</summary>
@@ -39,14 +39,14 @@ public sealed class StartSwitchSideRun(Node root) : TickInterface
 
     readonly Sprite _mainSprite = root.Find<Sprite>("Parent/main");
     TimerID? _delayTimer;
-    Action<int>? _switchSideOver;
+    SwitchSideOver? _switchSideOver;
     eSwitchSideType _side;
     bool _isMoving;
 
     Node Banner => _mainSprite.Node;
 
     /// <summary>A banner that is still on its way starts again, and its callback is dropped.</summary>
-    public void StartSwitch(eSwitchSideType side, Action<int>? callback)
+    public void StartSwitch(eSwitchSideType side, SwitchSideOver? callback)
     {
         Stop();
         (_side, _switchSideOver) = (side, callback);

@@ -27,4 +27,20 @@ public sealed class BattleHeadInfo(int x, int y)
     public void SetActive(bool active) => pet.SetActive(active);
 
     public void SetInfo(string? icon) => pet.SetTexture(icon, eHeadType.PETHEAD);
+
+    /// <summary>Shows a unit of a formation. All players have the same two kinds of soldier.</summary>
+    public void SetInfo(eBattleType type, string petId)
+    {
+        var icon = type switch
+        {
+            eBattleType.Pet => PetDataMgr.It.GetItem(petId)?.icon,
+            eBattleType.CommonDogface => GameDataCenter.GetInstance().GetCommondogface().info?.icon,
+            eBattleType.LongRangSoilder => GameDataCenter.GetInstance().GetLongRngSoldier().info?.icon,
+            _ => null,
+        };
+        if (icon is not null)
+        {
+            SetInfo(icon);
+        }
+    }
 }

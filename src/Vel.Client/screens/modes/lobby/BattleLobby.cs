@@ -109,7 +109,7 @@ public abstract class BattleLobby(string template, bool adaptation = true) : GUI
             return;
         }
 
-        _startPendingUntil = Time.Now + LoadingEffect.TIMEOUT;
+        BeginPendingStart();
         var data = new JsonData { ["session_id"] = GameDataCenter.GetInstance().sessionID ?? "" };
         foreach (var (key, value) in fields)
         {
@@ -118,6 +118,9 @@ public abstract class BattleLobby(string template, bool adaptation = true) : GUI
 
         WebSocketManager.It.SendFrame(eNetSendBattleType.LoginBattle, data);
     }
+
+    /// <summary>For a lobby whose start frame is written elsewhere.</summary>
+    protected void BeginPendingStart() => _startPendingUntil = Time.Now + LoadingEffect.TIMEOUT;
 
     /// <summary>For a lobby whose start can be refused or called off.</summary>
     protected void EndPendingStart() => _startPendingUntil = 0;

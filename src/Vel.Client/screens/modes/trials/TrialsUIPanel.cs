@@ -42,9 +42,11 @@ public sealed class TrialsUIPanel() : GUIBase("GamePrefab/CommonPrefab/Tutorial/
         if (data is { dtype: eTutorialState.DialogContentWithControl } row)
         {
             BattleFingterAction.Action(row);
-            SetCurStep(curDatas?.GetValueOrDefault(row.Id + 1));
+            SetNextStep(row);
         }
     }
+
+    void SetNextStep(TrialsTutorialDialogData row) => SetCurStep(curDatas?.GetValueOrDefault(row.Id + 1));
 }
 
 /// <summary>What the finger's rows of BattleTrialsDialog.csv do: each raises the events of the control that it points at.</summary>

@@ -46,7 +46,7 @@ public sealed class BattleTutorialPanel() : BattleLobby("GamePrefab/MenuPrefab/B
     {
         if (CanFight(costsEnergy: false))
         {
-            WUtil.ShowOrHideLoading(true);
+            BeginPendingStart();
             StartBattle();
         }
     }
