@@ -98,9 +98,11 @@ public class ArenaScenarios
 
         // A second start frame rebuilds the battle in place.
         frames.Clear();
+        game.Receive(eNetReceiveBattleType.DeplItemNoticeRes, """{"itemList": [{"x": 6, "y": 3, "DeplType": 1, "side": 1}]}""");
         ArenaFightingController.ReLoginIntoBider();
         game.RunUntil(() => frames.Of(eNetReceiveBattleType.ReconnectResult).Count > 0);
         Assert.Single(frames.Of(eNetSendBattleType.BattleSideReadyOver));
+        Assert.Empty(game.Find("DropManager").Children);
         Assert.All(
             ["RoleGroup", "MonsterGroup"],
             group => Assert.Equal(4, game.Find(group).Children.Count(child => child.Name.StartsWith("Role"))));
@@ -114,7 +116,9 @@ public class ArenaScenarios
     }
 
     [Scenario]
-    public void A_player_who_lets_the_time_run_out_loses_the_turn_and_one_who_drops_out_can_rejoin()
+    [InlineData("ReBattle")]
+    [InlineData("render1/DeRole0")]
+    public void A_player_who_lets_the_time_run_out_loses_the_turn_and_one_who_drops_out_can_rejoin(string wayBack)
     {
         using var game = Game.Start();
         game.SignUp("Fern");
@@ -136,7 +140,7 @@ public class ArenaScenarios
         game.LogIn();
         game.OpenArena();
         Assert.Equal(WUtil.GetLanguageValue("Disconnecting"), game.Text(Lobby, "render1/State"));
-        game.Tap(Lobby, "ReBattle");
+        game.Tap(Lobby, wayBack);
         game.AwaitMatch();
         game.AwaitControl(Battle);
         Assert.Equal(cells, Cells());
@@ -181,6 +185,54 @@ public class ArenaScenarios
         game.Settle();
         game.Tap(Lobby, "StartBattle");
         prompts.AssertAll("NoBattleNoObserver", "ObserverItemNo", "DragRoomFail", "YouEacapeMuchTimes", "YouEacapeMuchTimes");
+    }
+
+    [Scenario]
+    public void A_refused_start_can_be_asked_for_again_and_a_full_house_lifts_the_mask()
+    {
+        using var game = Game.Start();
+        game.SignUp("Fern");
+        game.OpenArena();
+        var (frames, prompts) = (new FrameLog(), new Prompts());
+        game.Server.Edit("Fern", player => player.Account.Energy = 0);
+        game.Find(Lobby, "StartBattle").Send("OnClick");
+        game.Find(Lobby, "StartBattle").Send("OnClick");
+        game.Settle();
+        prompts.AssertAll("DragRoomFail");
+        Assert.Equal(
+            $$"""{"loginMode":0,"session_id":"{{GameDataCenter.GetInstance().sessionID}}"}""", Assert.Single(frames.Sent).Data.ToJson());
+
+        WUtil.ShowOrHideLoading(true);
+        WebSocketManager.It._curUseingWebSocket!.ReceiveMessage("""{"type": 67}""");
+        game.Step();
+        Assert.True(game.CanTap(Lobby, "StartBattle"));
+
+        game.Server.Edit("Fern", player => player.Account.Energy = 20);
+        game.Tap(Lobby, "StartBattle");
+        game.RunUntilShown(Lobby, "CanelBattle");
+    }
+
+    [Scenario]
+    [InlineData(Platform.Android, 0)]
+    [InlineData(Platform.Desktop, 1)]
+    public void Only_a_phone_that_is_put_away_stops_answering_the_connection_test(Platform platform, int answersWhilePaused)
+    {
+        using var game = Game.Start();
+        game.SignUp("Fern");
+        game.OpenArena();
+        game.Tap(Lobby, "StartBattle");
+        game.AwaitMatch();
+        var frames = new FrameLog();
+        ((HeadlessHost)App.Host).Platform = platform;
+
+        foreach (var (isPaused, answers) in new[] { (true, answersWhilePaused), (false, 1) })
+        {
+            GameLoop.SetPaused(isPaused);
+            frames.Clear();
+            game.Receive(eNetReceiveBattleType.TestIsConnect);
+            game.Step(3);
+            Assert.Equal(answers, frames.Of(eNetSendBattleType.TestClientRes).Count);
+        }
     }
 
     [Scenario]

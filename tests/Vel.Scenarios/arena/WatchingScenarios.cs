@@ -69,6 +69,7 @@ public class WatchingScenarios
         game.OpenArena();
         Assert.Equal("Moss", game.Text(Lobby, "render1/name0"));
 
+        var frames = new FrameLog();
         game.Watch(room: 1);
         Assert.Equal((4, 4), (Battle.Living(0).Count, Battle.Living(1).Count));
 
@@ -85,5 +86,34 @@ public class WatchingScenarios
         Assert.True(Battle.Logic.GetUnitManager(0).GetBufActionManager().IsBaseUnitExistBuff(seen, BuffType.Slient));
         Assert.Equal(2, game.Find("DropManager").Children.Count);
         game.Snap("ObserverLate");
+
+        // A wave, one of whose units takes over an id that is in use.
+        var wave = frames.Of(eNetReceiveBattleType.ObserverInitDataRes)[0].Data.Items("BattleGroup").Last();
+        var newcomer = wave.Items("pets").Last();
+        newcomer["id"] = newcomer.Required("pet")["id"] = 9;
+        var replaced = game.NodeOf(Battle.Logic.FindRoleUnit(1, 0)!);
+        game.Receive(eNetReceiveBattleType.ActiveWavesEnemy, $$"""{"side": 1, "waves": {{wave.ToJson()}}}""");
+        game.Step(2);
+        Assert.False(replaced.IsAlive());
+        Assert.True(game.IsShown("MonsterGroup", "Role0") && game.IsShown("MonsterGroup", "Role9"));
+    }
+
+    [Scenario]
+    public void A_channel_that_fails_before_the_snapshot_ends_the_loading_and_leads_back()
+    {
+        using var game = Game.Start();
+        game.SignUp("Fern");
+        game.OpenArena();
+        var built = new EventLog(EventDefine.EVENT_FigtherManagerInit);
+        game.Tap(Lobby, "render0/ObserBtn");
+        game.RunUntil(() => built.Heard.Count > 0);
+
+        game.Stage.ExpectError("ObserverBattleWebSocket");
+        game.Stage.StopServer();
+        game.RunUntil(() => game.CanTap(Lost, "ok"));
+        Assert.False(Battle.isInitBattleInfoSouccess);
+        game.Stage.StartServer();
+        game.Tap(Lost, "ok");
+        game.ReachVillage();
     }
 }

@@ -12,7 +12,7 @@ public sealed class CopyScenarios
     static PlayerGameData Player => GameDataCenter.GetInstance().GetPlayGameData();
 
     [Scenario]
-    public void Rows_swap_the_pages_which_survive_a_trip_to_another_screen_but_not_the_server()
+    public void Rows_swap_the_pages_which_survive_a_trip_to_the_bag_but_not_the_server()
     {
         using var game = Game.Start();
         game.SignUp("Fern");
@@ -25,10 +25,15 @@ public sealed class CopyScenarios
         game.RunUntilShown(Tower);
         Assert.Equal([Trials + "OnHide", Tower + "OnShow"], told.Names);
 
-        GlobalEvents.Raise(EventDefine.EVENT_PetGroupOnShow);
+        // A row of the small list starts nothing.
+        game.Find(Tower, "SmallTablePanel/render0").Send("OnClick");
+        game.Step(2);
+        Assert.False(FlowManager.GetInstance().IsRunning);
+
+        GlobalEvents.Raise(EventDefine.EVENT_PackageStorePanelOnShow);
         game.Run(6);
         Assert.False(game.IsShown(Lobby) || game.IsShown(Tower));
-        GlobalEvents.Raise(EventDefine.EVENT_PetGroupOnHide);
+        GlobalEvents.Raise(EventDefine.EVENT_PackageStorePanelOnHide);
         game.RunUntilShown(Tower);
         Assert.Equal(("Old Clock Tower", $"{Player.energy}"), (game.Text(Lobby, "render1/name"), game.Text(Lobby, "Energy")));
         Assert.Equal("gdfgdf154", game.Find(Lobby, "render1/bg").Get<Sprite>().SpriteName);

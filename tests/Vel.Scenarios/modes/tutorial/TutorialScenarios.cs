@@ -17,13 +17,20 @@ public sealed class TutorialScenarios
 
         game.OpenTutorial();
         game.Snap("tutorial-lobby-narrow-russian");
-        game.Tap(TutorialLobby, "Tutorial0");
+        var frames = new FrameLog();
+        game.Find(TutorialLobby, "Tutorial0").Send("OnClick");
+        game.Find(TutorialLobby, "Tutorial0").Send("OnClick");
         game.RunUntilShown(Teacher);
+        Assert.Single(frames.Of(LoginBattle));
         game.Run(0.5);
         game.Snap("tutorial-narrow-russian");
         game.PlayTutorial();
+
+        // Only the tutorial's way out takes the village back to its left end.
+        GameDataCenter.GetInstance().MenuSceneSrollValue = 0.5f;
         game.LeaveResult();
 
+        Assert.Equal(0, GameDataCenter.GetInstance().MenuSceneSrollValue);
         Assert.Equal(purse, Purse());
 
         static (int Gold, int Energy) Purse()
