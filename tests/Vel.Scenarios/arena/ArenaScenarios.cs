@@ -62,6 +62,10 @@ public class ArenaScenarios
         Assert.Equal(1, Battle.Logic.GetClient().GetCurSide());
         var own = Battle.Living(1);
         Assert.All(own, unit => Assert.True(game.NodeOf(unit).WorldPosition.X < 0));
+        List<PetSkillUIData> skills = [];
+        ((NetFigtherLogic)Battle.Logic).SetMainUIData(skills);
+        Assert.Equal(own.Take(2), skills.Select(record => record.p));
+        Assert.Equal([8], skills.SelectMany(record => record.curOrderWaves.Values));
 
         game.RunUntil(() => game.IsShown(Hud, "Turn/Own"), seconds: 60);
         Assert.Equal("PLayer", game.Picture("SwitchSidePanel", "Parent/main"));

@@ -38,7 +38,8 @@ public sealed class SharedModeScenarios
     {
         using var game = Game.Start();
         game.SignUp("Fern");
-        BattleStartAndManager[] hosts = [new CopyBattleStartAndManager(), new AirArenaBattleStartAndManager(), new NetBattleStartAndManager()];
+        BattleStartAndManager[] hosts =
+            [new CopyBattleStartAndManager(), new AirArenaBattleStartAndManager(), new NetBattleStartAndManager()];
         foreach (var host in hosts)
         {
             host.AddPanel();

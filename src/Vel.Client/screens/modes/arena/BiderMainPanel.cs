@@ -24,7 +24,7 @@ public sealed class BiderMainPanel() : BattleLobby("GamePrefab/MenuPrefab/BiderP
     bool IsWaiting => _id is not null;
 
     /// <summary>Whether it is the arena's evening hours. Nothing is closed outside them.</summary>
-    public static bool IsReveiveAtTime() => ClientTime.Now.Hour is >= 20 and < 23;
+    public static bool IsReveiveAtTime() => App.IsEditor || ClientTime.Now.Hour is >= 20 and < 23;
 
     public override void Init()
     {

@@ -50,8 +50,8 @@ public sealed class ObserverTalkPanel() : GUIBase("GamePrefab/MainPrefab/Observe
 public sealed class ObserverTalkLayout() : ColumnsLayout(680, 28);
 
 /// <summary>The lines of the watchers' chat, newest first.</summary>
-public sealed class ObserverTalkScrollList()
-    : ScrollList<observerData, ObserverTalkRenderer>("GamePrefab/MainPrefab/Observer/child", new ObserverTalkLayout(), rows: 12, view: "View");
+public sealed class ObserverTalkScrollList() : ScrollList<observerData, ObserverTalkRenderer>(
+    "GamePrefab/MainPrefab/Observer/child", new ObserverTalkLayout(), rows: 12, view: "View");
 
 /// <summary>One line of the watchers' chat.</summary>
 public sealed class ObserverTalkRenderer : ListRow<observerData>
