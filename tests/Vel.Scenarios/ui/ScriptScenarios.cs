@@ -30,7 +30,7 @@ public sealed class ScriptScenarios
           shopUIData taskData tutorialUIData browserWindow netBattleRunData levelBattleRunData observerBattleRunData
           copyBattleRunData tutorialBattleRunData trialBattleRunData heroSkillUpData talkData arenaTalkData raceLampData
           vipRewardData signInRewardMainData livessRewardData rankItemData battleDialogData menuMessageTaskData
-          commonDogFaceGPCunsume longRangSoilderGPCunsume airarenaPanelGroupData herocurbattleshopData
+          commonDogFaceGPCunsume longRangSoilderGPCunsume tutorialOtherCheckManager airarenaPanelGroupData herocurbattleshopData
           observerTalkData]])
         has(hub.copyBattleRunData, "side mapDataStr levelPrefab levelStartPoint fighters SetBattleSideData")
         has(hub.copyRunTimeData, "copy_id team_id")

@@ -7,21 +7,21 @@ static class CommonPanels
 {
     public static readonly PanelEntry[] All =
     [
-        Resident<MiniLoadingPanel>(),
+        Resident<BackUpTimeOutReLoginPanel>(),
+        Resident<ExitGamePanel>(),
+        Resident<VersionExitPanel>(),
         Resident<LoadingPanel>(),
+        Resident<RaceLampPanel>(),
+        Resident<MiniLoadingPanel>(),
         Resident<NetErrorPanel>(),
         OnDemand<LoginArenaErrorNoticePanel>(),
-        Resident<ExitGamePanel>(),
-        Resident<BackUpTimeOutReLoginPanel>(),
-        Resident<VersionExitPanel>(),
         OnDemand<ToolTipsPromptPanel>(),
         Resident<ToolTipsPanel>(),
-        Resident<FlyFontPromptPanel>(),
-        Resident<RaceLampPanel>(),
+        OnDemand<GetItemListPanel>(),
+        OnDemand<EquipTipsPanel>(),
         OnDemand<ItemTipsPanel>(),
         OnDemand<SkillTipsPanel>(),
-        OnDemand<EquipTipsPanel>(),
-        OnDemand<GetItemListPanel>(),
+        Resident<FlyFontPromptPanel>(),
         Resident<TutorialUIPanel>(),
     ];
 }
