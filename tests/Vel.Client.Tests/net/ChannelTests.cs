@@ -145,7 +145,9 @@ public sealed class ChannelTests : NetworkTest
         RunUntilHeard(EventDefine.EVENT_BattleFightNetErrorOnShow);
 
         Assert.Equal(2, Heard.Count);
-        Assert.Equal(Sockets._curUseingWebSocket!.OnErrorAction, Heard[1].Arg<Action>(1));
+        var ok = Heard[1].Arg<NetErrorOkAction>(1);
+        Assert.Same(Sockets._curUseingWebSocket, ok.Target);
+        Assert.Equal(nameof(BaseWebSocket.OnErrorAction), ok.Method.Name);
     }
 
     [Fact]
