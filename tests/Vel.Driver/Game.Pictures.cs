@@ -6,13 +6,23 @@ public sealed partial class Game
 
     private (string Panel, DateTimeOffset Due)? _reached;
 
-    /// <summary>Saves the screen as artifacts/screens/NAME.png, and fails on a label that is cut short or lacks a glyph.</summary>
+    /// <summary>Saves the screen as artifacts/screens/NAME.png, and fails on a flaw as <see cref="Inspect"/> does.</summary>
     public void Snap(string name)
     {
         Save("screens", name);
         if (Client.Flaws() is [_, ..] flaws)
         {
             throw new ScenarioException(string.Join('\n', flaws));
+        }
+    }
+
+    /// <summary>Fails, and leaves a picture, on a flaw of the screen as it is now: a label cut short, lacking a glyph or showing a
+    /// text key or a placeholder, or a control that runs off the screen.</summary>
+    public void Inspect(string place)
+    {
+        if (Client.Flaws() is [_, ..] flaws)
+        {
+            throw Failure($"{place}: {string.Join("; ", flaws)}");
         }
     }
 

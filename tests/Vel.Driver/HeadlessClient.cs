@@ -4,7 +4,7 @@ using Vel.PracticeServer;
 namespace Vel.Driver;
 
 /// <summary>The client of this load context, on the headless host.</summary>
-internal sealed class HeadlessClient : IClient
+internal sealed partial class HeadlessClient : IClient
 {
     private readonly HeadlessHost _host = new();
     private readonly ConcurrentQueue<string> _errors = new();
@@ -130,9 +130,38 @@ internal sealed class HeadlessClient : IClient
 
     public List<string> Flaws() =>
     [
-        .. Scene.Root.InChildren<Label>().Where(label => label.IsRunning && (label.IsCut || label.LacksGlyphs))
-            .Select(label => $"{label.Node.Path} {(label.IsCut ? "is cut short" : "lacks a glyph")}: \"{label.Text}\""),
+        .. Scene.Root.InChildren<Label>().Where(label => label.IsRunning).Select(FlawOf).OfType<string>(),
+        .. Scene.Root.InChildren<BoxCollider>().Where(IsOffScreen).Select(collider => $"{collider.Node.Path} is off the screen"),
     ];
+
+    private static string? FlawOf(Label label) => label switch
+    {
+        { IsCut: true } => $"{label.Node.Path} is cut short: \"{label.Text}\"",
+        { LacksGlyphs: true } => $"{label.Node.Path} lacks a glyph: \"{label.Text}\"",
+        _ when IsRawKey(label.Text) => $"{label.Node.Path} shows the key \"{label.Text}\" in place of its text",
+        _ when Placeholder().IsMatch(label.Text) => $"{label.Node.Path} shows a placeholder: \"{label.Text}\"",
+        _ => null,
+    };
+
+    private static bool IsRawKey(string text) =>
+        text.Length > 2 && LanguageDataMgr.It.GetItem(text) is not null && WUtil.GetLanguageValue(text) != text;
+
+    // A control that is mostly off the screen. Scrolled content may run past the edge, and a cover may be larger than the screen.
+    private static bool IsOffScreen(BoxCollider collider)
+    {
+        if (!collider.IsRunning || collider.Node.InParents<ClipPanel>() is not null)
+        {
+            return false;
+        }
+
+        var (box, screen) = (collider.WorldBounds, Screen.Bounds);
+        var shown = box.Intersection(screen);
+        var isCover = box.Width >= screen.Width || box.Height >= screen.Height;
+        return !isCover && shown.Width * shown.Height < box.Width * box.Height / 2;
+    }
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"\{\d\}")]
+    private static partial System.Text.RegularExpressions.Regex Placeholder();
 
     private static bool EndsIn(Node? node, ReadOnlySpan<string> names) => names.IsEmpty || (node?.Name == names[^1] && EndsIn(node.Parent, names[..^1]));
 

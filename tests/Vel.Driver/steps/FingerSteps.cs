@@ -32,6 +32,35 @@ public static class FingerSteps
         }
     }
 
+    /// <summary>Follows whatever guide is showing to its end, tapping its lines away and the finger wherever it points.</summary>
+    public static void FollowToItsEnd(this Game game)
+    {
+        for (var step = 0; step < 40 && game.IsShown(Overlay); step++)
+        {
+            game.Settle();
+            if (game.IsShown("MessagePromptPanel"))
+            {
+                // A message may stand over the guide, which waits until it is read.
+                game.Tap("MessagePromptPanel", "ok");
+            }
+            else if (game.IsShown(Overlay, "clickGoOn"))
+            {
+                game.TapAt(Vector2.Zero);
+            }
+            else if (game.IsShown(Overlay, "Finger"))
+            {
+                game.TapAt(game.CenterOf(Overlay, "Finger/Ring"));
+            }
+
+            game.Run(0.5);
+        }
+
+        if (game.IsShown(Overlay))
+        {
+            throw game.Failure($"The guide stands at \"{game.Text(Overlay, "Context")}\"");
+        }
+    }
+
     private static void TapFinger(Game game, string panel, string path)
     {
         var tip = game.CenterOf(Overlay, "Finger/Ring");

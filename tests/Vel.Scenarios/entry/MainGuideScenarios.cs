@@ -128,19 +128,19 @@ public sealed class MainGuideScenarios
         Assert.Empty(game.Server.AccountOf("Fern").Heroes[0].Skills);
     }
 
-    static void Summon(Game game)
+    internal static void Summon(Game game)
     {
         game.FollowGuide("", "MenuScene:petCallBtn", "PetCallPanel:CommonCall/CallButton");
         game.Tap("CallPetEffectPanel", "ok");
     }
 
-    static void PlaceHero(Game game, int slot) =>
+    internal static void PlaceHero(Game game, int slot) =>
         game.FollowGuide($"PetGroup:ItemSlot{slot}", "PetGroup:PetHero", "PetHeroListPanel:render0/Select");
 
-    static void LearnSkill(Game game) =>
+    internal static void LearnSkill(Game game) =>
         game.FollowGuide("", "UserTitlePanel:HeroButton", "HeroSystemPanel:SkillLearn/Text", "PetCultivateLearnSkill:render0/Learnbtn");
 
-    static void SetOut(Game game)
+    internal static void SetOut(Game game)
     {
         game.FollowGuide("", "MenuScene:levelCutomsBtn", $"{Campaign}:Level0/Item0/Button");
         game.RunUntilShown("BattleVSPanel");

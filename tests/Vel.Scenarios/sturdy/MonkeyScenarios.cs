@@ -1,6 +1,4 @@
 using System.Globalization;
-using Vel.PracticeServer;
-
 namespace Scenarios;
 
 /// <summary>Random play. VEL_MONKEY sets the number of actions of all rows together, and VEL_MONKEY_SEED is added to their seeds.</summary>
@@ -33,7 +31,7 @@ public sealed class MonkeyScenarios
 
         if (start == Start.RichAccount)
         {
-            game.Server.Edit("Fern", Enrich);
+            game.Server.Edit("Fern", Accounts.Enrich);
             game.Tap("UserTitlePanel", "Set");
             game.Tap("SetPanel", "ReLogin");
             game.LogIn();
@@ -53,18 +51,4 @@ public sealed class MonkeyScenarios
 
     static int Option(string name, int usual) =>
         Environment.GetEnvironmentVariable(name) is { } text ? int.Parse(text, CultureInfo.InvariantCulture) : usual;
-
-    static void Enrich(Vel.PracticeServer.Player player)
-    {
-        var (account, world) = (player.Account, player.World);
-        (account.Level, account.Rank, account.VipLevel, account.Chapter) = (20, 3, 4, 3);
-        (account.Gold, account.Diamonds, account.Food, account.Energy) = (500_000, 50_000, 50_000, 5000);
-        (account.Infantry.Count, account.Gunners.Count) = (30, 30);
-        var heroes = world.Heroes.Select(row => row.Index).Where(index => index.StartsWith("pet", StringComparison.Ordinal)).ToList();
-        account.Heroes.AddRange(heroes.Where(index => account.FindHero(index) is null && player.Chance.Next(4) > 0).Select(index => new Hero(index)));
-        account.Heroes.ForEach(hero => hero.Level = player.Chance.Next(5, 20));
-        player.Grant(heroes.Select(index => Reward.Soul(index, 20)));
-        player.Grant(world.Items.Where(item => item.Index.StartsWith("II", StringComparison.Ordinal)).Select(item => Reward.Item(item.Index, 15)));
-        player.Grant(world.Gear.Select(piece => Reward.Gear(piece.Index)));
-    }
 }
