@@ -44,6 +44,7 @@ internal static class Program
 
     private static string? ParseAddress(ArgumentResult result) =>
         result.Tokens[0].Value is var text && !text.Contains('/') && Uri.TryCreate($"http://{text}", UriKind.Absolute, out _)
+        && int.TryParse(text[(text.LastIndexOf(':') + 1)..], out var port) && port is > 0 and <= 65535 && text.LastIndexOf(':') > 0
             ? text
             : Refuse<string>(result, "--server takes HOST:PORT");
 

@@ -1,6 +1,6 @@
 using Bench;
 
-// Runs every benchmark, or those whose class name holds an argument.
+// Runs every benchmark, or those whose class name holds an argument; a figure's name, such as engine_over_bare_skia, picks its class.
 // The played game comes first, so that the peak of memory is its own.
 IBenchmark[] benchmarks = [new PlayedGame(), new EngineOverBareSkia(), new LongList(), new StartTimes()];
 
@@ -13,10 +13,17 @@ Log.Written += (level, message) =>
     }
 };
 
+var chosen = benchmarks.Where(benchmark =>
+    args is [] || args.Any(word => benchmark.GetType().Name.Contains(word.Replace("_", ""), StringComparison.OrdinalIgnoreCase))).ToList();
+if (chosen is [])
+{
+    // An empty table would overwrite the last figures with nothing.
+    Console.Error.WriteLine($"No benchmark matches {string.Join(" ", args)}; the benchmarks are {string.Join(", ", benchmarks.Select(benchmark => benchmark.GetType().Name))}.");
+    return 2;
+}
+
 var results = new JsonData();
 Console.WriteLine($"{"figure",-32}{"measured",10}{"target",10}");
-var chosen = benchmarks.Where(benchmark =>
-    args is [] || args.Any(word => benchmark.GetType().Name.Contains(word, StringComparison.OrdinalIgnoreCase)));
 foreach (var (name, value, target) in chosen.SelectMany(benchmark => benchmark.Measure()))
 {
     results[name] = Math.Round(value, 3);
@@ -24,3 +31,4 @@ foreach (var (name, value, target) in chosen.SelectMany(benchmark => benchmark.M
 }
 
 File.WriteAllText(Path.Combine(Stage.Artifacts, "bench.json"), results.ToJson() + "\n");
+return Environment.ExitCode;

@@ -8,6 +8,7 @@ public sealed class CommandLineTests
     [InlineData("--renderer vulkan", "gl or cpu")]
     [InlineData("--server http://host/path", "HOST:PORT")]
     [InlineData("--server host:99999", "HOST:PORT")]
+    [InlineData("--server host", "HOST:PORT")]
     [InlineData("--data", "--data")]
     [InlineData("--fullscreen", "--fullscreen")]
     public void A_bad_option_gets_one_line(string options, string hint)

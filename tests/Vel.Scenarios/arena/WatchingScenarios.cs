@@ -57,17 +57,21 @@ public class WatchingScenarios
     }
 
     [Scenario]
-    public void A_watcher_who_joins_a_players_battle_late_sees_its_buffs_mines_and_drops()
+    public void A_third_player_who_joins_a_battle_late_sees_its_buffs_mines_and_drops_and_is_sent_home_by_its_end()
     {
         using var game = Game.Start();
-        var player = game.Join();
+        var (host, guest) = (game.Join(), game.Join());
         game.SignUp("Fern");
-        player.SignUp("Moss");
-        player.OpenArena();
-        player.Tap(Lobby, "StartBattle");
-        player.AwaitMatch();
+        host.SignUp("Moss");
+        guest.SignUp("Reed", leader: 1);
+        host.OpenArena();
+        guest.OpenArena();
+        host.Tap(Lobby, "StartBattle");
+        guest.RunUntil(() => guest.Text(Lobby, "render1/name0") == "Moss");
+        guest.Tap(Lobby, "render1/DeRole1");
+        guest.AwaitMatch();
         game.OpenArena();
-        Assert.Equal("Moss", game.Text(Lobby, "render1/name0"));
+        Assert.Equal(("Moss", "Reed"), (game.Text(Lobby, "render1/name0"), game.Text(Lobby, "render1/name1")));
 
         var frames = new FrameLog();
         game.Watch(room: 1);
@@ -96,6 +100,14 @@ public class WatchingScenarios
         game.Step(2);
         Assert.False(replaced.IsAlive());
         Assert.True(game.IsShown("MonsterGroup", "Role0") && game.IsShown("MonsterGroup", "Role9"));
+
+        // The two play on by themselves, and the end of their battle sends the watcher home.
+        game.RunUntil(() => !WebSocketManager.It.IsAlive(), seconds: 900);
+        game.RunUntilShown(Over);
+        Assert.Equal([eNetSendBattleType.ObserverNotice], frames.Requests);
+        Assert.Equal(1, game.Server.AccountOf("Moss").Record.ArenaWins + game.Server.AccountOf("Reed").Record.ArenaWins);
+        game.Tap(Over, "OK");
+        game.ReachVillage();
     }
 
     [Scenario]
