@@ -11,6 +11,7 @@ public sealed class ScriptedPanelTests : UiTest
           root.Active = false
           panel:BindEventListener(true, "NAMEOnShow", function() panel:Show() end)
           root:Find("close"):GetOrAdd(UIButtonEventObject):AddCloseClick(function() panel:Hide() end)
+          GlobalEvents.Raise(EventDefine.EVENT_AddPromptPoint, "0", root:Find("point"))
         end
         function NAMEShow() root.Active = true end
         function NAMEHide() root.Active = false end
@@ -27,7 +28,7 @@ public sealed class ScriptedPanelTests : UiTest
         hub.Add<GlobalResource>();
         foreach (var name in new[] { "Tower", "Rank", "Mute" })
         {
-            Download(Expand($"""<Node path="{name}View" layer="Screens"><Kit.Button name="close" /></Node>""").Single());
+            Download(Expand($"""<Node path="{name}View" layer="Screens"><Kit.Button name="close" /><Node name="point" /></Node>""").Single());
             Download(new BundleEntry(name, AssetKind.Text, Encoding.UTF8.GetBytes(name == "Mute" ? "" : Script.Replace("NAME", name))));
         }
     }
@@ -35,7 +36,21 @@ public sealed class ScriptedPanelTests : UiTest
     [Fact]
     public void AScriptedScreenSurvivesBeingCoveredAndEndsWithItsState()
     {
+        // As in the menu: the red dots listen before the scripts start, which register theirs at once.
+        var dots = PromptPointManager.GetInstance();
+        var activity = GameDataCenter.GetInstance().GetPlayGameData().active;
+        var flags = (activity.signInActive, activity.vipactive, activity.livessActive);
+        dots.BindEventHandler();
         Enter("1,TowerView,2,1,1,0,Tower", "2,RankView,2,1,1,0,Rank", "3,MuteView,3,1,1,0,Mute");
+        foreach (var isSignedIn in new[] { false, true })
+        {
+            (activity.signInActive, activity.vipactive, activity.livessActive) = (isSignedIn, true, true);
+            GlobalEvents.Raise(EventDefine.EVENT_PromptPointUpdate);
+            Assert.Equal(!isSignedIn, Parent.Find("TowerView/point").Active);
+        }
+
+        (activity.signInActive, activity.vipactive, activity.livessActive) = flags;
+
         GlobalEvents.Raise("TowerOnShow");
         GlobalEvents.Raise("RankOnShow");
         Assert.Equal(["RankView"], Showing());
@@ -43,12 +58,14 @@ public sealed class ScriptedPanelTests : UiTest
         Assert.Equal(["TowerView"], Showing());
         Assert.Same(Manager.FindPrefab("TowerView"), Assert.IsType<FullDynamicPanel>(Stack.PeekStatck()).GetPanelObject());
 
+        dots.UnBindEventHandler();
         Manager.UnLoadDynamicLuaRes();
         Assert.Contains("last words", Assert.Single(Errors));
         Errors.Clear();
         Assert.Empty(Parent.Children);
         Assert.Null(Stack.PeekStatck());
         Assert.Equal(0, GlobalEvents.It.events.ListenerCount("TowerOnShow") + GlobalEvents.It.events.ListenerCount("RankOnShow"));
+        Assert.Equal(0, GlobalEvents.It.events.ListenerCount(EventDefine.EVENT_AddPromptPoint));
     }
 
     [Fact]

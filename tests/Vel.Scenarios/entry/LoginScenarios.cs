@@ -18,10 +18,14 @@ public sealed class LoginScenarios
         Assert.Equal(("Fern", "leader_barley"), (player.nickname, player.leaderIcon));
         Assert.Equal(eGameState.MenuState, GameStateManager.GetInstance().GetState()!.GetState());
 
+        // The server is killed and started again: the account, its key and its session must have been kept.
+        game.Stage.StopServer();
+        game.Stage.StartServer();
         game.Restart();
         game.RunUntilShown("StarPanel", "startIntoGame");
         Assert.False(game.IsShown("LoginInfoPanel"));
         game.LogIn();
+        Assert.Equal("Fern", GameDataCenter.GetInstance().GetPlayGameData().nickname);
     }
 
     [Scenario]

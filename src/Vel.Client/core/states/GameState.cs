@@ -45,7 +45,7 @@ public abstract class ScriptedGameState(eGameState state, IReadOnlyList<PanelEnt
     public override void OnLoad()
     {
         UIManager.GetInstance().LoadDynamicLuaRes(GetState());
-        LoadOwnPanels();
+        base.OnLoad();
     }
 
     public override void OnLeave()
@@ -53,13 +53,18 @@ public abstract class ScriptedGameState(eGameState state, IReadOnlyList<PanelEnt
         base.OnLeave();
         UIManager.GetInstance().UnLoadDynamicLuaRes();
     }
-
-    protected virtual void LoadOwnPanels() => base.OnLoad();
 }
 
 /// <summary>The village, with every screen that opens from it.</summary>
 public sealed class GameMenuState() : ScriptedGameState(eGameState.MenuState, MenuPanels.All)
 {
+    // The red dots listen before the scripts start, so that a dot which a script registers as it starts is kept.
+    public override void OnLoad()
+    {
+        PromptPointManager.GetInstance().BindEventHandler();
+        base.OnLoad();
+    }
+
     public override void OnLeave()
     {
         PromptPointManager.GetInstance().UnBindEventHandler();
@@ -70,12 +75,6 @@ public sealed class GameMenuState() : ScriptedGameState(eGameState.MenuState, Me
     {
         base.OnStart();
         UIQueneListManager.GetInstance().Clear();
-    }
-
-    protected override void LoadOwnPanels()
-    {
-        PromptPointManager.GetInstance().BindEventHandler();
-        base.LoadOwnPanels();
     }
 }
 
