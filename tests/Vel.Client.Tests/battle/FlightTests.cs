@@ -69,6 +69,10 @@ public class FlightTests : UiTest
         Assert.Equal(["sound"], arrived);
         Assert.False(late.IsAlive());
 
+        Launch("next battle");
+        Fly(0.5f);
+        Assert.Equal(["sound", "next battle"], arrived);
+
         Node Launch(string name)
         {
             var node = new Node(name, Parent);

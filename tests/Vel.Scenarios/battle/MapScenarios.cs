@@ -40,31 +40,47 @@ public class MapScenarios
     {
         using var game = InBattle();
         var dragLayer = game.Find(Map, "DrgPanel").Get<BoxCollider>();
-
-        // With the whole width in view there is nowhere to go.
-        var whole = Ground(game);
-        Focus(13, 6);
-        game.Step(2);
-        Assert.True(dragLayer.Enabled);
-        Assert.Equal(whole, Ground(game));
-
-        game.Wheel(Map, "DrgPanel", 30);
-        var home = Ground(game).Center;
-        foreach (var (x, y, side) in new[] { (13, 6, -1), (0, 0, 1) })
+        foreach (var (width, height) in new[] { (1280, 720), (1024, 768), (1920, 1080) })
         {
-            var end = side * (Ground(game).Width - Screen.Width) / 2;
-            Focus(x, y);
-            foreach (var (seconds, share) in new[] { (0.5, 0.5f), (0.55, 1), (0.5, 1), (0.55, 0.5f) })
+            game.Resize(width, height);
+            game.Run(0.2);
+
+            // With the whole width in view there is nowhere to go.
+            var whole = Ground(game);
+            Focus(13, 6);
+            game.Step(2);
+            Assert.True(dragLayer.Enabled);
+            Assert.Equal(whole, Ground(game));
+
+            game.Wheel(Map, "DrgPanel", 30);
+            var home = Ground(game).Center;
+            foreach (var (x, y, side) in new[] { (13, 6, -1), (0, 0, 1) })
             {
-                game.Run(seconds);
-                Assert.Equal(float.Lerp(home.X, end, share), Ground(game).Center.X, 20f);
-                Assert.False(dragLayer.Enabled);
-                AssertCoversScreen(game);
+                var end = side * (Ground(game).Width - Screen.Width) / 2;
+                Focus(x, y);
+                var started = Time.Now;
+                foreach (var seconds in new[] { 0.5, 0.55, 0.5, 0.55 })
+                {
+                    game.Run(seconds);
+
+                    // A second out, six tenths on the point, a second back.
+                    var elapsed = (float)(Time.Now - started);
+                    var share = Math.Clamp(Math.Min(elapsed, 2.6f - elapsed), 0, 1);
+                    Assert.Equal(float.Lerp(home.X, end, share), Ground(game).Center.X, 8f);
+                    Assert.False(dragLayer.Enabled);
+                    AssertCoversScreen(game);
+                    if (side < 0 && share == 1)
+                    {
+                        game.Snap($"battle-camera-{width}");
+                    }
+                }
+
+                game.Run(0.6);
+                Assert.True(Vector2.Distance(home, Ground(game).Center) < 0.5f);
+                Assert.True(dragLayer.Enabled);
             }
 
-            game.Run(0.6);
-            Assert.True(Vector2.Distance(home, Ground(game).Center) < 0.5f);
-            Assert.True(dragLayer.Enabled);
+            game.Wheel(Map, "DrgPanel", -30);
         }
 
         static void Focus(int x, int y) => GlobalEvents.Raise(EVENT_AutoMoveFoucs, Sites.FindWorldPos(x, y)!.WorldPosition);

@@ -25,6 +25,15 @@ public abstract class BattleMainPanel<TController>(string template) : GUIBase(te
         base.RemovePanel();
     }
 
+    /// <summary>The answer to a prompt that offers to end the turn.</summary>
+    public void DialogResult(bool isOk)
+    {
+        if (isOk)
+        {
+            GlobalEvents.Raise(EventDefine.EVNET_CanelIntoNextRoundBattle);
+        }
+    }
+
     protected override void BindHandle()
     {
         On(EventDefine.EVENT_SetBattleFreshViewPanel, SetFreshViewPanel);
