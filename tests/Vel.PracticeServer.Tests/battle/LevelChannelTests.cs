@@ -110,6 +110,7 @@ public class LevelChannelTests : IAsyncLifetime
         }
 
         Assert.True(SpinWait.SpinUntil(() => _server.Host.Realm.Presence.CountTraffic()?.Sockets == 0, TestSocket.Patience));
+        Assert.Equal(OnlineState.Lobby, _server.Host.Realm.Presence.StateOf(_hazel.Account.Id));
         Assert.Equal((1, 0), (_hazel.Account.Record.Battles, _hazel.Account.Record.Wins));
         Assert.Single(_hazel.Account.Formation);
     }

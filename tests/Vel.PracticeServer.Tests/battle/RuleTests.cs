@@ -130,6 +130,18 @@ public class RuleTests
         Assert.Equal((0, 2), (battle.Winner, layer.Stars));
     }
 
+    [Fact]
+    public void AHeroTakesItsSecondWindIntoTheFirstSlotWhereItHoldsBackNoOtherSkill()
+    {
+        var account = new Account();
+        account.Heroes.Add(new Hero("pet001") { Skills = [new LearntSkill("skill005", 1), new LearntSkill("skill025", 1)] });
+        account.Formation.Add(new Placement(UnitKind.Hero, 4, 2, "pet001"));
+
+        var hero = Assert.Single(Muster.Formation(Field.World, account, Field.Yard, 0));
+
+        Assert.Equal([SkillType.Relive, SkillType.Axeblow], hero.Skills.Select(skill => skill.Type));
+    }
+
     static void Cast(Battle battle, Unit caster, Unit target)
     {
         battle.Give(new Order.Cast(caster.Id, 0));

@@ -37,9 +37,15 @@ static class Muster
             BaseDefence = AtLevel(row, row.Defence, row.DefenceGrow, hero.Level),
             BaseBlood = row.BaseBlood + GearBonus(world, gear, GearStat.Blood),
             Gear = gear,
-            Skills = [.. hero.Skills.Select(skill => new SkillSlot(world.Skills.Get(skill.Index), skill.Level))],
+            Skills =
+            [
+                .. hero.Skills.Select(skill => new SkillSlot(world.Skills.Get(skill.Index), skill.Level)).OrderByDescending(IsSecondWind),
+            ],
         };
     }
+
+    // Automatic play weighs only the last ready slot, and a second wind is never cast: there, it would hold back the other skill.
+    static bool IsSecondWind(SkillSlot skill) => skill.Type == SkillType.Relive;
 
     static Unit Monster(World world, WaveRow wave, int place)
     {
