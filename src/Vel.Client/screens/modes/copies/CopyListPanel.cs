@@ -12,7 +12,7 @@ public sealed class CopyListPanel() : BattleLobby("GamePrefab/MenuPrefab/CopyPan
 
     static CopyListData Copies => GameUILoginData.GetInstance().copyListData;
 
-    static string? SelectedPanel => Copies._selectCopy?.copyPanelName;
+    static string? SelectedPanel => Copies.selectCopy?.copyPanelName;
 
     public override void Init()
     {
@@ -104,18 +104,18 @@ sealed class CopyItemRenderer : ListRow<CopyUIData>
     void OnClick()
     {
         var copies = GameUILoginData.GetInstance().copyListData;
-        if (copies._selectCopy == Item)
+        if (copies.selectCopy == Item)
         {
             return;
         }
 
-        if (copies._selectCopy is { } old)
+        if (copies.selectCopy is { } old)
         {
             old.isSlect = false;
             copies.oldCopyPanelName = old.copyPanelName;
         }
 
-        copies._selectCopy = Item;
+        copies.selectCopy = Item;
         Item.isSlect = true;
         GlobalEvents.Raise(EventDefine.EVENT_CopyPanelSelectItem);
     }
