@@ -19,7 +19,7 @@ public static class BattleSteps
     {
         if (!game.IsShown(Campaign))
         {
-            game.Tap("MenuScene", "levelCutomsBtn");
+            game.TapBuilding("levelCutomsBtn");
         }
 
         game.RunUntilShown(Campaign);

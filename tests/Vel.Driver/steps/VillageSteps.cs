@@ -8,6 +8,19 @@ public static class VillageSteps
 
     public static bool IsInVillage(this Game game) => game.CanTap("UserTitlePanel", "Set") && game.CanTap("TalkButtonPanel", "OpenButton");
 
+    /// <summary>Taps a building, after dragging the village, which is wider than the window, until it is in view.</summary>
+    public static void TapBuilding(this Game game, string building)
+    {
+        for (var turn = 0; turn < 12 && !game.CanTap("MenuScene", building); turn++)
+        {
+            var side = game.CenterOf("MenuScene", building).X > 0 ? -1 : 1;
+            game.Drag(new(0, -40), new(side * 300, -40));
+            game.Run(0.5);
+        }
+
+        game.Tap("MenuScene", building);
+    }
+
     /// <summary>Taps the front-most way back until the village can be used again, or a guide takes over.</summary>
     public static void ReturnToVillage(this Game game)
     {

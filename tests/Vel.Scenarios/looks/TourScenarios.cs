@@ -50,8 +50,14 @@ public sealed class TourScenarios
 
         foreach (var (panel, control) in Openers)
         {
-            Reveal(game, panel, control);
-            game.Tap(panel, control);
+            if (panel == Village)
+            {
+                game.TapBuilding(control);
+            }
+            else
+            {
+                game.Tap(panel, control);
+            }
             game.Run(1);
             game.Settle();
             Inspect(game, tongue, control);
@@ -88,15 +94,4 @@ public sealed class TourScenarios
     }
 
     static void Inspect(Game game, language tongue, string place) => game.Inspect($"After {place} in {tongue} at {Screen.Size}");
-
-    // The village is wider than the window: a building far off is dragged into view first.
-    static void Reveal(Game game, string panel, string control)
-    {
-        for (var turn = 0; turn < 12 && panel == Village && !game.CanTap(panel, control); turn++)
-        {
-            var side = game.CenterOf(panel, control).X > 0 ? -1 : 1;
-            game.Drag(new(0, -40), new(side * 300, -40));
-            game.Run(0.5);
-        }
-    }
 }
