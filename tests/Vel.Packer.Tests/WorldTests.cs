@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vel.Data;
 
 namespace Vel.Packer.Tests;
 
@@ -41,6 +42,28 @@ public sealed class WorldTests
         var formations = board.Cells.Where(cell => cell.Y - bottom is >= 0 and < 5 && (cell.X < 5 || cell.X >= board.Width - 5));
         Assert.Equal(50, formations.Count(cell => cell.Terrain == Terrain.Free));
     });
+
+    [Fact]
+    public void The_cast_and_the_story_are_those_of_the_world()
+    {
+        var units = Rows("pet").ToLookup(unit => unit["title"]);
+        Assert.Equal(["Intell", "POWER", "Quakity"], units["hero"].Select(hero => hero["mtype"]).Distinct().Order());
+        Assert.All(units["hero"].GroupBy(hero => hero["mtype"]), family => Assert.Equal(4, family.Count()));
+        Assert.Equal((4, 2), (units["monster"].Count(), units["boss"].Count()));
+        Assert.Equal(["Soild001", "gun001"], Rows("soilder").Concat(Rows("rangSoilder")).Select(soldier => soldier["id"]));
+
+        // Every kind of skill from 2 on is a family's to learn or an enemy's to use; the mines' burst comes with the mines.
+        var skills = Rows("skill").ToList();
+        Assert.Equal(Enumerable.Range(2, 25), skills.Select(skill => (int)Enum.Parse<eSkillType>(skill["stype"])).Order());
+        var enemySkills = units["monster"].Concat(units["boss"]).Select(enemy => enemy["startSkill"]).ToHashSet();
+        Assert.All(skills.Where(skill => skill["stype"] != nameof(eSkillType.LandMineHurt)), skill =>
+            Assert.True(Enum.IsDefined(Enum.Parse<SkillMType>(skill["mtype"])) || enemySkills.Contains(skill["index"]), skill["index"]));
+
+        var levels = Rows("SmallLevelData").ToList();
+        Assert.Equal(Rows("Level").Select(chapter => chapter["index"]), levels.Select(level => level["levelParent"]).Distinct());
+        Assert.Equal([10, 10], levels.GroupBy(level => level["levelParent"]).Select(chapter => chapter.Count()));
+        Assert.True(levels.Select(level => level["LevelMapData"]).Distinct().Count() >= 4);
+    }
 
     [Fact]
     public void Every_skill_level_has_a_cool_down_and_a_price() => Assert.All(Rows("skill"), skill =>

@@ -16,8 +16,11 @@ public sealed class StartUpScenarios
         using var game = Game.Start(new GameOptions { Language = language.eWen });
         game.Run(0.9);
         game.Snap("Intro");
+        game.RunUntil(() => reports.Count > 0 && game.IsShown("StarPanel"));
+        game.Snap("StarPanel-unzipping");
 
-        Assert.Equal([Version, List, .. LastLists], RunToLogin(game));
+        RunToLogin(game);
+        Assert.Equal([Version, List, .. LastLists], game.Server.VersionRequests);
         Assert.Equal((1f, "Извлечение..."), reports[^1]);
 
         game.SignUp("Fern");

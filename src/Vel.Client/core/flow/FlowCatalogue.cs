@@ -1,5 +1,3 @@
-using static Vel.Game.eFlowItem;
-
 namespace Vel.Game;
 
 /// <summary>What a flow puts away before its tasks begin.</summary>
@@ -14,15 +12,11 @@ public enum FlowCleanup
     All = Caches | Lamp,
 }
 
-/// <summary>A flow as a row of the catalogue. Its tasks are made anew for each run.</summary>
-public sealed class ListedFlow(eFlowItem id, FlowCleanup cleanup, Func<BaseTask[]> tasks) : BaseFlow((int)id)
+/// <summary>A flow as a row of the catalogue: what it puts away and the tasks it runs, made anew for each run.</summary>
+public class ListedFlow(eFlowItem id, FlowCleanup cleanup, Func<BaseTask[]> tasks) : BaseFlow((int)id)
 {
-    /// <summary>The flow's own work, done at its start.</summary>
-    public Action? First { get; init; }
-
     public override void Start()
     {
-        First?.Invoke();
         if (cleanup.HasFlag(FlowCleanup.Caches))
         {
             GlobalResource.instance.ClearCatch();
@@ -38,95 +32,35 @@ public sealed class ListedFlow(eFlowItem id, FlowCleanup cleanup, Func<BaseTask[
     }
 }
 
-/// <summary>The twenty-four flows: every change of scene, with all that has to follow it.</summary>
-sealed class FlowCatalogue(Component runner)
+/// <summary>The tasks that the flows share.</summary>
+static class FlowSteps
 {
-    public IEnumerable<BaseFlow> All => [.. EntryFlows, .. IntoBattleFlows, .. BackToMenuFlows, .. BackToLoginFlows];
+    public static LoadSceneTask Load(string scene, Component host) => new(scene, host);
 
-    ListedFlow[] EntryFlows =>
+    /// <summary>Loads a battle's scene and waits until its state has its panels.</summary>
+    public static BaseTask[] Enter(string scene, eGameState state, Component host) => [Load(scene, host), new GameStateUILoadTask(state)];
+
+    public static BaseTask[] Units() => [new FighterManagerInitTask(), new InitBattleRolePropertyInfoTask()];
+
+    /// <summary>The way back into the village after a battle.</summary>
+    public static BaseTask[] Menu(Component host) =>
+        [Load("TMenu", host), new MainMenuLobbyTask(), new MenuTaskMessageCheckTask(), new MenuLobbyTask()];
+
+    /// <summary>A battle in waves, whose effects are made before it starts.</summary>
+    public static BaseTask[] WaveBattle(string scene, eGameState state, Component host) =>
     [
-        new(LogoToStart, FlowCleanup.None, () => [Load("TStart")]),
-        new(StartToMenu, FlowCleanup.None, () =>
-        [
-            Load("TMenu"), new StarMenuLobbyTask(), new MenuLobbyTask(), new MenuTaskMessageCheckTask(),
-            new MenuSceneScrollValueTask(),
-        ]),
-        new(ExitToLogo, FlowCleanup.Lamp, () => [Load("TLogo")]),
-    ];
-
-    ListedFlow[] IntoBattleFlows =>
-    [
-        new(MenuToMain, FlowCleanup.Caches, () =>
-        [
-            .. Enter("TMain", eGameState.MainState), new MapInitTask(), .. Units(),
-            new StartFightIngTask(BgMusic.Level), new LoadCachEffectResTask(), new StartCheckWebSocketConnectTask(),
-            new BattleVSPanelTask(BattleVSState.level),
-        ]),
-        new(MenuToNetMain, FlowCleanup.All, () =>
-        [
-            .. Enter("TNetMain", eGameState.NetMainState), new NetBattleMapInitTask(), .. Units(),
-            new StartFightIngTask(BgMusic.Arena), new LoadCachEffectResTask(), new StartCheckWebSocketConnectTask(),
-            new BattleVSPanelTask(BattleVSState.arena),
-        ]),
-        new(MenuToAirArena, FlowCleanup.All, () => CopyBattle("TAiArena", eGameState.AirArenaState)),
-        new(MenuToCopyMain, FlowCleanup.All, () => CopyBattle("TCopyMain", eGameState.CopyState)),
-        new(MenuToTutorialMain, FlowCleanup.All, () =>
-        [
-            .. Enter("TTutorialMain", eGameState.TutorialState), new MapInitTask(), .. Units(),
-            new StartFightIngTask(BgMusic.def), new LoadCachEffectResTask(), new StartCheckWebSocketConnectTask(),
-        ]),
-        new(MenuToTrialsMain, FlowCleanup.All, () =>
-        [
-            .. Enter("TTrialsMain", eGameState.TrialsState), new MapInitTask(), .. Units(),
-            new StartFightIngTask(BgMusic.def), new StartCheckWebSocketConnectTask(),
-        ]),
-        new(MenuToObserverMain, FlowCleanup.All, () =>
-        [
-            .. Enter("TObserverMain", eGameState.ObserverState), new MapInitTask(), new FighterManagerInitTask(),
-            new ObserverBattleGroupTask(), new ObserverBattleGroupInitOverTask(), new StartCheckWebSocketConnectTask(),
-        ]),
-        new(BiderReconnect, FlowCleanup.None, () => [new NetBattleMapInitTask(), .. Units(), new StartFightIngTask(BgMusic.Arena)])
-        {
-            First = () => WUtil.ShowOrHideLoading(false),
-        },
-    ];
-
-    ListedFlow[] BackToMenuFlows =>
-    [
-        new(MainToMenu, FlowCleanup.Caches, () => [.. Menu(), new LevelToLobbyTask()]),
-        new(NetMainToMenu, FlowCleanup.Caches, Menu),
-        new(ObserverToMenu, FlowCleanup.Caches, Menu),
-        new(CopyMainToMenu, FlowCleanup.Caches, () => [.. Menu(), new CopyBattleOverTask()]),
-        new(TutorialMainToMenu, FlowCleanup.Caches, () =>
-        [
-            .. Menu(), new MenuSceneScrollValueTask(), new TutorialOtherTask(),
-        ]),
-        new(TrialMainToMenu, FlowCleanup.Caches, () => [.. Menu(), new TrialsMainPanelOpenTask()])
-        {
-            // The trials' server goes with its channel.
-            First = () => WebSocketManager.It.Disconnect(),
-        },
-    ];
-
-    IEnumerable<ListedFlow> BackToLoginFlows =>
-        new[] { ObserverToLogo, ArenaToLogo, LevelToLogo, CopyToLogo, TutorialToLogo, MenuToLogo, AirArenaToLogo }
-            .Select(id => new ListedFlow(id, FlowCleanup.All, () => [Load("TStart")])
-            {
-                // The guide's overlay outlives the scene, and would take the login screen's taps.
-                First = () => GlobalEvents.Raise(EventDefine.EVENT_TutorialUIOnHide),
-            });
-
-    static BaseTask[] Units() => [new FighterManagerInitTask(), new InitBattleRolePropertyInfoTask()];
-
-    LoadSceneTask Load(string scene) => new(scene, runner);
-
-    BaseTask[] Enter(string scene, eGameState state) => [Load(scene), new GameStateUILoadTask(state)];
-
-    BaseTask[] Menu() => [Load("TMenu"), new MainMenuLobbyTask(), new MenuTaskMessageCheckTask(), new MenuLobbyTask()];
-
-    BaseTask[] CopyBattle(string scene, eGameState state) =>
-    [
-        .. Enter(scene, state), new MapInitTask(), .. Units(),
+        .. Enter(scene, state, host), new MapInitTask(), .. Units(),
         new LoadCachEffectResTask(), new StartFightIngTask(BgMusic.Copy), new StartCheckWebSocketConnectTask(),
+    ];
+
+    /// <summary>The twenty-four flows, in the order of their ids.</summary>
+    public static IEnumerable<BaseFlow> All(Component host) =>
+    [
+        new LogoToStartFlow(host), new StartToMenuFlow(host), new MenuToMainFlow(host), new MainToMenuFlow(host),
+        new MenuToNetMainFlow(host), new NetMainToMenuFlow(host), new MenuToAirArenaMainFlow(host), new MenuToCopyMainFlow(host),
+        new MenuToTutorialMainFlow(host), new MenuToTrialsMainFlow(host), new CopyMainToMenuFlow(host), new TutorialMainToMenuFlow(host),
+        new MenuToObserverMainFlow(host), new ObserverToMenuFlow(host), new BiderReconnectPutIntoFlow(), new ExitToLogoFlow(host),
+        new ObserverMainToLogoFlow(host), new ArenaMainToLogoFlow(host), new LevelMainToLogoFlow(host), new CopyMainToLogoFlow(host),
+        new TutorialMainToLogoFlow(host), new MenuToLogoFlow(host), new AirArenaMainToLogoFlow(host), new TrialsMainToMenuFlow(host),
     ];
 }

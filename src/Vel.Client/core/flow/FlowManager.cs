@@ -14,7 +14,7 @@ public sealed class FlowManager
     public static FlowManager GetInstance() => _instance;
 
     /// <param name="host">The component on which the tasks run their routines.</param>
-    public void InitFlows(Component host) => InitFlows(new FlowCatalogue(host).All);
+    public void InitFlows(Component host) => InitFlows(FlowSteps.All(host));
 
     public void InitFlows(IEnumerable<BaseFlow> flows)
     {

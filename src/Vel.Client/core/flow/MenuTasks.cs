@@ -90,3 +90,19 @@ public sealed class TutorialOtherTask : InstantTask
         GlobalEvents.Raise(EventDefine.EVENT_TutorialUIOnShow, steps, first, TutorialType.SkillLearn);
     }
 }
+
+/// <summary>What the partner learns of the player at this point of a flow.</summary>
+public enum SumitThirdUserDataType
+{
+    Login = 0,
+    Level = 1,
+}
+
+/// <summary>
+/// The place in the tutorial's way back where the player's data once went to a partner. Nothing goes there now, but the
+/// task keeps its share of the flow's progress.
+/// </summary>
+public sealed class SumitThirdUserDataTask(SumitThirdUserDataType stype) : BaseTask
+{
+    public SumitThirdUserDataType Type => stype;
+}

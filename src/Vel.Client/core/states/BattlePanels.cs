@@ -8,46 +8,44 @@ static class BattlePanels
     static readonly Row[] Table =
     [
         // Rewards and the versus intro
+        In<LeaderLevelUpPanel>(MainState, NetMainState, CopyState, AirArenaState),
         In<DropGoldPanel>(MainState, NetMainState, CopyState, AirArenaState),
         In<BattleVSPanel>(MainState, NetMainState),
 
         // Each mode's start-and-manager panel, then its main panel
         In<LevelBattleStartAndManager>(MainState),
-        In<LevelBattleMainPanel>(MainState),
-        In<CopyBattleStartAndManager>(CopyState),
-        In<CopyBattleMainPanel>(CopyState),
-        In<AirArenaBattleStartAndManager>(AirArenaState),
-        In<AirArenaBattleMainPanel>(AirArenaState),
-        In<TrialsBattleStartAndManager>(TrialsState),
-        In<TrialsBattleMainPanel>(TrialsState),
         In<NetBattleStartAndManager>(NetMainState),
-        In<NetBattleMainPanel>(NetMainState),
+        In<CopyBattleStartAndManager>(CopyState),
         In<ObserverBattleStartAndManager>(ObserverState),
-        In<ObserverBattleMainPanel>(ObserverState),
         In<TutorialBattleStartAndManager>(TutorialState),
+        In<AirArenaBattleStartAndManager>(AirArenaState),
+        In<TrialsBattleStartAndManager>(TrialsState),
+        In<LevelBattleMainPanel>(MainState),
+        In<NetBattleMainPanel>(NetMainState),
+        In<CopyBattleMainPanel>(CopyState),
+        In<ObserverBattleMainPanel>(ObserverState),
         In<TutorialBattleMainPanel>(TutorialState),
+        In<AirArenaBattleMainPanel>(AirArenaState),
+        In<TrialsBattleMainPanel>(TrialsState),
 
-        // Dialogues and results
+        // Dialogues, the arena's buttons and chat, and the results
         In<DialogUIPanel>(MainState),
-        InAll<FighterResultPanel>(except: ObserverState),
-        InAll<FighterFailPanel>(except: ObserverState),
-        In<LeaderLevelUpPanel>(AirArenaState, CopyState, MainState, NetMainState),
-        In<TrialsDailogPanel>(TrialsState),
-        In<TrialsUIPanel>(TrialsState),
-        In<TutorialDialogPanel>(TutorialState),
-
-        // The HUD and the error panels
-        InAll<MainBattlePanel>(),
-        InAll<HeroBattlIngInfoPanel>(except: TutorialState),
-        InAll<NetReLoginErrorPanel>(),
-        InAll<BattleFigtherNetErrorPanel>(),
-        In<BattleCountDownPanel>(NetMainState),
-        InAll<SwitchSidePanel>(),
-
-        // Chats, and the end of a watched battle
         In<ArenaButtonPanel>(NetMainState),
         In<ArenaTalkPanel>(NetMainState),
         In<ObserverOverPanel>(ObserverState),
+        InAll<FighterResultPanel>(except: ObserverState),
+        InAll<FighterFailPanel>(except: ObserverState),
+        In<TutorialDialogPanel>(TutorialState),
+        In<TrialsDailogPanel>(TrialsState),
+        In<TrialsUIPanel>(TrialsState),
+
+        // The HUD and the error panels, then the watchers' chat
+        InAll<NetReLoginErrorPanel>(),
+        In<BattleCountDownPanel>(NetMainState),
+        InAll<MainBattlePanel>(),
+        InAll<SwitchSidePanel>(),
+        InAll<BattleFigtherNetErrorPanel>(),
+        InAll<HeroBattlIngInfoPanel>(except: TutorialState),
         In<ObserverTalkPanel>(ObserverState),
     ];
 

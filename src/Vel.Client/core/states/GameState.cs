@@ -1,7 +1,7 @@
 namespace Vel.Game;
 
 /// <summary>A state of the game. It owns the panels of its scene: entering loads them, leaving unloads them.</summary>
-public abstract class GameState(eGameState state, IReadOnlyList<PanelEntry> panels)
+public abstract class GameState(eGameState state, IReadOnlyList<PanelEntry> panels, IReadOnlyList<PanelEntry>? unloadOrder = null)
 {
     bool _uiLoadOver;
 
@@ -14,7 +14,7 @@ public abstract class GameState(eGameState state, IReadOnlyList<PanelEntry> pane
 
     public virtual void OnStart() => _uiLoadOver = true;
 
-    public virtual void OnLeave() => UIManager.GetInstance().UnLoadUI(panels);
+    public virtual void OnLeave() => UIManager.GetInstance().UnLoadUI(unloadOrder ?? panels);
 }
 
 /// <summary>Shows the logo while the version is checked.</summary>
@@ -40,7 +40,8 @@ public sealed class GameStartState() : GameState(eGameState.StartState, EntryPan
 }
 
 /// <summary>A state behind the login. Its scripted panels come before its own, and go after them.</summary>
-public abstract class ScriptedGameState(eGameState state, IReadOnlyList<PanelEntry> panels) : GameState(state, panels)
+public abstract class ScriptedGameState(eGameState state, IReadOnlyList<PanelEntry> panels, IReadOnlyList<PanelEntry>? unloadOrder = null)
+    : GameState(state, panels, unloadOrder)
 {
     public override void OnLoad()
     {
@@ -56,7 +57,7 @@ public abstract class ScriptedGameState(eGameState state, IReadOnlyList<PanelEnt
 }
 
 /// <summary>The village, with every screen that opens from it.</summary>
-public sealed class GameMenuState() : ScriptedGameState(eGameState.MenuState, MenuPanels.All)
+public sealed class GameMenuState() : ScriptedGameState(eGameState.MenuState, MenuPanels.All, MenuPanels.UnloadOrder)
 {
     // The red dots listen before the scripts start, so that a dot which a script registers as it starts is kept.
     public override void OnLoad()

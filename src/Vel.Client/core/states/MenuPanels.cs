@@ -7,52 +7,47 @@ static class MenuPanels
 {
     public static readonly PanelEntry[] All =
     [
-        OnDemand<MenuLobbyPanel>(),
-
-        // Battle lobbies
         OnDemand<LevelCustomsPanel>(),
         OnDemand<AirArenaGroupPanel>(),
-        OnDemand<CopyListPanel>(),
-        OnDemand<BiderMainPanel>(),
-
-        // Rewards, settings and prompts
-        OnDemand<MessagePromptPanel>(),
-        Resident<BattleTrialsPanel>(),
-        Resident<BattleTutorialPanel>(),
-        Resident<DimaondPromptPanel>(),
-        Resident<TiliPromptPanel>(),
+        OnDemand<TalkButtonPanel>(),
+        OnDemand<ActivePanel>(),
+        OnDemand<VIPRewardPanel>(),
+        OnDemand<SignInRewardPanel>(),
+        OnDemand<LivessRewardPanel>(),
         OnDemand<BankPanel>(),
         Resident<SetPanel>(),
         Resident<HeadLeaderInfoPanel>(),
-
-        // Heroes and soldiers
-        OnDemand<HeroSystemFramePanel>(),
-        OnDemand<HeroSystemDetailPanel>(),
-        OnDemand<HeroEvenationPanel>(),
-        OnDemand<HeroCultivateLearnSkill>(),
-        OnDemand<HeroSkillUpPanel>(),
+        OnDemand<MessagePromptPanel>(),
+        Resident<BattleTutorialPanel>(),
+        Resident<BattleTrialsPanel>(),
+        Resident<DimaondPromptPanel>(),
+        Resident<TiliPromptPanel>(),
+        OnDemand<MenuLobbyPanel>(),
         OnDemand<CallPetPanel>(),
         OnDemand<CallPetEffectPanel>(),
         OnDemand<TrainSoilderPanel>(),
-        OnDemand<PetHeroSelectPanel>(),
-        OnDemand<PetSoulLobbyPanel>(),
-        OnDemand<PetGroupPanel>(),
-
-        // Bag, tasks and messages
+        OnDemand<BiderMainPanel>(),
         OnDemand<PackageStorePanel>(),
         OnDemand<TaskPanel>(),
-        OnDemand<ActivePanel>(),
-        OnDemand<SignInRewardPanel>(),
-        OnDemand<VIPRewardPanel>(),
-        OnDemand<LivessRewardPanel>(),
+        OnDemand<CopyListPanel>(),
+        OnDemand<HeroSystemFramePanel>(),
+        OnDemand<HeroSystemDetailPanel>(),
+        OnDemand<HeroEvenationPanel>(),
+        OnDemand<HeroSkillUpPanel>(),
         OnDemand<NoticePanel>(),
-        OnDemand<SocialPanel>(),
-        OnDemand<TalkButtonPanel>(),
         OnDemand<TalkPanel>(),
+        OnDemand<SocialPanel>(),
+        OnDemand<PetHeroSelectPanel>(),
+        OnDemand<PetSoulLobbyPanel>(),
+        OnDemand<HeroCultivateLearnSkill>(),
+        OnDemand<PetGroupPanel>(),
 
         // The village, the title bar and the shop come last
         Resident<MenuScenePanel>(),
         Resident<UserTitlePanel>(),
         Resident<ShopPanel>(),
     ];
+
+    /// <summary>The same, in unload order: the air arena's lobby goes before the levels' lobby.</summary>
+    public static readonly PanelEntry[] UnloadOrder = [All[1], All[0], .. All[2..]];
 }
