@@ -54,8 +54,11 @@ public sealed class ReplyTests : NetworkTest
         Assert.True(Host.HasQuit);
     }
 
-    [Fact]
-    public void The_login_follows_its_check_under_the_session_key_without_waiting_for_the_country()
+    [Theory]
+    [InlineData("""{"data":{"country":"日本"}}""", "日本")]
+    [InlineData("""{"data":{}}""", "")]
+    [InlineData("<html>", "")]
+    public void The_login_follows_its_check_under_the_session_key_without_waiting_for_the_country(string lookup, string country)
     {
         const string sessionKey = "fedcba9876543210";
         using var countryService = new FakeServer();
@@ -65,7 +68,7 @@ public sealed class ReplyTests : NetworkTest
 
         Requests.SendBody(ISLOGIN, new JsonData { ["session_id"] = LoginIdentity.Current });
         var check = NextCall();
-        check.AnswerJson($$"""{"res":1,"key":"{{sessionKey}}","localIP":"192.0.2.1"}""");
+        check.AnswerJson($$"""{"res":1,"key":"{{sessionKey}}","localIP":"192.0.2.1&ip=10.0.0.1"}""");
         var login = NextCall();
         Assert.True(IsMasked);
         login.AnswerJson(Snapshot("""{"token":"t2","session_id":"s2"}"""), sessionKey);
@@ -76,8 +79,12 @@ public sealed class ReplyTests : NetworkTest
         Assert.Equal(device, JsonData.Parse(AesHelper.AesDecrypt(login.Body, sessionKey)!).Text("device_id"));
         Assert.Equal(("s2", "t2", 250), (Store.sessionID, Store.token, Player.money));
 
-        countryService.Accept().Answer("""{"data":{"country":"日本"}}""");
-        RunUntil(() => ToIPSearchContry.GetContrySpriteName() == "JP");
+        var query = countryService.Accept();
+        Assert.Equal("/service/getIpInfo.php?ip=192.0.2.1%26ip%3D10.0.0.1", query.Target);
+        query.Answer(lookup);
+        RunUntil(() => !WebDownload.IsRunning);
+        RunUntilIdle();
+        Assert.Equal(country, Store.getsocialinfo().country);
     }
 
     [Fact]

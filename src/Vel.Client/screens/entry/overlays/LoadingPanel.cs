@@ -15,6 +15,9 @@ public sealed class LoadingPanel() : GUIBase("GamePrefab/CommonPrefab/Loading")
         return tips.ElementAtOrDefault(index)?.Content ?? "";
     }
 
+    /// <summary>The first eleven tips of the table, as a list of its own.</summary>
+    public static List<GlobalPromptData> GetMainPromptData(GlobalPromptData[] tips) => [.. tips.Take(11)];
+
     public override void Init()
     {
         _slider = Find<Slider>("Anchor-Bottom/Slider");
