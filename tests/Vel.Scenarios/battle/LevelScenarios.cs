@@ -145,6 +145,28 @@ public sealed class LevelScenarios
     }
 
     [Scenario]
+    public void A_switch_to_manual_play_calls_off_the_decision_about_to_be_made()
+    {
+        using var game = Game.Start();
+        game.SignUp("Fern");
+        var frames = new FrameLog();
+        game.OpenLevel();
+        game.PassOpening();
+        game.RunUntil(() => frames.Of(AllReadySideRes).Count > 0);
+        game.Tap(Hud, "AuToBattle");
+        game.Run(5);
+        Assert.All([roleMove, commonAttack, skillAttack, giveUpAttack], type => Assert.Empty(frames.Of(type)));
+
+        // The turn is the player's to play.
+        var battle = LevelFigtherManager.GetInstance();
+        game.AwaitControl(battle);
+        var hero = battle.Living(0)[0];
+        var home = hero.GetPos();
+        game.ActByTaps(battle, hero);
+        Assert.NotEqual(home, hero.GetPos());
+    }
+
+    [Scenario]
     public void The_switch_acts_on_the_own_turn_only_and_its_choice_outlives_the_run()
     {
         using var game = Game.Start();

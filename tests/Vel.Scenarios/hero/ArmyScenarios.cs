@@ -55,7 +55,10 @@ public sealed class ArmyScenarios
         game.RunUntilShown(Formation, "Item9");
         Assert.Equal("head_sage", game.Picture(Formation, "Item9/Texture"));
         Assert.Equal($"{Store.GetCurFighterPower()}", game.Text(Formation, "Fighter"));
-        Assert.Equal("Guards: 3", game.Text(Formation, "CurSoilderNum"));
+        Assert.Equal(
+            ("Hero limit: 2", "Soldier limit: 2", "Guards: 3", "Slingers: 2"),
+            (game.Text(Formation, "CurCanUpHeronNum"), game.Text(Formation, "CurCanUpSoilderNum"),
+                game.Text(Formation, "CurSoilderNum"), game.Text(Formation, "CurLongSoilderNum")));
         Assert.Contains(new Placement(UnitKind.Hero, 4, 1, "pet012"), game.Server.AccountOf("Fern").Formation);
     }
 

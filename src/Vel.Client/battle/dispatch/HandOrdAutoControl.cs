@@ -87,6 +87,12 @@ public abstract class HandOrdAutoControl(BaseFighterManager manager)
     /// <summary>The player has switched to manual play, and takes over the decision under way.</summary>
     public void CheckStartAutoFightToButton()
     {
+        // A decision that waits out its delay would still act once for the player who has just taken over.
+        if (IsManual)
+        {
+            CancelDecision();
+        }
+
         if (IsAutoControl && IsSelfSideControl() && IsHandControlState == CurSideBattleState.Idle)
         {
             IsHandControlState = CurSideBattleState.HeroBattle;
