@@ -259,6 +259,7 @@ public class ArenaScenarios
         var prompts = new Prompts();
         game.Tap(Lobby, "StartBattle");
         game.RunUntil(() => prompts.Texts.Count > 0);
+        game.Run(0.5);
         game.Snap("BiderPanelFull");
         Assert.Equal(["Seat is Full"], prompts.Texts);
         Assert.True(game.CanTap(Lobby, "StartBattle"));
