@@ -25,9 +25,9 @@ static class GoodsRequests
     [GameRequest("/shop.do")]
     static JsonObject Buy(Player player, Fields body)
     {
-        var offer = player.World.Table<OfferRow>().Find(body.Text("shopItem")) ?? throw new BadMessageException("no such offer");
-        bool forGold = offer.Currency == "gold";
-        if (!player.TryCharge(forGold ? Reward.Gold(offer.Price) : Reward.Diamonds(offer.Price)))
+        var offer = player.World.Table<OfferRow>().Find(body.Text("shopItem"));
+        bool forGold = offer?.Currency == "gold";
+        if (offer is null || !player.TryCharge(forGold ? Reward.Gold(offer.Price) : Reward.Diamonds(offer.Price)))
         {
             return new JsonObject { ["res"] = 0 };
         }
@@ -41,17 +41,13 @@ static class GoodsRequests
         };
     }
 
-    /// <summary>Too few diamonds buy no gold.</summary>
+    /// <summary>Too few diamonds, or a step that the bank does not offer, buy no gold.</summary>
     [GameRequest("/diamondToGold.do")]
     static JsonObject Exchange(Player player, Fields body)
     {
         int step = body.Int("type");
-        if (step < 0 || step >= BankSteps.Length)
-        {
-            throw new BadMessageException("no such step");
-        }
-
-        int paid = player.TryCharge(Reward.Diamonds(BankSteps[step].Diamonds)) ? BankSteps[step].Gold : 0;
+        bool isStep = step >= 0 && step < BankSteps.Length;
+        int paid = isStep && player.TryCharge(Reward.Diamonds(BankSteps[step].Diamonds)) ? BankSteps[step].Gold : 0;
         player.Grant(Reward.Gold(paid));
         return new JsonObject { ["diamond"] = player.Account.Diamonds, ["gold"] = player.Account.Gold, ["GetGold"] = paid };
     }

@@ -22,8 +22,12 @@ static class HeroRequests
     [GameRequest("/petSkillLearn.do")]
     static JsonObject LearnSkill(Player player, Fields body)
     {
-        var hero = LivingHero(player, body.Text("pet_id"));
         var skill = player.World.Table<SkillRow>().Find(body.Text("skillIndex"));
+        if (LivingHero(player, body.Text("pet_id")) is not { } hero)
+        {
+            return Reply(SkillResult.NotAllowed);
+        }
+
         if (hero.Skills.Count >= MostSkills)
         {
             return Reply(SkillResult.LimitReached);
@@ -54,8 +58,8 @@ static class HeroRequests
     {
         var hero = LivingHero(player, body.Text("pet_id"));
         string index = body.Text("skillIndex");
-        int slot = hero.Skills.FindIndex(known => known.Index == index);
-        if (slot < 0)
+        int slot = hero?.Skills.FindIndex(known => known.Index == index) ?? -1;
+        if (hero is null || slot < 0)
         {
             return Reply(SkillResult.NotAllowed);
         }
@@ -87,7 +91,7 @@ static class HeroRequests
         var meal = body.Objects("eateList")
             .ConvertAll(portion => new Reward(portion.Choice<RewardKind>("type"), portion.Text("id"), portion.Int("num")));
         bool isFood = meal.Count > 0 && meal.TrueForAll(portion => portion.Amount > 0 && ExpOf(player.World, portion) > 0);
-        if (!isFood || NextLevel(player, hero) is null || !player.TryCharge(meal))
+        if (hero is null || !isFood || NextLevel(player, hero) is null || !player.TryCharge(meal))
         {
             return [];
         }
@@ -110,20 +114,34 @@ static class HeroRequests
         };
     }
 
-    /// <summary>A reply carries one piece, so a taken slot is refused, not swapped. The refusal is "type" -1.</summary>
+    /// <summary>
+    /// A reply carries one piece, so a taken slot is refused, not swapped. The refusal is "type" -1, with the hero and the
+    /// piece as they stand; one that the account does not hold is named as nobody, so that the client changes nothing.
+    /// </summary>
     [GameRequest("/equipOrUnEquipHero.do")]
     static JsonObject ChangeGear(Player player, Fields body)
     {
         var account = player.Account;
-        var hero = LivingHero(player, body.Text("petId"));
+        var hero = account.FindHero(body.Text("petId"));
         var change = body.Choice<GearChange>("control");
-        var piece = account.FindGear(body.Text("equipId")) ?? throw new BadMessageException("no such piece");
-        int slot = body.Int("slot");
-        if (slot is < 0 or >= Hero.Slots)
+        var piece = account.FindGear(body.Text("equipId"));
+        bool isAllowed = TryChange(player, hero, piece, body.Int("slot"), change);
+        return new JsonObject
         {
-            throw new BadMessageException("no such slot");
+            ["type"] = isAllowed ? (int)change : -1,
+            ["pet"] = hero?.ToWire() ?? new JsonObject { ["Index"] = "" },
+            ["equip"] = piece?.ToWire(account.WearerOf(piece)) ?? new JsonObject { ["Id"] = "" },
+        };
+    }
+
+    static bool TryChange(Player player, Hero? hero, GearPiece? piece, int slot, GearChange change)
+    {
+        if (hero is not { FellAt: null } || piece is null || slot is < 0 or >= Hero.Slots)
+        {
+            return false;
         }
 
+        var account = player.Account;
         bool isAllowed = change == GearChange.TakeOff
             ? hero.Gear[slot] == piece.Id
             : hero.Gear[slot] is null && account.WearerOf(piece) is null && hero.Level >= player.World.Gear.Get(piece.Index).NeedLevel;
@@ -132,16 +150,11 @@ static class HeroRequests
             hero.Gear[slot] = change == GearChange.PutOn ? piece.Id : null;
         }
 
-        return new JsonObject
-        {
-            ["type"] = isAllowed ? (int)change : -1,
-            ["pet"] = hero.ToWire(),
-            ["equip"] = piece.ToWire(account.WearerOf(piece)),
-        };
+        return isAllowed;
     }
 
-    static Hero LivingHero(Player player, string index) =>
-        player.Account.FindHero(index) is { FellAt: null } hero ? hero : throw new BadMessageException("no such living hero");
+    /// <summary>Null for a hero that the account does not hold, and for a fallen one.</summary>
+    static Hero? LivingHero(Player player, string index) => player.Account.FindHero(index) is { FellAt: null } hero ? hero : null;
 
     /// <summary>Null at the last level, and while the leader's level holds the hero back.</summary>
     static HeroLevelRow? NextLevel(Player player, Hero hero) =>

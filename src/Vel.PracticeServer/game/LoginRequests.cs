@@ -5,6 +5,8 @@ static class LoginRequests
 {
     const int RenamePrice = 300;
     const int MaxNicknameLength = 32;
+    const int NameTaken = 0;
+    const int NoSuchLeader = 1;
 
     enum RenameResult
     {
@@ -43,12 +45,13 @@ static class LoginRequests
         };
         if (!realm.World.Table<LeaderRow>().Any(leader => leader.Icon == account.LeaderIcon))
         {
-            throw new BadMessageException("\"leaderIcon\" names no leader");
+            // Any refusal but a taken name says only that the request failed.
+            return new JsonObject { ["error"] = NoSuchLeader };
         }
 
         if (!IsPresentable(account.Nickname) || realm.FindByNickname(account.Nickname) is not null)
         {
-            return new JsonObject { ["error"] = 0 };
+            return new JsonObject { ["error"] = NameTaken };
         }
 
         long id = realm.Register(device, account);

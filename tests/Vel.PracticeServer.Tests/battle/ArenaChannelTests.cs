@@ -55,6 +55,40 @@ public class ArenaChannelTests
         seated.ForEach(socket => socket.Dispose());
     }
 
+    [Fact]
+    public async Task ALoginThatCannotBeSeatedIsRefusedByTheFrameThatFitsIt()
+    {
+        await using var server = await TestServer.StartAsync();
+        var hazel = await server.JoinAsync("Hazel");
+        using var waiting = new BattleSocket(server, await hazel.ConnectAsync("/Arena.ws"));
+        await waiting.SendAsync(RequestType.LogIn, new { loginMode = 0 });
+        var state = await waiting.ReadAsync(FrameType.OnlineState);
+        await waiting.ReadAsync(FrameType.Waiting);
+        var moss = await server.JoinAsync("Moss");
+        moss.Edit(player => player.Account.Energy = 0);
+        var reed = await server.JoinAsync("Reed");
+        reed.Edit(player => player.Account.Today.ArenaEscapes = 3);
+        (TestPlayer Player, int Mode, FrameType Answer, int? State)[] logins =
+        [
+            (hazel, 0, FrameType.LoginRefused, 1), // waiting through another socket
+            (moss, 0, FrameType.SeatRefused, null), // no energy, which can be bought in the lobby
+            (reed, 0, FrameType.LoginRefused, 0), // barred for the day
+            (moss, 1, FrameType.LoginRefused, 0), // no battle to return to
+        ];
+
+        foreach (var login in logins)
+        {
+            using var socket = new BattleSocket(server, await login.Player.ConnectAsync("/Arena.ws"));
+            await socket.SendAsync(RequestType.LogIn, new { loginMode = login.Mode });
+            var answer = await socket.ReadAsync(FrameType.SeatRefused, FrameType.LoginRefused, FrameType.Waiting);
+            Assert.Equal(login, login with { Answer = Field.TypeOf(answer), State = (int?)answer["onlineState"] });
+        }
+
+        Assert.Equal(1, (int)state["data"]!["onlineState"]!);
+        Assert.Equal(server.World.MaxEnergy, server.Host.AccountOf("Reed").Energy);
+        Assert.Empty(server.Errors);
+    }
+
     static async Task<BattleSocket> QueueAsync(TestServer server, string nickname, FrameType answer)
     {
         var player = await server.JoinAsync(nickname);

@@ -9,6 +9,8 @@ public class ArenaScenarios
 
     static NetFighterManager Battle => NetFighterManager.GetInstance();
 
+    static eUserOnLineState OnlineState => GameDataCenter.GetInstance().GetPlayGameData().onlineState;
+
     [Scenario]
     public void A_lone_player_waits_cancels_waits_again_and_fights_a_bot_to_the_result()
     {
@@ -19,6 +21,7 @@ public class ArenaScenarios
 
         game.Tap(Lobby, "StartBattle");
         game.RunUntilShown(Lobby, "CanelBattle");
+        Assert.Equal(eUserOnLineState.BiderState, OnlineState);
         Assert.Equal("00:00", game.Text(Lobby, "CountNum"));
         game.Run(2.1);
         Assert.Equal(("00:02", "Fern"), (game.Text(Lobby, "CountNum"), game.Text(Lobby, "render1/name0")));
@@ -26,12 +29,12 @@ public class ArenaScenarios
         game.Tap(Lobby, "CanelBattle");
         game.Run(8);
         Assert.True(game.IsShown(Lobby, "StartBattle"));
-        Assert.Equal("", game.Text(Lobby, "render1/name0"));
+        Assert.Equal(("", eUserOnLineState.LobbyState), (game.Text(Lobby, "render1/name0"), OnlineState));
 
         var energy = game.Server.AccountOf("Fern").Energy;
         game.Tap(Lobby, "StartBattle");
         game.AwaitMatch();
-        Assert.Equal(energy - 5, GameDataCenter.GetInstance().GetPlayGameData().energy);
+        Assert.Equal((energy - 5, eUserOnLineState.BiderFightState), (GameDataCenter.GetInstance().GetPlayGameData().energy, OnlineState));
         var hasWon = game.PlayToResult();
         game.LeaveResult();
 
@@ -122,6 +125,7 @@ public class ArenaScenarios
     [Scenario]
     [InlineData("ReBattle")]
     [InlineData("render1/DeRole0")]
+    [InlineData("render2/DeRole0")]
     public void A_player_who_lets_the_time_run_out_loses_the_turn_and_one_who_drops_out_can_rejoin(string wayBack)
     {
         using var game = Game.Start();
@@ -144,10 +148,19 @@ public class ArenaScenarios
         game.LogIn();
         game.OpenArena();
         Assert.Equal(WUtil.GetLanguageValue("Disconnecting"), game.Text(Lobby, "render1/State"));
+
+        // The client holds on to the lost battle's room until a lobby closes, and takes no free seat before that.
+        game.Tap(Lobby, "Anchor-Top/Parent/Close");
+        game.RunUntilHidden(Lobby);
+        game.OpenArena();
+        Assert.True(game.IsShown(Lobby, "ReBattle"));
         game.Tap(Lobby, wayBack);
         game.AwaitMatch();
         game.AwaitControl(Battle);
         Assert.Equal(cells, Cells());
+
+        // An empty seat elsewhere asks for a new battle, and the server says that it took the player back instead.
+        Assert.Equal(eArenaLoginMode.FromBiderReConnect, GameUILoginData.GetInstance().netBattleRunData.mode);
 
         game.ActByTaps(Battle, Battle.Living(0)[0]);
         Assert.False(Battle.Living(0)[0].IsCanMove());
@@ -192,7 +205,7 @@ public class ArenaScenarios
     }
 
     [Scenario]
-    public void A_refused_start_can_be_asked_for_again_and_a_full_house_lifts_the_mask()
+    public void A_refused_start_can_be_asked_for_again_and_a_player_barred_for_the_day_is_shown_out()
     {
         using var game = Game.Start();
         game.SignUp("Fern");
@@ -206,14 +219,50 @@ public class ArenaScenarios
         Assert.Equal(
             $$"""{"loginMode":0,"session_id":"{{GameDataCenter.GetInstance().sessionID}}"}""", Assert.Single(frames.Sent).Data.ToJson());
 
-        WUtil.ShowOrHideLoading(true);
-        WebSocketManager.It._curUseingWebSocket!.ReceiveMessage("""{"type": 67}""");
-        game.Step();
-        Assert.True(game.CanTap(Lobby, "StartBattle"));
+        // Only the server knows that the day's escapes are used up.
+        game.Server.Edit("Fern", player => (player.Account.Energy, player.Account.Today.ArenaEscapes) = (20, 3));
+        game.Tap(Lobby, "StartBattle");
+        game.RunUntilShown("LoginBattleErrorNotice");
+        game.RunUntilHidden(Lobby);
+        Assert.Equal((-1, eUserOnLineState.LobbyState), (GameUILoginData.GetInstance().netBattleRunData.id, OnlineState));
+        game.Tap("LoginBattleErrorNotice", "ok");
+        game.RunUntilHidden("LoginBattleErrorNotice");
 
-        game.Server.Edit("Fern", player => player.Account.Energy = 20);
+        game.Server.Edit("Fern", player => player.Account.Today.ArenaEscapes = 0);
+        game.OpenArena();
         game.Tap(Lobby, "StartBattle");
         game.RunUntilShown(Lobby, "CanelBattle");
+    }
+
+    [Scenario]
+    public void A_full_house_says_so_and_lifts_the_mask()
+    {
+        using var game = Game.Start();
+        game.SignUp("Fern");
+        List<Game> others = [];
+        foreach (string name in (string[])["Moss", "Reed", "Sage", "Wren", "Yarrow"])
+        {
+            others.Add(game.Join());
+            others[^1].SignUp(name);
+        }
+
+        // Each fights a bot in a room of its own, which comes soon while nobody else is in the lobby.
+        foreach (var other in others)
+        {
+            other.OpenArena();
+            other.Tap(Lobby, "StartBattle");
+            other.AwaitMatch();
+        }
+
+        game.OpenArena();
+        Assert.All(Enumerable.Range(0, 6), room => Assert.NotEqual("", game.Text(Lobby, $"render{room}/name1")));
+        var prompts = new Prompts();
+        game.Tap(Lobby, "StartBattle");
+        game.RunUntil(() => prompts.Texts.Count > 0);
+        game.Run(0.5);
+        game.Snap("BiderPanelFull");
+        Assert.Equal(["Seat is Full"], prompts.Texts);
+        Assert.True(game.CanTap(Lobby, "StartBattle"));
     }
 
     [Scenario]

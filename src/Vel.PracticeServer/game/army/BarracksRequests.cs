@@ -10,9 +10,8 @@ static class BarracksRequests
     [GameRequest("/trainSoilderOperate.do")]
     static JsonObject Order(Player player, Fields body)
     {
-        var kind = ReadKind(body);
         var training = player.Account.Training;
-        if (player.Account.Food > 0 && training.Queue.Count < QueueLength)
+        if (ReadKind(body) is { } kind && player.Account.Food > 0 && training.Queue.Count < QueueLength)
         {
             if (training.Queue.Count == 0)
             {
@@ -60,12 +59,14 @@ static class BarracksRequests
     [GameRequest("/CheckGPConsume.do")]
     static JsonObject Feed(Player player, Fields body)
     {
-        var kind = ReadKind(body);
-        var (troop, row) = (player.Account.TroopOf(kind), player.World.Soldier(kind));
-        if (troop.UpkeepSince?.AddSeconds(row.EatTime) <= player.Now)
+        if (ReadKind(body) is { } kind)
         {
-            player.Account.Food -= Math.Min(troop.Count * row.EatGp, player.Account.Food);
-            troop.UpkeepSince = troop.Count > 0 ? player.Now : null;
+            var (troop, row) = (player.Account.TroopOf(kind), player.World.Soldier(kind));
+            if (troop.UpkeepSince?.AddSeconds(row.EatTime) <= player.Now)
+            {
+                player.Account.Food -= Math.Min(troop.Count * row.EatGp, player.Account.Food);
+                troop.UpkeepSince = troop.Count > 0 ? player.Now : null;
+            }
         }
 
         var reply = Barracks(player);
@@ -81,11 +82,12 @@ static class BarracksRequests
         player.Report(Deed.Train);
     }
 
-    static UnitKind ReadKind(Fields body) => body.Int("type") switch
+    /// <summary>Null for a kind of soldier that there is not: the reply is then the barracks as they stand.</summary>
+    static UnitKind? ReadKind(Fields body) => body.Int("type") switch
     {
         0 => UnitKind.Infantry,
         1 => UnitKind.Gunner,
-        _ => throw new BadMessageException("\"type\" names no kind of soldier"),
+        _ => null,
     };
 
     static JsonObject Barracks(Player player) => new()

@@ -22,8 +22,7 @@ static class SummonRequests
     static JsonObject Summon(Player player, Fields body)
     {
         int type = body.Int("type");
-        var offer = Offers.GetValueOrDefault(type) ?? throw new BadMessageException("\"type\" names no summon");
-        if (!player.TryCharge(offer.Price))
+        if (Offers.GetValueOrDefault(type) is not { } offer || !player.TryCharge(offer.Price))
         {
             // No summon has this type, so the client charges nothing either.
             return new JsonObject { ["type"] = 0, ["petType"] = Nothing };

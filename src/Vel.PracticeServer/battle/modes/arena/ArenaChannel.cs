@@ -4,6 +4,7 @@ namespace Vel.PracticeServer;
 [SocketEndpoint("/Arena.ws")]
 sealed class ArenaChannel(Realm realm) : BattleChannel(realm)
 {
+    const int Normal = 0;
     const int Returning = 1;
 
     static readonly TimeSpan BotWait = TimeSpan.FromSeconds(6);
@@ -28,7 +29,19 @@ sealed class ArenaChannel(Realm realm) : BattleChannel(realm)
     }
 
     void Greet(Peer peer) => peer.Send(Frames.Of(
-        FrameType.ArenaOpen, new JsonObject { ["loginMode"] = Hall.RoomOf(peer.AccountId)?.Session is null ? 0 : Returning }));
+        FrameType.ArenaOpen, new JsonObject { ["loginMode"] = Hall.RoomOf(peer.AccountId)?.Session is null ? Normal : Returning }));
+
+    /// <summary>Moves a player, and tells the client, which keeps the state for the game server's checks.</summary>
+    public static void Put(Peer peer, OnlineState state)
+    {
+        peer.State = state;
+        if (!peer.Closed.IsCancellationRequested)
+        {
+            peer.Send(Frames.Of(FrameType.OnlineState, new JsonObject { ["onlineState"] = (int)state }));
+        }
+    }
+
+    static JsonObject LoginMode(int mode) => Frames.Of(FrameType.LoginMode, new JsonObject { ["loginMode"] = mode });
 
     void Handle(Peer peer, Request request)
     {
@@ -73,26 +86,51 @@ sealed class ArenaChannel(Realm realm) : BattleChannel(realm)
         var room = Hall.RoomOf(peer.AccountId);
         if (room?.Session is not null)
         {
+            if (!isReturn)
+            {
+                // Whichever button was pressed, this login takes the player back into the battle.
+                peer.Send(LoginMode(Returning));
+            }
+
             Admit(room, peer);
         }
-        else if (room is not null)
+        else if (room is not null && _waiting.GetValueOrDefault(room) == peer)
         {
-            peer.Send(Frames.Bare(_waiting[room] == peer ? FrameType.Waiting : FrameType.SeatRefused));
+            peer.Send(Frames.Bare(FrameType.Waiting));
         }
-        else if (isReturn || Realm.Edit(peer.AccountId, player => MayEnter(player) ? player.Account : null) is not { } account)
+        else if (Elsewhere(peer, room) is not OnlineState.Lobby and var state)
         {
-            peer.Send(Frames.Bare(FrameType.SeatRefused));
+            Refuse(peer, state);
         }
-        else
+        else if (isReturn || IsBarred(peer))
+        {
+            // Whether the battle ended before the player came back or the day's escapes are used up, this arena
+            // is closed to the player. The notice's button takes a client that is still in the battle out of it.
+            Refuse(peer, OnlineState.Lobby);
+        }
+        else if (Realm.Edit(peer.AccountId, player => MayEnter(player) ? player.Account : null) is { } account)
         {
             Pair(peer, new Contender(account));
         }
+        else
+        {
+            // Energy and a formation can be had at once, so the player stays in the lobby and may try again.
+            peer.Send(Frames.Bare(FrameType.SeatRefused));
+        }
     }
 
+    /// <summary>The client closes the arena and says that it could not be entered; the state is where the server has the player.</summary>
+    static void Refuse(Peer peer, OnlineState state) =>
+        peer.Send(Frames.Bare(FrameType.LoginRefused).With("onlineState", (int)state));
+
+    /// <summary>Where the account stands through its other sockets: it may wait in a room, or fight in another mode.</summary>
+    OnlineState Elsewhere(Peer peer, ArenaRoom? room) => room is null ? Realm.Presence.StateOf(peer.AccountId) : OnlineState.ArenaRoom;
+
+    bool IsBarred(Peer peer) =>
+        Realm.Edit(peer.AccountId, player => player.Account.Today.ArenaEscapes >= player.World.Global("MaxCanEacapeArena"));
+
     static bool MayEnter(Player player) =>
-        player.Account.Formation.Count > 0
-        && player.Account.Energy >= player.World.Global("BattleKillEnergy")
-        && player.Account.Today.ArenaEscapes < player.World.Global("MaxCanEacapeArena");
+        player.Account.Formation.Count > 0 && player.Account.Energy >= player.World.Global("BattleKillEnergy");
 
     void Pair(Peer peer, Contender contender)
     {
@@ -112,7 +150,8 @@ sealed class ArenaChannel(Realm realm) : BattleChannel(realm)
 
     void Wait(ArenaRoom room, Contender contender, Peer peer)
     {
-        (room.Seats[0], _waiting[room], peer.State) = (contender, peer, OnlineState.ArenaRoom);
+        (room.Seats[0], _waiting[room]) = (contender, peer);
+        Put(peer, OnlineState.ArenaRoom);
         room.BotCall = new Alarm(Realm, () => Begin(room, Contender.BotAgainst(Realm.World, contender.Account, room.Id), null));
         bool hasCompany = Hall.Visitors.Exists(visitor => visitor.State == OnlineState.Lobby);
         room.BotCall.Set(Realm.Time.GetUtcNow() + (hasCompany ? BotWaitInCompany : BotWait));
@@ -126,7 +165,8 @@ sealed class ArenaChannel(Realm realm) : BattleChannel(realm)
         {
             _waiting.Remove(room);
             room.BotCall?.Dispose();
-            (room.Seats[0], peer.State) = (null, OnlineState.Lobby);
+            room.Seats[0] = null;
+            Put(peer, OnlineState.Lobby);
             Hall.Announce(room);
         }
     }

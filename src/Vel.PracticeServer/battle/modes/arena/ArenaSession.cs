@@ -28,7 +28,8 @@ sealed class ArenaSession(Realm realm, ArenaRoom room, Action changed) : BattleS
     {
         var place = _places[side];
         var earlier = place.Peer;
-        (place.Peer, place.IsLoading, peer.State) = (peer, true, OnlineState.ArenaFight);
+        (place.Peer, place.IsLoading) = (peer, true);
+        ArenaChannel.Put(peer, OnlineState.ArenaFight);
         if (earlier != peer)
         {
             earlier?.Close();
@@ -55,6 +56,7 @@ sealed class ArenaSession(Realm realm, ArenaRoom room, Action changed) : BattleS
         }
         else if (request.Type == RequestType.Ready && Array.Find(_places, place => place.Peer == peer)?.Outcome is { } outcome)
         {
+            ArenaChannel.Put(peer, OnlineState.Lobby);
             peer.Send(outcome);
         }
     }
@@ -102,6 +104,11 @@ sealed class ArenaSession(Realm realm, ArenaRoom room, Action changed) : BattleS
         changed();
         foreach (var (side, place) in _places.Index().Where(seat => seat.Item is { IsLoading: false, Outcome: not null }))
         {
+            if (place.Peer is { } peer)
+            {
+                ArenaChannel.Put(peer, OnlineState.Lobby);
+            }
+
             Send(side, CountDownFrame(0));
             Send(side, place.Outcome!);
         }
