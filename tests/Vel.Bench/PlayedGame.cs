@@ -3,7 +3,10 @@ using Vel.PracticeServer;
 
 namespace Bench;
 
-/// <summary>The real client and server in a real window of 1280 x 720: the busiest battle, and memory over many battles.</summary>
+/// <summary>
+/// The real client and server in a real window of 1280 x 720: the opening of each screen, the busiest battle, and memory over many
+/// battles.
+/// </summary>
 internal sealed class PlayedGame : IBenchmark
 {
     private const string Player = "Fern";
@@ -11,6 +14,19 @@ internal sealed class PlayedGame : IBenchmark
     private const int SettledBattle = 5;
     private const int LastBattle = 25;
     private static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(1.0 / 60);
+
+    // What the title bar and the village open, and the screen that each shows.
+    private static readonly (string Panel, string Control, string Screen)[] Screens =
+    [
+        ("MenuExtrasPanel", "Profile", "HeadLeaderInfoPanel"), ("UserTitlePanel", "Active", "ActivePanel"),
+        ("UserTitlePanel", "Bank", "BankPanel"), ("UserTitlePanel", "TaskButton", "TaskPanel"),
+        ("UserTitlePanel", "PackageButton", "PackagePanel"), ("UserTitlePanel", "HeroButton", "HeroSystemPanel"),
+        ("UserTitlePanel", "FightGroup", "PetGroup"), ("UserTitlePanel", "Set", "SetPanel"), ("TalkButtonPanel", "OpenButton", "TalkPanel"),
+        ("MenuScene", "trainBtn", "TrainPanel"), ("MenuScene", "petCallBtn", "PetCallPanel"),
+        ("MenuScene", "levelCutomsBtn", BattleSteps.Campaign), ("MenuScene", "PetSoulLobby", "PetSoulLobbyPanel"),
+        ("MenuScene", "CopyBtn", "CopyPanel"), ("MenuScene", "NoticeBtn", "NoticePanel"), ("MenuScene", "shopBtn", "ShopPanel"),
+        ("MenuScene", "friendBtn", "SocialPanel"), ("MenuScene", "RankList", "RankListPanel"), ("MenuScene", "biderBtn", "BiderPanel"),
+    ];
 
     private readonly List<(double Logic, double Whole)> _frames = [];
     private bool _isPaced;
@@ -23,7 +39,7 @@ internal sealed class PlayedGame : IBenchmark
         game.Stage.TakesPictures = false;
         game.Stage.Stepped += logic => Show(window, logic);
         game.SignUp(Player);
-        return [.. BusiestBattle(game), .. ManyBattles(game)];
+        return [.. ScreenOpenings(game), .. BusiestBattle(game), .. ManyBattles(game)];
     }
 
     // Twelve young heroes who each know a skill, and four soldiers, against the last level: a long fight with much in the air.
@@ -53,6 +69,32 @@ internal sealed class PlayedGame : IBenchmark
         GC.WaitForPendingFinalizers();
         GC.Collect();
         return Environment.WorkingSet / 1048576.0;
+    }
+
+    // From the tap to the first frame drawn with the screen, twice for each: the first opening builds it, the second may find it.
+    private List<Figure> ScreenOpenings(Game game)
+    {
+        (_drawEvery, _isPaced) = (1, false);
+        var slowest = 0.0;
+        foreach (var (panel, control, screen) in Screens.Concat(Screens))
+        {
+            if (panel == "MenuScene")
+            {
+                game.RevealBuilding(control);
+            }
+
+            var opening = Stopwatch.StartNew();
+            game.Tap(panel, control);
+            game.RunUntilShown(screen);
+            game.Step();
+            opening.Stop();
+            slowest = Math.Max(slowest, opening.Elapsed.TotalMilliseconds);
+            game.Settle();
+            game.ReturnToVillage();
+        }
+
+        _drawEvery = 10;
+        return [new("slowest_screen_open_ms", slowest, 50)];
     }
 
     private List<Figure> BusiestBattle(Game game)

@@ -143,8 +143,10 @@ internal sealed partial class HeadlessClient : IClient
         _ => null,
     };
 
+    // A key's name may also be another key's text, as "Notice" is the English title of a prompt.
     private static bool IsRawKey(string text) =>
-        text.Length > 2 && LanguageDataMgr.It.GetItem(text) is not null && WUtil.GetLanguageValue(text) != text;
+        text.Length > 2 && LanguageDataMgr.It.GetItem(text) is not null && WUtil.GetLanguageValue(text) != text
+        && !LanguageDataMgr.It.GetAllItem().Any(row => WUtil.GetLanguageValue(row.Key()) == text);
 
     // A control that is mostly off the screen. Scrolled content may run past the edge, and a cover may be larger than the screen.
     private static bool IsOffScreen(BoxCollider collider)

@@ -8,8 +8,8 @@ public static class VillageSteps
 
     public static bool IsInVillage(this Game game) => game.CanTap("UserTitlePanel", "Set") && game.CanTap("TalkButtonPanel", "OpenButton");
 
-    /// <summary>Taps a building, after dragging the village, which is wider than the window, until it is in view.</summary>
-    public static void TapBuilding(this Game game, string building)
+    /// <summary>Drags the village, which is wider than the window, until the building can be tapped.</summary>
+    public static void RevealBuilding(this Game game, string building)
     {
         for (var turn = 0; turn < 12 && !game.CanTap("MenuScene", building); turn++)
         {
@@ -17,7 +17,12 @@ public static class VillageSteps
             game.Drag(new(0, -40), new(side * 300, -40));
             game.Run(0.5);
         }
+    }
 
+    /// <summary>Taps a building, once it is in view.</summary>
+    public static void TapBuilding(this Game game, string building)
+    {
+        game.RevealBuilding(building);
         game.Tap("MenuScene", building);
     }
 

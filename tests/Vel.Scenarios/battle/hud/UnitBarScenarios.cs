@@ -23,7 +23,9 @@ public sealed class UnitBarScenarios
         game.RunUntilShown(Bar, "DeItem0/ui_guang");
         Buy("render1");
         game.RunUntilShown(Bar, "DeItem1");
-        Assert.Equal($"{gold - 60}", game.Text(Hud, "GoldLabel"));
+
+        // The gold comes in a frame of its own, which may follow the item's.
+        game.RunUntil(() => game.Text(Hud, "GoldLabel") == $"{gold - 60}", seconds: 3);
         Assert.EndsWith("+15", game.Text(Bar, "attackerNum"));
         game.Snap("BattleShop");
 
