@@ -7,14 +7,7 @@ static class ArenaSteps
 
     public static void OpenArena(this Game game)
     {
-        // The arena is at the village's far end.
-        for (var drags = 0; drags < 4 && !game.CanTap("MenuScene", "biderBtn"); drags++)
-        {
-            game.Drag(new Vector2(400, -60), new Vector2(-400, -60));
-            game.Run(1);
-        }
-
-        game.Tap("MenuScene", "biderBtn");
+        game.TapBuilding("biderBtn");
         game.RunUntilShown(Lobby);
         game.Settle();
     }
