@@ -7,7 +7,7 @@ public sealed class GetEmailItemRequest() : GameRequest("/getEmailItem.do")
     {
         foreach (var mail in reply.Items("emails"))
         {
-            Store.RemoveEmailId(mail.Text("id"));
+            Store.RemoveEmailId(mail.RequiredText("id"));
         }
 
         var attachments = Grant(reply.Required("itemData"));
@@ -52,9 +52,9 @@ public sealed class GetRaceLampRequest() : GameRequest("/getRaceLamp.do")
 
     public override void ServerReponseData(JsonData reply)
     {
-        var texts = reply.Items("content").Select(line => line.Text("content")).ToList();
+        var texts = reply.Items("content").Select(line => line.RequiredText("content")).ToList();
         GlobalEvents.Raise(EventDefine.EVENT_RaceLampTimerUpdate, texts);
-        if (reply.Text("version") != VersionInfo.version)
+        if (reply.RequiredText("version") != VersionInfo.version)
         {
             GlobalEvents.Raise(EventDefine.EVENT_VersionPanelOnShow);
         }
