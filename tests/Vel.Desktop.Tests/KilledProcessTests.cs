@@ -18,11 +18,13 @@ public sealed class KilledProcessTests
         using var screen = new VirtualScreen(1280, 720);
         var data = Path.Combine(screen.Folder, "data");
 
-        // While it unpacks its archive, reads its version files and shows its first screens.
-        for (var kill = 0; kill < 3; kill++)
+        // As it starts, while it unpacks its archive, and while it reads the resource list and the tables: a seeded moment of each.
+        (string Mark, int Within)[] moments = [("Entering TIntro", 1000), ("Editor.7z", 250), ("Begin load:Data/WF/CSV/res.csv", 200)];
+        foreach (var (mark, within) in moments)
         {
             using var killed = GameProcess.Play(data, screen.Display);
-            await Task.Delay(chance.Next(300, 4000));
+            killed.WaitFor(mark);
+            await Task.Delay(chance.Next(within));
         }
 
         using (var game = GameProcess.Play(data, screen.Display))
