@@ -40,19 +40,7 @@ public sealed class DamagedFrameScenarios
             {
                 var type = frame.Int("type");
                 var what = $"{(eNetReceiveBattleType)type} ({type}) with {damaged.What}";
-                var logged = Receive(game, damaged.Json, what, findings);
-                if (logged is [var line] && IsNamed(line, (eNetReceiveBattleType)type, damaged))
-                {
-                    findings.Refused.Add(what);
-                }
-                else if (logged is [])
-                {
-                    findings.Read.Add(what);
-                }
-                else
-                {
-                    findings.Faults.Add($"{what} logged {logged.Count} times: {string.Join(" / ", logged)}");
-                }
+                Sort(findings, what, Receive(game, damaged.Json, what, findings), (eNetReceiveBattleType)type, damaged);
 
                 // A good frame with an effect that can be seen shows that the channel still plays what comes after.
                 var blood = 100 + (++probe % 50);
@@ -79,6 +67,39 @@ public sealed class DamagedFrameScenarios
         Assert.Equal("TMenu", Scene.Name);
     }
 
+    [Scenario]
+    public void A_damaged_frame_of_the_air_arena_lobby_is_skipped_by_its_channel_and_leaves_the_posts_as_they_were()
+    {
+        using var game = Game.Start();
+        game.SignUp("Fern");
+        var frames = new FrameLog();
+        GlobalEvents.Raise(EventDefine.EVENT_AirArenaRequestStart);
+        game.RunUntilShown("AirArenaGroupPanel");
+        game.Settle();
+        var posts = GameUILoginData.GetInstance().airarenaPanelGroupData.airgroupDataList;
+        var names = string.Join(',', posts.Select(post => post.index));
+        var whole = frames.Arrived.Select(JsonData.Parse).First(frame => frame.Int("type") == (int)NoticeAiArenaLoginRes);
+
+        game.Stage.ExpectError("dropped a frame");
+        var findings = new Findings();
+        foreach (var damaged in Damage.Of(whole))
+        {
+            var what = $"{NoticeAiArenaLoginRes} with {damaged.What}";
+            var logged = Receive(game, damaged.Json, what, findings);
+            if (Sort(findings, what, logged, NoticeAiArenaLoginRes, damaged) && string.Join(',', posts.Select(post => post.index)) != names)
+            {
+                findings.Faults.Add($"{what} was refused, but the posts changed");
+            }
+
+            Receive(game, whole, what, findings);
+        }
+
+        findings.Save("air-arena-lobby");
+        Assert.Empty(findings.Faults);
+        Assert.NotEmpty(findings.Refused);
+        Assert.True(game.CanTap("AirArenaGroupPanel", "Level0/Button"));
+    }
+
     /// <summary>The frames whose readers name what the frame was about: the skill, or the turn's clock.</summary>
     static readonly Dictionary<eNetReceiveBattleType, string> OwnNames = new()
     {
@@ -91,6 +112,27 @@ public sealed class DamagedFrameScenarios
         line.Contains($"type {(int)type}", StringComparison.Ordinal)
         || (OwnNames.TryGetValue(type, out var name) && line.StartsWith(name, StringComparison.Ordinal))
         || (damaged.What.StartsWith("type ", StringComparison.Ordinal) && line.Contains("BattleWebSocket dropped a frame", StringComparison.Ordinal));
+
+    /// <summary>Files a damaged copy by what it left in the log. True if it was refused, by name and once.</summary>
+    static bool Sort(Findings findings, string what, List<string> logged, eNetReceiveBattleType type, Damage.Copy damaged)
+    {
+        if (logged is [var line] && IsNamed(line, type, damaged))
+        {
+            findings.Refused.Add(what);
+            return true;
+        }
+
+        if (logged is [])
+        {
+            findings.Read.Add(what);
+        }
+        else
+        {
+            findings.Faults.Add($"{what} logged {logged.Count} times: {string.Join(" / ", logged)}");
+        }
+
+        return false;
+    }
 
     /// <summary>Hands a frame to the battle's channel as the socket would, runs a frame, and gives the errors that came of it.</summary>
     static List<string> Receive(Game game, JsonData frame, string what, Findings findings)

@@ -17,7 +17,11 @@ public abstract class BaseWebSocket : RootWebSocket
         var manager = WebSocketManager.It;
         _ws = new SocketConnection(
             opened: () => manager.Post(OnOpen),
-            received: frame => manager.Post(() => ReceiveMessage(frame)),
+            received: frame => manager.Post(() =>
+            {
+                manager.Arrive(frame);
+                ReceiveMessage(frame);
+            }),
             failed: reason => manager.Post(() => OnError(reason)),
             closed: () => manager.Post(OnClose));
     }

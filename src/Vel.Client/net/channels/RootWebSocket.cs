@@ -36,14 +36,16 @@ public abstract class RootWebSocket
     /// <summary>Handles one received frame; one that cannot be read is dropped and the channel stays open.</summary>
     public void ReceiveMessage(string frame)
     {
+        int? type = null;
         try
         {
             var message = JsonData.Parse(frame);
-            Handle((eNetReceiveBattleType)message.Int("type"), message);
+            type = message.Int("type");
+            Handle((eNetReceiveBattleType)type, message);
         }
         catch (FormatException failure)
         {
-            Log.Error($"{GetType().Name} dropped a frame", failure);
+            Log.Error($"{GetType().Name} dropped a frame{(type is null ? "" : $" of type {type}")}", failure);
         }
     }
 
