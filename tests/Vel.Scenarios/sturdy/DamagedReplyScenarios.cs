@@ -42,6 +42,16 @@ public sealed class DamagedReplyScenarios
             (ADVISEADD, [("content", "more heroes")]),
             (CHANGENICKNAME, [("nickName", "Fernando")]),
             (USERONLINESTATE, [("requestType", (int)BattleEntry.Formation)]),
+            (PETBATTLEGROUPSELECT, [("BattlePetList", JsonData.Array([JSONDataParse.GetBattlepetJsonData(eBattleType.Pet, "0", "pet001", 3, 2)]))]),
+            (PETSKILLLEARN, [("pet_id", "pet001"), ("skillIndex", "0")]),
+            (PETRELIVETIMERCHECK, [("petIndex", "pet001")]),
+            (PETBUYRELIVE, [("petIndex", "pet001")]),
+            (GETTASKITEMDATA, [("type", 0), ("index", "daily001")]),
+            (EAMAILREAD, [("id", store.GetEmailList()[0].id)]),
+            (VIPREARD, []),
+            (LIVESSREWARD, []),
+            (GETBATTLEROOM, []),
+            (SOCIALACTION, [("acievementIndex", "none")]),
         ];
 
         var replies = Record(game, () => Array.ForEach(asked, request => Requests.SendUnspaced(request.Item1, request.Item2)));

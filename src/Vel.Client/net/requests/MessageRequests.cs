@@ -20,7 +20,7 @@ public sealed class GetEmailItemRequest() : GameRequest("/getEmailItem.do")
 /// <summary>Marks a mail as read.</summary>
 public sealed class EmailReadStateRequest() : GameRequest("/ReadEmailAction.do")
 {
-    public override void ServerReponseData(JsonData reply) => Store.FindEmail(reply.Text("id"))?.isRead = true;
+    public override void ServerReponseData(JsonData reply) => Store.FindEmail(reply.RequiredText("id"))?.isRead = true;
 }
 
 /// <summary>Polls the chat.</summary>
