@@ -100,6 +100,46 @@ public sealed class DamagedFrameScenarios
         Assert.True(game.CanTap("AirArenaGroupPanel", "Level0/Button"));
     }
 
+    [Scenario]
+    public void A_damaged_frame_of_the_arena_lobby_is_skipped_by_its_channel_and_the_next_match_is_made()
+    {
+        using var game = Game.Start();
+        game.SignUp("Fern");
+        var frames = new FrameLog();
+        game.OpenArena();
+        game.Tap(ArenaSteps.Lobby, "StartBattle");
+        game.AwaitMatch();
+        var lobby = frames.Arrived.Select(JsonData.Parse).TakeWhile(frame => frame.Int("type") != (int)ReadyStartBattle)
+            .DistinctBy(frame => frame.Int("type")).ToList();
+        game.PlayToResult();
+        game.LeaveResult();
+
+        game.OpenArena();
+        game.Stage.ExpectError("dropped a frame");
+        var findings = new Findings();
+        foreach (var frame in lobby)
+        {
+            var type = (eNetReceiveBattleType)frame.Int("type");
+            foreach (var damaged in Damage.Of(frame))
+            {
+                var what = $"{type} ({(int)type}) with {damaged.What}";
+                Sort(findings, what, Receive(game, damaged.Json, what, findings), type, damaged);
+                Receive(game, frame, what, findings);
+            }
+        }
+
+        findings.Save("arena-lobby");
+        Assert.Empty(findings.Faults);
+        Assert.NotEmpty(findings.Refused);
+
+        game.Tap(ArenaSteps.Lobby, "Anchor-Top/Parent/Close");
+        game.RunUntilHidden(ArenaSteps.Lobby);
+        game.Settle();
+        game.OpenArena();
+        game.Tap(ArenaSteps.Lobby, "StartBattle");
+        game.AwaitMatch();
+    }
+
     /// <summary>The frames whose readers name what the frame was about: the skill, or the turn's clock.</summary>
     static readonly Dictionary<eNetReceiveBattleType, string> OwnNames = new()
     {
@@ -111,7 +151,7 @@ public sealed class DamagedFrameScenarios
     static bool IsNamed(string line, eNetReceiveBattleType type, Damage.Copy damaged) =>
         line.Contains($"type {(int)type}", StringComparison.Ordinal)
         || (OwnNames.TryGetValue(type, out var name) && line.StartsWith(name, StringComparison.Ordinal))
-        || (damaged.What.StartsWith("type ", StringComparison.Ordinal) && line.Contains("BattleWebSocket dropped a frame", StringComparison.Ordinal));
+        || (damaged.What.StartsWith("type ", StringComparison.Ordinal) && line.Contains(" dropped a frame", StringComparison.Ordinal));
 
     /// <summary>Files a damaged copy by what it left in the log. True if it was refused, by name and once.</summary>
     static bool Sort(Findings findings, string what, List<string> logged, eNetReceiveBattleType type, Damage.Copy damaged)
