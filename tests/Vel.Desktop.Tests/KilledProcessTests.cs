@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Vel.PracticeServer;
 
@@ -46,6 +47,14 @@ public sealed class KilledProcessTests
             await Task.Delay(chance.Next(0, 1500));
         }
 
+        // Killed while it downloads what the server has changed since, which a newer number in the resource list stands for.
+        Outdate(data, chance);
+        using (var killed = GameProcess.Play(data, screen.Display))
+        {
+            killed.WaitFor("Begin load:Data/WF/CSV/res.csv");
+            await Task.Delay(chance.Next(0, 1000));
+        }
+
         // Killed in the middle of the login.
         using (var game = GameProcess.Play(data, screen.Display))
         {
@@ -78,5 +87,21 @@ public sealed class KilledProcessTests
 
         await using var server = await PracticeHost.StartAsync(new ServerOptions { DataFolder = store });
         Assert.NotNull(server.Realm.FindByNickname(Nickname));
+    }
+
+    /// <summary>Makes the stored resource list older than the server's for a seeded few files, which the next start downloads.</summary>
+    private static void Outdate(string data, Random chance)
+    {
+        var list = Path.Combine(data, "res.csv");
+        var rows = File.ReadAllLines(list);
+        for (var changed = 0; changed < 20; changed++)
+        {
+            var row = chance.Next(2, rows.Length);
+            var cells = rows[row].Split(',');
+            cells[^1] = $"{long.Parse(cells[^1], CultureInfo.InvariantCulture) - 1}";
+            rows[row] = string.Join(',', cells);
+        }
+
+        File.WriteAllLines(list, rows);
     }
 }
