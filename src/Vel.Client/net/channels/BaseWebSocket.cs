@@ -88,6 +88,14 @@ public abstract class BaseWebSocket : RootWebSocket
         base.Handle(type, frame);
     }
 
+    // Without its start there is no battle to play, and the player would wait behind the mask for good.
+    protected override void OnUnreadableStart()
+    {
+        IsInBattle = true;
+        Disconnect();
+        ReportLoss();
+    }
+
     protected virtual HEvent ErrorEvent() => new HEventWithParams(EventDefine.EVENT_NetErroReLoginPanelShow, [_netErrorState]);
 
     private void OnError(string reason)

@@ -46,7 +46,16 @@ public abstract class RootWebSocket
         catch (FormatException failure)
         {
             Log.Error($"{GetType().Name} dropped a frame{(type is null ? "" : $" of type {type}")}", failure);
+            if (type == (int)eNetReceiveBattleType.ReadyStartBattle)
+            {
+                OnUnreadableStart();
+            }
         }
+    }
+
+    /// <summary>What the channel does when the frame that would start its battle cannot be read.</summary>
+    protected virtual void OnUnreadableStart()
+    {
     }
 
     /// <summary>A mode overrides this for the frames of its lobby; all others belong to the battle.</summary>
