@@ -81,6 +81,26 @@ public sealed class DamagedReplyScenarios
         Assert.Equal(game.Server.AccountOf("Fern").Gold, GameDataCenter.GetInstance().GetPlayGameData().money);
     }
 
+    [Scenario]
+    public void A_damaged_way_back_from_a_battle_is_refused_by_name_and_the_next_good_one_leads_to_the_village()
+    {
+        using var game = Game.Start();
+        game.SignUp("Fern");
+        var exit = Record(game, () =>
+        {
+            game.OpenLevel();
+            game.PassOpening();
+            game.PlayToResult();
+            game.LeaveResult();
+        }).Single(reply => reply.Path == "/exitBattleGetUserInfo.do");
+
+        var findings = Judge(game, [exit], "battle-exit", Sample);
+        Assert.Empty(findings.Faults);
+        Assert.NotEmpty(findings.Refused);
+        game.Settle();
+        Assert.Equal(game.Server.AccountOf("Fern").Gold, GameDataCenter.GetInstance().GetPlayGameData().money);
+    }
+
     /// <summary>How many copies of a reply that leads to another screen are tried: VEL_DAMAGE=all tries every one.</summary>
     static int Sample => Environment.GetEnvironmentVariable("VEL_DAMAGE") == "all" ? int.MaxValue : 48;
 
