@@ -29,4 +29,21 @@ public sealed class CutOffScenarios
 
         Assert.True(gold < before, "No purchase went through, so none was tested.");
     }
+
+    [Scenario]
+    public void A_victory_cut_off_at_its_result_is_kept_and_the_next_level_is_open()
+    {
+        using var game = Game.Start();
+        game.SignUp("Fern");
+        game.OpenLevel();
+        game.PassOpening();
+        Assert.True(game.PlayToResult());
+        Assert.Equal(2, game.Server.AccountOf("Fern").Stage);
+
+        game.Restart();
+        game.LogIn();
+        game.OpenLevel(stage: 2);
+        game.PassOpening();
+        Assert.True(game.IsShown(BattleSteps.Hud));
+    }
 }
