@@ -188,20 +188,3 @@ public sealed class DamagedReplyScenarios
 
     sealed record Recorded(string Path, WebWWW.ServerReponseData Handler, string Json);
 }
-
-/// <summary>What became of the damaged copies. Those that were read are listed for a person to look over.</summary>
-sealed class Findings
-{
-    public List<string> Faults { get; } = [];
-    public List<string> Refused { get; } = [];
-    public List<string> Read { get; } = [];
-
-    public void Save(string name)
-    {
-        var folder = Directory.CreateDirectory(Path.Combine(Stage.Artifacts, "damage")).FullName;
-        File.WriteAllLines(Path.Combine(folder, $"{name}.txt"),
-        [
-            $"{Refused.Count} refused, {Read.Count} read, {Faults.Count} faults", "", "faults:", .. Faults, "", "read:", .. Read,
-        ]);
-    }
-}
