@@ -55,7 +55,7 @@ public sealed class FirstVisitTests
     }
 
     /// <summary>Walks the same way on the headless host, to learn where the controls are.</summary>
-    private static Places Rehearse(int width, int height)
+    internal static Places Rehearse(int width, int height)
     {
         using var game = Game.Start(new GameOptions { Size = (width, height) });
         var guest = PlaceOf("LoginInfoPanel", "ClientLogin");
@@ -73,5 +73,5 @@ public sealed class FirstVisitTests
         }
     }
 
-    private sealed record Places(Vector2 Guest, Vector2 Start, Vector2 Leader, Vector2 Field, Vector2 Ok);
+    internal sealed record Places(Vector2 Guest, Vector2 Start, Vector2 Leader, Vector2 Field, Vector2 Ok);
 }

@@ -80,6 +80,9 @@ public sealed class JsonData : IEnumerable<JsonData>
     /// <summary>A text member; a missing one reads as empty.</summary>
     public string Text(string key) => this[key]?.AsText() ?? "";
 
+    /// <summary>A text member that must be there, such as a name or an id.</summary>
+    public string RequiredText(string key) => Required(key).AsText();
+
     public int Int(string key) => Required(key).AsInt();
 
     public long Long(string key) => Required(key).AsLong();

@@ -135,6 +135,22 @@ public sealed class ChannelTests : NetworkTest
     }
 
     [Fact]
+    public void A_start_that_cannot_be_read_ends_the_channel_at_the_dialog_of_its_mode()
+    {
+        var server = Open(Sockets.ConnectLevelBattle);
+        WUtil.ShowOrHideLoading(true);
+        server.SendFrame("""{"type":1,"BattleGroup":{}}""");
+        RunUntilHeard(EventDefine.EVENT_NetErroReLoginPanelShow);
+
+        Assert.Null(server.ReceiveFrame());
+        var dialog = Assert.Single(Heard, heard => heard.Name == EventDefine.EVENT_NetErroReLoginPanelShow);
+        Assert.Equal(eReLoginErrorState.eLevelErrorState, dialog.Arg<eReLoginErrorState>(0));
+        Assert.DoesNotContain(EventDefine.EVENT_LevelPutIntoBattle, HeardNames);
+        Assert.Contains("dropped a frame of type 1", Assert.Single(Errors), StringComparison.Ordinal);
+        Assert.False(IsMasked);
+    }
+
+    [Fact]
     public void The_observer_ignores_the_start_frame_and_hands_its_dialog_a_way_out()
     {
         var server = Open(() => Sockets.ConnectObserverBattle(1, "7"));

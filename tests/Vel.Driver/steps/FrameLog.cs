@@ -6,12 +6,16 @@ public sealed class FrameLog
     public FrameLog()
     {
         WebSocketManager.It.FrameSent += text => Sent.Add(Read<eNetSendBattleType>(JsonData.Parse(text)));
+        WebSocketManager.It.FrameArrived += Arrived.Add;
         GlobalEvents.Bind(true, EventDefine.EVENT_netBattleEvent, e => Received.Add(Read<eNetReceiveBattleType>(e.Arg<JsonData>(0))));
     }
 
     public List<Entry<eNetSendBattleType>> Sent { get; } = [];
 
     public List<Entry<eNetReceiveBattleType>> Received { get; } = [];
+
+    /// <summary>The texts that came off the socket, lobby frames and unreadable ones included.</summary>
+    public List<string> Arrived { get; } = [];
 
     /// <summary>The types sent, without the answers to the server's connection tests.</summary>
     public List<eNetSendBattleType> Requests =>

@@ -11,8 +11,8 @@ public class BattlepetData
 
     public void ReadDataFromJson(JsonData json)
     {
-        petId = json.Text("petId");
-        battlePetIndex = json.Text("battlePetIndex");
+        petId = json.RequiredText("petId");
+        battlePetIndex = json.RequiredText("battlePetIndex");
         battleType = (eBattleType)json.Int("battleType");
         x = json.Int("x");
         y = json.Int("y");

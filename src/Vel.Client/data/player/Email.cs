@@ -12,7 +12,7 @@ public class Email
     public void ReadDataFromJson(JsonData json)
     {
         winItems.Clear();
-        id = json.Text("id");
+        id = json.RequiredText("id");
         titleName = json.Text("title");
         contents = json.Text("content");
         isRead = json.Bool("isRead");
@@ -20,5 +20,5 @@ public class Email
     }
 
     static Property? ReadAttachment(JsonData json) =>
-        PropoertyInstantiation.NewProperty((ePropertyType)json.Int("type"), json.Text("index"), json.Int("num"));
+        PropoertyInstantiation.NewProperty((ePropertyType)json.Int("type"), json.RequiredText("index"), json.Int("num"));
 }

@@ -61,11 +61,11 @@ public static class JSONDataParse
 
     /// <summary>Reads a reply's "DailyInfo" object.</summary>
     public static void GetSingleDailyTask(JsonData json) => Store.CheckAddDailyTask(
-        json.Text("dailyId"), json.Text("dailyIndex"), json.Int("dailyCompleteNum"), json.Bool("dailyIsGet"));
+        json.RequiredText("dailyId"), json.RequiredText("dailyIndex"), json.Int("dailyCompleteNum"), json.Bool("dailyIsGet"));
 
     /// <summary>Reads a reply's "achieInfo" object.</summary>
     public static void GetSingleAchievement(JsonData json) => Store.CheckAddAchievementTask(
-        json.Text("achId"), json.Text("achIndex"), json.Bool("achIsComplete"), json.Bool("achIsGet"));
+        json.RequiredText("achId"), json.RequiredText("achIndex"), json.Bool("achIsComplete"), json.Bool("achIsGet"));
 
     /// <summary>Appends the hero under the reply's "Pet".</summary>
     public static void AddPetHavePetFromJson(JsonData reply, List<Pet> list)

@@ -23,7 +23,7 @@ public class Pet
 
     public void ReadDataFromJson(JsonData json)
     {
-        info = PetDataMgr.It.GetItem(json.Text("Index"));
+        info = PetDataMgr.It.GetItem(json.RequiredText("Index"));
         level = json.Int("petLevel");
         exp = json.Int("petExp");
         (skill0, skill1, skill2, skill3) = Slots(json.Text, "petSkill");

@@ -49,9 +49,9 @@ public class PlayerGameData
     /// <summary>Reads a "playInfo" object.</summary>
     public void ReadFromStream(JsonData json)
     {
-        uid = json.Text("uid");
-        accID = json.Text("accid");
-        accountName = json.Text("accname");
+        uid = json.RequiredText("uid");
+        accID = json.RequiredText("accid");
+        accountName = json.RequiredText("accname");
         rankId = json.Int("rankId");
         level = json.TextInt("lv");
         exp = json.TextInt("exp");
@@ -64,11 +64,11 @@ public class PlayerGameData
         recoverEnergy = json.TextInt("recover_energy");
         allRecharge = json.TextInt("all_recharge");
         dayCount = json.TextInt("days");
-        nickname = json.Text("nickname");
+        nickname = json.RequiredText("nickname");
         shop_count = json.TextInt("shop_count");
         escapeArena = json.Int("escapeArena");
-        copyId = json.Text("copyId");
-        leaderIcon = json.Text("leaderIcon");
+        copyId = json.RequiredText("copyId");
+        leaderIcon = json.RequiredText("leaderIcon");
         livess = json.Int("livess");
         active.ReadFromStream(json);
         onlineState = (eUserOnLineState)json.Int("onlineState");

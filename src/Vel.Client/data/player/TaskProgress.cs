@@ -10,8 +10,8 @@ public class DailyTask
 
     public void ReadDataFromJson(JsonData json)
     {
-        id = json.Text("Id");
-        index = json.Text("index");
+        id = json.RequiredText("Id");
+        index = json.RequiredText("index");
         completeNum = json.Int("completeNum");
         isGet = json.Bool("isGet");
     }
@@ -27,8 +27,8 @@ public class AchievementTask
 
     public void ReadDataFromJson(JsonData json)
     {
-        id = json.Text("Id");
-        index = json.Text("index");
+        id = json.RequiredText("Id");
+        index = json.RequiredText("index");
         isComplete = json.Bool("isComplete");
         isGet = json.Bool("isGet");
     }

@@ -23,9 +23,9 @@ public class Equip : PrototypeProperty
 
     public override void ReadFromStream(JsonData json)
     {
-        nGuid = json.Text("Id");
+        nGuid = json.RequiredText("Id");
         nLevel = json.Int("Level");
-        sProtoID = json.Text("Index");
+        sProtoID = json.RequiredText("Index");
         equipPet = json.Text("equipPet");
         InitInfo();
     }

@@ -18,8 +18,9 @@ public class Item : PetLevelUpNeedData
 
     public override void ReadFromStream(JsonData json)
     {
+        // A reward's item may come without an id of its own; its kind it must name.
         guid = json.Text("Id");
-        sProtoID = json.Text("index");
+        sProtoID = json.RequiredText("index");
         nStack = json.Int("num");
         InitInfo();
     }

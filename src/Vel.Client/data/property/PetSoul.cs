@@ -16,8 +16,8 @@ public class PetSoul : PetLevelUpNeedData
 
     public override void ReadFromStream(JsonData json)
     {
-        guid = json.Text("Id");
-        sProtoID = json.Text("Index");
+        guid = json.RequiredText("Id");
+        sProtoID = json.RequiredText("Index");
         nStack = json.Int("Num");
         InitInfo();
     }

@@ -41,9 +41,9 @@ public class Commondogface : Soilder
 
     public override void ReadFromStream(JsonData json)
     {
-        commonPetName = json.Text("commonPetName");
+        commonPetName = json.RequiredText("commonPetName");
         commonPetAttacker = json.Int("commonPetAttacker");
-        sProtoID = json.Text("commonPetIndex");
+        sProtoID = json.RequiredText("commonPetIndex");
         nStack = json.Int("commonPetNum");
         commonPetFighter = json.Int("commonPetFighter");
         GPStartTime = json.TextTime("commonGPStartTimer");
@@ -88,8 +88,8 @@ public class Longrangesoldier : Soilder
 
     public override void ReadFromStream(JsonData json)
     {
-        longRangeName = json.Text("longRangeName");
-        sProtoID = json.Text("longRangeIndex");
+        longRangeName = json.RequiredText("longRangeName");
+        sProtoID = json.RequiredText("longRangeIndex");
         nStack = json.Int("longRangeNum");
         attackRangeLength = json.Int("attackRangeLength");
         attacker = json.Int("attacker");

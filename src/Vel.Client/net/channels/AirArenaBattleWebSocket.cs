@@ -10,7 +10,7 @@ public sealed class AirArenaBattleWebSocket() : BaseWebSocket("/AirArena.ws", eR
         switch (type)
         {
             case eNetReceiveBattleType.NoticeAiArenaLoginRes:
-                Hub.airarenaPanelGroupData.ReadPosts(frame.Items("BattleGroup"));
+                Hub.airarenaPanelGroupData.ReadPosts(frame.Required("BattleGroup"));
                 GlobalEvents.Raise(EventDefine.EVENT_AirArenaWebSocketConnectSouccess);
                 break;
             case eNetReceiveBattleType.BroardAirArenaMessage:
@@ -30,7 +30,7 @@ public sealed class AirArenaBattleWebSocket() : BaseWebSocket("/AirArena.ws", eR
 
     static void UpdatePost(JsonData news)
     {
-        if (Hub.airarenaPanelGroupData.FindAirArenaGroup(news.Text("index")) is { } post)
+        if (Hub.airarenaPanelGroupData.FindAirArenaGroup(news.RequiredText("index")) is { } post)
         {
             post.Read(news);
             GlobalEvents.Raise(EventDefine.EVENT_AirArenaWebSocketFreshAirArenaData);

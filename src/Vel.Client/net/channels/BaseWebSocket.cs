@@ -17,7 +17,11 @@ public abstract class BaseWebSocket : RootWebSocket
         var manager = WebSocketManager.It;
         _ws = new SocketConnection(
             opened: () => manager.Post(OnOpen),
-            received: frame => manager.Post(() => ReceiveMessage(frame)),
+            received: frame => manager.Post(() =>
+            {
+                manager.Arrive(frame);
+                ReceiveMessage(frame);
+            }),
             failed: reason => manager.Post(() => OnError(reason)),
             closed: () => manager.Post(OnClose));
     }
@@ -82,6 +86,14 @@ public abstract class BaseWebSocket : RootWebSocket
     {
         IsInBattle |= type == eNetReceiveBattleType.ReadyStartBattle;
         base.Handle(type, frame);
+    }
+
+    // Without its start there is no battle to play, and the player would wait behind the mask for good.
+    protected override void OnUnreadableStart()
+    {
+        IsInBattle = true;
+        Disconnect();
+        ReportLoss();
     }
 
     protected virtual HEvent ErrorEvent() => new HEventWithParams(EventDefine.EVENT_NetErroReLoginPanelShow, [_netErrorState]);

@@ -36,15 +36,26 @@ public abstract class RootWebSocket
     /// <summary>Handles one received frame; one that cannot be read is dropped and the channel stays open.</summary>
     public void ReceiveMessage(string frame)
     {
+        int? type = null;
         try
         {
             var message = JsonData.Parse(frame);
-            Handle((eNetReceiveBattleType)message.Int("type"), message);
+            type = message.Int("type");
+            Handle((eNetReceiveBattleType)type, message);
         }
         catch (FormatException failure)
         {
-            Log.Error($"{GetType().Name} dropped a frame", failure);
+            Log.Error($"{GetType().Name} dropped a frame{(type is null ? "" : $" of type {type}")}", failure);
+            if (type == (int)eNetReceiveBattleType.ReadyStartBattle)
+            {
+                OnUnreadableStart();
+            }
         }
+    }
+
+    /// <summary>What the channel does when the frame that would start its battle cannot be read.</summary>
+    protected virtual void OnUnreadableStart()
+    {
     }
 
     /// <summary>A mode overrides this for the frames of its lobby; all others belong to the battle.</summary>

@@ -10,6 +10,9 @@ public sealed class WebSocketManager : Singleton<WebSocketManager>
     /// <summary>Tells of each frame as it is handed to the channel.</summary>
     public event Action<string>? FrameSent;
 
+    /// <summary>Tells of each frame that came off the socket, before the channel reads it.</summary>
+    public event Action<string>? FrameArrived;
+
     public RootWebSocket? _curUseingWebSocket { get; private set; }
 
     /// <summary>Whether the channel is connecting, or anything waits to be sent or handled.</summary>
@@ -98,6 +101,8 @@ public sealed class WebSocketManager : Singleton<WebSocketManager>
             FrameSent?.Invoke(frame);
         }
     }
+
+    internal void Arrive(string frame) => FrameArrived?.Invoke(frame);
 
     internal void Post(Action work)
     {

@@ -70,8 +70,8 @@ public abstract class LoginRequest(string path) : GameRequest(path)
     protected static void OpenSession(JsonData reply)
     {
         GameUILoginData.GetInstance().rankItemData.Forget();
-        Store.token = reply.Text("token");
-        Store.sessionID = reply.Text("session_id");
+        Store.token = reply.RequiredText("token");
+        Store.sessionID = reply.RequiredText("session_id");
         GameUILoginData.GetInstance().serverListData.RecordServer();
         HideMaskNow();
         JSONDataParse.LoginPutIntoGame(reply);

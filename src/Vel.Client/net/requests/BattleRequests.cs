@@ -137,7 +137,7 @@ public sealed class ExitBattleUserInfoRequest() : GameRequest("/exitBattleGetUse
     public override void ServerReponseData(JsonData reply)
     {
         var exit = (BattleExit)reply.Int("rtype");
-        Store.sessionID = reply.Text("session_id");
+        Store.sessionID = reply.RequiredText("session_id");
         JSONDataParse.LoginPutIntoGame(reply);
         HideMaskNow();
         if (exit == BattleExit.TutorialOrTrials)

@@ -7,7 +7,7 @@ public sealed class GetEmailItemRequest() : GameRequest("/getEmailItem.do")
     {
         foreach (var mail in reply.Items("emails"))
         {
-            Store.RemoveEmailId(mail.Text("id"));
+            Store.RemoveEmailId(mail.RequiredText("id"));
         }
 
         var attachments = Grant(reply.Required("itemData"));
@@ -20,7 +20,7 @@ public sealed class GetEmailItemRequest() : GameRequest("/getEmailItem.do")
 /// <summary>Marks a mail as read.</summary>
 public sealed class EmailReadStateRequest() : GameRequest("/ReadEmailAction.do")
 {
-    public override void ServerReponseData(JsonData reply) => Store.FindEmail(reply.Text("id"))?.isRead = true;
+    public override void ServerReponseData(JsonData reply) => Store.FindEmail(reply.RequiredText("id"))?.isRead = true;
 }
 
 /// <summary>Polls the chat.</summary>
@@ -52,9 +52,9 @@ public sealed class GetRaceLampRequest() : GameRequest("/getRaceLamp.do")
 
     public override void ServerReponseData(JsonData reply)
     {
-        var texts = reply.Items("content").Select(line => line.Text("content")).ToList();
+        var texts = reply.Items("content").Select(line => line.RequiredText("content")).ToList();
         GlobalEvents.Raise(EventDefine.EVENT_RaceLampTimerUpdate, texts);
-        if (reply.Text("version") != VersionInfo.version)
+        if (reply.RequiredText("version") != VersionInfo.version)
         {
             GlobalEvents.Raise(EventDefine.EVENT_VersionPanelOnShow);
         }

@@ -218,8 +218,8 @@ public sealed class EquipOrUnEquipHeroRequest() : GameRequest("/equipOrUnEquipHe
     {
         var pet = reply.Required("pet");
         var equip = reply.Required("equip");
-        Store.FindSinglePet(pet.Text("Index"))?.ReadDataFromJson(pet);
-        Store.FindEquip(equip.Text("Id"))?.ReadFromStream(equip);
+        Store.FindSinglePet(pet.RequiredText("Index"))?.ReadDataFromJson(pet);
+        Store.FindEquip(equip.RequiredText("Id"))?.ReadFromStream(equip);
         switch ((Change)reply.Int("type"))
         {
             case Change.Equipped:

@@ -61,7 +61,7 @@ public sealed class AirArenaGroupData
 
     public void Read(JsonData json)
     {
-        index = json.Text("index");
+        index = json.RequiredText("index");
         name = AirArenaDataMgr.It.GetItem(index)?.Name ?? "";
         state = (AiArenaState)json.Int("state");
         Challenge = json["Challenge"]?.AsText() ?? Challenge;
@@ -87,13 +87,17 @@ public sealed class AirArenaPanelGroupData
 
     public void ReadPosts(IEnumerable<JsonData> posts)
     {
-        airgroupDataList.Clear();
+        // Read whole before the list is replaced, so that a damaged post leaves the lobby as it was.
+        var read = new List<AirArenaGroupData>();
         foreach (var json in posts)
         {
-            var post = new AirArenaGroupData { id = airgroupDataList.Count + 1 };
+            var post = new AirArenaGroupData { id = read.Count + 1 };
             post.Read(json);
-            airgroupDataList.Add(post);
+            read.Add(post);
         }
+
+        airgroupDataList.Clear();
+        airgroupDataList.AddRange(read);
     }
 }
 
