@@ -1,19 +1,8 @@
 namespace Vel.PracticeServer.Tests;
 
-public class AccountTests : IAsyncLifetime
+public class AccountTests : OnePlayerTests
 {
-    TestServer _server = null!;
-    TestPlayer _hazel = null!;
-
     World World => _server.World;
-
-    public async Task InitializeAsync()
-    {
-        _server = await TestServer.StartAsync();
-        _hazel = await _server.JoinAsync();
-    }
-
-    public async Task DisposeAsync() => await _server.DisposeAsync();
 
     [Fact]
     public void TheStartingKitFitsTheWorld()

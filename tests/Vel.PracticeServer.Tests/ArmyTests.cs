@@ -1,18 +1,7 @@
 namespace Vel.PracticeServer.Tests;
 
-public class ArmyTests : IAsyncLifetime
+public class ArmyTests : OnePlayerTests
 {
-    TestServer _server = null!;
-    TestPlayer _hazel = null!;
-
-    public async Task InitializeAsync()
-    {
-        _server = await TestServer.StartAsync();
-        _hazel = await _server.JoinAsync();
-    }
-
-    public async Task DisposeAsync() => await _server.DisposeAsync();
-
     [Fact]
     public async Task AnIllegalPlacementChangesNothing()
     {

@@ -1,19 +1,8 @@
 namespace Vel.PracticeServer.Tests;
 
-public class HeroTests : IAsyncLifetime
+public class HeroTests : OnePlayerTests
 {
     const string Bramble = "pet001";
-
-    TestServer _server = null!;
-    TestPlayer _hazel = null!;
-
-    public async Task InitializeAsync()
-    {
-        _server = await TestServer.StartAsync();
-        _hazel = await _server.JoinAsync();
-    }
-
-    public async Task DisposeAsync() => await _server.DisposeAsync();
 
     [Fact]
     public async Task ASkillIsRefusedWithItsReasonAndCostsNothing()

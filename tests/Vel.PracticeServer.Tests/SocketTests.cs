@@ -2,21 +2,16 @@ using System.Net.WebSockets;
 
 namespace Vel.PracticeServer.Tests;
 
-public class SocketTests : IAsyncLifetime
+public class SocketTests : OnePlayerTests
 {
-    TestServer _server = null!;
-    TestPlayer _hazel = null!;
     EchoChannel _channel = null!;
 
-    public async Task InitializeAsync()
+    public override async Task InitializeAsync()
     {
-        _server = await TestServer.StartAsync();
-        _hazel = await _server.JoinAsync();
+        await base.InitializeAsync();
         _channel = new EchoChannel(_server.Host.Realm);
         _server.Host.Sockets.Add("/Echo.ws", _channel);
     }
-
-    public async Task DisposeAsync() => await _server.DisposeAsync();
 
     [Fact]
     public async Task AWrongTokenOrPathOpensNoSocket()

@@ -13,6 +13,7 @@ internal record struct Pose(float X, float Y, float Turn, float ScaleX, float Sc
         float.Lerp(a.ScaleX, b.ScaleX, t), float.Lerp(a.ScaleY, b.ScaleY, t), float.Lerp(a.Alpha, b.Alpha, t));
 }
 
+/// <summary>The part of a pose that a track of a clip changes.</summary>
 internal enum Channel
 {
     X,

@@ -1,5 +1,6 @@
 namespace Vel.Engine;
 
+/// <summary>How a change speeds up and slows down over its time.</summary>
 public enum Ease
 {
     Linear,
@@ -15,6 +16,7 @@ public enum Ease
     Step,
 }
 
+/// <summary>Turns a fraction of the time into a fraction of the change.</summary>
 public static class Easing
 {
     /// <summary>How far along a change is at a fraction of its time.</summary>

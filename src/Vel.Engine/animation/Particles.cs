@@ -107,5 +107,6 @@ public sealed class Particles : Widget
         Spin = float.DegreesToRadians(Within(Spin)),
     });
 
+    /// <summary>One particle on its way.</summary>
     private record struct Particle(Vector2 Place, Vector2 Velocity, float Age, float Life, float Scale, float Spin);
 }

@@ -1,5 +1,6 @@
 namespace Vel.Engine;
 
+/// <summary>What a tween does when its time is up.</summary>
 public enum TweenStyle
 {
     Once,
@@ -56,6 +57,7 @@ public abstract class Tween : Component
     }
 }
 
+/// <summary>Moves its node.</summary>
 public sealed class TweenPosition : Tween
 {
     public Vector3 From { get; set; }
@@ -65,6 +67,7 @@ public sealed class TweenPosition : Tween
     protected override void Apply(float amount) => Node.LocalPosition = Vector3.Lerp(From, To, amount);
 }
 
+/// <summary>Scales its node.</summary>
 public sealed class TweenScale : Tween
 {
     public Vector3 From { get; set; } = Vector3.One;
@@ -74,6 +77,7 @@ public sealed class TweenScale : Tween
     protected override void Apply(float amount) => Node.LocalScale = Vector3.Lerp(From, To, amount);
 }
 
+/// <summary>Fades its node and all below it.</summary>
 public sealed class TweenAlpha : Tween
 {
     public float From { get; set; }

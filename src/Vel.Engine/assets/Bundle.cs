@@ -4,6 +4,7 @@ using System.Xml.Linq;
 
 namespace Vel.Engine;
 
+/// <summary>What the bytes of a bundle's entry hold.</summary>
 public enum AssetKind : byte
 {
     /// <summary>Expanded template XML, in UTF-8. Its pictures are looked for in its own bundle, then in the application's.</summary>
@@ -22,6 +23,7 @@ public enum AssetKind : byte
     Atlas,
 }
 
+/// <summary>One named asset of a bundle.</summary>
 public sealed record BundleEntry(string Name, AssetKind Kind, ReadOnlyMemory<byte> Bytes);
 
 /// <summary>Named assets in one file. The first is the main asset.</summary>

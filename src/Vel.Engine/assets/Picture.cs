@@ -33,5 +33,6 @@ public sealed class Picture : Asset
         return [.. MemoryMarshal.AsBytes(new ReadOnlySpan<Header>(in header)), .. image];
     }
 
+    /// <summary>What comes before a picture's pixels.</summary>
     private readonly record struct Header(ulong Hash, Vector2 Size, Border Border);
 }

@@ -45,6 +45,7 @@ public static class Mixer
         }
     }
 
+    /// <summary>One sound that is playing.</summary>
     private sealed class Voice(AudioSource source, short[] samples)
     {
         private int _next;

@@ -1,5 +1,6 @@
 namespace Vel.Engine;
 
+/// <summary>The kind of machine that the host reports; the client picks its phone-only branches by it.</summary>
 public enum Platform
 {
     Desktop,

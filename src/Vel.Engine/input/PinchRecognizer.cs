@@ -1,5 +1,6 @@
 namespace Vel.Engine;
 
+/// <summary>Where a pinch stands.</summary>
 public enum PinchPhase
 {
     Started,

@@ -18,6 +18,7 @@ public sealed class Touch(int id, Vector2 pressPoint)
     public Node? Pressed { get; set; }
 }
 
+/// <summary>The keys that text fields and the back button listen to.</summary>
 public enum Key
 {
     Escape,

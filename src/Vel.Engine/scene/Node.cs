@@ -210,6 +210,7 @@ public sealed partial class Node
     }
 }
 
+/// <summary>Tells a reference to a live node or component from one to a destroyed one.</summary>
 public static class Liveness
 {
     /// <summary>Whether a reference that may have outlived its node still leads to one.</summary>

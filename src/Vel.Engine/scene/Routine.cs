@@ -18,6 +18,7 @@ public abstract class Wait
 
     public static Wait Until(Func<bool> condition) => new Condition(condition);
 
+    /// <summary>Waits until a condition holds.</summary>
     private sealed class Condition(Func<bool> holds) : Wait
     {
         public override bool IsDone => holds();

@@ -1,5 +1,6 @@
 namespace Vel.Engine;
 
+/// <summary>Where the lines of a label lie across its width.</summary>
 public enum Align
 {
     Left,
@@ -7,6 +8,7 @@ public enum Align
     Right,
 }
 
+/// <summary>Where the text of a label lies within its height.</summary>
 public enum VerticalAlign
 {
     Top,
@@ -14,6 +16,7 @@ public enum VerticalAlign
     Bottom,
 }
 
+/// <summary>What a label does with a text that is larger than its box.</summary>
 public enum Fit
 {
     /// <summary>Wraps, then shrinks into the label's size.</summary>

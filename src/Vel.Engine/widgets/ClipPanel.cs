@@ -1,5 +1,6 @@
 namespace Vel.Engine;
 
+/// <summary>How a panel cuts off what lies outside its window: not at all, at the edge, or fading in its softness.</summary>
 public enum Clipping
 {
     None,

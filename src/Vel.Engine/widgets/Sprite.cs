@@ -1,5 +1,6 @@
 namespace Vel.Engine;
 
+/// <summary>How a sprite lays its picture into its size.</summary>
 public enum SpriteType
 {
     /// <summary>Nine-sliced when the picture has a border.</summary>
@@ -9,6 +10,7 @@ public enum SpriteType
     Tiled,
 }
 
+/// <summary>The way a filled sprite grows.</summary>
 public enum FillDirection
 {
     Horizontal,

@@ -67,6 +67,7 @@ public sealed class Anchor : ScreenFitter
     }
 }
 
+/// <summary>Which of the screen's sides a stretched widget follows.</summary>
 public enum StretchMode
 {
     Screen,

@@ -11,6 +11,7 @@ public static class StoredArchive
 {
     private const int SignatureLength = 32;
 
+    /// <summary>The marks that open the parts of the archive's header.</summary>
     private enum Mark : byte
     {
         End = 0,

@@ -1,5 +1,6 @@
 namespace Vel.Packer;
 
+/// <summary>What a preview is drawn at: the screen's size, the language, the moment of its clips, and whether hidden nodes show.</summary>
 public sealed record PreviewOptions(int Width, int Height, int Language, float Time, bool AllActive = false, string? Clip = null);
 
 /// <summary>Draws what an author names into artifacts/preview/.</summary>

@@ -103,6 +103,7 @@ public sealed class TemplateShot
         }
     }
 
+    /// <summary>A clock that moves only when a frame is stepped.</summary>
     private sealed class SteppedClock : TimeProvider
     {
         public long Frames { get; set; }

@@ -2,6 +2,7 @@ using nietras.SeparatedValues;
 
 namespace Vel.Packer;
 
+/// <summary>One row of a table, with the place it was written.</summary>
 public sealed record CsvRow(Place Place, string[] Cells);
 
 /// <summary>A table as authors write it: ordinary CSV, with the names of the columns above the rows.</summary>

@@ -140,5 +140,6 @@ public sealed class ReferenceCheck : IContentStep
         $"a download of the kind {folder}",
         content => content.Resources.Where(resource => resource.Folder == folder).Select(resource => resource.Name));
 
+    /// <summary>What a column may name, and where those names come from.</summary>
     private sealed record Target(string Description, Func<ContentSet, IEnumerable<string>> Names);
 }

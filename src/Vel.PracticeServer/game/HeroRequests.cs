@@ -5,6 +5,7 @@ static class HeroRequests
 {
     const int MostSkills = 2;
 
+    /// <summary>The codes of a skill request's answer.</summary>
     enum SkillResult
     {
         Done = 1,
@@ -13,6 +14,7 @@ static class HeroRequests
         NotAllowed = -3,
     }
 
+    /// <summary>Whether a piece is put on or taken off, by its number.</summary>
     enum GearChange
     {
         PutOn = 0,

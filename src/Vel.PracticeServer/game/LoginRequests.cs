@@ -8,6 +8,7 @@ static class LoginRequests
     const int NameTaken = 0;
     const int NoSuchLeader = 1;
 
+    /// <summary>The codes of a rename's answer.</summary>
     enum RenameResult
     {
         NameRefused = 0,

@@ -24,6 +24,7 @@ static class RewardRequests
 {
     const int FullLiveness = 100;
 
+    /// <summary>Which list the task is on.</summary>
     enum TaskKind
     {
         Daily = 0,

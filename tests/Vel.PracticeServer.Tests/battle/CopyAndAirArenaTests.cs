@@ -1,18 +1,7 @@
 namespace Vel.PracticeServer.Tests;
 
-public class CopyAndAirArenaTests : IAsyncLifetime
+public class CopyAndAirArenaTests : OnePlayerTests
 {
-    TestServer _server = null!;
-    TestPlayer _hazel = null!;
-
-    public async Task InitializeAsync()
-    {
-        _server = await TestServer.StartAsync();
-        _hazel = await _server.JoinAsync();
-    }
-
-    public async Task DisposeAsync() => await _server.DisposeAsync();
-
     [Theory]
     [InlineData("RankCopy001")]
     [InlineData("Tower001")]

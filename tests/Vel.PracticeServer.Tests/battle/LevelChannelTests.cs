@@ -1,22 +1,16 @@
 namespace Vel.PracticeServer.Tests;
 
-public class LevelChannelTests : IAsyncLifetime
+public class LevelChannelTests : OnePlayerTests
 {
-    TestServer _server = null!;
-    TestPlayer _hazel = null!;
-
-    public async Task InitializeAsync()
+    public override async Task InitializeAsync()
     {
-        _server = await TestServer.StartAsync();
-        _hazel = await _server.JoinAsync();
+        await base.InitializeAsync();
         _hazel.Edit(player =>
         {
             player.Account.Heroes = [new Hero("pet001")];
             player.Account.Formation = [new Placement(UnitKind.Hero, 4, 2, "pet001")];
         });
     }
-
-    public async Task DisposeAsync() => await _server.DisposeAsync();
 
     [Fact]
     public async Task AVictoryIsSavedBeforeItIsTold()

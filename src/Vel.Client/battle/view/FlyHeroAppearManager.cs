@@ -1,32 +1,18 @@
 namespace Vel.Battle;
 
 /// <summary>Drops the units of a new wave onto their cells from high above. At most one lands in a frame.</summary>
-public sealed class FlyHeroAppearManager : TickInterface
+public sealed class FlyHeroAppearManager : MotionList<SingleFlyPet>
 {
-    readonly List<SingleFlyPet> flyList = [];
-
     public void AddSinglePet(Alive alive)
     {
         var flight = new SingleFlyPet();
         flight.InitRoot(alive);
-        flyList.Add(flight);
-    }
-
-    public void Tick()
-    {
-        for (var i = 0; i < flyList.Count; i++)
-        {
-            if (flyList[i].Advance())
-            {
-                flyList.RemoveAt(i);
-                return;
-            }
-        }
+        Add(flight);
     }
 }
 
 /// <summary>One unit on its way down.</summary>
-public sealed class SingleFlyPet
+public sealed class SingleFlyPet : IMotion
 {
     const float Height = 1000;
     const float FallSeconds = 0.2f;
@@ -44,7 +30,7 @@ public sealed class SingleFlyPet
         changey.InitData(endPoint.Y + Height, endPoint.Y, FallSeconds);
     }
 
-    /// <summary>Moves on by one frame; true once it has landed.</summary>
+    /// <summary>True once it has landed.</summary>
     public bool Advance()
     {
         var root = slive.GetRoot();

@@ -56,5 +56,6 @@ static class BattlePanels
     static Row InAll<T>(eGameState except = None) where T : GUIBase, new() =>
         new(PanelEntry.Resident<T>(), state => state != except);
 
+    /// <summary>A panel, and the states in which it is open.</summary>
     sealed record Row(PanelEntry Panel, Func<eGameState, bool> IsIn);
 }

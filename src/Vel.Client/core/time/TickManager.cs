@@ -38,3 +38,30 @@ public sealed class TickManager : Singleton<TickManager>
         }
     }
 }
+
+/// <summary>A short motion that moves on once a frame until it is done.</summary>
+public interface IMotion
+{
+    /// <summary>Moves on by one frame; true once it is done.</summary>
+    bool Advance();
+}
+
+/// <summary>Runs short motions once a frame. At most one ends in a frame, so that a burst of them does not end all at once.</summary>
+public abstract class MotionList<T> : TickInterface where T : IMotion
+{
+    readonly List<T> _motions = [];
+
+    public void Tick()
+    {
+        for (var i = 0; i < _motions.Count; i++)
+        {
+            if (_motions[i].Advance())
+            {
+                _motions.RemoveAt(i);
+                return;
+            }
+        }
+    }
+
+    protected void Add(T motion) => _motions.Add(motion);
+}

@@ -138,5 +138,6 @@ public sealed class TimerManager
         }
     }
 
+    /// <summary>A timer, when it is next due and, when its interval is above 0, how often it repeats.</summary>
     sealed record TimerNode(TimerID Id, TimerHandler Handler, object?[] Args, float Interval, DateTime Due);
 }

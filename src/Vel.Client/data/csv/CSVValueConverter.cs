@@ -27,8 +27,11 @@ public abstract class NumberValueConvert<T> : BaseValueConvert
     public override object Covert(string value) => T.TryParse(value, CultureInfo.InvariantCulture, out var number) ? number : default;
 }
 
+/// <summary>Reads a whole-number cell.</summary>
 public sealed class IntValueConvert : NumberValueConvert<int>;
 
+/// <summary>Reads a cell of a single-precision number.</summary>
 public sealed class FloatValueConvert : NumberValueConvert<float>;
 
+/// <summary>Reads a cell of a double-precision number.</summary>
 public sealed class DoubleValueConvert : NumberValueConvert<double>;

@@ -36,6 +36,7 @@ public class LanguageData : ITableRow<string>
     }
 }
 
+/// <summary>The "language" table, as <see cref="LanguageData"/> rows.</summary>
 public sealed class LanguageDataMgr() : Table<LanguageDataMgr, string, LanguageData>("language")
 {
     /// <summary>Keeps only the current language in memory, which is why a change of language reloads the tables.</summary>

@@ -57,8 +57,10 @@ public abstract class StackGeneratingDescription<T> : PropoertyGeneratingDescrip
     }
 }
 
+/// <summary>Describes a stack of an item.</summary>
 public class ItemGeneratingDescription : StackGeneratingDescription<Item>;
 
+/// <summary>Describes a stack of a hero's souls.</summary>
 public class PetSoulGeneratingDescription : StackGeneratingDescription<PetSoul>;
 
 /// <summary>Describes an amount of money.</summary>
@@ -74,8 +76,10 @@ public abstract class CurrencyGeneratingDescription<T> : PropoertyGeneratingDesc
     protected override void ParseNumbers(string[] numbers) => num = Number(numbers, 0, num);
 }
 
+/// <summary>Describes an amount of diamonds.</summary>
 public class DiamondGeneratingDescription : CurrencyGeneratingDescription<Diamond>;
 
+/// <summary>Describes an amount of gold.</summary>
 public class GoldGeneratingDescription : CurrencyGeneratingDescription<Gold>;
 
 /// <summary>Describes a piece of equipment by its level and stars.</summary>

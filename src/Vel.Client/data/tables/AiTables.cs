@@ -10,6 +10,7 @@ public class AiClientData : ITableRow<string>
     public string Key() => AiId;
 }
 
+/// <summary>The "AiClientData" table, as <see cref="AiClientData"/> rows.</summary>
 public sealed class AiClientDataMgr() : Table<AiClientDataMgr, string, AiClientData>("AiClientData");
 
 /// <summary>A node of an AI's tree.</summary>
@@ -24,6 +25,7 @@ public class AiClientNeuronData : ITableRow<string>
     public string Key() => nid;
 }
 
+/// <summary>The "AiClientNeuron" table, as <see cref="AiClientNeuronData"/> rows.</summary>
 public sealed class AiClientNeuronDataMgr() : Table<AiClientNeuronDataMgr, string, AiClientNeuronData>("AiClientNeuron");
 
 /// <summary>A trigger that a node carries, and the deed paired with it.</summary>
@@ -38,6 +40,7 @@ public class AiClientTrigerData : ITableRow<string>
     public string Key() => TrigerId;
 }
 
+/// <summary>The "AiClientTriger" table, as <see cref="AiClientTrigerData"/> rows.</summary>
 public sealed class AiClientTrigerDataMgr() : Table<AiClientTrigerDataMgr, string, AiClientTrigerData>("AiClientTriger");
 
 /// <summary>Something that an AI can do.</summary>
@@ -50,4 +53,5 @@ public class AiClientDeedData : ITableRow<string>
     public string Key() => DeedId;
 }
 
+/// <summary>The "AiClientDeed" table, as <see cref="AiClientDeedData"/> rows.</summary>
 public sealed class AiClientDeedDataMgr() : Table<AiClientDeedDataMgr, string, AiClientDeedData>("AiClientDeed");

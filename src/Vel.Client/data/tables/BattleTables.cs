@@ -9,6 +9,7 @@ public class LevelData : ITableRow<string>
     public string Key() => index;
 }
 
+/// <summary>The "Level" table, as <see cref="LevelData"/> rows.</summary>
 public sealed class LevelDataMgr() : Table<LevelDataMgr, string, LevelData>("Level");
 
 /// <summary>A story level.</summary>
@@ -31,6 +32,7 @@ public class SmallLevelData : ITableRow<string>
     public string Key() => levelDataId;
 }
 
+/// <summary>The "SmallLevelData" table, as <see cref="SmallLevelData"/> rows.</summary>
 public sealed class SmallLevelDataMgr() : Table<SmallLevelDataMgr, string, SmallLevelData>("SmallLevelData");
 
 /// <summary>A line spoken in a level's battle.</summary>
@@ -46,6 +48,7 @@ public class LevelDialogData : ITableRow<string>
     public string Key() => index;
 }
 
+/// <summary>The "levelDialog" table, as <see cref="LevelDialogData"/> rows.</summary>
 public sealed class LevelDialogDataMgr() : Table<LevelDialogDataMgr, string, LevelDialogData>("levelDialog");
 
 /// <summary>A group of copies (dungeons).</summary>
@@ -59,6 +62,7 @@ public class CopyData : ITableRow<string>
     public string Key() => index;
 }
 
+/// <summary>The "CopyData" table, as <see cref="CopyData"/> rows.</summary>
 public sealed class CopyDataMgr() : Table<CopyDataMgr, string, CopyData>("CopyData");
 
 /// <summary>A battle of a copy.</summary>
@@ -81,6 +85,7 @@ public class CopyBattleData : ITableRow<string>
     public string Key() => CopyDataId;
 }
 
+/// <summary>The "CopyBattleData" table, as <see cref="CopyBattleData"/> rows.</summary>
 public sealed class CopyBattleDataMgr() : Table<CopyBattleDataMgr, string, CopyBattleData>("CopyBattleData");
 
 /// <summary>A battle of the tutorial.</summary>
@@ -97,6 +102,7 @@ public class TutorialBattleData : ITableRow<string>
     public string Key() => TutorialId;
 }
 
+/// <summary>The "BattleTutorialData" table, as <see cref="TutorialBattleData"/> rows.</summary>
 public sealed class TutorialBattleDataMgr() : Table<TutorialBattleDataMgr, string, TutorialBattleData>("BattleTutorialData");
 
 /// <summary>An arena map.</summary>
@@ -110,6 +116,7 @@ public class ArenaData : ITableRow<string>
     public string Key() => arenaDataId;
 }
 
+/// <summary>The "ArenaData" table, as <see cref="ArenaData"/> rows.</summary>
 public sealed class ArenaDataMgr() : Table<ArenaDataMgr, string, ArenaData>("ArenaData");
 
 /// <summary>A battlefield of the air arena.</summary>
@@ -127,6 +134,7 @@ public class AirArenaData : ITableRow<string>
     public string Key() => index;
 }
 
+/// <summary>The "AirBattleData" table, as <see cref="AirArenaData"/> rows.</summary>
 public sealed class AirArenaDataMgr() : Table<AirArenaDataMgr, string, AirArenaData>("AirBattleData");
 
 /// <summary>The line-ups of a trial: lists joined by "|", with one entry for each unit.</summary>
@@ -148,6 +156,7 @@ public class BattleTrialsData : ITableRow<int>
     public int Key() => index;
 }
 
+/// <summary>The "BattleTrials" table, as <see cref="BattleTrialsData"/> rows.</summary>
 public sealed class BattleTrialsDataMgr() : Table<BattleTrialsDataMgr, int, BattleTrialsData>("BattleTrials");
 
 /// <summary>An offer of the shop inside a battle.</summary>
@@ -164,4 +173,5 @@ public class BattleShopData : ITableRow<string>
     public string Key() => id;
 }
 
+/// <summary>The "LevelBattleShop" table, as <see cref="BattleShopData"/> rows.</summary>
 public sealed class BattleShopDataMgr() : Table<BattleShopDataMgr, string, BattleShopData>("LevelBattleShop");

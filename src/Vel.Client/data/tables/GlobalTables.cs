@@ -12,6 +12,7 @@ public class GlobalData : ITableRow<string>
     public string Key() => globalId;
 }
 
+/// <summary>The "global" table, as <see cref="GlobalData"/> rows.</summary>
 public sealed class GlobalDataMgr() : Table<GlobalDataMgr, string, GlobalData>("global");
 
 /// <summary>A tip of the loading screen. Some copies pick theirs by its position in the file.</summary>
@@ -23,6 +24,7 @@ public class GlobalPromptData : ITableRow<int>
     public int Key() => Id;
 }
 
+/// <summary>The "GlobalPrompt" table, as <see cref="GlobalPromptData"/> rows.</summary>
 public sealed class GlobalPromptDataMgr() : Table<GlobalPromptDataMgr, int, GlobalPromptData>("GlobalPrompt");
 
 /// <summary>A notice.</summary>
@@ -36,6 +38,7 @@ public class NoticeData : ITableRow<int>
     public int Key() => id;
 }
 
+/// <summary>The "notice" table, as <see cref="NoticeData"/> rows.</summary>
 public sealed class NoticeDataMgr() : Table<NoticeDataMgr, int, NoticeData>("notice");
 
 /// <summary>A help page.</summary>
@@ -49,4 +52,5 @@ public class HelpData : ITableRow<int>
     public int Key() => helpId;
 }
 
+/// <summary>The "help" table, as <see cref="HelpData"/> rows.</summary>
 public sealed class HelpDataMgr() : Table<HelpDataMgr, int, HelpData>("help");

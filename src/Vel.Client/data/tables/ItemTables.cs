@@ -39,6 +39,7 @@ public class ItemInfoData : ITableRow<string>
     public string Key() => index;
 }
 
+/// <summary>The "Item" table, as <see cref="ItemInfoData"/> rows.</summary>
 public sealed class ItemInfoDataMgr() : Table<ItemInfoDataMgr, string, ItemInfoData>("Item");
 
 /// <summary>A kind of equipment.</summary>
@@ -56,6 +57,7 @@ public class EquipInfoData : ITableRow<string>
     public string Key() => index;
 }
 
+/// <summary>The "Equip" table, as <see cref="EquipInfoData"/> rows.</summary>
 public sealed class EquipInfoDataMgr() : Table<EquipInfoDataMgr, string, EquipInfoData>("Equip");
 
 /// <summary>A piece of equipment that a hero wears in battle.</summary>
@@ -74,4 +76,5 @@ public class ShopData : ITableRow<string>
     public string Key() => Id;
 }
 
+/// <summary>The "shop" table, as <see cref="ShopData"/> rows.</summary>
 public sealed class ShopDataMgr() : Table<ShopDataMgr, string, ShopData>("shop");

@@ -10,6 +10,7 @@ public class RandomData : ITableRow<int>
     public int Key() => index;
 }
 
+/// <summary>The "randomData" table, as <see cref="RandomData"/> rows.</summary>
 public sealed class RandomDataMgr() : Table<RandomDataMgr, int, RandomData>("randomData")
 {
     public string RandomName()
@@ -30,6 +31,7 @@ public class LeaderInfoData : ITableRow<int>
     public int Key() => index;
 }
 
+/// <summary>The "LeaderInfo" table, as <see cref="LeaderInfoData"/> rows.</summary>
 public sealed class LeaderInfoDataMgr() : Table<LeaderInfoDataMgr, int, LeaderInfoData>("LeaderInfo");
 
 /// <summary>The experience that fills a player level.</summary>
@@ -41,6 +43,7 @@ public class HeadLevelUpData : ITableRow<int>
     public int Key() => level;
 }
 
+/// <summary>The "headLevelUp" table, as <see cref="HeadLevelUpData"/> rows.</summary>
 public sealed class HeadLevelUpDataMgr() : Table<HeadLevelUpDataMgr, int, HeadLevelUpData>("headLevelUp");
 
 /// <summary>A player rank, and how many heroes and soldiers its formation may hold.</summary>
@@ -55,5 +58,6 @@ public class HeadRankerNeedLevelData : ITableRow<int>
     public int Key() => index;
 }
 
+/// <summary>The "headRankerNeedLevel" table, as <see cref="HeadRankerNeedLevelData"/> rows.</summary>
 public sealed class HeadRankerNeedLevelDataMgr()
     : Table<HeadRankerNeedLevelDataMgr, int, HeadRankerNeedLevelData>("headRankerNeedLevel");

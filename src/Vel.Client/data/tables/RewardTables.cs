@@ -15,6 +15,7 @@ public class DailyTaskData : ITableRow<string>
     public string Key() => index;
 }
 
+/// <summary>The "daily" table, as <see cref="DailyTaskData"/> rows.</summary>
 public sealed class DailyTaskDataMgr() : Table<DailyTaskDataMgr, string, DailyTaskData>("daily");
 
 /// <summary>An achievement. A reward is a property text, or empty.</summary>
@@ -32,6 +33,7 @@ public class AchievementTaskData : ITableRow<string>
     public string Key() => index;
 }
 
+/// <summary>The "achievement" table, as <see cref="AchievementTaskData"/> rows.</summary>
 public sealed class AchievementTaskDataMgr() : Table<AchievementTaskDataMgr, string, AchievementTaskData>("achievement");
 
 /// <summary>The reward of a sign-in day; items and their counts are joined by "|".</summary>
@@ -46,6 +48,7 @@ public class SignInRewardData : ITableRow<int>
     public int Key() => days;
 }
 
+/// <summary>The "SignInReward" table, as <see cref="SignInRewardData"/> rows.</summary>
 public sealed class SignInRewardDataMgr() : Table<SignInRewardDataMgr, int, SignInRewardData>("SignInReward");
 
 /// <summary>The reward of a VIP level; items and their counts are joined by "|".</summary>
@@ -60,6 +63,7 @@ public class VIPRewardData : ITableRow<int>
     public int Key() => VIPLevel;
 }
 
+/// <summary>The "VIPReward" table, as <see cref="VIPRewardData"/> rows.</summary>
 public sealed class VIPRewardDataMgr() : Table<VIPRewardDataMgr, int, VIPRewardData>("VIPReward");
 
 /// <summary>The reward for activity; items and their counts are joined by "|".</summary>
@@ -74,4 +78,5 @@ public class LivessRewardData : ITableRow<int>
     public int Key() => index;
 }
 
+/// <summary>The "LivessReward" table, as <see cref="LivessRewardData"/> rows.</summary>
 public sealed class LivessRewardDataMgr() : Table<LivessRewardDataMgr, int, LivessRewardData>("LivessReward");

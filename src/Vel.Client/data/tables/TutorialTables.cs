@@ -45,32 +45,44 @@ public class TutorialData : ITableRow<int>
     public int Key() => Id;
 }
 
+/// <summary>The "Tutorial" table, as <see cref="TutorialData"/> rows.</summary>
 public sealed class TutorialDataMgr() : Table<TutorialDataMgr, int, TutorialData>("Tutorial");
 
+/// <summary>The "TutorialSkillLearn" table, as <see cref="TutorialData"/> rows.</summary>
 public sealed class TutorialSkillLearnDataMgr() : Table<TutorialSkillLearnDataMgr, int, TutorialData>("TutorialSkillLearn");
 
+/// <summary>The "TutorialTrain" table, as <see cref="TutorialData"/> rows.</summary>
 public sealed class TutorialTrainDataMgr() : Table<TutorialTrainDataMgr, int, TutorialData>("TutorialTrain");
 
+/// <summary>The "TutorialRelive" table, as <see cref="TutorialData"/> rows.</summary>
 public sealed class TutorialReliveDataMgr() : Table<TutorialReliveDataMgr, int, TutorialData>("TutorialRelive");
 
+/// <summary>The "TutorialArena" table, as <see cref="TutorialData"/> rows.</summary>
 public sealed class TutorialArenaDataMgr() : Table<TutorialArenaDataMgr, int, TutorialData>("TutorialArena");
 
+/// <summary>The "RankLevelUpTutorial" table, as <see cref="TutorialData"/> rows.</summary>
 public sealed class RankLevelUpTutorialDataMgr() : Table<RankLevelUpTutorialDataMgr, int, TutorialData>("RankLevelUpTutorial");
 
+/// <summary>The "HeroBuyTutorial" table, as <see cref="TutorialData"/> rows.</summary>
 public sealed class HeroBuyTutorialDataMgr() : Table<HeroBuyTutorialDataMgr, int, TutorialData>("HeroBuyTutorial");
 
+/// <summary>The "HeroOnBattleTutorial" table, as <see cref="TutorialData"/> rows.</summary>
 public sealed class HeroOnBattleTutorialDataMgr()
     : Table<HeroOnBattleTutorialDataMgr, int, TutorialData>("HeroOnBattleTutorial");
 
+/// <summary>The "HeroLevelUpTutorial" table, as <see cref="TutorialData"/> rows.</summary>
 public sealed class HeroLevelUpTutorialDataMgr() : Table<HeroLevelUpTutorialDataMgr, int, TutorialData>("HeroLevelUpTutorial");
 
 /// <summary>The first trials guide: these managers count from 0, their tables from 1.</summary>
 public sealed class Trials0DataMgr() : Table<Trials0DataMgr, int, TutorialData>("Trials1");
 
+/// <summary>The "Trials2" table, as <see cref="TutorialData"/> rows.</summary>
 public sealed class Trials1DataMgr() : Table<Trials1DataMgr, int, TutorialData>("Trials2");
 
+/// <summary>The "Trials3" table, as <see cref="TutorialData"/> rows.</summary>
 public sealed class Trials2DataMgr() : Table<Trials2DataMgr, int, TutorialData>("Trials3");
 
+/// <summary>The "Trials4" table, as <see cref="TutorialData"/> rows.</summary>
 public sealed class Trials3DataMgr() : Table<Trials3DataMgr, int, TutorialData>("Trials4");
 
 /// <summary>A line of the tutorial's battle.</summary>
@@ -86,6 +98,7 @@ public class TutorialBattleDialogData : ITableRow<int>
     public int Key() => Id;
 }
 
+/// <summary>The "BattleTutorial" table, as <see cref="TutorialBattleDialogData"/> rows.</summary>
 public sealed class TutorialBattleDialogDataMgr()
     : Table<TutorialBattleDialogDataMgr, int, TutorialBattleDialogData>("BattleTutorial");
 
@@ -103,5 +116,6 @@ public class TrialsTutorialDialogData : ITableRow<int>
     public int Key() => Id;
 }
 
+/// <summary>The "BattleTutorial" table, as <see cref="TrialsTutorialDialogData"/> rows.</summary>
 public sealed class TrialsTutorialDialogDataMgr()
     : Table<TrialsTutorialDialogDataMgr, int, TrialsTutorialDialogData>("BattleTutorial");

@@ -33,6 +33,7 @@ public class PetData : ITableRow<string>
     public string Key() => index;
 }
 
+/// <summary>The "pet" table, as <see cref="PetData"/> rows.</summary>
 public sealed class PetDataMgr() : Table<PetDataMgr, string, PetData>("pet");
 
 /// <summary>A kind of close-range soldier.</summary>
@@ -65,6 +66,7 @@ public class SoilderData : ITableRow<string>
     public string Key() => id;
 }
 
+/// <summary>The "soilder" table, as <see cref="SoilderData"/> rows.</summary>
 public sealed class SoilderDataMgr() : Table<SoilderDataMgr, string, SoilderData>("soilder");
 
 /// <summary>A kind of long-range soldier.</summary>
@@ -96,6 +98,7 @@ public class RangSoilderData : ITableRow<string>
     public string Key() => id;
 }
 
+/// <summary>The "rangSoilder" table, as <see cref="RangSoilderData"/> rows.</summary>
 public sealed class RangSoilderDataMgr() : Table<RangSoilderDataMgr, string, RangSoilderData>("rangSoilder");
 
 /// <summary>A skill. Lists within a cell are joined by "|".</summary>
@@ -122,6 +125,7 @@ public class SkillData : ITableRow<string>
     public string Key() => index;
 }
 
+/// <summary>The "skill" table, as <see cref="SkillData"/> rows.</summary>
 public sealed class SkillDataMgr() : Table<SkillDataMgr, string, SkillData>("skill")
 {
     /// <summary>The first skill of a type, in file order.</summary>
@@ -144,6 +148,7 @@ public class PetStarsData : ITableRow<int>
     public int Key() => PetStars;
 }
 
+/// <summary>The "PetStars" table, as <see cref="PetStarsData"/> rows.</summary>
 public sealed class PetStarsDataMgr() : Table<PetStarsDataMgr, int, PetStarsData>("PetStars");
 
 /// <summary>The experience needed to leave a star level.</summary>
@@ -155,6 +160,7 @@ public class PetStarsExpData : ITableRow<int>
     public int Key() => PetStars;
 }
 
+/// <summary>The "PetStarsExp" table, as <see cref="PetStarsExpData"/> rows.</summary>
 public sealed class PetStarsExpDataMgr() : Table<PetStarsExpDataMgr, int, PetStarsExpData>("PetStarsExp");
 
 /// <summary>What a hero needs to reach a level from the one below.</summary>
@@ -167,6 +173,7 @@ public class PetLevelUpData : ITableRow<int>
     public int Key() => level;
 }
 
+/// <summary>The "petLevelUp" table, as <see cref="PetLevelUpData"/> rows.</summary>
 public sealed class PetLevelUpDataMgr() : Table<PetLevelUpDataMgr, int, PetLevelUpData>("petLevelUp");
 
 /// <summary>The angle by which a unit's figure is turned to face one way.</summary>
@@ -178,5 +185,6 @@ public class PetOrientationsData : ITableRow<eOrientations>
     public eOrientations Key() => Orendit;
 }
 
+/// <summary>The "petOrientations" table, as <see cref="PetOrientationsData"/> rows.</summary>
 public sealed class PetOrientationsDataMgr()
     : Table<PetOrientationsDataMgr, eOrientations, PetOrientationsData>("petOrientations");

@@ -29,6 +29,7 @@ public class ServerListItemData : ITableRow<int>
     public int Key() => Id;
 }
 
+/// <summary>The "serverList" table, as <see cref="ServerListItemData"/> rows.</summary>
 public sealed class ServerListDataMgr() : Table<ServerListDataMgr, int, ServerListItemData>("serverList");
 
 /// <summary>Whether a scripted panel is a dialog, or a screen on the panel stack.</summary>
@@ -52,4 +53,5 @@ public class DynamicPanelData : ITableRow<string>
     public string Key() => DynmicPanelIndex;
 }
 
+/// <summary>The "DynamicResPanel" table, as <see cref="DynamicPanelData"/> rows.</summary>
 public sealed class DynamicPanelDataMgr() : Table<DynamicPanelDataMgr, string, DynamicPanelData>("DynamicResPanel");

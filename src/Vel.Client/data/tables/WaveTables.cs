@@ -22,6 +22,7 @@ public class TutorialBattleWavesData : ITableRow<string>
     public string Key() => wavesId;
 }
 
+/// <summary>The "BattleTutorialWaves" table, as <see cref="TutorialBattleWavesData"/> rows.</summary>
 public sealed class TutorialBattleWavesDataMgr()
     : Table<TutorialBattleWavesDataMgr, string, TutorialBattleWavesData>("BattleTutorialWaves");
 
@@ -34,6 +35,7 @@ public class CopyBattleWavesData : TutorialBattleWavesData
     public string wavesDrops = "";
 }
 
+/// <summary>The "CopyBattleWavesData" table, as <see cref="CopyBattleWavesData"/> rows.</summary>
 public sealed class CopyBattleWavesDataMgr() : Table<CopyBattleWavesDataMgr, string, CopyBattleWavesData>("CopyBattleWavesData");
 
 /// <summary>A wave of enemies in a story level.</summary>
@@ -42,4 +44,5 @@ public class LevelWavesData : CopyBattleWavesData
     public string wavePetsLevel = "";
 }
 
+/// <summary>The "LevelWaves" table, as <see cref="LevelWavesData"/> rows.</summary>
 public sealed class LevelWavesDataMgr() : Table<LevelWavesDataMgr, string, LevelWavesData>("LevelWaves");

@@ -30,6 +30,7 @@ public sealed partial class HttpManager
         GlobalEvents.Bind(true, UnreadableReply, OnUnreadableReply);
     }
 
+    /// <summary>Where the queue of requests stands.</summary>
     private enum Exchange
     {
         Idle,

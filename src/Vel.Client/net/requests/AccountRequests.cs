@@ -112,6 +112,7 @@ public sealed class NewUserLoginRequest() : LoginRequest("/newUserlogin.do")
 /// <summary>Changes the nickname, for diamonds.</summary>
 public sealed class ChangeNickNameRequest() : GameRequest("/change_nickname.do")
 {
+    /// <summary>The codes of the reply's "state".</summary>
     private enum State
     {
         NameTaken = 0,

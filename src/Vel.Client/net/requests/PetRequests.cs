@@ -3,6 +3,7 @@ namespace Vel.Net;
 /// <summary>Summons a hero or a hero's soul.</summary>
 public sealed class PetLuckDataRequest() : GameRequest("/luck.do")
 {
+    /// <summary>The kinds of summoning, by their number in the reply.</summary>
     private enum Summon
     {
         ForGold = 1,
@@ -10,6 +11,7 @@ public sealed class PetLuckDataRequest() : GameRequest("/luck.do")
         Multiple = 3,
     }
 
+    /// <summary>Whether a summoning gave a hero or its souls.</summary>
     private enum Prize
     {
         Pet = 0,
@@ -208,6 +210,7 @@ public sealed class PetLevelUpRequest() : GameRequest("/petLevelUp.do")
 /// <summary>Puts a piece of equipment on a hero, or takes it off.</summary>
 public sealed class EquipOrUnEquipHeroRequest() : GameRequest("/equipOrUnEquipHero.do")
 {
+    /// <summary>The codes of the reply's "type".</summary>
     private enum Change
     {
         Equipped = 0,

@@ -40,6 +40,7 @@ public sealed class LivessRewardDataRequest()
 /// <summary>Collects the reward of a daily task or an achievement.</summary>
 public sealed class GetTaskWinRequest() : GameRequest("/getTaskWin.do")
 {
+    /// <summary>Which list the task is on.</summary>
     private enum Kind
     {
         Daily = 0,

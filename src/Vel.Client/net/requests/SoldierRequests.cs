@@ -3,6 +3,7 @@ namespace Vel.Net;
 /// <summary>A request whose reply brings one or both of the player's soldier stacks.</summary>
 public abstract class SoldierRequest(string path) : GameRequest(path)
 {
+    /// <summary>The kind of soldier, by its number in requests.</summary>
     protected enum Kind
     {
         Common = 0,

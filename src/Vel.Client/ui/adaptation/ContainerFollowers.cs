@@ -8,6 +8,7 @@ public sealed class UIStretch1 : Component
     public Style style;
     public Vector2 relativeSize = Vector2.One;
 
+    /// <summary>Which of the frame's sides the node's scale follows.</summary>
     public enum Style
     {
         None,

@@ -22,6 +22,7 @@ public sealed class UIScreenApeter : Component
 
     bool mStarted;
 
+    /// <summary>Which of the container's sides are followed, and whether the shape is kept.</summary>
     public enum Style
     {
         None,

@@ -42,5 +42,6 @@ sealed class HandlerList
         }
     }
 
+    /// <summary>A handler and the arguments that it is called with.</summary>
     sealed record Handler(MouseEventHandler handle, object?[] paras);
 }

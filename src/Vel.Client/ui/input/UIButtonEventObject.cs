@@ -24,6 +24,7 @@ public sealed class UIButtonEventObject : Component
     float _prevDelayTimePoint;
     float _pressDelay;
 
+    /// <summary>Whether a tap counts as a click or as closing, which sounds and is heard apart.</summary>
     public enum ClickType
     {
         Click,

@@ -14,6 +14,7 @@ public sealed partial class UIDraggablePanel
 
     bool mIgnoreCallbacks;
 
+    /// <summary>When a scroll bar shows.</summary>
     public enum ShowCondition
     {
         Always,

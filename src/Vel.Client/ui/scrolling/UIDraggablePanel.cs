@@ -39,13 +39,6 @@ public sealed partial class UIDraggablePanel : Component
     Bounds? mBounds;
     Bounds? customBounds;
 
-    public enum DragEffect
-    {
-        None,
-        Momentum,
-        MomentumAndSpring,
-    }
-
     public ClipPanel panel => Node.Get<ClipPanel>();
 
     /// <summary>The content's extent in this node's space.</summary>

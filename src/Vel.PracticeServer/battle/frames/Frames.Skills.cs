@@ -6,6 +6,7 @@ static partial class Frames
     const int LandMine = 1;
     const int NoCast = -1;
 
+    /// <summary>The steps of a skill frame, by their number.</summary>
     enum Step
     {
         Records = 1,

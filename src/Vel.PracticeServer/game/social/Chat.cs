@@ -56,5 +56,6 @@ sealed class Chat
         }
     }
 
+    /// <summary>One line of the chat.</summary>
     sealed record Line(int Id, string SessionId, string Head, string Name, string Text);
 }

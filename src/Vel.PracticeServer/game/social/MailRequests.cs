@@ -3,6 +3,7 @@ namespace Vel.PracticeServer;
 /// <summary>Reading mail and collecting what is attached to it.</summary>
 static class MailRequests
 {
+    /// <summary>Whether one letter's attachments are collected, or all.</summary>
     enum Collect
     {
         One = 0,

@@ -11,6 +11,7 @@ public partial class Alive
     bool _isFainting;
     Death _death;
 
+    /// <summary>How far the unit has gone in dying.</summary>
     enum Death
     {
         None,

@@ -32,32 +32,18 @@ public sealed class BloodFrameAttach
 }
 
 /// <summary>Runs the trailing health bars down.</summary>
-public sealed class BloodJumpManager : TickInterface
+public sealed class BloodJumpManager : MotionList<BloodJump>
 {
-    readonly List<BloodJump> flyList = [];
-
     public void AddBloodStart(Slider slider, float start, float end)
     {
         var jump = new BloodJump();
         jump.InitRoot(slider, start, end);
-        flyList.Add(jump);
-    }
-
-    public void Tick()
-    {
-        for (var i = 0; i < flyList.Count; i++)
-        {
-            if (flyList[i].Advance())
-            {
-                flyList.RemoveAt(i);
-                return;
-            }
-        }
+        Add(jump);
     }
 }
 
 /// <summary>One run of a trailing bar, from wherever it stands.</summary>
-public sealed class BloodJump
+public sealed class BloodJump : IMotion
 {
     const float BarsPerSecond = 0.5f;
 
@@ -70,7 +56,7 @@ public sealed class BloodJump
         changey.InitDataToSpeed(start, end, BarsPerSecond);
     }
 
-    /// <summary>Moves on by one frame; true once it has arrived.</summary>
+    /// <summary>True once it has arrived.</summary>
     public bool Advance()
     {
         var value = tslider.Value + changey.Tick();

@@ -17,6 +17,7 @@ public interface IShareService
 public delegate void ShareResultHandler(
     int reqID, ShareState state, SharePlatform platform, IReadOnlyDictionary<string, string> result);
 
+/// <summary>How far a share or an authorisation has gone, by the number that the service reports.</summary>
 public enum ShareState
 {
     Begun = 0,

@@ -15,6 +15,7 @@ public sealed class SharePlugManager : Component
 
     private ShareKind shareType;
 
+    /// <summary>Whether a share is plain or tells of an achievement.</summary>
     private enum ShareKind
     {
         Plain,

@@ -56,11 +56,13 @@ public sealed class PetHeroSelectManager
     }
 }
 
+/// <summary>Lays the cards out in one row, centred while they are few.</summary>
 sealed class PetHeroSelectScrollLayout() : RowsLayout(190, 472)
 {
     public override bool CentersShortList => true;
 }
 
+/// <summary>The heroes that can join the formation.</summary>
 sealed class PetHeroSelectScroll() : ScrollList<Pet, PetHeroSelectRenderer>(
     "GamePrefab/CommonPrefab/PetRenderer", new PetHeroSelectScrollLayout(), rows: 7, view: "ViewPanel");
 

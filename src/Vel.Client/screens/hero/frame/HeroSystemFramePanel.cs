@@ -194,5 +194,6 @@ public sealed class HeroSystemFramePanel() : GUIBase("GamePrefab/MenuPrefab/Hero
         }
     }
 
+    /// <summary>A tab's button and the events that open and close its page.</summary>
     sealed record Tab(string Button, string ShowEvent, string HideEvent);
 }

@@ -50,8 +50,10 @@ public sealed class PetSoulLobbyPanel() : GUIBase("GamePrefab/MenuPrefab/PetSoul
     }
 }
 
+/// <summary>Lays the cards out two rows high.</summary>
 sealed class PetSoulLobbyItemScrollLayout() : RowsLayout(230, 230, rows: 2);
 
+/// <summary>The fallen heroes and their count-downs.</summary>
 sealed class PetSoulLobbyItemScrollList() : ScrollList<PetReliveTaskTimer, PetSoulLobbyItemRenderer>(
     "GamePrefab/CommonPrefab/PetSoulLobbyItem", new PetSoulLobbyItemScrollLayout(), rows: 10, view: "View");
 

@@ -3,6 +3,7 @@ namespace Vel.Panes;
 /// <summary>Offers the three summons. The reply takes the price and opens the result above this screen.</summary>
 public sealed class CallPetPanel() : GUIBase("GamePrefab/MenuPrefab/PetCallPanel")
 {
+    /// <summary>The kinds of summoning, by their number in the request.</summary>
     enum Summon
     {
         Common = 1,

@@ -87,5 +87,6 @@ public sealed class ActivePanel() : GUIBase("GamePrefab/MenuPrefab/ActivePanel")
         }
     }
 
+    /// <summary>A tab: its button, its red dot and the events of its page.</summary>
     sealed record Tab(string Name, BasePromptPoint Dot, PromptPointType DotType, RewardTabEvents Events);
 }

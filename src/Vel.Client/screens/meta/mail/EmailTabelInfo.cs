@@ -9,6 +9,7 @@ sealed class EmailTabelInfo
     readonly List<(Node Slot, PropertyCachRenderer Reward)> _rewards = [];
     Node _root = null!;
 
+    /// <summary>Whether one letter's attachments are collected, or all.</summary>
     enum Collect
     {
         Current = 0,

@@ -19,12 +19,14 @@ public sealed class TaskData
 
     AchievementTaskData? _data;
 
+    /// <summary>Which list the task is on.</summary>
     enum Kind
     {
         Daily = 0,
         Achievement = 1,
     }
 
+    /// <summary>The hero screen's tabs that a task can lead to, by their number.</summary>
     enum HeroTab
     {
         Feed = 1,

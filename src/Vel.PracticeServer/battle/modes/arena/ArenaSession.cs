@@ -167,6 +167,7 @@ sealed class ArenaSession(Realm realm, ArenaRoom room, Action changed) : BattleS
         alarm.Set(Realm.Time.GetUtcNow().AddSeconds(seconds));
     }
 
+    /// <summary>One side of the match: its contender, its connection and its state.</summary>
     sealed class Place(Contender contender)
     {
         public Contender Contender => contender;
