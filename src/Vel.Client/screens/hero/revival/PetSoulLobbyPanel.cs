@@ -39,6 +39,9 @@ public sealed class PetSoulLobbyPanel() : GUIBase("GamePrefab/MenuPrefab/PetSoul
         if (GetRootGameObject() is not null)
         {
             _shopItemScrollList.ShowList(Timers.MuiplPetReliveList);
+
+            // The wisps are the waiting souls: an empty shrine has none to cross the words that say why it is empty.
+            SetActive(Main + "Wisps", Timers.MuiplPetReliveList.Count > 0);
             SetText("Diamonds/Label", GameDataCenter.GetInstance().GetPlayGameData().crystal);
         }
     }
