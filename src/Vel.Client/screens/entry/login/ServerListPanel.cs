@@ -35,7 +35,7 @@ public sealed class ServerListPanel() : GUIBase("GamePrefab/StartPrefab/ServerLi
             .ToArray();
         foreach (var (place, server) in recent.Index())
         {
-            var button = Find($"{Recent}/Servers/Server{place}");
+            var button = Find($"{Recent}/Server{place}");
             button.Active = server is not null;
             if (server is not null)
             {
