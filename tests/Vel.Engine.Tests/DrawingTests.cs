@@ -74,6 +74,31 @@ public sealed class DrawingTests : EngineTest
         }
     }
 
+    [Theory]
+    [InlineData("color='#3080C0'")]
+    [InlineData("color='#3080C0' alpha='0.5'")]
+    [InlineData("color='#C08030' greyed='true'")]
+    [InlineData("color='#30C080' rot='30'")]
+    [InlineData("color='#30C080' additive='true'")]
+    public void A_stretched_picture_of_one_colour_looks_as_a_larger_one_does(string look)
+    {
+        var sprite = Show($"<Sprite image='white' size='100 60' {look} />").Find<Sprite>("Sprite");
+        (float X, float Y)[] points = [(0, 0), (45, 25), (-49, -29), (52, 0), (40, 40), (0, 33)];
+        var small = points.Select(point => PixelAt(point.X, point.Y)).ToList();
+        sprite.Image = Plain(9);
+        var large = points.Select(point => PixelAt(point.X, point.Y)).ToList();
+        Assert.All(small.Zip(large), pair => Assert.InRange(Math.Abs(pair.First.R - pair.Second.R) + Math.Abs(pair.First.G - pair.Second.G) + Math.Abs(pair.First.B - pair.Second.B), 0, 3));
+
+        // Nine by nine is past the size that is filled as a box, so this one is scaled as any picture.
+        static Picture Plain(int size)
+        {
+            using var pixels = new SKBitmap(size, size);
+            pixels.Erase(SKColors.White);
+            using var png = pixels.Encode(SKEncodedImageFormat.Png, 100);
+            return (Picture)new Bundle([new BundleEntry("plain", AssetKind.Picture, Picture.Encode(png.AsSpan(), new Vector2(size)))]).Load("plain")!;
+        }
+    }
+
     [Fact]
     public void Nothing_shows_through_nested_windows_that_lie_apart()
     {

@@ -8,12 +8,14 @@ internal sealed class Painter
 {
     private const int PlainBoxPixels = 4;
     private const int MostFilters = 2048;
+    private const int MostPlainPixels = 64;
 
     private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
     private static readonly SKSamplingOptions Reduced = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
 
     private readonly Dictionary<(Color, bool), SKColorFilter> _filters = [];
+    private readonly Dictionary<uint, SKColor?> _plain = [];
     private readonly SKPath?[] _slices = new SKPath?[361];
     private readonly BackdropCache _backdrop = new();
     private readonly SKPaint _paint = new();
@@ -106,6 +108,12 @@ internal sealed class Painter
     {
         Use(brush);
         var matrix = world * _toPixels;
+        if (PlainColor(image) is { } plain)
+        {
+            Fill(plain, box, matrix, image.Width <= PlainBoxPixels);
+            return;
+        }
+
         var sampling = box.Width * new Vector2(matrix.M11, matrix.M12).Length() < image.Width * 0.45f ? Reduced : Smooth;
         if (IsUpright(matrix))
         {
@@ -169,6 +177,61 @@ internal sealed class Painter
         return greyed
             ? SKColorFilter.CreateColorMatrix([.3f * r, .5f * r, .1f * r, 0, 0, .3f * g, .5f * g, .1f * g, 0, 0, .3f * b, .5f * b, .15f * b, 0, 0, 0, 0, 0, 1, 0])
             : SKColorFilter.CreateBlendMode(color.ToSkia(), SKBlendMode.Modulate);
+    }
+
+    /// <summary>The one opaque colour of a small picture that has no other, such as the white box that masks and plain panels stretch.</summary>
+    private SKColor? PlainColor(SKImage image)
+    {
+        if (image.Width * image.Height > MostPlainPixels)
+        {
+            return null;
+        }
+
+        if (!_plain.TryGetValue(image.UniqueId, out var plain))
+        {
+            if (_plain.Count >= MostFilters)
+            {
+                _plain.Clear();
+            }
+
+            _plain[image.UniqueId] = plain = FindPlainColor(image);
+        }
+
+        return plain;
+    }
+
+    private static SKColor? FindPlainColor(SKImage image)
+    {
+        using var pixmap = image.PeekPixels();
+        if (pixmap is null || pixmap.BytesPerPixel != 4 || pixmap.RowBytes != 4 * pixmap.Width)
+        {
+            return null;
+        }
+
+        var pixels = pixmap.GetPixelSpan<uint>();
+        var first = pixmap.GetPixelColor(0, 0);
+        return first.Alpha == 255 && pixels.IndexOfAnyExcept(pixels[0]) < 0 ? first : null;
+    }
+
+    // Stretching a picture of one colour fills its box with that colour, and a box costs a small share of a stretched picture.
+    private void Fill(SKColor plain, Bounds box, in Matrix3x2 matrix, bool smoothEdges)
+    {
+        var paintColor = _paint.Color;
+        _paint.Color = plain.WithAlpha(paintColor.Alpha);
+        if (IsUpright(matrix))
+        {
+            _canvas.DrawRect(ToRect(box.Transformed(matrix)), _paint);
+        }
+        else
+        {
+            SetMatrix(matrix, 1);
+            _paint.IsAntialias = smoothEdges;
+            _canvas.DrawRect(new SKRect(box.Min.X, -box.Max.Y, box.Max.X, -box.Min.Y), _paint);
+            _paint.IsAntialias = false;
+            _canvas.ResetMatrix();
+        }
+
+        _paint.Color = paintColor;
     }
 
     private void DrawUpright(SKImage image, Bounds pixels, SKSamplingOptions sampling)
