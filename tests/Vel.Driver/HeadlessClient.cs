@@ -40,12 +40,27 @@ internal sealed partial class HeadlessClient : IClient
         App.Host = _host;
         Time.Clock = clock;
         Chance.Seed(1);
-        Resources.Open(Path.Combine(ServerOptions.BuiltContentFolder, "app"));
+        Resources.Open(Path.Combine(ServerOptions.BuiltContentFolder, "app"), SharedBundleBytes());
         settings.ToList().ForEach(setting => App.Settings[setting.Key] = setting.Value);
         ClientApp.Start(dataFolder);
         if (language is { } chosen)
         {
             Prefs.SetInt("language", chosen);
+        }
+    }
+
+    // Every client of the process reads the same application bundle, and the contexts are never unloaded: one copy serves them all.
+    private static byte[] SharedBundleBytes()
+    {
+        lock (AppDomain.CurrentDomain)
+        {
+            if (AppContext.GetData("app.bundle") is not byte[] bytes)
+            {
+                bytes = File.ReadAllBytes(Path.Combine(ServerOptions.BuiltContentFolder, "app", "app.bundle"));
+                AppContext.SetData("app.bundle", bytes);
+            }
+
+            return bytes;
         }
     }
 

@@ -8,12 +8,15 @@ public static class Resources
     /// <summary>The application's bundle.</summary>
     public static Bundle Bundle { get; set; } = new([]);
 
-    /// <summary>Reads the application's bundle and its shipped settings from the package folder.</summary>
-    public static void Open(string packageFolder)
+    /// <summary>
+    /// Reads the application's bundle and its shipped settings from the package folder. A caller that runs many clients in one
+    /// process hands over the bundle's bytes, read once, since the bundle only ever reads them.
+    /// </summary>
+    public static void Open(string packageFolder, byte[]? bundleBytes = null)
     {
         App.PackageFolder = packageFolder;
         var file = Path.Combine(packageFolder, "app.bundle");
-        Bundle = Bundle.Read(File.ReadAllBytes(file), file);
+        Bundle = Bundle.Read(bundleBytes ?? File.ReadAllBytes(file), file);
         var settings = JsonData.Parse(File.ReadAllText(Path.Combine(packageFolder, "settings.json")));
         foreach (var name in settings.Keys)
         {

@@ -51,6 +51,10 @@ public sealed class ProfileScenarios
         var prompts = new Prompts();
 
         game.Tap(Profile, "Ok");
+        game.Settle();
+
+        // However long the first reply took, the second tap comes too soon after the request that has just gone out.
+        Requests.SendUnmasked(eNetHttpRequest.CHECKUPATEENERGYUPDATE);
         game.Tap(Profile, "Ok");
         game.Run(0.5);
 
