@@ -40,7 +40,8 @@ public sealed class GameProcess : IDisposable
         Path.Combine(Stage.Artifacts, "bin/Vel.Desktop", new DirectoryInfo(AppContext.BaseDirectory).Name, "Vel.Desktop.dll");
 
     /// <summary>The lines of the game's log, then those printed so far.</summary>
-    public List<string> Lines => [.. ReadLog(), .. _printed];
+    /// <remarks>The queue is copied whole first: spread, it would be counted and then copied while lines still arrive.</remarks>
+    public List<string> Lines => [.. ReadLog(), .. _printed.ToArray()];
 
     public static GameProcess Play(string dataFolder, string? display = null)
     {
