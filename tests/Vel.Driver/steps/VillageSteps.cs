@@ -26,6 +26,11 @@ public static class VillageSteps
         game.Tap("MenuScene", building);
     }
 
+    /// <summary>
+    /// Sends a request at once, so that the next one that the player makes comes too soon after it, however long the last reply took.
+    /// </summary>
+    public static void SendARequestNow(this Game game) => Requests.SendUnmasked(eNetHttpRequest.CHECKUPATEENERGYUPDATE);
+
     /// <summary>Taps the front-most way back until the village can be used again, or a guide takes over.</summary>
     public static void ReturnToVillage(this Game game)
     {

@@ -100,7 +100,7 @@ public sealed class MainGuideScenarios
 
         // Too soon after another request.
         var prompts = new Prompts();
-        Requests.SendUnmasked(eNetHttpRequest.CHECKUPATEENERGYUPDATE);
+        game.SendARequestNow();
         game.Tap(Overlay, "Finger");
         prompts.AssertLast("SendQulick");
         Assert.Equal(line, game.Text(Overlay, "Context"));

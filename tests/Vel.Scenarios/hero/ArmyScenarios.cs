@@ -218,13 +218,7 @@ public sealed class ArmyScenarios
 
     static void Visit(Game game, string building, string screen)
     {
-        for (var turn = 0; turn < 12 && !game.CanTap(Village, building); turn++)
-        {
-            game.Drag(new(0, -40), new(game.CenterOf(Village, building).X > 0 ? -300 : 300, -40));
-            game.Run(0.5);
-        }
-
-        game.Tap(Village, building);
+        game.TapBuilding(building);
         game.RunUntil(() => game.IsShown(screen));
         game.Settle();
     }

@@ -53,8 +53,7 @@ public sealed class ProfileScenarios
         game.Tap(Profile, "Ok");
         game.Settle();
 
-        // However long the first reply took, the second tap comes too soon after the request that has just gone out.
-        Requests.SendUnmasked(eNetHttpRequest.CHECKUPATEENERGYUPDATE);
+        game.SendARequestNow();
         game.Tap(Profile, "Ok");
         game.Run(0.5);
 

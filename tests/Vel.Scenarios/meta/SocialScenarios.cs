@@ -24,8 +24,7 @@ public sealed class SocialScenarios
         game.Tap(Mailbox, "render1");
         game.RunUntil(() => Store.GetEmailList()[1].isRead);
 
-        // However long the reading took, the collect comes too soon after the request that has just gone out.
-        Requests.SendUnmasked(eNetHttpRequest.CHECKUPATEENERGYUPDATE);
+        game.SendARequestNow();
         game.Tap(Mailbox, "GetCurBtn");
         game.Settle();
         Assert.Equal([false, true, false], Store.GetEmailList().Select(mail => mail.isRead));
