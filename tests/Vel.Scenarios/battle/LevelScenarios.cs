@@ -197,4 +197,32 @@ public sealed class LevelScenarios
         Assert.Equal(start, game.CenterOf("RoleGroup", "Role0"));
         Assert.True(game.IsShown("RoleGroup", "Role0/Chosen"));
     }
+
+    [Scenario]
+    public void Automatic_play_finishes_the_action_of_a_unit_moved_by_hand()
+    {
+        using var game = Game.Start();
+        game.SignUp("Fern");
+        var battle = game.EnterLevelByHand();
+        var (mover, enemy, beside) = OrderScenarios.AwaitEnemyInReach(game, battle);
+        var other = battle.Living(0).First(unit => unit != mover);
+        game.TapUnit(mover);
+        game.Run(0.5);
+        game.TapCell(beside);
+        game.AwaitControl(battle);
+
+        // The mover's target, struck by another unit that cannot reach it: the server refuses, and marks the other unit as done,
+        // which ends the player's decision on the client.
+        var frames = new FrameLog();
+        game.TapUnit(other);
+        game.Run(0.5);
+        game.TapUnit(enemy, "UI/TargetArea");
+        game.RunUntil(() => frames.Of(SignUnitAlreayMoveState).Count > 0);
+        game.AwaitControl(battle);
+        game.Tap(Hud, "AuToBattle");
+        game.RunUntilShown(Hud, "AuToBattle/Running");
+
+        // The turn clock would end the turn after 90 seconds.
+        game.RunUntil(() => frames.Of(switchSide).Count > 0 || game.IsBattleOver(), seconds: 30, what: "automatic play to end the turn");
+    }
 }

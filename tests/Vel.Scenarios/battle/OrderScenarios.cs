@@ -99,7 +99,7 @@ public sealed class OrderScenarios
     }
 
     /// <summary>Passes until a hero needs one move, and no less, to stand beside an enemy.</summary>
-    static (BaseUnit Hero, BaseUnit Enemy, MapPosition Beside) AwaitEnemyInReach(Game game, BaseFighterManager battle)
+    internal static (BaseUnit Hero, BaseUnit Enemy, MapPosition Beside) AwaitEnemyInReach(Game game, BaseFighterManager battle)
     {
         for (var turn = 0; turn < 6; turn++)
         {

@@ -78,10 +78,21 @@ public abstract class HandOrdAutoControl(BaseFighterManager manager)
 
     public void SelfNoticeGetControl(AuToControlState state)
     {
-        if (IsAutomatic)
+        if (!IsAutomatic)
         {
-            StartSelfFightIng(state);
+            return;
         }
+
+        // The server waits for the acting unit to finish. A unit that was moved by hand before the switch to automatic play left
+        // no word that it may go on, and without it automatic play would stand still until the turn ran out. With no unit chosen
+        // yet, a new decision chooses one, and the server's answer to it leads back here.
+        if (state == AuToControlState.BaseUnitBattle && continueState == IsAutoBattleContine.None)
+        {
+            continueState = IsAutoBattleContine.Continue;
+            state = Client.GetBaseUnit() is [] ? AuToControlState.ReadyBattle : state;
+        }
+
+        StartSelfFightIng(state);
     }
 
     /// <summary>The player has switched to manual play, and takes over the decision under way.</summary>
