@@ -11,7 +11,7 @@ internal sealed class StillCopies
 
     // Pixels for the upright pictures, and for the turned ones: a figure's poses are many, and must not crowd out the rest.
     private const long UprightBudget = 1 << 20;
-    private const long TurnedBudget = 8 << 20;
+    private const long TurnedBudget = 4 << 20;
 
     // Making a copy costs about as much as drawing, so a figure that starts a clip makes its copies over a few frames.
     private const int MostMadeInFrame = 24;
@@ -29,6 +29,7 @@ internal sealed class StillCopies
     private long _uprightPixels;
     private long _turnedPixels;
     private long _frame = -1;
+    private long _swept;
     private int _made;
 
     /// <summary>The copy of a picture drawn upright onto these pixels, and the whole pixel where its corner goes; or null the first
@@ -53,11 +54,12 @@ internal sealed class StillCopies
     /// <summary>Forgets the copies that have not been drawn for a while.</summary>
     public void Sweep()
     {
-        if (Time.Frame % SweepFrames != 0)
+        if (Time.Frame - _swept < SweepFrames)
         {
             return;
         }
 
+        _swept = Time.Frame;
         foreach (var (key, entry) in _entries)
         {
             if (entry.LastFrame < Time.Frame - KeptFrames)
