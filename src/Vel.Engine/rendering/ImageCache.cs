@@ -7,7 +7,10 @@ internal static class ImageCache
     private const long Budget = 96 << 20;
 
     private static readonly Dictionary<ulong, Entry> Entries = [];
+    private const int Decoders = 2;
+
     private static readonly Dictionary<ulong, Lazy<SKImage>> Decoding = [];
+    private static System.Collections.Concurrent.BlockingCollection<Lazy<SKImage>>? _queue;
     private static long _bytes;
 
     public static SKImage Get(ulong hash, ReadOnlyMemory<byte> encoded, string name)
@@ -28,8 +31,7 @@ internal static class ImageCache
         if (!Entries.ContainsKey(hash) && !Decoding.ContainsKey(hash))
         {
             // A failure stays with the lazy value, to be reported when the picture is drawn.
-            var decoding = Decoding[hash] = new Lazy<SKImage>(() => Decode(encoded, name), LazyThreadSafetyMode.ExecutionAndPublication);
-            Task.Run(() => decoding.Value);
+            (_queue ??= StartDecoders()).Add(Decoding[hash] = new Lazy<SKImage>(() => Decode(encoded, name), LazyThreadSafetyMode.ExecutionAndPublication));
         }
     }
 
@@ -62,6 +64,34 @@ internal static class ImageCache
 
         Decoding.Clear();
         Free(keep: 0, drawnBefore: long.MaxValue);
+    }
+
+    // A few threads of its own, and not the pool's many: each thread that decodes keeps a heap of native memory of its own.
+    private static System.Collections.Concurrent.BlockingCollection<Lazy<SKImage>> StartDecoders()
+    {
+        var queue = new System.Collections.Concurrent.BlockingCollection<Lazy<SKImage>>();
+        for (var i = 0; i < Decoders; i++)
+        {
+            new Thread(() => Decode(queue)) { IsBackground = true, Name = "Picture decoder" }.Start();
+        }
+
+        return queue;
+    }
+
+    private static void Decode(System.Collections.Concurrent.BlockingCollection<Lazy<SKImage>> queue)
+    {
+        foreach (var decoding in queue.GetConsumingEnumerable())
+        {
+            try
+            {
+                _ = decoding.Value;
+            }
+            catch (InvalidDataException)
+            {
+                // The lazy value keeps the failure, and the drawing that asks for the picture reports it.
+                continue;
+            }
+        }
     }
 
     private static Entry Add(ulong hash, SKImage image)
