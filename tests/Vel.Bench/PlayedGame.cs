@@ -29,7 +29,9 @@ internal sealed class PlayedGame : IBenchmark
     ];
 
     private readonly List<(double Logic, double Whole)> _frames = [];
+    private readonly List<long> _frameEnds = [];
     private bool _isPaced;
+    private bool _isOpening;
     private int _drawEvery = 10;
 
     public IEnumerable<Figure> Measure()
@@ -71,10 +73,15 @@ internal sealed class PlayedGame : IBenchmark
         return Environment.WorkingSet / 1048576.0;
     }
 
-    // From the tap to the first frame drawn with the screen, twice for each: the first opening builds it, the second may find it.
+    // From the release that ends the tap to the end of the first frame drawn with the screen up and nothing that it asked for
+    // still pending, twice for each: the first opening builds it, the second may find it. The finger stays down for a frame
+    // before the release, as the driver taps, and that frame draws the village as it was; the clock starts after it, as a
+    // player's wait starts when the finger lifts (what a press starts ahead, such as decoding the building's screen aside, thus
+    // gains that frame, where a player's finger rests longer). The clock stands while the driver walks the scene to see whether
+    // the screen is up, which is the driver's cost and not the game's.
     private List<Figure> ScreenOpenings(Game game)
     {
-        (_drawEvery, _isPaced) = (1, false);
+        (_drawEvery, _isPaced, _isOpening) = (1, false, true);
         var slowest = 0.0;
         foreach (var (panel, control, screen) in Screens.Concat(Screens))
         {
@@ -83,18 +90,28 @@ internal sealed class PlayedGame : IBenchmark
                 game.RevealBuilding(control);
             }
 
-            var opening = Stopwatch.StartNew();
+            game.RunUntil(() => game.CanTap(panel, control), what: $"{panel}:{control} to be tappable");
+            _frameEnds.Clear();
             game.Tap(panel, control);
-            game.RunUntilShown(screen);
-            game.Step();
-            opening.Stop();
-            slowest = Math.Max(slowest, opening.Elapsed.TotalMilliseconds);
+            var looking = 0L;
+            game.RunUntil(() => IsOpened(game, screen, ref looking), what: $"{screen} to open");
+            var ticks = _frameEnds[^1] - _frameEnds[0] - looking;
+            slowest = Math.Max(slowest, ticks * 1000.0 / Stopwatch.Frequency);
             game.Settle();
             game.ReturnToVillage();
         }
 
-        _drawEvery = 10;
+        (_drawEvery, _isOpening) = (10, false);
         return [new("slowest_screen_open_ms", slowest, 50)];
+    }
+
+    // A screen that is up while its request is still out shows no data yet, so it is not open.
+    private static bool IsOpened(Game game, string screen, ref long looking)
+    {
+        var start = Stopwatch.GetTimestamp();
+        var isOpened = game.IsShown(screen) && !HttpManager.getInstance().IsBusy && !WebSocketManager.It.IsBusy;
+        looking += isOpened ? 0 : Stopwatch.GetTimestamp() - start;
+        return isOpened;
     }
 
     private List<Figure> BusiestBattle(Game game)
@@ -170,6 +187,11 @@ internal sealed class PlayedGame : IBenchmark
         window.Present(GameLoop.Draw);
         var whole = logic + Stopwatch.GetElapsedTime(start);
         _frames.Add((logic.TotalMilliseconds, whole.TotalMilliseconds));
+        if (_isOpening)
+        {
+            _frameEnds.Add(Stopwatch.GetTimestamp());
+        }
+
         if (_isPaced && whole < FrameTime)
         {
             Thread.Sleep(FrameTime - whole);

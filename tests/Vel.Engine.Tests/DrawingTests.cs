@@ -178,6 +178,26 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void Pictures_decoded_ahead_are_drawn_as_any_and_a_damaged_one_is_still_reported()
+    {
+        using var pixels = new SKBitmap(64, 64);
+        pixels.Erase(SKColors.Red);
+        using var png = pixels.Encode(SKEncodedImageFormat.Png, 100);
+        Resources.Bundle = new Bundle(
+        [
+            new("red", AssetKind.Picture, Picture.Encode(png.AsSpan(), new Vector2(64))),
+            new("torn", AssetKind.Picture, Picture.Encode("no image"u8, new Vector2(8))),
+        ]);
+        var template = Template("<Node path='Top'><Sprite image='red' size='100 100' /><Node active='false'><Sprite image='torn' /></Node></Node>");
+        template.PreparePictures();
+        var shown = template.Instantiate();
+        Assert.Equal(Red, PixelAt(0, 0));
+        shown.Find("Node").Active = true;
+        Assert.Equal(Red, PixelAt(0, 0));
+        Assert.Contains("torn is damaged", TakeOnlyError());
+    }
+
+    [Fact]
     public void A_frame_in_which_nothing_changes_allocates_nothing()
     {
         Show("""

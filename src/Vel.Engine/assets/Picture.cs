@@ -26,6 +26,9 @@ public sealed class Picture : Asset
     /// <summary>The pixels. Do not keep them: they are freed when they have not been drawn for a while.</summary>
     public SKImage Image => ImageCache.Get(_header.Hash, _encoded, Name);
 
+    /// <summary>Starts decoding the pixels aside, ahead of the first drawing.</summary>
+    public void Prepare() => ImageCache.Prefetch(_header.Hash, _encoded, Name);
+
     /// <summary>The stored form of a picture, from an image in any format that Skia decodes.</summary>
     public static byte[] Encode(ReadOnlySpan<byte> image, Vector2 size, Border border = default)
     {

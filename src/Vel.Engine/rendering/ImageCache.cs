@@ -1,35 +1,105 @@
 namespace Vel.Engine;
 
 /// <summary>Decoded pictures by the hash of their bytes, so that a bundle read again and again is decoded once.</summary>
+/// <remarks>Only the main thread calls it; the decoding that it hands out runs aside, on the thread pool.</remarks>
 internal static class ImageCache
 {
     private const long Budget = 96 << 20;
 
     private static readonly Dictionary<ulong, Entry> Entries = [];
+    private const int Decoders = 2;
+
+    private static readonly Dictionary<ulong, Lazy<SKImage>> Decoding = [];
+    private static System.Collections.Concurrent.BlockingCollection<Lazy<SKImage>>? _queue;
     private static long _bytes;
 
     public static SKImage Get(ulong hash, ReadOnlyMemory<byte> encoded, string name)
     {
         if (!Entries.TryGetValue(hash, out var entry))
         {
-            Entries[hash] = entry = new Entry(Decode(encoded, name));
-            _bytes += entry.Bytes;
+            // A decoding that the pool has not begun runs here at once; one under way is waited for.
+            entry = Add(hash, Decoding.Remove(hash, out var decoding) ? decoding.Value : Decode(encoded, name));
         }
 
         entry.LastFrame = Time.Frame;
         return entry.Image;
     }
 
+    /// <summary>Starts decoding a picture aside, so that its first drawing finds it decoded or nearly so.</summary>
+    public static void Prefetch(ulong hash, ReadOnlyMemory<byte> encoded, string name)
+    {
+        if (!Entries.ContainsKey(hash) && !Decoding.ContainsKey(hash))
+        {
+            // A failure stays with the lazy value, to be reported when the picture is drawn.
+            (_queue ??= StartDecoders()).Add(Decoding[hash] = new Lazy<SKImage>(() => Decode(encoded, name), LazyThreadSafetyMode.ExecutionAndPublication));
+        }
+    }
+
     /// <summary>Frees the images that have gone undrawn the longest, until the rest fits the budget.</summary>
     public static void Trim()
     {
+        // A picture that was decoded ahead and not yet drawn counts against the budget like the rest.
+        if (Decoding.Count > 0)
+        {
+            foreach (var (hash, decoding) in Decoding.Where(pair => pair.Value.IsValueCreated).ToList())
+            {
+                Decoding.Remove(hash);
+                Add(hash, decoding.Value).LastFrame = Time.Frame;
+            }
+        }
+
         if (_bytes > Budget)
         {
             Free(keep: Budget * 3 / 4, drawnBefore: Time.Frame - 1);
         }
     }
 
-    public static void Clear() => Free(keep: 0, drawnBefore: long.MaxValue);
+    public static void Clear()
+    {
+        // What is still being decoded aside is left to the collector.
+        foreach (var decoding in Decoding.Values.Where(decoding => decoding.IsValueCreated))
+        {
+            decoding.Value.Dispose();
+        }
+
+        Decoding.Clear();
+        Free(keep: 0, drawnBefore: long.MaxValue);
+    }
+
+    // A few threads of its own, and not the pool's many: each thread that decodes keeps a heap of native memory of its own.
+    private static System.Collections.Concurrent.BlockingCollection<Lazy<SKImage>> StartDecoders()
+    {
+        var queue = new System.Collections.Concurrent.BlockingCollection<Lazy<SKImage>>();
+        for (var i = 0; i < Decoders; i++)
+        {
+            new Thread(() => Decode(queue)) { IsBackground = true, Name = "Picture decoder" }.Start();
+        }
+
+        return queue;
+    }
+
+    private static void Decode(System.Collections.Concurrent.BlockingCollection<Lazy<SKImage>> queue)
+    {
+        foreach (var decoding in queue.GetConsumingEnumerable())
+        {
+            try
+            {
+                _ = decoding.Value;
+            }
+            catch (InvalidDataException)
+            {
+                // The lazy value keeps the failure, and the drawing that asks for the picture reports it.
+                continue;
+            }
+        }
+    }
+
+    private static Entry Add(ulong hash, SKImage image)
+    {
+        var entry = Entries[hash] = new Entry(image);
+        _bytes += entry.Bytes;
+        return entry;
+    }
 
     private static void Free(long keep, long drawnBefore)
     {

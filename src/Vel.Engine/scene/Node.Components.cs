@@ -53,6 +53,15 @@ public sealed partial class Node
     public T? InParents<T>() where T : class => TryGet<T>() ?? Parent?.InParents<T>();
 
     /// <summary>Every such component on this node and below it, active or not.</summary>
+    /// <summary>Starts decoding, aside, the pictures of every sprite at or below this node, shown or not.</summary>
+    public void PreparePictures()
+    {
+        foreach (var sprite in InChildren<Sprite>())
+        {
+            sprite.Image?.Prepare();
+        }
+    }
+
     public IEnumerable<T> InChildren<T>() where T : class => Subtree().SelectMany(node => node._components).OfType<T>();
 
     /// <summary>Calls the method of that name on each of this node's components that has one.</summary>

@@ -118,9 +118,21 @@ public abstract class GUIBase(string prefabUrl, bool adaptation = true) : StackU
         var parent = adaptation ? manager.GetAdaptUIParent() : manager.GetCommonUIParent();
         var template = WUtil.FindUIPrefab(prefabUrl)
             ?? throw new KeyNotFoundException($"{GetType().Name}: there is no template \"{prefabUrl}\".");
+
+        // The pictures decode aside while the panel is filled, and side by side, before its first frame needs them.
+        template.PreparePictures();
         _panelObj = template.Spawn(parent);
         _panelObj.Name = IsLocal ? template.Name : prefabUrl;
         _panelObj.Active = false;
+    }
+
+    /// <summary>Reads the template and starts decoding its pictures aside, for a panel that is about to be shown.</summary>
+    internal void Prepare()
+    {
+        if (GetRootGameObject() is null)
+        {
+            WUtil.FindUIPrefab(prefabUrl)?.PreparePictures();
+        }
     }
 
     internal void UnbindEvents() => _bindings.Clear();

@@ -50,6 +50,16 @@ public static class NodeExtensions
 
     public static void SetActive(this Node node, string path, bool active) => node.Find(path).Active = active;
 
+    /// <summary>
+    /// Makes a panel ready while the finger rests on the button, before the release opens it. It takes the button's one press
+    /// handler.
+    /// </summary>
+    public static UIButtonEventObject Prepares<T>(this UIButtonEventObject button) where T : GUIBase
+    {
+        button.AddSinglePress(_ => UIManager.GetInstance().Prepare<T>());
+        return button;
+    }
+
     /// <summary>Instantiates a template at its parent's origin and at full scale.</summary>
     public static Node Spawn(this Node template, Node? parent)
     {

@@ -110,6 +110,9 @@ public sealed partial class UIManager
         });
     }
 
+    /// <summary>Makes ready, ahead of its showing, a loaded panel that has no object yet. See <see cref="GUIBase.Prepare"/>.</summary>
+    public void Prepare<T>() where T : GUIBase => _panelList.GetValueOrDefault(typeof(T))?.Prepare();
+
     /// <summary>The root object of the loaded panel that bears the name, or null.</summary>
     public Node? FindPrefab(string name) =>
         _panelList.Values.FirstOrDefault(panel => panel.name == name)?.GetRootGameObject()

@@ -15,16 +15,16 @@ public sealed class MenuScenePanel() : GUIBase("GamePrefab/MenuPrefab/MenuScene"
         _dragPanel = Find<UIDraggablePanel>(View);
         Find<ClipPanel>(View).Resized += FitToScreen;
 
-        OnBuilding("levelCutomsBtn", () => AskToEnter(BattleEntry.Level));
-        OnBuilding("petCallBtn", () => GlobalEvents.Raise(EventDefine.EVENT_CallSomePetPanelOnShow));
-        OnBuilding("NoticeBtn", () => GlobalEvents.Raise(EventDefine.EVENT_NoticePanelOnShow, eNoticeType.Notice));
-        OnBuilding("friendBtn", () => GlobalEvents.Raise(EventDefine.EVENT_SocialPanelOnShow));
-        OnBuilding("biderBtn", () => GlobalEvents.Raise(EventDefine.EVENT_BiderMainPanelRequestServerData));
-        OnBuilding("trainBtn", () => GlobalEvents.Raise(EventDefine.EVENT_TrainSoilderPanelOnShow));
+        OnBuilding<LevelCustomsPanel>("levelCutomsBtn", () => AskToEnter(BattleEntry.Level));
+        OnBuilding<CallPetPanel>("petCallBtn", () => GlobalEvents.Raise(EventDefine.EVENT_CallSomePetPanelOnShow));
+        OnBuilding<NoticePanel>("NoticeBtn", () => GlobalEvents.Raise(EventDefine.EVENT_NoticePanelOnShow, eNoticeType.Notice));
+        OnBuilding<SocialPanel>("friendBtn", () => GlobalEvents.Raise(EventDefine.EVENT_SocialPanelOnShow));
+        OnBuilding<BiderMainPanel>("biderBtn", () => GlobalEvents.Raise(EventDefine.EVENT_BiderMainPanelRequestServerData));
+        OnBuilding<TrainSoilderPanel>("trainBtn", () => GlobalEvents.Raise(EventDefine.EVENT_TrainSoilderPanelOnShow));
         OnBuilding("shopBtn", () => GlobalEvents.Raise(EventDefine.EVENT_ShopPanelOnShow));
-        OnBuilding("CopyBtn", () => AskToEnter(BattleEntry.Copy));
+        OnBuilding<CopyListPanel>("CopyBtn", () => AskToEnter(BattleEntry.Copy));
         OnBuilding("RankList", OpenRanking);
-        OnBuilding("PetSoulLobby", () => GlobalEvents.Raise(EventDefine.EVENT_PetSoulLobbyPanelOnShow));
+        OnBuilding<PetSoulLobbyPanel>("PetSoulLobby", () => GlobalEvents.Raise(EventDefine.EVENT_PetSoulLobbyPanelOnShow));
         OnClick(Items + "TutorialBtn", () => AskToEnter(BattleEntry.Tutorial));
     }
 
@@ -52,11 +52,20 @@ public sealed class MenuScenePanel() : GUIBase("GamePrefab/MenuPrefab/MenuScene"
         }
     }
 
-    void OnBuilding(string building, Action action)
+    void OnBuilding(string building, Action action) => OnBuilding(building, action, prepare: null);
+
+    // The finger rests on the building for a while before it lifts, and the screen that the building opens gets ready meanwhile.
+    void OnBuilding<T>(string building, Action action) where T : GUIBase => OnBuilding(building, action, UIManager.GetInstance().Prepare<T>);
+
+    void OnBuilding(string building, Action action, Action? prepare)
     {
         var highlight = Find($"{Items}{building}/Foucs");
         var button = OnClick(Items + building, action);
-        button.AddSinglePress(_ => highlight.Active = true);
+        button.AddSinglePress(_ =>
+        {
+            highlight.Active = true;
+            prepare?.Invoke();
+        });
         button.AddSingleRealse(_ => highlight.Active = false);
     }
 

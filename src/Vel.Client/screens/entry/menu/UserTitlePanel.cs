@@ -12,9 +12,9 @@ public sealed class UserTitlePanel() : GUIBase("GamePrefab/MenuPrefab/UserTitleP
         _titleList.InitRoot(Find("Anchor-RightTop/RTop/main"));
         OnClick(Main + "recharge", OpenTopUp);
         OnClick(Main + "CrystalInfo/Add", OpenTopUp);
-        OnClick(Main + "Bank", OpenBank);
+        OnClick(Main + "Bank", OpenBank).Prepares<BankPanel>();
         OnClick(Main + "GoldInfo/Add", OpenBank);
-        OnClick(Main + "Active", () => GlobalEvents.Raise(EventDefine.ActivePanelOnShow));
+        OnClick(Main + "Active", () => GlobalEvents.Raise(EventDefine.ActivePanelOnShow)).Prepares<ActivePanel>();
         OnClick(Main + "WorldStruggle", () => WUtil.Prompt("NoOpen"));
         GlobalEvents.Raise(EventDefine.EVENT_RefreshPlayerInfo);
     }

@@ -18,10 +18,10 @@ public sealed class UserTitlePanelList
         _bgSpritePos = parent.LocalPosition;
 
         _drawButton.OnClick(Roll);
-        parent.OnClick("TaskButton", () => GlobalEvents.Raise(EventDefine.EVENT_TaskPanelOnShow));
-        parent.OnClick("PackageButton", () => GlobalEvents.Raise(EventDefine.EVENT_PackageStorePanelOnShow));
-        parent.OnClick("HeroButton", OpenHeroes);
-        parent.OnClick("FightGroup", () => MenuScenePanel.AskToEnter(BattleEntry.Formation));
+        parent.OnClick("TaskButton", () => GlobalEvents.Raise(EventDefine.EVENT_TaskPanelOnShow)).Prepares<TaskPanel>();
+        parent.OnClick("PackageButton", () => GlobalEvents.Raise(EventDefine.EVENT_PackageStorePanelOnShow)).Prepares<PackageStorePanel>();
+        parent.OnClick("HeroButton", OpenHeroes).Prepares<HeroSystemFramePanel>();
+        parent.OnClick("FightGroup", () => MenuScenePanel.AskToEnter(BattleEntry.Formation)).Prepares<PetGroupPanel>();
         root.OnClick("Set", () => GlobalEvents.Raise(EventDefine.EVENT_SetPanelOnShow));
     }
 
