@@ -7,6 +7,8 @@ internal sealed class EngineOverBareSkia : IBenchmark
 
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
+    public IReadOnlyList<string> Figures => ["engine_over_bare_skia", "engine_frame_ms", "still_frame_bytes"];
+
     public IEnumerable<Figure> Measure()
     {
         using var workbench = new Workbench("scenes.xml");

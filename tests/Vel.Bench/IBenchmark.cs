@@ -6,6 +6,9 @@ internal sealed record Figure(string Name, double Value, double? Target = null);
 /// <summary>Measures one thing. A new one is added to the list in Program.cs.</summary>
 internal interface IBenchmark
 {
+    /// <summary>The names of the figures that it gives, by which a run may choose it.</summary>
+    IReadOnlyList<string> Figures { get; }
+
     IEnumerable<Figure> Measure();
 }
 

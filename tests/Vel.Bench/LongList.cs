@@ -6,6 +6,8 @@ internal sealed class LongList : IBenchmark
     private const int FramesToDrag = 12;
     private const float DragStep = 20;
 
+    public IReadOnlyList<string> Figures => ["list_10000_over_10", "list_frame_ms"];
+
     public IEnumerable<Figure> Measure()
     {
         using var workbench = new Workbench("scenes.xml");

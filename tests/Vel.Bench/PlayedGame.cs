@@ -34,6 +34,12 @@ internal sealed class PlayedGame : IBenchmark
     private bool _isOpening;
     private int _drawEvery = 10;
 
+    public IReadOnlyList<string> Figures =>
+    [
+        "slowest_screen_open_ms", "battle_frame_median_ms", "battle_frame_p99_ms", "battle_logic_median_ms", "battle_load_s",
+        "memory_growth_percent", "peak_memory_mb",
+    ];
+
     public IEnumerable<Figure> Measure()
     {
         using var game = Game.Start();

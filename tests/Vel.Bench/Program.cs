@@ -1,6 +1,7 @@
 using Bench;
 
-// Runs every benchmark, or those whose class name holds an argument; a figure's name, such as engine_over_bare_skia, picks its class.
+// Runs every benchmark, or those that an argument names: by a word of the class name, such as "played", or by one of its figures,
+// such as battle_frame_median_ms.
 // The played game comes first, so that the peak of memory is its own.
 IBenchmark[] benchmarks = [new PlayedGame(), new EngineOverBareSkia(), new LongList(), new StartTimes()];
 
@@ -14,7 +15,8 @@ Log.Written += (level, message) =>
 };
 
 var chosen = benchmarks.Where(benchmark =>
-    args is [] || args.Any(word => benchmark.GetType().Name.Contains(word.Replace("_", ""), StringComparison.OrdinalIgnoreCase))).ToList();
+    args is [] || args.Any(word => benchmark.GetType().Name.Contains(word, StringComparison.OrdinalIgnoreCase) || benchmark.Figures.Contains(word)))
+    .ToList();
 if (chosen is [])
 {
     // An empty table would overwrite the last figures with nothing.
@@ -24,7 +26,8 @@ if (chosen is [])
 
 var results = new JsonData();
 Console.WriteLine($"{"figure",-32}{"measured",10}{"target",10}");
-foreach (var (name, value, target) in chosen.SelectMany(benchmark => benchmark.Measure()))
+foreach (var (name, value, target) in chosen.SelectMany(benchmark => benchmark.Measure().Select(figure =>
+    benchmark.Figures.Contains(figure.Name) ? figure : throw new InvalidOperationException($"{figure.Name} is not among its benchmark's figures."))))
 {
     results[name] = Math.Round(value, 3);
     Console.WriteLine($"{name,-32}{value,10:0.00}{target,10:0.00}{(value > target ? "  missed" : "")}");

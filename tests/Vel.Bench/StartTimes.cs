@@ -5,6 +5,8 @@ internal sealed class StartTimes : IBenchmark
 {
     private const int Rounds = 3;
 
+    public IReadOnlyList<string> Figures => ["first_start_s", "warm_start_s"];
+
     public IEnumerable<Figure> Measure()
     {
         var scratch = Directory.CreateTempSubdirectory("vel-");

@@ -1,23 +1,25 @@
+using System.Collections.Concurrent;
+
 namespace Vel.Engine;
 
 /// <summary>Decoded pictures by the hash of their bytes, so that a bundle read again and again is decoded once.</summary>
-/// <remarks>Only the main thread calls it; the decoding that it hands out runs aside, on the thread pool.</remarks>
+/// <remarks>Only the main thread calls it; the decoding that it hands out runs aside, on two threads of its own.</remarks>
 internal static class ImageCache
 {
     private const long Budget = 96 << 20;
-
-    private static readonly Dictionary<ulong, Entry> Entries = [];
     private const int Decoders = 2;
 
+    private static readonly Dictionary<ulong, Entry> Entries = [];
+
     private static readonly Dictionary<ulong, Lazy<SKImage>> Decoding = [];
-    private static System.Collections.Concurrent.BlockingCollection<Lazy<SKImage>>? _queue;
+    private static BlockingCollection<Lazy<SKImage>>? _queue;
     private static long _bytes;
 
     public static SKImage Get(ulong hash, ReadOnlyMemory<byte> encoded, string name)
     {
         if (!Entries.TryGetValue(hash, out var entry))
         {
-            // A decoding that the pool has not begun runs here at once; one under way is waited for.
+            // A decoding that the decoders have not begun runs here at once; one under way is waited for.
             entry = Add(hash, Decoding.Remove(hash, out var decoding) ? decoding.Value : Decode(encoded, name));
         }
 
@@ -31,7 +33,7 @@ internal static class ImageCache
         if (!Entries.ContainsKey(hash) && !Decoding.ContainsKey(hash))
         {
             // A failure stays with the lazy value, to be reported when the picture is drawn.
-            (_queue ??= StartDecoders()).Add(Decoding[hash] = new Lazy<SKImage>(() => Decode(encoded, name), LazyThreadSafetyMode.ExecutionAndPublication));
+            (_queue ??= StartDecoders()).Add(Decoding[hash] = new Lazy<SKImage>(Reserve(encoded, name), LazyThreadSafetyMode.ExecutionAndPublication));
         }
     }
 
@@ -67,9 +69,9 @@ internal static class ImageCache
     }
 
     // A few threads of its own, and not the pool's many: each thread that decodes keeps a heap of native memory of its own.
-    private static System.Collections.Concurrent.BlockingCollection<Lazy<SKImage>> StartDecoders()
+    private static BlockingCollection<Lazy<SKImage>> StartDecoders()
     {
-        var queue = new System.Collections.Concurrent.BlockingCollection<Lazy<SKImage>>();
+        var queue = new BlockingCollection<Lazy<SKImage>>();
         for (var i = 0; i < Decoders; i++)
         {
             new Thread(() => Decode(queue)) { IsBackground = true, Name = "Picture decoder" }.Start();
@@ -78,7 +80,7 @@ internal static class ImageCache
         return queue;
     }
 
-    private static void Decode(System.Collections.Concurrent.BlockingCollection<Lazy<SKImage>> queue)
+    private static void Decode(BlockingCollection<Lazy<SKImage>> queue)
     {
         foreach (var decoding in queue.GetConsumingEnumerable())
         {
@@ -116,16 +118,43 @@ internal static class ImageCache
         }
     }
 
-    private static SKImage Decode(ReadOnlyMemory<byte> encoded, string name)
+    private static SKImage Decode(ReadOnlyMemory<byte> encoded, string name) => Reserve(encoded, name)();
+
+    /// <summary>Reads a picture's header and takes the memory for its pixels here, and gives the step that decodes into it.</summary>
+    /// <remarks>
+    /// The step may run on any thread, but the memory must be taken on the main thread: what a decoding thread takes goes back to
+    /// that thread's own heap when it is freed, and such heaps kept the working set a third higher over many battles.
+    /// </remarks>
+    private static Func<SKImage> Reserve(ReadOnlyMemory<byte> encoded, string name)
     {
-        using var data = SKData.CreateCopy(encoded.Span);
-        using var codec = SKCodec.Create(data) ?? throw new InvalidDataException($"The picture {name} is damaged.");
+        var data = SKData.CreateCopy(encoded.Span);
+        var codec = SKCodec.Create(data);
+        if (codec is null)
+        {
+            data.Dispose();
+            return () => throw Damaged(name);
+        }
+
         var alpha = codec.Info.IsOpaque ? SKAlphaType.Opaque : SKAlphaType.Premul;
-        using var bitmap = SKBitmap.Decode(codec, new SKImageInfo(codec.Info.Width, codec.Info.Height, SKImageInfo.PlatformColorType, alpha))
-            ?? throw new InvalidDataException($"The picture {name} is damaged.");
-        bitmap.SetImmutable();
-        return SKImage.FromBitmap(bitmap);
+        var bitmap = new SKBitmap(new SKImageInfo(codec.Info.Width, codec.Info.Height, SKImageInfo.PlatformColorType, alpha));
+        return () =>
+        {
+            using (data)
+            using (codec)
+            using (bitmap)
+            {
+                if (codec.GetPixels(bitmap.Info, bitmap.GetPixels()) is not (SKCodecResult.Success or SKCodecResult.IncompleteInput))
+                {
+                    throw Damaged(name);
+                }
+
+                bitmap.SetImmutable();
+                return SKImage.FromBitmap(bitmap);
+            }
+        };
     }
+
+    private static InvalidDataException Damaged(string name) => new($"The picture {name} is damaged.");
 
     private sealed class Entry(SKImage image)
     {

@@ -52,16 +52,27 @@ public sealed partial class Node
     /// <summary>The nearest such component on this node or above it.</summary>
     public T? InParents<T>() where T : class => TryGet<T>() ?? Parent?.InParents<T>();
 
-    /// <summary>Every such component on this node and below it, active or not.</summary>
-    /// <summary>Starts decoding, aside, the pictures of every sprite at or below this node, shown or not.</summary>
+    /// <summary>Starts decoding, aside, the pictures of the sprites at or below this node that are not switched off.</summary>
+    /// <remarks>What is switched off, such as the other tabs of a window, waits for its first drawing, as it may never come.</remarks>
     public void PreparePictures()
     {
-        foreach (var sprite in InChildren<Sprite>())
+        if (!Active)
+        {
+            return;
+        }
+
+        foreach (var sprite in _components.OfType<Sprite>())
         {
             sprite.Image?.Prepare();
         }
+
+        foreach (var child in _children)
+        {
+            child.PreparePictures();
+        }
     }
 
+    /// <summary>Every such component on this node and below it, active or not.</summary>
     public IEnumerable<T> InChildren<T>() where T : class => Subtree().SelectMany(node => node._components).OfType<T>();
 
     /// <summary>Calls the method of that name on each of this node's components that has one.</summary>
