@@ -40,22 +40,6 @@ public sealed class RuntimeScenarios
     }
 
     [Scenario]
-    public void A_figure_is_read_once_until_the_caches_are_cleared_and_each_call_makes_one_of_its_own()
-    {
-        using var game = Boot();
-        var first = Hub.FindSkelAnimRes("snatch")!;
-        var name = first.Name;
-        first.Name = "changed";
-        File.Delete($"{ResourceFolder.Root}{Hub.resourcesLoadDic["snatch"]}/snatch.bytes");
-
-        var second = Hub.FindSkelAnimRes("snatch")!;
-        Assert.NotSame(first, second);
-        Assert.Equal(name, second.Name);
-        Hub.ClearCatch();
-        Assert.Null(Hub.FindSkelAnimRes("snatch"));
-    }
-
-    [Scenario]
     public void The_way_back_to_the_logo_checks_the_version_again_after_a_phones_video()
     {
         using var game = Boot();

@@ -1,10 +1,7 @@
 namespace Vel.Res;
 
 /// <summary>The hub of downloaded resources: turns a name into an object, keeps the caches, and plays the sound.</summary>
-/// <remarks>
-/// A template comes as a fresh node in the scene, made from one read until the caches are cleared. Pictures and sounds never
-/// change, so they are shared.
-/// </remarks>
+/// <remarks>A template comes as a fresh node in the scene. Pictures and sounds never change, so they are shared.</remarks>
 public sealed partial class GlobalResource : Component
 {
     const int PrefixLength = 4;
@@ -14,7 +11,6 @@ public sealed partial class GlobalResource : Component
 
     readonly Dictionary<string, object?> cachRes = [];
     readonly Dictionary<string, Node> cachStateRes = [];
-    readonly Dictionary<(string, bool), Node> _templates = [];
 
     public static GlobalResource instance { get; private set; } = null!;
 
@@ -32,7 +28,7 @@ public sealed partial class GlobalResource : Component
     public static byte[] GetDescroRes(byte[] file) =>
         file.Length >= PrefixLength ? file[PrefixLength..] : throw new InvalidDataException("The file is too short.");
 
-    /// <summary>Loads a resource; null when it is unknown, missing or damaged.</summary>
+    /// <summary>Loads a resource anew; null when it is unknown, missing or damaged.</summary>
     public object? GetResourcePath(string? name, bool isPanel = false)
     {
         if (name is null || !resourcesLoadDic.ContainsKey(name))
@@ -40,20 +36,8 @@ public sealed partial class GlobalResource : Component
             return null;
         }
 
-        // A figure's template takes milliseconds to read, and a screen of heroes shows several at each opening.
-        if (_templates.GetValueOrDefault((name, isPanel)) is { } known)
-        {
-            return known.Instantiate();
-        }
-
         var asset = Guarded(name, () => File.Exists(FileOf(name)) ? AssetOf(name, isPanel) : null);
-        if (asset is Node template)
-        {
-            _templates[(name, isPanel)] = template;
-            return template.Instantiate();
-        }
-
-        return asset;
+        return asset is Node template ? template.Instantiate() : asset;
     }
 
     public Node? FindUIPanelPrefab(string name) => GetResourcePath(name, isPanel: true) as Node;
@@ -158,7 +142,6 @@ public sealed partial class GlobalResource : Component
     public void ClearCatch()
     {
         cachRes.Clear();
-        _templates.Clear();
         UnLoadEffectRes();
         GC.Collect();
     }
