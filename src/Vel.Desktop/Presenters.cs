@@ -90,11 +90,11 @@ internal sealed unsafe class GlPresenter : IPresenter
     }
 }
 
-/// <summary>Draws with the CPU, straight into the window's own pixels.</summary>
+/// <summary>Draws with the CPU, straight into the window's own pixels: the frame is recorded, then painted in bands side by side.</summary>
 internal sealed unsafe class CpuPresenter(SDL_Window* window) : IPresenter
 {
-    private SKSurface? _surface;
-    private (nint, int, int) _target;
+    private readonly SKPictureRecorder _recorder = new();
+    private readonly Bands _bands = new();
 
     public void Present(int width, int height, Action<SKCanvas> draw)
     {
@@ -104,17 +104,20 @@ internal sealed unsafe class CpuPresenter(SDL_Window* window) : IPresenter
             throw new WindowException($"Cannot draw into the window: {SDL_GetError()}");
         }
 
-        if (_surface is null || _target != (pixels->pixels, pixels->w, pixels->h))
+        var redFirst = pixels->format is SDL_PixelFormat.SDL_PIXELFORMAT_XBGR8888 or SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888;
+        var info = new SKImageInfo(pixels->w, pixels->h, redFirst ? SKColorType.Rgba8888 : SKColorType.Bgra8888, SKAlphaType.Premul);
+        draw(_recorder.BeginRecording(SKRect.Create(info.Width, info.Height)));
+        using (var frame = _recorder.EndRecording())
         {
-            var redFirst = pixels->format is SDL_PixelFormat.SDL_PIXELFORMAT_XBGR8888 or SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888;
-            var info = new SKImageInfo(pixels->w, pixels->h, redFirst ? SKColorType.Rgba8888 : SKColorType.Bgra8888, SKAlphaType.Premul);
-            _surface?.Dispose();
-            (_surface, _target) = (SKSurface.Create(info, pixels->pixels, pixels->pitch), (pixels->pixels, pixels->w, pixels->h));
+            _bands.Paint(frame, info, pixels->pixels, pixels->pitch);
         }
 
-        draw(_surface.Canvas);
         SDL_UpdateWindowSurface(window);
     }
 
-    public void Dispose() => _surface?.Dispose();
+    public void Dispose()
+    {
+        _bands.Dispose();
+        _recorder.Dispose();
+    }
 }

@@ -115,7 +115,7 @@ internal sealed class PlayedGame : IBenchmark
     private static bool IsOpened(Game game, string screen, ref long looking)
     {
         var start = Stopwatch.GetTimestamp();
-        var isOpened = game.IsShown(screen) && !HttpManager.getInstance().IsBusy && !WebSocketManager.It.IsBusy;
+        var isOpened = game.IsShown(screen) && !game.IsNetworkBusy;
         looking += isOpened ? 0 : Stopwatch.GetTimestamp() - start;
         return isOpened;
     }

@@ -115,9 +115,12 @@ public sealed partial class Game : IDisposable
     public void Settle()
     {
         Step(2);
-        RunUntil(() => !Client.IsBusy, what: "the network to rest");
+        RunUntil(() => !IsNetworkBusy, what: "the network to rest");
         Run(1.05);
     }
+
+    /// <summary>Whether a request, a download or a socket frame is still under way.</summary>
+    public bool IsNetworkBusy => Client.IsBusy;
 
     public bool IsShown(string panel, string path = "") => Client.IsShown(panel, path);
 

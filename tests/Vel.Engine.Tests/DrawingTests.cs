@@ -99,57 +99,6 @@ public sealed class DrawingTests : EngineTest
         }
     }
 
-    [Theory]
-    [InlineData("")]
-    [InlineData("rot='30'")]
-    [InlineData("rot='-0.3' scale='-1 1'")]
-    [InlineData("rot='12' color='#C08030' alpha='0.6'")]
-    [InlineData("greyed='true'")]
-    [InlineData("additive='true'")]
-    public void A_picture_drawn_again_where_it_was_looks_as_it_did_the_first_time(string look)
-    {
-        Resources.Bundle = new Bundle([new("rings", AssetKind.Picture, Picture.Encode(Rings(), new Vector2(96)))]);
-        var node = Show($"<Sprite image='rings' size='37.3 41.9' pos='10.3 -4.6' {look} />").Find("Sprite");
-        using var surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
-        var first = Frame();
-        Frame();
-        Assert.InRange(MostApart(first, Frame()), 0, 2);
-
-        // Half a pixel further, the picture is drawn afresh once more, and then copied from there.
-        node.LocalPosition += new Vector3(0.5f, 0.25f, 0);
-        var moved = Frame();
-        Assert.InRange(MostApart(first, moved), 20, 255);
-        Frame();
-        Assert.InRange(MostApart(moved, Frame()), 0, 2);
-
-        byte[] Frame()
-        {
-            Step();
-            surface.Canvas.Clear();
-            GameLoop.Draw(surface.Canvas);
-            using var pixels = surface.PeekPixels();
-            return pixels.GetPixelSpan<byte>().ToArray();
-        }
-
-        // A copy rounds each colour once more than drawing does.
-        static int MostApart(byte[] one, byte[] other) => one.Zip(other).Max(pair => Math.Abs(pair.First - pair.Second));
-
-        static byte[] Rings()
-        {
-            using var pixels = new SKBitmap(96, 96);
-            using var canvas = new SKCanvas(pixels);
-            using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 5 };
-            for (var ring = 0; ring < 6; ring++)
-            {
-                paint.Color = new SKColor((byte)(40 * ring), (byte)(255 - 30 * ring), 90);
-                canvas.DrawCircle(40 + ring, 44, 6 + 7 * ring, paint);
-            }
-
-            using var png = pixels.Encode(SKEncodedImageFormat.Png, 100);
-            return png.ToArray();
-        }
-    }
-
     [Fact]
     public void Nothing_shows_through_nested_windows_that_lie_apart()
     {

@@ -11,6 +11,8 @@ public sealed class Particles : Widget
     private bool _hasBurst;
 
     public Picture? Image { get; set; }
+
+    internal override IEnumerable<Picture> Pictures => Image is null ? [] : [Image];
     public bool Additive { get; set; }
     public float Delay { get; set; }
 

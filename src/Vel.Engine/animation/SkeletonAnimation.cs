@@ -41,6 +41,8 @@ public sealed class SkeletonAnimation : Widget, IClipPlayer
 
     public IEnumerable<string> AnimationNames => _clips.Select(clip => clip.Name);
 
+    internal override IEnumerable<Picture> Pictures => _bones.Select(bone => bone.Image).OfType<Picture>();
+
     /// <summary>The current animation's length in seconds.</summary>
     public float Length => _clip?.Length ?? 0;
 

@@ -18,7 +18,6 @@ internal sealed class Painter
     private readonly Dictionary<uint, SKColor?> _plain = [];
     private readonly SKPath?[] _slices = new SKPath?[361];
     private readonly BackdropCache _backdrop = new();
-    private readonly StillCopies _still = new();
     private readonly SKPaint _paint = new();
     private readonly SKPaint _fade = new();
     private readonly SKPaint _softEdge = new()
@@ -34,9 +33,6 @@ internal sealed class Painter
     private int _baseSaves;
     private bool _isRaster;
 
-    // A copy's colours are rounded once more before they are greyed or added, which shows at the faint edges.
-    private bool MayCopy => _isRaster && !_brush.Greyed && !_brush.Additive;
-
     public void Begin(SKCanvas canvas)
     {
         var density = Screen.Density;
@@ -48,7 +44,6 @@ internal sealed class Painter
     public void End()
     {
         SetClip(Screen.Bounds, default);
-        _still.Sweep();
     }
 
     /// <summary>Drops the clips and sheets that a failed drawing has left open.</summary>
@@ -130,15 +125,8 @@ internal sealed class Painter
         }
 
         // Smoothing a turned picture's edges costs a third of a battle's frame, and only a plain box has no clear margin.
-        var smoothEdges = image.Width <= PlainBoxPixels;
-        if (MayCopy && _still.Find(image, box, matrix, sampling, smoothEdges, out var corner) is { } copy)
-        {
-            _canvas.DrawImage(copy, corner.X, corner.Y, Exact, _paint);
-            return;
-        }
-
         SetMatrix(matrix, 1);
-        _paint.IsAntialias = smoothEdges;
+        _paint.IsAntialias = image.Width <= PlainBoxPixels;
         _canvas.DrawImage(image, new SKRect(box.Min.X, -box.Max.Y, box.Max.X, -box.Min.Y), sampling, _paint);
         _paint.IsAntialias = false;
         _canvas.ResetMatrix();
@@ -253,10 +241,6 @@ internal sealed class Painter
         if (_isRaster && _backdrop.Find(image, pixels.Size, sampling) is { } copy)
         {
             _canvas.DrawImage(copy, MathF.Round(pixels.Min.X), MathF.Round(pixels.Min.Y), Exact, _paint);
-        }
-        else if (MayCopy && _still.Find(image, pixels, sampling, out var corner) is { } still)
-        {
-            _canvas.DrawImage(still, corner.X, corner.Y, Exact, _paint);
         }
         else
         {

@@ -52,7 +52,7 @@ public sealed partial class Node
     /// <summary>The nearest such component on this node or above it.</summary>
     public T? InParents<T>() where T : class => TryGet<T>() ?? Parent?.InParents<T>();
 
-    /// <summary>Starts decoding, aside, the pictures of the sprites at or below this node that are not switched off.</summary>
+    /// <summary>Starts decoding, aside, the pictures of the widgets at or below this node that are not switched off.</summary>
     /// <remarks>What is switched off, such as the other tabs of a window, waits for its first drawing, as it may never come.</remarks>
     public void PreparePictures()
     {
@@ -61,9 +61,9 @@ public sealed partial class Node
             return;
         }
 
-        foreach (var sprite in _components.OfType<Sprite>())
+        foreach (var picture in _components.OfType<Widget>().SelectMany(widget => widget.Pictures))
         {
-            sprite.Image?.Prepare();
+            picture.Prepare();
         }
 
         foreach (var child in _children)

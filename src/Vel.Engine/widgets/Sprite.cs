@@ -23,6 +23,8 @@ public sealed class Sprite : Widget
 {
     public Picture? Image { get; set; }
 
+    internal override IEnumerable<Picture> Pictures => Image is null ? [] : [Image];
+
     /// <summary>The picture, as the name of one of the application's sprites. An empty or unknown name draws nothing.</summary>
     public string SpriteName
     {

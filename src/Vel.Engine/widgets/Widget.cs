@@ -50,6 +50,9 @@ public abstract class Widget : Component
 
     internal abstract void Draw(Painter painter, in Matrix3x2 world, in Brush brush);
 
+    /// <summary>The pictures that its drawing needs, which may be decoded ahead of it.</summary>
+    internal virtual IEnumerable<Picture> Pictures => [];
+
     // Figures and particles have no box of their own.
     internal bool MayShowIn(Bounds clip, in Matrix3x2 world) =>
         LocalBounds is var box && (box.Width == 0 || box.Transformed(world).Intersects(clip));

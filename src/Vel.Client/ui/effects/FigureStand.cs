@@ -11,6 +11,8 @@ public sealed class FigureStand : Component
         // A preview has no downloads.
         if (GlobalResource.instance?.FindSkelAnimRes(avatar) is { } figure)
         {
+            // Its pieces decode side by side, while the rest of the frame is made.
+            figure.PreparePictures();
             figure.SetParent(Node);
             figure.Find<SkeletonAnimation>("RoleModel").Play(clip, loop: true);
         }
