@@ -87,6 +87,8 @@ public sealed class ArmyScenarios
         game.RunUntil(() => game.IsShown(Result));
         Assert.Equal("5", game.Text(Result, "PetSoul/statck"));
         game.Tap(Result, "ok");
+        game.Settle();
+        game.SendARequestNow();
         game.Tap(Summon, "LegendCall/CallButton");
         prompts.AssertAll("GoldNoEnguge", "SendQulick");
 
