@@ -50,13 +50,10 @@ public static class NodeExtensions
 
     public static void SetActive(this Node node, string path, bool active) => node.Find(path).Active = active;
 
-    /// <summary>
-    /// Makes a panel ready while the finger rests on the button, before the release opens it. It takes the button's one press
-    /// handler.
-    /// </summary>
+    /// <summary>Makes a panel ready while the finger rests on the button, before the release opens it.</summary>
     public static UIButtonEventObject Prepares<T>(this UIButtonEventObject button) where T : GUIBase
     {
-        button.AddSinglePress(_ => UIManager.GetInstance().Prepare<T>());
+        button.Node.GetOrAdd<PanelPreparer>().Prepare = UIManager.GetInstance().Prepare<T>;
         return button;
     }
 

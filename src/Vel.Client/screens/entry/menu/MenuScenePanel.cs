@@ -52,21 +52,16 @@ public sealed class MenuScenePanel() : GUIBase("GamePrefab/MenuPrefab/MenuScene"
         }
     }
 
-    void OnBuilding(string building, Action action) => OnBuilding(building, action, prepare: null);
-
     // The finger rests on the building for a while before it lifts, and the screen that the building opens gets ready meanwhile.
-    void OnBuilding<T>(string building, Action action) where T : GUIBase => OnBuilding(building, action, UIManager.GetInstance().Prepare<T>);
+    void OnBuilding<T>(string building, Action action) where T : GUIBase => OnBuilding(building, action).Prepares<T>();
 
-    void OnBuilding(string building, Action action, Action? prepare)
+    UIButtonEventObject OnBuilding(string building, Action action)
     {
         var highlight = Find($"{Items}{building}/Foucs");
         var button = OnClick(Items + building, action);
-        button.AddSinglePress(_ =>
-        {
-            highlight.Active = true;
-            prepare?.Invoke();
-        });
+        button.AddSinglePress(_ => highlight.Active = true);
         button.AddSingleRealse(_ => highlight.Active = false);
+        return button;
     }
 
     void FitToScreen()
