@@ -50,13 +50,21 @@ internal sealed class Bands : IDisposable
             }
         }
 
-        PaintBand(0);
-        if (_workers.Length > 0)
+        try
         {
-            _done.Wait();
+            PaintBand(0);
+        }
+        finally
+        {
+            // The other bands are done before the next frame may start them again, whatever this one did.
+            if (_workers.Length > 0)
+            {
+                _done.Wait();
+            }
+
+            _frame = null;
         }
 
-        _frame = null;
         if (Interlocked.Exchange(ref _failure, null) is { } failure)
         {
             throw new WindowException($"Cannot draw into the window: {failure.Message}");
