@@ -88,6 +88,13 @@ internal sealed class Bands : IDisposable
         {
             surface?.Dispose();
         }
+
+        foreach (var start in _starts)
+        {
+            start.Dispose();
+        }
+
+        _done.Dispose();
     }
 
     // Each band's surface looks at its own rows of the window's pixels.
