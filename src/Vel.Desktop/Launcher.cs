@@ -13,6 +13,7 @@ internal static class Launcher
         try
         {
             Directory.CreateDirectory(options.DataFolder);
+            CompiledAhead.Start(options.DataFolder);
             using var log = new LogFile(Path.Combine(options.DataFolder, "vel.log"));
             Play(options);
             return 0;

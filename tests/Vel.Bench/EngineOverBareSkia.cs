@@ -6,10 +6,13 @@ internal sealed class EngineOverBareSkia : IBenchmark
     private const int FramesToRound = 4;
 
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+    private static readonly Figure EngineOverBare = new("engine_over_bare_skia", 1.25);
+    private static readonly Figure EngineFrame = new("engine_frame_ms");
+    private static readonly Figure StillFrameBytes = new("still_frame_bytes", 0);
 
-    public IReadOnlyList<string> Figures => ["engine_over_bare_skia", "engine_frame_ms", "still_frame_bytes"];
+    public IReadOnlyList<Figure> Figures => [EngineOverBare, EngineFrame, StillFrameBytes];
 
-    public IEnumerable<Figure> Measure()
+    public IEnumerable<Measured> Measure()
     {
         using var workbench = new Workbench("scenes.xml");
         using var surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
@@ -26,9 +29,9 @@ internal sealed class EngineOverBareSkia : IBenchmark
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         return
         [
-            new("engine_over_bare_skia", engine / bare, 1.25),
-            new("engine_frame_ms", engine / FramesToRound),
-            new("still_frame_bytes", allocated, 0),
+            EngineOverBare.Is(engine / bare),
+            EngineFrame.Is(engine / FramesToRound),
+            StillFrameBytes.Is(allocated),
         ];
 
         void DrawThroughEngine()

@@ -1,15 +1,21 @@
 namespace Bench;
 
-/// <summary>A measured number, and the most that it should be.</summary>
-internal sealed record Figure(string Name, double Value, double? Target = null);
+/// <summary>A number that a benchmark gives, and the most that it should be.</summary>
+internal sealed record Figure(string Name, double? Target = null)
+{
+    public Measured Is(double value) => new(this, value);
+}
+
+/// <summary>A figure with the value of one run.</summary>
+internal sealed record Measured(Figure Figure, double Value);
 
 /// <summary>Measures one thing. A new one is added to the list in Program.cs.</summary>
 internal interface IBenchmark
 {
-    /// <summary>The names of the figures that it gives, by which a run may choose it.</summary>
-    IReadOnlyList<string> Figures { get; }
+    /// <summary>The figures that it gives, by whose names a run may choose it.</summary>
+    IReadOnlyList<Figure> Figures { get; }
 
-    IEnumerable<Figure> Measure();
+    IEnumerable<Measured> Measure();
 }
 
 /// <summary>Timing that holds up on a machine that has other work.</summary>

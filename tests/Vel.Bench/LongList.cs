@@ -5,10 +5,12 @@ internal sealed class LongList : IBenchmark
 {
     private const int FramesToDrag = 12;
     private const float DragStep = 20;
+    private static readonly Figure ManyOverFew = new("list_10000_over_10", 1.2);
+    private static readonly Figure FrameTime = new("list_frame_ms");
 
-    public IReadOnlyList<string> Figures => ["list_10000_over_10", "list_frame_ms"];
+    public IReadOnlyList<Figure> Figures => [ManyOverFew, FrameTime];
 
-    public IEnumerable<Figure> Measure()
+    public IEnumerable<Measured> Measure()
     {
         using var workbench = new Workbench("scenes.xml");
         using var surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
@@ -19,7 +21,7 @@ internal sealed class LongList : IBenchmark
             throw new InvalidOperationException("The long list did not scroll.");
         }
 
-        return [new("list_10000_over_10", manyTime / fewTime, 1.2), new("list_frame_ms", manyTime / FramesToDrag)];
+        return [ManyOverFew.Is(manyTime / fewTime), FrameTime.Is(manyTime / FramesToDrag)];
 
         void Drag(Shown shown, int sign)
         {

@@ -34,13 +34,17 @@ internal sealed class PlayedGame : IBenchmark
     private bool _isOpening;
     private int _drawEvery = 10;
 
-    public IReadOnlyList<string> Figures =>
-    [
-        "slowest_screen_open_ms", "battle_frame_median_ms", "battle_frame_p99_ms", "battle_logic_median_ms", "battle_load_s",
-        "memory_growth_percent", "peak_memory_mb",
-    ];
+    private static readonly Figure SlowestOpening = new("slowest_screen_open_ms", 50);
+    private static readonly Figure FrameMedian = new("battle_frame_median_ms", 8);
+    private static readonly Figure FrameP99 = new("battle_frame_p99_ms", 16.7);
+    private static readonly Figure LogicMedian = new("battle_logic_median_ms", 1);
+    private static readonly Figure LoadTime = new("battle_load_s", 1);
+    private static readonly Figure Growth = new("memory_growth_percent", 5);
+    private static readonly Figure Peak = new("peak_memory_mb", 500);
 
-    public IEnumerable<Figure> Measure()
+    public IReadOnlyList<Figure> Figures => [SlowestOpening, FrameMedian, FrameP99, LogicMedian, LoadTime, Growth, Peak];
+
+    public IEnumerable<Measured> Measure()
     {
         using var game = Game.Start();
         using var window = new Window("Vel", 1280, 720, RendererKind.Best);
@@ -85,7 +89,7 @@ internal sealed class PlayedGame : IBenchmark
     // player's wait starts when the finger lifts (what a press starts ahead, such as decoding the building's screen aside, thus
     // gains that frame, where a player's finger rests longer). The clock stands while the driver walks the scene to see whether
     // the screen is up, which is the driver's cost and not the game's.
-    private List<Figure> ScreenOpenings(Game game)
+    private List<Measured> ScreenOpenings(Game game)
     {
         (_drawEvery, _isPaced, _isOpening) = (1, false, true);
         var slowest = 0.0;
@@ -108,7 +112,7 @@ internal sealed class PlayedGame : IBenchmark
         }
 
         (_drawEvery, _isOpening) = (10, false);
-        return [new("slowest_screen_open_ms", slowest, 50)];
+        return [SlowestOpening.Is(slowest)];
     }
 
     // A screen that is up while its request is still out shows no data yet, so it is not open.
@@ -120,7 +124,7 @@ internal sealed class PlayedGame : IBenchmark
         return isOpened;
     }
 
-    private List<Figure> BusiestBattle(Game game)
+    private List<Measured> BusiestBattle(Game game)
     {
         // The client learns of the army with the snapshot that ends a battle.
         game.OpenLevel();
@@ -147,19 +151,19 @@ internal sealed class PlayedGame : IBenchmark
 
         _frames.Clear();
         game.RunUntil(() => _frames.Count >= 3600 || !WebSocketManager.It.IsAlive(), seconds: 120);
-        List<Figure> figures =
+        List<Measured> figures =
         [
-            new("battle_frame_median_ms", Timing.Median(_frames.Select(frame => frame.Whole)), 8),
-            new("battle_frame_p99_ms", Timing.Percentile(_frames.Select(frame => frame.Whole), 99), 16.7),
-            new("battle_logic_median_ms", Timing.Median(_frames.Select(frame => frame.Logic)), 1),
-            new("battle_load_s", loading.Elapsed.TotalSeconds, 1),
+            FrameMedian.Is(Timing.Median(_frames.Select(frame => frame.Whole))),
+            FrameP99.Is(Timing.Percentile(_frames.Select(frame => frame.Whole), 99)),
+            LogicMedian.Is(Timing.Median(_frames.Select(frame => frame.Logic))),
+            LoadTime.Is(loading.Elapsed.TotalSeconds),
         ];
         _drawEvery = 30;
         FinishLevel(game);
         return figures;
     }
 
-    private List<Figure> ManyBattles(Game game)
+    private List<Measured> ManyBattles(Game game)
     {
         var settled = 0.0;
         for (var battle = 1; battle <= LastBattle; battle++)
@@ -176,8 +180,8 @@ internal sealed class PlayedGame : IBenchmark
 
         return
         [
-            new("memory_growth_percent", (SettledMegabytes() / settled - 1) * 100, 5),
-            new("peak_memory_mb", Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0, 500),
+            Growth.Is((SettledMegabytes() / settled - 1) * 100),
+            Peak.Is(Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0),
         ];
     }
 

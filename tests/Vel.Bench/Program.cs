@@ -1,4 +1,8 @@
 using Bench;
+using Vel.Desktop;
+
+// As the game does: a run compiles ahead what the last one compiled, so that its figures are those of a player's later starts.
+CompiledAhead.Start(Stage.Artifacts);
 
 // Runs every benchmark, or those that an argument names: by a word of the class name, such as "played", or by one of its figures,
 // such as battle_frame_median_ms.
@@ -15,7 +19,7 @@ Log.Written += (level, message) =>
 };
 
 var chosen = benchmarks.Where(benchmark =>
-    args is [] || args.Any(word => benchmark.GetType().Name.Contains(word, StringComparison.OrdinalIgnoreCase) || benchmark.Figures.Contains(word)))
+    args is [] || args.Any(word => benchmark.GetType().Name.Contains(word, StringComparison.OrdinalIgnoreCase) || benchmark.Figures.Any(figure => figure.Name == word)))
     .ToList();
 if (chosen is [])
 {
@@ -26,8 +30,8 @@ if (chosen is [])
 
 var results = new JsonData();
 Console.WriteLine($"{"figure",-32}{"measured",10}{"target",10}");
-foreach (var (name, value, target) in chosen.SelectMany(benchmark => benchmark.Measure().Select(figure =>
-    benchmark.Figures.Contains(figure.Name) ? figure : throw new InvalidOperationException($"{figure.Name} is not among its benchmark's figures."))))
+foreach (var ((name, target), value) in chosen.SelectMany(benchmark => benchmark.Measure().Select(measured =>
+    benchmark.Figures.Contains(measured.Figure) ? measured : throw new InvalidOperationException($"{measured.Figure.Name} is not among its benchmark's figures."))))
 {
     results[name] = Math.Round(value, 3);
     Console.WriteLine($"{name,-32}{value,10:0.00}{target,10:0.00}{(value > target ? "  missed" : "")}");

@@ -4,17 +4,19 @@ namespace Bench;
 internal sealed class StartTimes : IBenchmark
 {
     private const int Rounds = 3;
+    private static readonly Figure FirstStart = new("first_start_s", 6);
+    private static readonly Figure WarmStart = new("warm_start_s", 3);
 
-    public IReadOnlyList<string> Figures => ["first_start_s", "warm_start_s"];
+    public IReadOnlyList<Figure> Figures => [FirstStart, WarmStart];
 
-    public IEnumerable<Figure> Measure()
+    public IEnumerable<Measured> Measure()
     {
         var scratch = Directory.CreateTempSubdirectory("vel-");
         var folders = Enumerable.Range(0, Rounds).Select(round => Path.Combine(scratch.FullName, $"{round}")).ToList();
         var first = Timing.Median(folders.Select(SecondsToLogin));
         var warm = Timing.Median(folders.Select(SecondsToLogin));
         scratch.Delete(recursive: true);
-        return [new("first_start_s", first, 6), new("warm_start_s", warm, 3)];
+        return [FirstStart.Is(first), WarmStart.Is(warm)];
     }
 
     private static double SecondsToLogin(string dataFolder)
