@@ -22,7 +22,7 @@ public sealed class LoadSceneTask(string sceneName, Component runner) : BaseTask
         }
 
         // Behind the loading screen is the one moment at which nobody sees the pause.
-        GC.Collect();
+        Heaps.Settle();
         return true;
     }
 
