@@ -25,9 +25,21 @@ public sealed class StartUpScenarios
 
         game.SignUp("Fern");
         reports.Clear();
+        List<string> warnings = [];
+        void Warned(LogLevel level, string line)
+        {
+            if (level == LogLevel.Warning)
+            {
+                warnings.Add(line);
+            }
+        }
+
+        Log.Written += Warned;
         FlowManager.GetInstance().StartFlow(eFlowItem.MenuToLogo);
         Assert.Equal([List, .. LastLists], RunToLogin(game));
+        Log.Written -= Warned;
         Assert.Empty(reports);
+        Assert.Empty(warnings);
         game.LogIn();
     }
 

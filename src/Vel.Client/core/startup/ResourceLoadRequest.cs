@@ -26,6 +26,12 @@ public sealed class ResourceLoadRequest(IEnumerable<LoadResourceInfo> files, Act
 
     public void BindEvent(bool bind)
     {
+        // A sequence unbinds itself when it ends, and the next pass of the list releases it again.
+        if (_isBound == bind)
+        {
+            return;
+        }
+
         _isBound = bind;
         GlobalEvents.Bind(bind, EventDefine.EVENT_CheckStarDownLoadFile, CheckStartLoad);
         GlobalEvents.Bind(bind, EventDefine.EVENT_ResourcesDownLoadOver, ResourceOver);
