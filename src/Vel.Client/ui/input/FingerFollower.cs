@@ -35,6 +35,9 @@ public abstract class FingerFollower : Component
 
     public Vector3 dragMovement { get; set; } = new(1, 1, 0);
 
+    /// <summary>Whether a finger holds it.</summary>
+    protected bool IsHeld => mTouchID is not null;
+
     /// <summary>Stops following the touch that holds it.</summary>
     public void LetGo() => mTouchID = null;
 

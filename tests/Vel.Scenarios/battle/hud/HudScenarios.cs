@@ -37,6 +37,27 @@ public sealed class HudScenarios
     }
 
     [Scenario]
+    public void Automatic_play_is_refused_while_a_unit_is_in_the_middle_of_its_action()
+    {
+        using var game = Game.Start();
+        game.SignUp("Fern");
+        var battle = game.EnterLevelByHand();
+        game.AwaitControl(battle);
+        var hero = battle.Living(0)[0];
+        game.TapUnit(hero);
+        // As after a move next to an enemy: in the first turn none is within reach.
+        var (id, cell) = (hero.GetId(), hero.GetPos().ToJson().ToJson());
+        game.Receive(eNetReceiveBattleType.ReadyAttackTargets, $$"""{"side": 0, "roleId": {{id}}, "pos": {{cell}}}""");
+
+        game.Tap(Hud, "AuToBattle");
+        game.RunUntilShown("tishi");
+        Assert.Equal("Finish this unit's action first.", game.Text("tishi", "content"));
+        game.Run(1);
+        Assert.Equal(AiManager.Manual, AiManager.GetInstance().GetControlState());
+        Assert.Equal("Auto play", game.Text(Hud, "AuToBattle/Label"));
+    }
+
+    [Scenario]
     public void Count_downs_and_counters_give_way_to_newer_ones()
     {
         using var game = Game.Start();

@@ -30,4 +30,32 @@ public sealed class UnitDragScenarios
         Assert.Equal(GameDataCenter.GetInstance().battleRunData.mapData.FindPos(cell), game.NodeOf(hero).LocalPosition);
         Assert.False(game.NodeOf(hero).Find("hero_click").Active);
     }
+
+    [Scenario]
+    public void A_dragged_hero_is_drawn_in_front_of_the_enemy_that_it_is_held_over()
+    {
+        using var game = Game.Start();
+        game.SignUp("Fern");
+        var battle = game.EnterLevelByHand();
+        game.Run(3);
+        var (hero, enemy) = (game.NodeOf(battle.Living(0)[0]), game.NodeOf(battle.Living(1)[0]));
+        var (from, over, resting) = (hero.WorldPosition, enemy.WorldPosition, hero.Depth);
+
+        Input.PointerDown(from);
+        for (var step = 1; step <= 10; step++)
+        {
+            game.Step();
+            Input.PointerMove(Vector2.Lerp(from, over, step / 10f));
+        }
+
+        game.Step(2);
+        Assert.Equal(over, hero.WorldPosition);
+        Assert.True(hero.Depth > enemy.Depth, $"The held hero lies at depth {hero.Depth}, the enemy under it at {enemy.Depth}.");
+
+        Input.PointerMove(from);
+        game.Step();
+        Input.PointerUp(from);
+        game.Run(1);
+        Assert.Equal(resting, hero.Depth);
+    }
 }
