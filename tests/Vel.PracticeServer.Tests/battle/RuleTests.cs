@@ -26,6 +26,22 @@ public class RuleTests
         Assert.Equal(lost, string.Join(' ', enemies.Select(enemy => 500 - enemy.Blood)));
     }
 
+    /// <summary>The end of a cast stops the client's first effect, so it comes only when that effect has faded.</summary>
+    [Theory]
+    [InlineData("SoulExChange", 2.6)]
+    [InlineData("Duel", 6.0)]
+    public void ACastEndsWhenItsEffectHasFaded(string skill, double seconds)
+    {
+        var (caster, enemy) = (Hero(5, 3, Enum.Parse<SkillType>(skill)), Hero(6, 3));
+        var battle = Between([caster, Hero(0, 0)], [enemy, Hero(13, 0)]);
+
+        battle.Give(new Order.Cast(caster.Id, 0));
+        var cues = battle.Give(new Order.Aim(enemy.Id)).Cues;
+
+        double TimeOf(FrameType type) => cues.Find(cue => TypeOf(cue.Frame) == type).At;
+        Assert.Equal(seconds, TimeOf(FrameType.SkillEnded) - TimeOf(FrameType.SkillStarted), precision: 6);
+    }
+
     [Fact]
     public void AStunCostsOneTurnAndASkillCoolsDownInItsOwnersTurns()
     {

@@ -97,7 +97,7 @@ sealed record SkillRule(Shape Shape, int Reach, Effect Effect, double Strike, do
         [SkillType.Stealth] = new(Shape.Self, 0, Effect.None, 0.6, 1.8, 3, BuffKind.Invisible, BuffKind.Ambushing),
         [SkillType.ThrowLandMine] = new(Shape.Ground, 2, Effect.None, 0.6, 1.2),
         [SkillType.Silent] = new(Shape.Around, 2, Effect.None, 0.2, 1.8, 2, BuffKind.Silenced),
-        [SkillType.SoulExChange] = new(Shape.Target, 1, Effect.Swap, 1.0, 2.4),
+        [SkillType.SoulExChange] = new(Shape.Target, 1, Effect.Swap, 1.0, 2.6),
         [SkillType.Relive] = new(Shape.Passive, 0, Effect.None, 0.5, 1.8),
         [SkillType.LandMineHurt] = new(Shape.Passive, 1, Effect.Hurt, 0.3, 1.4),
     };
