@@ -29,6 +29,12 @@ public sealed class AirArenaScenarios
         game.Receive(eNetReceiveBattleType.ActiveWavesEnemy, """{"side": 1}""");
         Assert.True(game.PlayToResult());
         Assert.True(game.IsShown(Victory, "Share"));
+        var prompts = new Prompts();
+        game.Tap(Victory, "Anchor/parent/Share");
+        game.Run(0.3);
+        game.Snap(Victory + "-shared");
+        prompts.AssertAll("ShareSaved", "Soucess");
+        Assert.Single(Directory.GetFiles(Path.Combine(game.DataFolder, "shares"), "*.png"));
         game.LeaveResult();
 
         Assert.Equal("Fern", visitor.Text(Lobby, "Level0/Button/Occmery"));

@@ -84,7 +84,8 @@ public sealed class ShareOtherPlatFormRequest() : GameRequest("/ShareOtherPLatfo
     {
         if (reply.Int("state") == 1)
         {
-            WUtil.ShowMessagePrompt("Soucess");
+            // Looked up, where a player of any language once read the bare key.
+            WUtil.Prompt("Soucess");
         }
     }
 }
