@@ -29,6 +29,7 @@ public sealed class AirArenaScenarios
         game.Receive(eNetReceiveBattleType.ActiveWavesEnemy, """{"side": 1}""");
         Assert.True(game.PlayToResult());
         Assert.True(game.IsShown(Victory, "Share"));
+        Assert.True(game.IsShown(Victory, "Souccess/NoItems"));
         var prompts = new Prompts();
         game.Tap(Victory, "Anchor/parent/Share");
         game.Run(0.3);

@@ -76,7 +76,7 @@ public sealed class FighterResultPanel() : GUIBase("GamePrefab/MainPrefab/Fighte
         SetText(Rewards + "/winExp", rewards.winExp);
         SetText(Rewards + "/winDiamond", rewards.winDiamod);
         SetText(Rewards + "/winStar", rewards.Stars);
-        winItems.SetItem(rewards.witItem);
+        SetActive(Rewards + "/NoItems", winItems.SetItem(rewards.witItem) == 0);
     }
 
     void ShowVerdict(string key)
@@ -124,12 +124,18 @@ sealed class WinItemParnet
     public void InitRoot(Node root) =>
         winItems = [.. Enumerable.Range(0, MaxNum).Select(index => HeadInfo.On<HeadItem>(root.Find($"DeItem{index}")))];
 
-    public void SetItem(IReadOnlyList<WinItems> items)
+    /// <summary>Fills the cells, and answers how many show an item.</summary>
+    public int SetItem(IReadOnlyList<WinItems> items)
     {
+        var shown = 0;
         foreach (var (index, cell) in winItems.Index())
         {
-            cell.SetActive(index < items.Count && TryFill(cell, items[index]));
+            var isShown = index < items.Count && TryFill(cell, items[index]);
+            cell.SetActive(isShown);
+            shown += isShown ? 1 : 0;
         }
+
+        return shown;
     }
 
     static bool TryFill(HeadItem cell, WinItems item)
