@@ -18,7 +18,7 @@ public sealed class CopyListData
     /// <summary>The panel of the copy shown last, which the lobby closes before it shows another.</summary>
     public string oldCopyPanelName = "";
 
-    public CopyUIData? selectCopy;
+    public CopyUIData? _selectCopy;
 
     /// <summary>Whether this visit has asked for a battle. The server either starts it or closes the lobby.</summary>
     public bool IsStartPending { get; set; }
@@ -29,8 +29,8 @@ public sealed class CopyListData
         cListData.Clear();
         cListData.AddRange(CopyDataMgr.It.GetAllItem().Select(row =>
             new CopyUIData { name = row.name, copyIndex = row.index, copyPanelName = row.CopyPanelName }));
-        selectCopy = cListData.FirstOrDefault();
-        selectCopy?.isSlect = true;
+        _selectCopy = cListData.FirstOrDefault();
+        _selectCopy?.isSlect = true;
     }
 }
 

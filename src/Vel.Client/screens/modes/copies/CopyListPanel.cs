@@ -12,7 +12,7 @@ public sealed class CopyListPanel() : BattleLobby("GamePrefab/MenuPrefab/CopyPan
 
     static CopyListData Copies => GameUILoginData.GetInstance().copyListData;
 
-    static string? SelectedPanel => Copies.selectCopy?.copyPanelName;
+    static string? SelectedPanel => Copies._selectCopy?.copyPanelName;
 
     public override void Init()
     {
@@ -104,18 +104,18 @@ sealed class CopyItemRenderer : ListRow<CopyUIData>
     void OnClick()
     {
         var copies = GameUILoginData.GetInstance().copyListData;
-        if (copies.selectCopy == Item)
+        if (copies._selectCopy == Item)
         {
             return;
         }
 
-        if (copies.selectCopy is { } old)
+        if (copies._selectCopy is { } old)
         {
             old.isSlect = false;
             copies.oldCopyPanelName = old.copyPanelName;
         }
 
-        copies.selectCopy = Item;
+        copies._selectCopy = Item;
         Item.isSlect = true;
         GlobalEvents.Raise(EventDefine.EVENT_CopyPanelSelectItem);
     }
