@@ -26,6 +26,12 @@ public sealed class ResourceLoadRequest(IEnumerable<LoadResourceInfo> files, Act
 
     public void BindEvent(bool bind)
     {
+        // A new resource list unbinds the downloads before it, which may have ended and unbound themselves.
+        if (bind == _isBound)
+        {
+            return;
+        }
+
         _isBound = bind;
         GlobalEvents.Bind(bind, EventDefine.EVENT_CheckStarDownLoadFile, CheckStartLoad);
         GlobalEvents.Bind(bind, EventDefine.EVENT_ResourcesDownLoadOver, ResourceOver);
