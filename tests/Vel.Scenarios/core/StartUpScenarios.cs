@@ -138,6 +138,8 @@ public sealed class StartUpScenarios
         game.Stage.ExpectError("pet.aps");
 
         RunToError(game);
+        Assert.Equal(WUtil.GetLanguageValue("GameDataDamaged"), game.Text("StarPanel", "Progress/prompt"));
+        game.Snap("StarPanel-damaged");
 
         Assert.Contains(Table, RetryToLogin(game));
         Assert.NotEmpty(PetDataMgr.It.GetAllItem());

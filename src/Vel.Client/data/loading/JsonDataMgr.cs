@@ -39,3 +39,11 @@ public sealed class JsonDataMgr : Singleton<JsonDataMgr>
 
     public void Clear() => MapCanPositionList.Clear();
 }
+
+/// <summary>A holder of one map document. Nothing in the client uses it yet.</summary>
+public sealed class MapInfoData
+{
+    public JsonData mapData = new();
+
+    public void InitData() => mapData = new JsonData();
+}

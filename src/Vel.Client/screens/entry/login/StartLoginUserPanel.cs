@@ -56,7 +56,7 @@ public sealed class StartLoginUserPanel() : GUIBase("GamePrefab/StartPrefab/Star
         On(EventDefine.EVENT_DisappearStartGameInfo, OnDisappearStartGameInfo);
         On(EventDefine.EVENT_StartGameInfoControl, OnStartGameInfo);
         On(EventDefine.EVENT_SelectServerUpdate, SelectServerUpdate);
-        On(EventDefine.EVENT_PromptNetString, e => SetPromptText(e.Arg<string>(0)));
+        On(EventDefine.EVENT_PromptNetString, e => OnUpdateString(e.Arg<string>(0)));
         On(EventDefine.EVENT_ProgressLineDisappear, () => ShowProgress(false));
         On(EventDefine.EVENT_ResourceLoadOver, ResourceLoadOver);
         On(EventDefine.EVENT_LanguageSelectResultNotice, LanguageSelectSouccess);
@@ -85,6 +85,13 @@ public sealed class StartLoginUserPanel() : GUIBase("GamePrefab/StartPrefab/Star
     }
 
     private void ShowProgress(bool isShown) => progress.Active = _progressLoad.Node.Active = isShown;
+
+    // The line lies in the progress group, which the end of the downloads has hidden, and it has to be read.
+    private void OnUpdateString(string text)
+    {
+        progress.Active = true;
+        SetPromptText(text);
+    }
 
     private void OnProgress(HEvent e)
     {
