@@ -49,6 +49,31 @@ public class CountDownTests : FakeClockTest
         Assert.Equal(("00:00", false), (time.Text, time.Node.Active));
     }
 
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, false, false)]
+    [InlineData(true, true, false)]
+    public void AnEnergyCheckStartsTheCountDownAgainOnlyForTheScreenThatAskedForIt(bool notFull, bool screenClosed, bool counts)
+    {
+        var (time, energy) = (new Node("Time").Add<Label>(), new Node("Energy").Add<Label>());
+        var timer = _timers.Energy!;
+        timer.SetTimerLabel(time, energy);
+        timer.Start();
+        Assert.Single(Run(seconds: 3));
+        if (screenClosed)
+        {
+            timer.End();
+        }
+
+        var start = ClientTime.GlobalTimeToUTC(ClientTime.Now);
+        _timers.ReadDataFromJson(JsonData.Parse(notFull ? $$"""[{"type": 0, "startTime": "{{start}}"}]""" : "[]"));
+
+        // A full bar has nothing to wait for, and asking again at once would never end.
+        Assert.Empty(Run(seconds: 2));
+        Assert.Equal(counts, time.Node.Active);
+        Assert.Equal(counts ? "04:58" : "00:00", time.Text);
+    }
+
     [Fact]
     public void ARevivalTakesLongerWithEveryDeath()
     {

@@ -127,6 +127,29 @@ public sealed class CampaignScenarios
         OpenMap(game);
     }
 
+    [Scenario]
+    public void The_energy_count_down_goes_on_point_after_point_while_the_map_is_open()
+    {
+        using var game = Game.Start();
+        game.SignUp("Fern");
+        game.Server.Edit("Fern", player => (player.Account.Energy, player.Account.EnergySince) = (100, player.Now));
+        game.Tap("UserTitlePanel", "Set");
+        game.Tap("SetPanel", "ReLogin");
+        game.LogIn();
+
+        // Long in the village: the wait that the login told of is over before the map shows it.
+        game.Skip(TimeSpan.FromSeconds(90));
+        OpenMap(game);
+        game.Run(2);
+        game.Settle();
+        Assert.Equal(("101", true), (game.Text(Campaign, "Energy"), game.Find(Campaign, "Timer").Active));
+
+        game.Run(60);
+        game.Settle();
+        Assert.Equal(("102", true), (game.Text(Campaign, "Energy"), game.Find(Campaign, "Timer").Active));
+        Assert.InRange(int.Parse(game.Text(Campaign, "Timer")[3..], CultureInfo.InvariantCulture), 1, 59);
+    }
+
     static bool IsNear(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 1;
 
     static Game AtMap()

@@ -24,6 +24,9 @@ public abstract class TaskTimer(TaskTimerType type)
     /// <summary>The seconds left, as last computed.</summary>
     public int curBlanceTime;
 
+    /// <summary>Whether it ran out while a screen showed it, and waits for the server's answer.</summary>
+    public bool IsAwaitingServer { get; private set; }
+
     TimerID? _countDown;
 
     /// <summary>The whole wait, in seconds.</summary>
@@ -32,12 +35,14 @@ public abstract class TaskTimer(TaskTimerType type)
     public virtual void Start()
     {
         isCountDown = true;
+        IsAwaitingServer = false;
         WUtil.CanelClearTimeId(_countDown);
         _countDown = TimerManager.Instance.Every(1, CountDown);
     }
 
     public virtual void End()
     {
+        IsAwaitingServer = false;
         WUtil.CanelClearTimeId(_countDown);
         _countDown = null;
     }
@@ -58,6 +63,7 @@ public abstract class TaskTimer(TaskTimerType type)
         {
             isCountDown = false;
             End();
+            IsAwaitingServer = true;
             AskServer();
         }
     }

@@ -14,6 +14,8 @@ public class TaskTimerManger : Singleton<TaskTimerManger>
     /// <summary>Reads a "TaskTimers" array, ending every timer that runs.</summary>
     public void ReadDataFromJson(JsonData entries)
     {
+        // The answer to a count-down that ran out on a screen: the screen still shows it, so it counts on to the next point.
+        var resumesEnergy = Energy is { IsAwaitingServer: true };
         CloseTaskTimer();
         EndPetReliveTimer();
         MuiplPetReliveList.Clear();
@@ -22,7 +24,7 @@ public class TaskTimerManger : Singleton<TaskTimerManger>
             switch ((TaskTimerType)entry.Int("type"))
             {
                 case TaskTimerType.ENERGY:
-                    SetEnergyStart(entry.TextTime("startTime"));
+                    SetEnergyStart(entry.TextTime("startTime"), resumesEnergy);
                     break;
                 case TaskTimerType.RELIVE:
                     MuiplPetReliveList.Add(new PetReliveTaskTimer
@@ -56,11 +58,15 @@ public class TaskTimerManger : Singleton<TaskTimerManger>
         }
     }
 
-    void SetEnergyStart(DateTime start)
+    void SetEnergyStart(DateTime start, bool resume)
     {
         if (Energy is { } timer)
         {
             timer.startTime = start;
+            if (resume)
+            {
+                timer.Start();
+            }
         }
         else
         {
