@@ -25,6 +25,20 @@ public sealed class Button : Component
         }
     } = true;
 
+    /// <summary>Drawn as disabled while it still answers a tap, for a control whose tap says why it cannot act.</summary>
+    public bool LooksOff
+    {
+        get;
+        set
+        {
+            field = value;
+            if (Node is not null)
+            {
+                ShowState();
+            }
+        }
+    }
+
     protected internal override void OnCreate()
     {
         Node.GetOrAdd<BoxCollider>();
@@ -41,8 +55,9 @@ public sealed class Button : Component
 
     private void ShowState()
     {
+        var off = !Interactable || LooksOff;
         Node.Pose = _pressed && Interactable ? Pushed : null;
-        Node.Greyed = !Interactable && DisabledImage is null;
-        (Node.Widget as Sprite)?.Override = !Interactable ? DisabledImage : _pressed ? PressedImage : null;
+        Node.Greyed = off && DisabledImage is null;
+        (Node.Widget as Sprite)?.Override = off ? DisabledImage : _pressed ? PressedImage : null;
     }
 }

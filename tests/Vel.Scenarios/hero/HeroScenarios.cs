@@ -67,11 +67,19 @@ public sealed class HeroScenarios
         Assert.True(game.IsShown(Upgrade, "Prompt"));
 
         game.Tap(Frame, "SkillLearn");
+
+        // A skill above the leader's level looks out of reach, and its tap still says why.
+        Assert.Equal([false, false, true], LearnButtonsLookOff(game));
+        game.Tap(Learning, "render2/Learnbtn");
+        var tooLow = string.Format(WUtil.GetLanguageValue("OpenPanelReiveLevelText"), 2);
+        Assert.Equal([tooLow], prompts.Texts);
+
         Pay(game, Learning, "render0/Learnbtn");
         game.Snap(Learning);
         Pay(game, Learning, "render0/Learnbtn");
+        Assert.All(LearnButtonsLookOff(game), Assert.True);
         game.Tap(Learning, "render0/Learnbtn");
-        prompts.AssertAll("AlreadyMaxSkillNum");
+        Assert.Equal([tooLow, WUtil.GetLanguageValue("AlreadyMaxSkillNum")], prompts.Texts);
         Assert.Equal("800", game.Text(Frame, "Gold/Label"));
 
         game.Tap(Frame, "SkillUp");
@@ -219,6 +227,9 @@ public sealed class HeroScenarios
         game.TapAt(game.CenterOf(Feeding, $"{food}/Parent"));
         Pay(game, Feeding, "OK");
     }
+
+    static bool[] LearnButtonsLookOff(Game game) =>
+        [.. Enumerable.Range(0, 3).Select(row => game.Find(Learning, $"render{row}/Learnbtn").Get<Button>().LooksOff)];
 
     static void Pay(Game game, string tab, string button)
     {

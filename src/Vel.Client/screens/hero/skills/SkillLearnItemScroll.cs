@@ -16,6 +16,9 @@ public sealed class SkillLearnItemRenderer : ListRow<SkillData>
 
     bool IsWithinReach => GameDataCenter.GetInstance().GetPlayGameData().level >= Item.NeedLevel;
 
+    static bool IsHeroFull =>
+        GameUILoginData.GetInstance().heroSystemFrameData.Selected.GetLearnSkillNum() >= HeroSkillALreadyLearanListPanel.MaxNum;
+
     public override void Init()
     {
         icon.Init(Root.Find("DeSkill"));
@@ -32,12 +35,15 @@ public sealed class SkillLearnItemRenderer : ListRow<SkillData>
         Root.SetKey("IsHaveTarget", skill.isHaveTarget != 0 ? "HaveTarget" : "NoTarget");
         Root.SetKey("NeedLevel", "NeedLeaderLevel", skill.NeedLevel);
         Root.Find<Label>("NeedLevel").Color = IsWithinReach ? Color.White : OutOfReach;
+
+        // A skill out of reach keeps its tap, which says why it cannot be learnt yet.
+        Root.Find<Button>("Learnbtn").LooksOff = !IsWithinReach || IsHeroFull;
     }
 
     void OnClick()
     {
         var hero = GameUILoginData.GetInstance().heroSystemFrameData.Selected;
-        if (hero.GetLearnSkillNum() >= HeroSkillALreadyLearanListPanel.MaxNum)
+        if (IsHeroFull)
         {
             WUtil.Prompt("AlreadyMaxSkillNum");
         }
