@@ -40,7 +40,7 @@ public sealed class JsonDataMgr : Singleton<JsonDataMgr>
     public void Clear() => MapCanPositionList.Clear();
 }
 
-/// <summary>A holder of one map document. Nothing in the client uses it yet.</summary>
+/// <summary>A holder of one map document, which no screen reads.</summary>
 public sealed class MapInfoData
 {
     public JsonData mapData = new();
