@@ -138,15 +138,12 @@ public sealed partial class GlobalResource : Component
         cachStateRes.Clear();
     }
 
-    /// <summary>
-    /// Empties both caches, and has the engine free what nothing holds any more. A picture that a panel still shows lives on until
-    /// the panel lets it go.
-    /// </summary>
+    /// <summary>Empties both caches. A picture that a panel still shows lives on until the panel lets it go.</summary>
     public void ClearCatch()
     {
         cachRes.Clear();
         UnLoadEffectRes();
-        Heaps.Settle();
+        GC.Collect();
     }
 
     protected override void OnCreate()
