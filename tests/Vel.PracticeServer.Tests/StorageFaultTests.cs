@@ -19,9 +19,9 @@ public class StorageFaultTests
     static readonly TimeSpan ClientPatience = TimeSpan.FromSeconds(5);
 
     [Theory]
-    [InlineData("accounts.db-wal")]
-    [InlineData("accounts.db-shm")]
-    public async Task AFileThatCannotBeWrittenForAMomentCostsOnlyTheRequestMadeMeanwhile(string name)
+    [InlineData("accounts.db-wal", "nothing of it was kept, as the commit failed: SQLite Error 10: 'disk I/O error'.")]
+    [InlineData("accounts.db-shm", "accounts.db-shm cannot be written (Operation not permitted).")]
+    public async Task AFileThatCannotBeWrittenForAMomentCostsOnlyTheRequestMadeMeanwhile(string name, string why)
     {
         var data = Directory.CreateTempSubdirectory("vel-server-");
         string errors;
@@ -51,7 +51,7 @@ public class StorageFaultTests
             errors = await server.StandardError.ReadToEndAsync();
         }
 
-        Assert.StartsWith("/VelServers/shop.do was refused: ", Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Equal($"/VelServers/shop.do was refused: {why}", Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
         await using (var host = await PracticeHost.StartAsync(new ServerOptions { DataFolder = data.FullName }))
         {
             Assert.Equal((StartingGold - 4 * Price, StartingGold - Price), (host.AccountOf("Alder").Gold, host.AccountOf("Birch").Gold));
