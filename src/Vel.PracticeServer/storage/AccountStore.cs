@@ -1,6 +1,8 @@
+using System.Diagnostics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Vel.PracticeServer;
 
@@ -19,11 +21,26 @@ sealed class AccountStore : IDisposable
             document TEXT NOT NULL);
         """;
 
+    // How long a request waits, from its arrival, for another program to let go of the write lock. Requests run one at a
+    // time, so a longer wait would hold up every player queued behind it; the client gives up after five seconds.
+    static readonly TimeSpan LockWait = TimeSpan.FromSeconds(2);
+
     readonly Lock _gate = new();
     readonly SqliteConnection _connection;
+    readonly string _sharedMemory;
+    bool _inTransaction;
 
-    AccountStore(string file) =>
-        _connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
+    AccountStore(string file)
+    {
+        var options = new SqliteConnectionStringBuilder
+        {
+            DataSource = file,
+            Pooling = false,
+            DefaultTimeout = (int)LockWait.TotalSeconds,
+        };
+        _connection = new SqliteConnection(options.ToString());
+        _sharedMemory = file + "-shm";
+    }
 
     public Lock Gate => _gate;
     public bool IsClosed { get; private set; }
@@ -35,6 +52,12 @@ sealed class AccountStore : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
+
+            if (FirstUnwritable(folder, file) is { } reason)
+            {
+                throw new IOException(reason);
+            }
+
             store._connection.Open();
             store.Run(Schema);
             return store;
@@ -46,24 +69,41 @@ sealed class AccountStore : IDisposable
         }
     }
 
-    /// <summary>Runs the work alone, and keeps all that it wrote or, if it throws, nothing.</summary>
+    /// <summary>
+    /// Runs the work alone, and keeps all that it wrote or, if it or the commit fails, nothing. One inside another joins it.
+    /// </summary>
+    /// <exception cref="StoreException">The file is locked by another program, or cannot be written.</exception>
     public T Transact<T>(Func<T> work)
     {
+        long arrival = Stopwatch.GetTimestamp();
         lock (_gate)
         {
-            Run("SAVEPOINT work");
+            if (_inTransaction)
+            {
+                return Nested(work);
+            }
+
+            Begin(LockWait - Stopwatch.GetElapsedTime(arrival));
+            _inTransaction = true;
             try
             {
-                return work();
-            }
-            catch
-            {
-                Run("ROLLBACK TO work");
-                throw;
+                T result;
+                try
+                {
+                    result = work();
+                }
+                catch
+                {
+                    RollBack();
+                    throw;
+                }
+
+                Commit();
+                return result;
             }
             finally
             {
-                Run("RELEASE work");
+                _inTransaction = false;
             }
         }
     }
@@ -120,11 +160,33 @@ sealed class AccountStore : IDisposable
         lock (_gate)
         {
             IsClosed = true;
+
+            // The last one out folds the -wal file into the file, through the -shm file; the next start can do it as well.
+            if (_connection.Handle is { } handle && Writability.WhyNot(_sharedMemory) is not null)
+            {
+                raw.sqlite3_db_config(handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
+            }
+
             _connection.Dispose();
         }
     }
 
     static string Folded(string nickname) => nickname.ToUpperInvariant();
+
+    // SQLite opens what it cannot write for reading only, and says so at the first write, so look first. The folder
+    // counts too: it must take the -wal and -shm files of a file that lacks them.
+    static string? FirstUnwritable(string folder, string file)
+    {
+        foreach (string path in (string[])[folder, file, file + "-wal", file + "-shm"])
+        {
+            if (Writability.WhyNot(path) is { } reason)
+            {
+                return $"{(path == folder ? "the folder" : Path.GetFileName(path))} cannot be written ({reason}).";
+            }
+        }
+
+        return null;
+    }
 
     static string Write(Account account) => JsonSerializer.Serialize(account, AccountJson.Default.Account);
 
@@ -133,6 +195,75 @@ sealed class AccountStore : IDisposable
         var account = JsonSerializer.Deserialize(document, AccountJson.Default.Account)!;
         account.Id = id;
         return account;
+    }
+
+    T Nested<T>(Func<T> work)
+    {
+        Run("SAVEPOINT work");
+        try
+        {
+            return work();
+        }
+        catch
+        {
+            Run("ROLLBACK TO work");
+            throw;
+        }
+        finally
+        {
+            Run("RELEASE work");
+        }
+    }
+
+    // The write lock is taken at once: a transaction that read first could find, once the lock is free, that another
+    // program has changed what it read, and would be refused however long it waited.
+    void Begin(TimeSpan wait)
+    {
+        GuardSharedMemory();
+        var handle = _connection.Handle!;
+        raw.sqlite3_busy_timeout(handle, (int)Math.Max(0, wait.TotalMilliseconds));
+        int result = raw.sqlite3_exec(handle, "BEGIN IMMEDIATE");
+        raw.sqlite3_busy_timeout(handle, 0);
+        if ((result & 0xFF) is raw.SQLITE_BUSY or raw.SQLITE_LOCKED)
+        {
+            throw new StoreException("another program holds the write lock of the accounts file.");
+        }
+
+        SqliteException.ThrowExceptionForRC(result, handle);
+    }
+
+    void Commit()
+    {
+        try
+        {
+            Run("COMMIT");
+        }
+        catch (SqliteException failure)
+        {
+            // A commit that could not be written leaves its transaction open; all that came after would join it, be
+            // confirmed, and be lost with it.
+            RollBack();
+            throw new StoreException($"nothing of it was kept, as the commit failed: {failure.Message}", failure);
+        }
+    }
+
+    // SQLite ends a transaction by itself after some failures, such as a full disk.
+    void RollBack()
+    {
+        if (raw.sqlite3_get_autocommit(_connection.Handle!) == 0)
+        {
+            Run("ROLLBACK");
+        }
+    }
+
+    // SQLite maps the -shm file into memory, and a write into a mapped file that has become unwritable kills the process
+    // with SIGBUS before any error can be returned. So nothing starts while it cannot be written.
+    void GuardSharedMemory()
+    {
+        if (Writability.WhyNot(_sharedMemory) is { } reason)
+        {
+            throw new StoreException($"{Path.GetFileName(_sharedMemory)} cannot be written ({reason}).");
+        }
     }
 
     object? Run(string sql, params ReadOnlySpan<object> values)
@@ -146,6 +277,11 @@ sealed class AccountStore : IDisposable
 
     SqliteCommand Command(string sql, params ReadOnlySpan<object> values)
     {
+        if (!_inTransaction)
+        {
+            GuardSharedMemory();
+        }
+
         var command = _connection.CreateCommand();
         command.CommandText = sql;
         for (int i = 0; i < values.Length; i++)
@@ -161,3 +297,6 @@ sealed class AccountStore : IDisposable
 [JsonSourceGenerationOptions(UseStringEnumConverter = true, IgnoreReadOnlyProperties = true)]
 [JsonSerializable(typeof(Account))]
 sealed partial class AccountJson : JsonSerializerContext;
+
+/// <summary>The file cannot take a request just now, and nothing of it was kept; the message is one line.</summary>
+sealed class StoreException(string message, Exception? cause = null) : Exception(message, cause);
