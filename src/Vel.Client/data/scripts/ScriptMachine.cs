@@ -61,7 +61,6 @@ public sealed class ScriptMachine : IDisposable
         """;
 
     readonly ScriptMemory _memory = new();
-    readonly LuaAlloc _allocate; // Lua holds only its address.
     readonly LuaState _lua;
     readonly ScriptStack _stack;
     readonly List<LuaFunction> _hostFunctions = []; // Lua holds only their addresses.
@@ -74,8 +73,7 @@ public sealed class ScriptMachine : IDisposable
 
     public ScriptMachine()
     {
-        _allocate = _memory.Allocate;
-        _lua = new LuaState(_allocate, IntPtr.Zero) { Encoding = Encoding.UTF8 };
+        _lua = new LuaState(ScriptMemory.Allocator, _memory.UserData) { Encoding = Encoding.UTF8 };
         _lua.OpenLibs();
         _stack = new ScriptStack(_lua, this);
         _lua.LoadString(Prelude, "=prelude");
@@ -134,6 +132,7 @@ public sealed class ScriptMachine : IDisposable
         }
 
         _lua.Close();
+        _memory.Dispose();
         GlobalEvents.It.events.RemoveListeners(_stack.Delegates.Contains);
         _timers.ForEach(timer => TimerManager.Instance.cancel(timer));
     }

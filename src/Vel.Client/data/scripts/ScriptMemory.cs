@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using KeraLua;
 
 namespace Vel.Lua;
 
@@ -7,9 +8,21 @@ namespace Vel.Lua;
 /// A refusal becomes a Lua error, which is a long jump to the nearest protected call. So it is given only while Lua code runs
 /// under a call from the game with no managed frame above it; what the game's own functions push is always granted.
 /// </remarks>
-sealed class ScriptMemory
+sealed class ScriptMemory : IDisposable
 {
     public const long Cap = 32 << 20;
+
+    /// <summary>The allocator of every machine, which finds its memory through the user data that Lua hands it.</summary>
+    /// <remarks>It is never collected: a machine that nobody closed is closed by its finalizer, which still frees through it.</remarks>
+    public static readonly LuaAlloc Allocator = (userData, block, oldSize, newSize) =>
+        ((ScriptMemory)GCHandle.FromIntPtr(userData).Target!).Allocate(block, oldSize, newSize);
+
+    readonly GCHandle _handle;
+
+    public ScriptMemory() => _handle = GCHandle.Alloc(this);
+
+    /// <summary>What Lua hands <see cref="Allocator"/>, until this is disposed.</summary>
+    public IntPtr UserData => GCHandle.ToIntPtr(_handle);
 
     /// <summary>What Lua holds now, in bytes.</summary>
     public long Bytes { get; private set; }
@@ -25,7 +38,10 @@ sealed class ScriptMemory
 
     public void Forgive() => (_refusals, _refused) = (0, default);
 
-    public IntPtr Allocate(IntPtr userData, IntPtr block, UIntPtr oldSize, UIntPtr newSize)
+    /// <summary>Lets this go once its machine is closed.</summary>
+    public void Dispose() => _handle.Free();
+
+    IntPtr Allocate(IntPtr block, UIntPtr oldSize, UIntPtr newSize)
     {
         // For a new block, the old size tells what kind of object it is for, not a size.
         var held = block == IntPtr.Zero ? 0 : (long)oldSize;
