@@ -7,7 +7,7 @@ namespace Vel.PracticeServer;
 /// <summary>The SQLite file. An account is one JSON document, so a new field needs a default and no migration.</summary>
 sealed class AccountStore : IDisposable
 {
-    const string Schema = """
+    const string Schema = $"""
         PRAGMA journal_mode = WAL;
         PRAGMA synchronous = NORMAL;
         CREATE TABLE IF NOT EXISTS settings (name TEXT PRIMARY KEY, value TEXT NOT NULL);
@@ -17,6 +17,25 @@ sealed class AccountStore : IDisposable
             token TEXT,
             nickname TEXT NOT NULL UNIQUE,
             document TEXT NOT NULL);
+        CREATE INDEX IF NOT EXISTS accounts_by_arena_wins ON accounts ({ByArenaWins});
+        CREATE INDEX IF NOT EXISTS accounts_by_air_arena_score ON accounts ({ByAirArenaScore});
+        """;
+
+    // A ranking orders by the very expressions that its index holds, so that SQLite walks the index and stops at the page's end,
+    // whatever the number of accounts; a file made before the indexes gets them when it opens.
+    const string ByArenaWins =
+        "json_extract(document, '$.Record.ArenaWins') DESC, json_extract(document, '$.Level') DESC, json_extract(document, '$.Record.Wins') DESC";
+
+    const string ByAirArenaScore = "json_extract(document, '$.Record.AirArenaScore') DESC";
+
+    /// <summary>The best by arena wins, then level, then wins; the older account first among equals.</summary>
+    internal const string BestInArenaQuery = $"SELECT id, document FROM accounts ORDER BY {ByArenaWins}, id LIMIT $0";
+
+    /// <summary>The best named accounts with an air-arena score; the older account first among equals.</summary>
+    internal const string BestInAirArenaQuery = $"""
+        SELECT id, document FROM accounts
+        WHERE nickname <> '' AND json_extract(document, '$.Record.AirArenaScore') > 0
+        ORDER BY {ByAirArenaScore}, id LIMIT $0
         """;
 
     readonly Lock _gate = new();
@@ -92,21 +111,11 @@ sealed class AccountStore : IDisposable
         id,
         (string?)Run("SELECT document FROM accounts WHERE id = $0", id) ?? throw new KeyNotFoundException($"No account {id}."));
 
-    public List<Account> LoadAll()
-    {
-        lock (_gate)
-        {
-            using var command = Command("SELECT id, document FROM accounts ORDER BY id");
-            using var rows = command.ExecuteReader();
-            List<Account> accounts = [];
-            while (rows.Read())
-            {
-                accounts.Add(Read(rows.GetInt64(0), rows.GetString(1)));
-            }
+    public List<Account> LoadAll() => LoadMany("SELECT id, document FROM accounts ORDER BY id");
 
-            return accounts;
-        }
-    }
+    public List<Account> LoadBestInArena(int count) => LoadMany(BestInArenaQuery, count);
+
+    public List<Account> LoadBestInAirArena(int count) => LoadMany(BestInAirArenaQuery, count);
 
     // Most requests are polls that change nothing, and those leave the disk alone.
     public void Save(Account account) => Run(
@@ -133,6 +142,22 @@ sealed class AccountStore : IDisposable
         var account = JsonSerializer.Deserialize(document, AccountJson.Default.Account)!;
         account.Id = id;
         return account;
+    }
+
+    List<Account> LoadMany(string sql, params ReadOnlySpan<object> values)
+    {
+        lock (_gate)
+        {
+            using var command = Command(sql, values);
+            using var rows = command.ExecuteReader();
+            List<Account> accounts = [];
+            while (rows.Read())
+            {
+                accounts.Add(Read(rows.GetInt64(0), rows.GetString(1)));
+            }
+
+            return accounts;
+        }
     }
 
     object? Run(string sql, params ReadOnlySpan<object> values)
