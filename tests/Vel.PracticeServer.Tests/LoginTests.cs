@@ -143,8 +143,10 @@ public class LoginTests
         await Expect(HttpStatusCode.BadRequest, hazel.SendAsync("/userSyncOnLineState.do", new { requestType = "1" }));
         await Expect(HttpStatusCode.BadRequest, hazel.SendAsync("/newUserlogin.do", withoutLanguage));
         await Expect(HttpStatusCode.NotFound, hazel.SendAsync("/islogin.do"));
+        await Expect(HttpStatusCode.RequestEntityTooLarge, hazel.PostAsync("/login.do", new string('a', 300_000)));
 
         Assert.Single(server.Host.Realm.AllAccounts());
+        Assert.All(server.Errors, line => Assert.DoesNotContain('\n', line));
         Assert.DoesNotContain(server.Errors, line => line.Contains(hazel.Token));
 
         static async Task Expect(HttpStatusCode status, Task request) =>
