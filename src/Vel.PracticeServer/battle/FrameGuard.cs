@@ -124,19 +124,29 @@ sealed class FrameGuard : Stream
                     (_payloadLeft, _headerRead) = (PayloadLength(), 0);
                 }
             }
+
+            if (!IsInFrame)
+            {
+                StopClock();
+            }
         }
 
         // Most frames come whole in one read, and so need no clock; nor does a connection that has ended.
-        if (!IsInFrame || isOver)
+        if (isOver)
         {
-            _deadline?.Dispose();
-            _deadline = null;
+            StopClock();
         }
-        else
+        else if (IsInFrame)
         {
             var left = _patience - _time.GetElapsedTime(_frameStart);
             _deadline ??= _time.CreateTimer(_ => GiveUp(), null, left > TimeSpan.Zero ? left : TimeSpan.Zero, Timeout.InfiniteTimeSpan);
         }
+    }
+
+    void StopClock()
+    {
+        _deadline?.Dispose();
+        _deadline = null;
     }
 
     int HeaderLength()
