@@ -7,20 +7,6 @@ namespace Vel.PracticeServer;
 /// <summary>The SQLite file. An account is one JSON document, so a new field needs a default and no migration.</summary>
 sealed class AccountStore : IDisposable
 {
-    const string Schema = $"""
-        PRAGMA journal_mode = WAL;
-        PRAGMA synchronous = NORMAL;
-        CREATE TABLE IF NOT EXISTS settings (name TEXT PRIMARY KEY, value TEXT NOT NULL);
-        CREATE TABLE IF NOT EXISTS accounts (
-            id INTEGER PRIMARY KEY,
-            device TEXT NOT NULL UNIQUE,
-            token TEXT,
-            nickname TEXT NOT NULL UNIQUE,
-            document TEXT NOT NULL);
-        CREATE INDEX IF NOT EXISTS accounts_by_arena_wins ON accounts ({ByArenaWins});
-        CREATE INDEX IF NOT EXISTS accounts_by_air_arena_score ON accounts ({ByAirArenaScore});
-        """;
-
     // A ranking orders by the very expressions that its index holds, so that SQLite walks the index and stops at the page's end,
     // whatever the number of accounts; a file made before the indexes gets them when it opens.
     const string ByArenaWins =
@@ -36,6 +22,20 @@ sealed class AccountStore : IDisposable
         SELECT id, document FROM accounts
         WHERE nickname <> '' AND json_extract(document, '$.Record.AirArenaScore') > 0
         ORDER BY {ByAirArenaScore}, id LIMIT $0
+        """;
+
+    const string Schema = $"""
+        PRAGMA journal_mode = WAL;
+        PRAGMA synchronous = NORMAL;
+        CREATE TABLE IF NOT EXISTS settings (name TEXT PRIMARY KEY, value TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS accounts (
+            id INTEGER PRIMARY KEY,
+            device TEXT NOT NULL UNIQUE,
+            token TEXT,
+            nickname TEXT NOT NULL UNIQUE,
+            document TEXT NOT NULL);
+        CREATE INDEX IF NOT EXISTS accounts_by_arena_wins ON accounts ({ByArenaWins});
+        CREATE INDEX IF NOT EXISTS accounts_by_air_arena_score ON accounts ({ByAirArenaScore});
         """;
 
     readonly Lock _gate = new();
@@ -117,6 +117,22 @@ sealed class AccountStore : IDisposable
 
     public List<Account> LoadBestInAirArena(int count) => LoadMany(BestInAirArenaQuery, count);
 
+    List<Account> LoadMany(string sql, params ReadOnlySpan<object> values)
+    {
+        lock (_gate)
+        {
+            using var command = Command(sql, values);
+            using var rows = command.ExecuteReader();
+            List<Account> accounts = [];
+            while (rows.Read())
+            {
+                accounts.Add(Read(rows.GetInt64(0), rows.GetString(1)));
+            }
+
+            return accounts;
+        }
+    }
+
     // Most requests are polls that change nothing, and those leave the disk alone.
     public void Save(Account account) => Run(
         "UPDATE accounts SET nickname = $1, document = $2 WHERE id = $0 AND document <> $2",
@@ -142,22 +158,6 @@ sealed class AccountStore : IDisposable
         var account = JsonSerializer.Deserialize(document, AccountJson.Default.Account)!;
         account.Id = id;
         return account;
-    }
-
-    List<Account> LoadMany(string sql, params ReadOnlySpan<object> values)
-    {
-        lock (_gate)
-        {
-            using var command = Command(sql, values);
-            using var rows = command.ExecuteReader();
-            List<Account> accounts = [];
-            while (rows.Read())
-            {
-                accounts.Add(Read(rows.GetInt64(0), rows.GetString(1)));
-            }
-
-            return accounts;
-        }
     }
 
     object? Run(string sql, params ReadOnlySpan<object> values)
