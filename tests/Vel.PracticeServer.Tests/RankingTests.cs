@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Microsoft.Data.Sqlite;
 
 namespace Vel.PracticeServer.Tests;
@@ -26,7 +27,9 @@ public class RankingTests : OnePlayerTests
     {
         var data = (await _hazel.SendAsync("/getRankList.do"))["data"]!.AsArray();
 
-        var scores = data.Select(leader => ((int)leader!["ArenaSouccessTimes"]!, (int)leader["userLevel"]!, (int)leader["BattleSouccessTimes"]!)).ToList();
+        var scores = data
+            .Select(leader => ((int)leader!["ArenaSouccessTimes"]!, (int)leader["userLevel"]!, (int)leader["BattleSouccessTimes"]!))
+            .ToList();
         var real = data.Select(leader => long.Parse((string)leader!["session_id"]!)).Where(id => id > 0).ToList();
         var expected = _server.Host.Realm.AllAccounts()
             .OrderByDescending(account => (account.Record.ArenaWins, account.Level, account.Record.Wins)).ThenBy(account => account.Id).ToList();
@@ -52,6 +55,42 @@ public class RankingTests : OnePlayerTests
             .Take(Page)
             .Select(account => (account.Nickname, account.Record.AirArenaScore));
         Assert.Equal(expected, data.Select(leader => ((string)leader!["nickName"]!, (int)leader["ScoreNum"]!)));
+    }
+
+    [Fact]
+    public async Task AFileFromBeforeTheIndexesGetsThemAndItsLeadersRank()
+    {
+        var data = Directory.CreateTempSubdirectory("vel-server-");
+        string file = Path.Combine(data.FullName, "accounts.db");
+        var leader = new Account { Nickname = "Old Oak", Record = new BattleRecord { ArenaWins = 500, AirArenaScore = 900 } };
+        using (var old = new SqliteConnection($"Data Source={file};Pooling=False"))
+        {
+            old.Open();
+            using var make = old.CreateCommand();
+            make.CommandText = """
+                CREATE TABLE accounts (
+                    id INTEGER PRIMARY KEY, device TEXT NOT NULL UNIQUE, token TEXT, nickname TEXT NOT NULL UNIQUE, document TEXT NOT NULL);
+                INSERT INTO accounts (device, nickname, document) VALUES ('old device', 'OLD OAK', $document);
+                """;
+            make.Parameters.AddWithValue("$document", JsonSerializer.Serialize(leader, AccountJson.Default.Account));
+            make.ExecuteNonQuery();
+        }
+
+        await using (var host = await PracticeHost.StartAsync(_server.Options with { DataFolder = data.FullName }))
+        {
+            Assert.Equal("Old Oak", host.Realm.BestInArena(Page)[0].Nickname);
+            Assert.Equal("Old Oak", host.Realm.BestInAirArena(Page)[0].Nickname);
+        }
+
+        using (var opened = new SqliteConnection($"Data Source={file};Pooling=False"))
+        {
+            opened.Open();
+            using var indexes = opened.CreateCommand();
+            indexes.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'index' AND name LIKE 'accounts_by_%'";
+            Assert.Equal(2L, indexes.ExecuteScalar());
+        }
+
+        data.Delete(recursive: true);
     }
 
     [Theory]

@@ -45,11 +45,13 @@ sealed class FrameGuard : Stream
     bool IsInFrame => _headerRead > 0 || _payloadLeft > 0;
 
     /// <summary>Has the sockets of this request guarded: a frame may carry at most so much and must have come within so long.</summary>
-    public static void Guard(IFeatureCollection features, long maxPayload, TimeSpan patience, TimeProvider time, Action<string> logError, Action abort)
+    public static void Guard(
+        IFeatureCollection features, long maxPayload, TimeSpan patience, TimeProvider time, Action<string> logError, Action abort)
     {
         if (features.Get<IHttpUpgradeFeature>() is { } upgrade)
         {
-            features.Set<IHttpUpgradeFeature>(new Upgrade(upgrade, stream => new FrameGuard(stream, maxPayload, patience, time, logError, abort)));
+            var guarded = new Upgrade(upgrade, stream => new FrameGuard(stream, maxPayload, patience, time, logError, abort));
+            features.Set<IHttpUpgradeFeature>(guarded);
         }
     }
 

@@ -35,8 +35,9 @@ sealed class SocketGate
 
     public Task ServeAsync(HttpContext context)
     {
+        var path = context.Request.Path;
         FrameGuard.Guard(
-            context.Features, Peer.MaxFrameBytes, FramePatience, _realm.Time, line => _realm.LogError($"{context.Request.Path}: {line}"), context.Abort);
+            context.Features, Peer.MaxFrameBytes, FramePatience, _realm.Time, line => _realm.LogError($"{path}: {line}"), context.Abort);
         return _upgrade.Invoke(context);
     }
 
