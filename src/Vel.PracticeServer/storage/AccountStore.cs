@@ -9,7 +9,24 @@ namespace Vel.PracticeServer;
 /// <summary>The SQLite file. An account is one JSON document, so a new field needs a default and no migration.</summary>
 sealed class AccountStore : IDisposable
 {
-    const string Schema = """
+    // A ranking orders by the very expressions that its index holds, so that SQLite walks the index and stops at the page's end,
+    // whatever the number of accounts; a file made before the indexes gets them when it opens.
+    const string ByArenaWins =
+        "json_extract(document, '$.Record.ArenaWins') DESC, json_extract(document, '$.Level') DESC, json_extract(document, '$.Record.Wins') DESC";
+
+    const string ByAirArenaScore = "json_extract(document, '$.Record.AirArenaScore') DESC";
+
+    /// <summary>The best by arena wins, then level, then wins; the older account first among equals.</summary>
+    internal const string BestInArenaQuery = $"SELECT id, document FROM accounts ORDER BY {ByArenaWins}, id LIMIT $0";
+
+    /// <summary>The best named accounts with an air-arena score; the older account first among equals.</summary>
+    internal const string BestInAirArenaQuery = $"""
+        SELECT id, document FROM accounts
+        WHERE nickname <> '' AND json_extract(document, '$.Record.AirArenaScore') > 0
+        ORDER BY {ByAirArenaScore}, id LIMIT $0
+        """;
+
+    const string Schema = $"""
         PRAGMA journal_mode = WAL;
         PRAGMA synchronous = NORMAL;
         CREATE TABLE IF NOT EXISTS settings (name TEXT PRIMARY KEY, value TEXT NOT NULL);
@@ -19,6 +36,8 @@ sealed class AccountStore : IDisposable
             token TEXT,
             nickname TEXT NOT NULL UNIQUE,
             document TEXT NOT NULL);
+        CREATE INDEX IF NOT EXISTS accounts_by_arena_wins ON accounts ({ByArenaWins});
+        CREATE INDEX IF NOT EXISTS accounts_by_air_arena_score ON accounts ({ByAirArenaScore});
         """;
 
     // How long a request waits, from its arrival, for another program to let go of the write lock. Requests run one at a
@@ -132,11 +151,17 @@ sealed class AccountStore : IDisposable
         id,
         (string?)Run("SELECT document FROM accounts WHERE id = $0", id) ?? throw new KeyNotFoundException($"No account {id}."));
 
-    public List<Account> LoadAll()
+    public List<Account> LoadAll() => LoadMany("SELECT id, document FROM accounts ORDER BY id");
+
+    public List<Account> LoadBestInArena(int count) => LoadMany(BestInArenaQuery, count);
+
+    public List<Account> LoadBestInAirArena(int count) => LoadMany(BestInAirArenaQuery, count);
+
+    List<Account> LoadMany(string sql, params ReadOnlySpan<object> values)
     {
         lock (_gate)
         {
-            using var command = Command("SELECT id, document FROM accounts ORDER BY id");
+            using var command = Command(sql, values);
             using var rows = command.ExecuteReader();
             List<Account> accounts = [];
             while (rows.Read())
