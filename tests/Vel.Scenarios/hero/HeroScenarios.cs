@@ -80,6 +80,7 @@ public sealed class HeroScenarios
             game.Tap(Frame, "Evenation");
             game.TapAt(game.CenterOf(Feeding, "render0/Parent"));
             var preview = (game.Text(Feeding, "NextInfo/LevelNum"), game.Text(Feeding, "NextInfo/AttackNum"));
+            game.Snap($"FeedingPreview-{food}");
             Pay(game, Feeding, "OK");
             Assert.Equal(
                 ($"{level}", $"{BattleDataCountUntil.GetPetAttackOnLevel(bramble, level)}", $"{level}", exp),
