@@ -14,7 +14,7 @@ internal sealed class LogFile : IDisposable
         Log.Written += Write;
         if (kept is not null)
         {
-            Log.Warning($"The last start's log {path} could not be kept: {kept.Message}");
+            Log.Warning($"The log of the last start could not be kept as {PreviousOf(path)}: {kept.Message}");
         }
     }
 

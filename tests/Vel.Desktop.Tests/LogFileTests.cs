@@ -30,14 +30,14 @@ public sealed class LogFileTests : IDisposable
     [Fact]
     public void A_log_that_cannot_be_kept_is_written_over_and_says_so()
     {
-        File.WriteAllText(LogPath, "the last start");
+        File.WriteAllText(LogPath, "what the run before wrote");
         Directory.CreateDirectory(LogFile.PreviousOf(LogPath));
         using (new LogFile(LogPath))
         {
         }
 
         Assert.Contains("could not be kept", Read(LogPath));
-        Assert.DoesNotContain("the last start", Read(LogPath));
+        Assert.DoesNotContain("what the run before wrote", Read(LogPath));
     }
 
     private static string Read(string path)
