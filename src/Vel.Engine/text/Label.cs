@@ -66,6 +66,17 @@ public sealed class Label : Widget
 
     public bool LacksGlyphs => Layout.LacksGlyphs;
 
+    /// <summary>Where the shown text lies, in world space: inside the label's box unless it is cut.</summary>
+    public Bounds TextWorldBounds
+    {
+        get
+        {
+            var layout = Layout;
+            var corner = Corner(layout, LocalBounds);
+            return new Bounds(corner with { Y = corner.Y - layout.Size.Y }, corner with { X = corner.X + layout.Size.X }).Transformed(Node.WorldMatrix);
+        }
+    }
+
     /// <summary>Where a text field's caret is drawn, as an index into the text.</summary>
     internal int? Caret { get; set; }
 
@@ -95,9 +106,7 @@ public sealed class Label : Widget
     internal override void Draw(Painter painter, in Matrix3x2 world, in Brush brush)
     {
         var (layout, box) = (Layout, LocalBounds);
-        var corner = new Vector2(
-            box.Min.X + (box.Width - layout.Size.X) * (int)ShownAlign / 2,
-            box.Max.Y - (box.Height - layout.Size.Y) * (int)VerticalAlign / 2);
+        var corner = Corner(layout, box);
         var scale = MathF.Round(new Vector2(world.M11, world.M12).Length() * Screen.Density, 3);
         if (Text != "" && scale > 0)
         {
@@ -111,4 +120,9 @@ public sealed class Label : Widget
             painter.Draw(Resources.FindPicture("white")!, bar, world, brush with { Color = brush.Color * Color });
         }
     }
+
+    // The top left corner of the text within the box.
+    private Vector2 Corner(TextLayout layout, Bounds box) => new(
+        box.Min.X + (box.Width - layout.Size.X) * (int)ShownAlign / 2,
+        box.Max.Y - (box.Height - layout.Size.Y) * (int)VerticalAlign / 2);
 }
