@@ -6,6 +6,9 @@ public enum Align
     Left,
     Center,
     Right,
+
+    /// <summary>The side from which the text is read: the right for Arabic script, else the left.</summary>
+    Start,
 }
 
 /// <summary>Where the text of a label lies within its height.</summary>
@@ -83,9 +86,13 @@ public sealed class Label : Widget
     // The colour is in the text's own picture, since the outline must not take it.
     internal override Color Tint => Color.White with { A = Color.A };
 
-    // A paragraph starts at the side from which it is read. Other labels keep their side, next to what they label.
-    private Align ShownAlign =>
-        (Align, VerticalAlign) is (Align.Left, VerticalAlign.Top) && TextLayout.IsRightToLeft(Text) ? Align.Right : Align;
+    // Only a label that asks for it turns with the script: others keep their side, next to what they label, and the lines
+    // under a title keep the title's side.
+    private Align ShownAlign => Align switch
+    {
+        Align.Start => TextLayout.IsRightToLeft(Text) ? Align.Right : Align.Left,
+        var side => side,
+    };
 
     private Vector2 Box => Fit switch { Fit.Free => Vector2.Zero, Fit.Height => Size with { Y = 0 }, _ => Size };
 
