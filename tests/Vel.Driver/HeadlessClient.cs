@@ -6,6 +6,9 @@ namespace Vel.Driver;
 /// <summary>The client of this load context, on the headless host.</summary>
 internal sealed partial class HeadlessClient : IClient
 {
+    // How far the text of a label keeps from the edges of the plate behind it, beside its straight sides.
+    private const float Rim = 3;
+
     private readonly HeadlessHost _host = new();
     private readonly ConcurrentQueue<string> _errors = new();
     private readonly ConcurrentDictionary<string, LogLevel> _lines = new();
@@ -212,8 +215,6 @@ internal sealed partial class HeadlessClient : IClient
 
         return null;
     }
-
-    private const float Rim = 3;
 
     private static bool IsDrawn(Sprite sprite) => sprite is { IsRunning: true, Image: not null, Color.A: > 0 };
 
