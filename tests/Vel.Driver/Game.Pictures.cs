@@ -16,8 +16,8 @@ public sealed partial class Game
         }
     }
 
-    /// <summary>Fails, and leaves a picture, on a flaw of the screen as it is now: a label cut short, lacking a glyph or showing a
-    /// text key or a placeholder, or a control that runs off the screen.</summary>
+    /// <summary>Fails, and leaves a picture, on a flaw of the screen as it is now: a label cut short, lacking a glyph, running past
+    /// the plate behind it or showing a text key or a placeholder, or a control that runs off the screen.</summary>
     public void Inspect(string place)
     {
         if (Client.Flaws() is [_, ..] flaws)

@@ -6,6 +6,9 @@ namespace Vel.Driver;
 /// <summary>The client of this load context, on the headless host.</summary>
 internal sealed partial class HeadlessClient : IClient
 {
+    // How far the text of a label keeps from the edges of the plate behind it, beside its straight sides.
+    private const float Rim = 3;
+
     private readonly HeadlessHost _host = new();
     private readonly ConcurrentQueue<string> _errors = new();
     private readonly ConcurrentDictionary<string, LogLevel> _lines = new();
@@ -153,10 +156,67 @@ internal sealed partial class HeadlessClient : IClient
     {
         { IsCut: true } => $"{label.Node.Path} is cut short: \"{label.Text}\"",
         { LacksGlyphs: true } => $"{label.Node.Path} lacks a glyph: \"{label.Text}\"",
+        _ when SpillsPast(label) is { } plate => $"{label.Node.Path} spills past {plate.Node.Path}: \"{label.Text}\"",
         _ when IsRawKey(label.Text) => $"{label.Node.Path} shows the key \"{label.Text}\" in place of its text",
         _ when Placeholder().IsMatch(label.Text) => $"{label.Node.Path} shows a placeholder: \"{label.Text}\"",
         _ => null,
     };
+
+    // A label may fit its own box and still run over the ends of the pill or plate drawn behind it. Where the letters reach up
+    // or down into a plate's sliced corners, they keep clear of the whole corner, which is rounded or adorned; beside its
+    // straight sides, only of its rim. Ends sliced all the way up (a ribbon's tails, a bar's caps) hold art in their outer half.
+    private static Sprite? SpillsPast(Label label)
+    {
+        if (label.Text == "" || PlateBehind(label) is not { Image.Border: var edge } plate || !Matrix3x2.Invert(plate.Node.WorldMatrix, out var toPlate))
+        {
+            return null;
+        }
+
+        var (box, text) = (plate.LocalBounds, ShownPart(label, plate).Transformed(toPlate));
+        var letters = text.Inflated(new Vector2(0, -Math.Min(text.Height * 0.2f, 8)));
+        var (left, right) = (Math.Min(edge.Left, box.Width / 2), Math.Min(edge.Right, box.Width / 2));
+        (left, right) = edge switch
+        {
+            { Top: 0, Bottom: 0 } => (left / 2, right / 2),
+            _ when letters.Max.Y > box.Max.Y - edge.Top / 2 || letters.Min.Y < box.Min.Y + edge.Bottom / 2 => (left, right),
+            _ => (Rim, Rim),
+        };
+        return text.Width > 0 && (letters.Min.X < box.Min.X + left - 1 || letters.Max.X > box.Max.X - right + 1) ? plate : null;
+    }
+
+    // A text that scrolls through a clipping window beside its plate shows only within the window.
+    private static Bounds ShownPart(Label label, Sprite plate)
+    {
+        var text = label.TextWorldBounds;
+        for (var node = label.Node.Parent; node is not null && !plate.Node.IsWithin(node); node = node.Parent)
+        {
+            if (node.TryGet<ClipPanel>() is { Clipping: not Clipping.None } clip)
+            {
+                text = text.Intersection(clip.Window.Transformed(node.WorldMatrix));
+            }
+        }
+
+        return text;
+    }
+
+    // The nearest picture under the label's centre that is drawn before it (an earlier sibling of the label or of one of its
+    // parents, or a parent itself, within its panel), when it is nine-sliced: a label on an icon or a badge stands on art.
+    private static Sprite? PlateBehind(Label label)
+    {
+        var centre = label.WorldBounds.Center;
+        for (var node = label.Node; node.Parent is { } parent && node.Layer == Layer.None; node = parent)
+        {
+            var earlier = parent.Children.TakeWhile(child => child != node).Reverse().Append(parent);
+            if (earlier.Select(behind => behind.Widget).OfType<Sprite>().FirstOrDefault(sprite => IsDrawn(sprite) && sprite.WorldBounds.Contains(centre)) is { } art)
+            {
+                return art is { Type: SpriteType.Sliced, Image.Border: var edge } && edge != default ? art : null;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool IsDrawn(Sprite sprite) => sprite is { IsRunning: true, Image: not null, Color.A: > 0 };
 
     // A key's name may also be another key's text, as "Notice" is the English title of a prompt.
     private static bool IsRawKey(string text) =>

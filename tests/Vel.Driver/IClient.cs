@@ -60,6 +60,7 @@ internal interface IClient
 
     byte[] Capture();
 
-    /// <summary>The shown labels that are cut short or lack a glyph.</summary>
+    /// <summary>The flaws of the screen as it is now: shown labels that are cut short, lack a glyph, run past the plate behind them
+    /// or show a key or a placeholder, and controls off the screen.</summary>
     List<string> Flaws();
 }

@@ -17,6 +17,18 @@ public sealed class TextTests : EngineTest
         Assert.Equal(ink, ink.Intersection(label.WorldBounds.Inflated(new Vector2(2))));
     }
 
+    [Theory]
+    [InlineData("Left")]
+    [InlineData("Center")]
+    [InlineData("Right")]
+    public void A_label_knows_where_its_text_is_drawn(string align)
+    {
+        var label = Show($"<Label size='320 60' align='{align}' pos='20 10' text='Bank' />").Find<Label>("Label");
+        var (ink, text) = (Ink(), label.TextWorldBounds);
+        Assert.Equal(ink, ink.Intersection(text.Inflated(new Vector2(2))));
+        Assert.InRange(text.Width, ink.Width - 4, ink.Width + 8);
+    }
+
     [Fact]
     public void A_growing_label_has_its_new_size_at_once()
     {

@@ -6,6 +6,9 @@ public enum Align
     Left,
     Center,
     Right,
+
+    /// <summary>The side from which the text is read: the right for Arabic script, else the left.</summary>
+    Start,
 }
 
 /// <summary>Where the text of a label lies within its height.</summary>
@@ -66,6 +69,17 @@ public sealed class Label : Widget
 
     public bool LacksGlyphs => Layout.LacksGlyphs;
 
+    /// <summary>Where the shown text lies, in world space: inside the label's box unless it is cut.</summary>
+    public Bounds TextWorldBounds
+    {
+        get
+        {
+            var layout = Layout;
+            var corner = Corner(layout, LocalBounds);
+            return new Bounds(corner with { Y = corner.Y - layout.Size.Y }, corner with { X = corner.X + layout.Size.X }).Transformed(Node.WorldMatrix);
+        }
+    }
+
     /// <summary>Where a text field's caret is drawn, as an index into the text.</summary>
     internal int? Caret { get; set; }
 
@@ -75,9 +89,13 @@ public sealed class Label : Widget
     // The colour is in the text's own picture, since the outline must not take it.
     internal override Color Tint => Color.White with { A = Color.A };
 
-    // A paragraph starts at the side from which it is read. Other labels keep their side, next to what they label.
-    private Align ShownAlign =>
-        (Align, VerticalAlign) is (Align.Left, VerticalAlign.Top) && TextLayout.IsRightToLeft(Text) ? Align.Right : Align;
+    // Only a label that asks for it turns with the script: others keep their side, next to what they label, and the lines
+    // under a title keep the title's side.
+    private Align ShownAlign => Align switch
+    {
+        Align.Start => TextLayout.IsRightToLeft(Text) ? Align.Right : Align.Left,
+        var side => side,
+    };
 
     private Vector2 Box => Fit switch { Fit.Free => Vector2.Zero, Fit.Height => Size with { Y = 0 }, _ => Size };
 
@@ -98,9 +116,7 @@ public sealed class Label : Widget
     internal override void Draw(Painter painter, in Matrix3x2 world, in Brush brush)
     {
         var (layout, box) = (Layout, LocalBounds);
-        var corner = new Vector2(
-            box.Min.X + (box.Width - layout.Size.X) * (int)ShownAlign / 2,
-            box.Max.Y - (box.Height - layout.Size.Y) * (int)VerticalAlign / 2);
+        var corner = Corner(layout, box);
         var scale = MathF.Round(new Vector2(world.M11, world.M12).Length() * Screen.Density, 3);
         if (Selection > 0 && Text != "")
         {
@@ -122,4 +138,9 @@ public sealed class Label : Widget
             painter.Draw(Resources.FindPicture("white")!, bar, world, brush with { Color = brush.Color * Color });
         }
     }
+
+    // The top left corner of the text within the box.
+    private Vector2 Corner(TextLayout layout, Bounds box) => new(
+        box.Min.X + (box.Width - layout.Size.X) * (int)ShownAlign / 2,
+        box.Max.Y - (box.Height - layout.Size.Y) * (int)VerticalAlign / 2);
 }

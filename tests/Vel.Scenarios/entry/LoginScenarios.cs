@@ -157,6 +157,37 @@ public sealed class LoginScenarios
         game.Snap($"{Nickname}-{tongue}");
     }
 
+    [Scenario]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void The_start_screens_friends_stand_whole_in_any_window(int width, int height)
+    {
+        using var game = Game.Start(new GameOptions { Size = (width, height) });
+        game.RunUntil(() => game.IsShown("LoginInfoPanel"));
+        game.Tap("LoginInfoPanel", "ClientLogin");
+        game.Run(0.5);
+
+        // What the friends add to the picture, which runs to its edge when one of them is cut off.
+        var friends = game.Find("StarPanel", "Friends");
+        var (with, across) = Pixels();
+        friends.Active = false;
+        var (without, _) = Pixels();
+        friends.Active = true;
+        var columns = Enumerable.Range(0, with.Length).Where(i => with[i] != without[i]).Select(i => i % across).ToList();
+        Assert.NotEmpty(columns);
+        Assert.True(columns.Min() > 0 && columns.Max() < across - 1, $"the friends cover columns {columns.Min()} to {columns.Max()} of {across}");
+    }
+
+    static (SkiaSharp.SKColor[] Pixels, int Width) Pixels()
+    {
+        // A label is sharp from its second drawing at one scale.
+        Screen.Capture();
+        using var picture = SkiaSharp.SKBitmap.Decode(Screen.Capture());
+        return (picture.Pixels, picture.Width);
+    }
+
     sealed class FakeSocialNetwork(SocialResult login, SocialResult profile) : ISocialNetwork
     {
         public bool IsLoggedIn => false;
