@@ -29,9 +29,13 @@ public sealed unsafe partial class Window
         SDL_Keycode.SDLK_RIGHT => Key.Right,
         SDL_Keycode.SDLK_HOME => Key.Home,
         SDL_Keycode.SDLK_END => Key.End,
-        SDL_Keycode.SDLK_V when (press.mod & (SDL_Keymod.SDL_KMOD_CTRL | SDL_Keymod.SDL_KMOD_GUI)) != 0 => Key.Paste,
+        SDL_Keycode.SDLK_V when IsCommand(press) => Key.Paste,
+        SDL_Keycode.SDLK_A when IsCommand(press) => Key.SelectAll,
         _ => null,
     };
+
+    // Control, or the command key of a Mac.
+    private static bool IsCommand(in SDL_KeyboardEvent press) => (press.mod & (SDL_Keymod.SDL_KMOD_CTRL | SDL_Keymod.SDL_KMOD_GUI)) != 0;
 
     private void Handle(in SDL_Event e)
     {

@@ -90,8 +90,14 @@ public sealed class Realm
         return player;
     });
 
-    /// <summary>Copies of all accounts as last saved, for rankings.</summary>
+    /// <summary>Copies of all accounts as last saved.</summary>
     public List<Account> AllAccounts() => _store.LoadAll();
+
+    /// <summary>Copies of the best accounts by arena wins, then level, then wins, as last saved; the older first among equals.</summary>
+    public List<Account> BestInArena(int count) => _store.LoadBestInArena(count);
+
+    /// <summary>Copies of the best named accounts by air-arena score, as last saved, leaving out those who have none.</summary>
+    public List<Account> BestInAirArena(int count) => _store.LoadBestInAirArena(count);
 
     public long? FindByNickname(string nickname) => _store.FindByNickname(nickname);
 

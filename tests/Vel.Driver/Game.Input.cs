@@ -73,6 +73,13 @@ public sealed partial class Game
         Step();
     }
 
+    /// <summary>Types into the field that has the keyboard, at its caret.</summary>
+    public void Type(string text)
+    {
+        Client.Type(text);
+        Step();
+    }
+
     public void PressKey(Key key)
     {
         Client.PressKey(key.ToString());

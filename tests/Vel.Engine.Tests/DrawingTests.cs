@@ -147,6 +147,41 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void The_picture_decoders_end_with_the_engine_and_start_again_with_the_next()
+    {
+        using var pixels = new SKBitmap(64, 64);
+        pixels.Erase(SKColors.Red);
+        using var png = pixels.Encode(SKEncodedImageFormat.Png, 100);
+        for (var run = 0; run < 3; run++)
+        {
+            Resources.Bundle = new Bundle([new("red", AssetKind.Picture, Picture.Encode(png.AsSpan(), new Vector2(64)))]);
+            Template("<Node path='Top'><Sprite image='red' size='100 100' /></Node>").PreparePictures();
+            Assert.Equal(2, Decoders());
+            Show("<Sprite image='red' size='100 100' />");
+            Assert.Equal(Red, PixelAt(0, 0));
+
+            // A joined thread is done with managed code, and leaves the system's list a moment later.
+            GameLoop.Shutdown();
+            Assert.True(SpinWait.SpinUntil(() => Decoders() == 0, TimeSpan.FromSeconds(5)));
+        }
+
+        // The system knows a thread by the name that the runtime gives it.
+        static int Decoders() => Directory.GetDirectories("/proc/self/task").Count(task => NameOf(task) == "Picture decoder");
+
+        static string NameOf(string task)
+        {
+            try
+            {
+                return File.ReadAllText(Path.Combine(task, "comm")).Trim();
+            }
+            catch (IOException)
+            {
+                return "a thread that ended while it was listed";
+            }
+        }
+    }
+
+    [Fact]
     public void A_frame_in_which_nothing_changes_allocates_nothing()
     {
         Show("""

@@ -85,4 +85,62 @@ public sealed class InputTests : EngineTest
         field.Node.Active = false;
         Assert.False(Host.IsEnteringText);
     }
+
+    [Theory]
+    [InlineData("Moss", "Moss", 0)]
+    [InlineData("Backspace", "", 0)]
+    [InlineData("Delete Fern", "Fern", 0)]
+    [InlineData("Right x", "Reedx", 0)]
+    [InlineData("Left x", "xReed", 0)]
+    [InlineData("End Backspace", "Ree", 0)]
+    [InlineData("Paste", "Fern", 0)]
+    [InlineData("Longer-than-eight", "Longer-t", 1)]
+    [InlineData("\n", "Reed", 0)]
+    public void Select_all_puts_what_comes_next_in_place_of_the_text(string keysAndTyping, string shown, int fills)
+    {
+        var field = Show("<TextField maxLength='8' text='Reed'><Label size='300 40' /></TextField>").Find<TextField>("TextField");
+        var filled = 0;
+        field.Filled = () => filled++;
+        Host.Clipboard = "Fern";
+        Click();
+        Input.KeyDown(Key.SelectAll);
+        foreach (var word in keysAndTyping.Split(' '))
+        {
+            if (Enum.TryParse<Key>(word, out var key))
+            {
+                Input.KeyDown(key);
+            }
+            else
+            {
+                Input.Type(word);
+            }
+        }
+
+        Assert.Equal((shown, fills), (field.Text, filled));
+    }
+
+    [Fact]
+    public void A_selection_is_drawn_behind_the_text_and_goes_with_the_keyboard()
+    {
+        var field = Show("<TextField text='WWWW'><Label size='300 40' color='#FF0000' /></TextField>").Find<TextField>("TextField");
+        var plain = Row();
+        Click();
+        Input.KeyDown(Key.SelectAll);
+        Step();
+        Assert.NotEqual(plain, Row());
+
+        Input.KeyDown(Key.Escape);
+        Step();
+        Assert.Equal(plain, Row());
+        Click();
+        Input.Type("x");
+        Assert.Equal("WWWWx", field.Text);
+
+        static List<Color> Row()
+        {
+            using var picture = SKBitmap.Decode(Screen.Capture());
+            return [.. Enumerable.Range(-150, 300).Select(x => picture.GetPixel(x + Screen.Width / 2, Screen.Height / 2))
+                .Select(pixel => new Color(pixel.Red, pixel.Green, pixel.Blue))];
+        }
+    }
 }

@@ -92,6 +92,45 @@ public class LoginTests
     }
 
     [Fact]
+    public async Task ANameMustHaveALetterAndNothingUnseen()
+    {
+        await using var server = await TestServer.StartAsync();
+        var hazel = await server.JoinAsync("Hazel");
+        hazel.Edit(player => player.Account.Diamonds = 10_000);
+        (string Name, bool IsAccepted)[] names =
+        [
+            ("\u200B", false), // a zero-width space
+            ("Moss\u200B", false),
+            ("\u202Essom", false), // a right-to-left override
+            ("\u0301", false), // a combining mark with nothing to sit on
+            ("Mo\u2028ss", false), // a line separator
+            ("Moss\uFFFF", false), // no character at all
+            ("Moss\uE000", false), // a private character
+            ("2048", false),
+            ("!!!", false),
+            ("Ame\u0301lie", true),
+            ("Moss Green", true),
+            ("عبير", true),
+            ("पूजा", true),
+            ("Жасмин", true),
+            ("하늘", true),
+        ];
+
+        List<(string, bool)> answers = [];
+        foreach (var (name, _) in names)
+        {
+            var reply = await hazel.SendAsync("/change_nickname.do", new { nickName = name });
+            answers.Add((name, (int)reply["state"]! == 2));
+        }
+
+        Assert.Equal(names, answers);
+
+        var newcomer = new TestPlayer(server, "\u200B");
+        await newcomer.CheckAsync();
+        Assert.Equal(0, (int?)(await newcomer.SignUpAsync())["error"]);
+    }
+
+    [Fact]
     public async Task AMalformedRequestGetsAnErrorStatusAndChangesNothing()
     {
         await using var server = await TestServer.StartAsync();
@@ -104,8 +143,10 @@ public class LoginTests
         await Expect(HttpStatusCode.BadRequest, hazel.SendAsync("/userSyncOnLineState.do", new { requestType = "1" }));
         await Expect(HttpStatusCode.BadRequest, hazel.SendAsync("/newUserlogin.do", withoutLanguage));
         await Expect(HttpStatusCode.NotFound, hazel.SendAsync("/islogin.do"));
+        await Expect(HttpStatusCode.RequestEntityTooLarge, hazel.PostAsync("/login.do", new string('a', 300_000)));
 
         Assert.Single(server.Host.Realm.AllAccounts());
+        Assert.All(server.Errors, line => Assert.DoesNotContain('\n', line));
         Assert.DoesNotContain(server.Errors, line => line.Contains(hazel.Token));
 
         static async Task Expect(HttpStatusCode status, Task request) =>

@@ -1,4 +1,7 @@
+using System.Net;
+using System.Net.Sockets;
 using System.Net.WebSockets;
+using System.Text;
 
 namespace Vel.PracticeServer.Tests;
 
@@ -59,6 +62,77 @@ public class SocketTests : OnePlayerTests
         Assert.Empty(_server.Errors);
     }
 
+    [Theory]
+    [InlineData("announces too much", 1L << 62, 0, 0, "a frame announces 4611686018427387904 bytes")]
+    [InlineData("says one frame in two", 40_000L, 40_000, 2, "a frame is too long")]
+    [InlineData("stops halfway", 100L, 10, 0, "a frame did not arrive within 10 s")]
+    public async Task AFrameThatIsTooLongOrNeverEndsClosesTheSocket(string what, long announced, int sent, int pieces, string logged)
+    {
+        using var connection = new TcpClient();
+        await connection.ConnectAsync(IPAddress.Loopback, _server.Host.BattlePort);
+        var stream = connection.GetStream();
+        await UpgradeAsync(stream);
+
+        // A text frame, or its first piece and then the rest, each masked as a client's must be.
+        for (int piece = 0; piece < Math.Max(pieces, 1); piece++)
+        {
+            byte first = pieces == 0 ? (byte)0x81 : piece == 0 ? (byte)0x01 : (byte)0x80;
+            await stream.WriteAsync(Frame(first, announced, sent));
+        }
+
+        Assert.True(await ClosesAsync(stream), what);
+        Assert.Contains(_server.Errors, line => line.Contains(logged));
+        Assert.Equal(0, _channel.Echoed);
+    }
+
+    static byte[] Frame(byte first, long announced, int sent)
+    {
+        var frame = new List<byte> { first, 0x80 | 127 };
+        frame.AddRange(BitConverter.GetBytes(announced).Reverse());
+        frame.AddRange(new byte[4 + sent]);
+        return [.. frame];
+    }
+
+    async Task UpgradeAsync(NetworkStream stream)
+    {
+        string request = $"GET /VelServers/Echo.ws?session_id={_hazel.SessionId}&token={_hazel.Token} HTTP/1.1\r\n"
+            + $"Host: 127.0.0.1:{_server.Host.BattlePort}\r\nUpgrade: websocket\r\nConnection: Upgrade\r\n"
+            + "Sec-WebSocket-Key: dGhlIHNhbXBsZSBub25jZQ==\r\nSec-WebSocket-Version: 13\r\n\r\n";
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(request));
+        var reply = new StringBuilder();
+        while (!reply.ToString().EndsWith("\r\n\r\n", StringComparison.Ordinal))
+        {
+            reply.Append((char)stream.ReadByte());
+        }
+
+        Assert.StartsWith("HTTP/1.1 101", reply.ToString());
+    }
+
+    // The clock moves too, for a frame that has stopped coming.
+    async Task<bool> ClosesAsync(NetworkStream stream)
+    {
+        var closing = Task.Run(async () =>
+        {
+            var buffer = new byte[1024];
+            try
+            {
+                while (await stream.ReadAsync(buffer) is > 0 and var read && buffer[..read] is not [0x88, ..])
+                {
+                }
+            }
+            catch (IOException)
+            {
+                // A reset is a close too.
+            }
+        });
+        for (int second = 0; second < 30 && await Task.WhenAny(closing, Task.Delay(50)) != closing; second++)
+        {
+            _server.Clock.Advance(TimeSpan.FromSeconds(1));
+        }
+
+        return await Task.WhenAny(closing, Task.Delay(TestSocket.Patience)) == closing;
+    }
+
     async Task<OnlineState> StateAsync() =>
         (OnlineState)(int)(await _hazel.SendAsync("/userSyncOnLineState.do", new { requestType = 0 }))["onlineState"]!;
 
@@ -66,10 +140,16 @@ public class SocketTests : OnePlayerTests
     {
         public TaskCompletionSource Ended { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
+        public int Echoed { get; private set; }
+
         public override async Task ServeAsync(Peer peer)
         {
             peer.State = OnlineState.LevelFight;
-            await peer.ForEachFrameAsync(frame => peer.Send(new JsonObject { ["type"] = frame.Int("type") }));
+            await peer.ForEachFrameAsync(frame =>
+            {
+                Echoed++;
+                peer.Send(new JsonObject { ["type"] = frame.Int("type") });
+            });
             Ended.SetResult();
         }
     }

@@ -25,13 +25,14 @@ public static class GameLoop
 
     public static void SetFocused(bool focused) => Scene.Notify(component => component.OnFocus(focused));
 
-    /// <summary>Destroys the scene and frees what was cached for drawing it.</summary>
+    /// <summary>Destroys the scene, ends the threads that decode pictures, and frees what was cached for drawing it.</summary>
     public static void Shutdown()
     {
         Scene.Clear();
         Input.Reset();
         Scheduler.EndFrame();
         Prefs.Save();
+        ImageCache.StopDecoders();
         ImageCache.Clear();
         TextLayout.ClearCache();
     }

@@ -30,4 +30,5 @@ public enum Key
     Home,
     End,
     Paste,
+    SelectAll,
 }

@@ -13,6 +13,7 @@ internal static class ImageCache
 
     private static readonly Dictionary<ulong, Lazy<SKImage>> Decoding = [];
     private static BlockingCollection<Lazy<SKImage>>? _queue;
+    private static Thread[] _decoders = [];
     private static long _bytes;
 
     public static SKImage Get(ulong hash, ReadOnlyMemory<byte> encoded, string name)
@@ -68,15 +69,32 @@ internal static class ImageCache
         Free(keep: 0, drawnBefore: long.MaxValue);
     }
 
+    /// <summary>Ends the decoding threads once the one under way is done; the next picture decoded ahead starts them anew.</summary>
+    /// <remarks>An engine that is shut down and started again in the same process, as in tests, would otherwise leave two more each time.</remarks>
+    public static void StopDecoders()
+    {
+        if (_queue is not { } queue)
+        {
+            return;
+        }
+
+        // What the decoders have not begun stays a lazy value, which a drawing that asks for it decodes at once.
+        while (queue.TryTake(out _))
+        {
+        }
+
+        queue.CompleteAdding();
+        Array.ForEach(_decoders, decoder => decoder.Join());
+        (_queue, _decoders) = (null, []);
+        queue.Dispose();
+    }
+
     // A few threads of its own, and not the pool's many: each thread that decodes keeps a heap of native memory of its own.
     private static BlockingCollection<Lazy<SKImage>> StartDecoders()
     {
         var queue = new BlockingCollection<Lazy<SKImage>>();
-        for (var i = 0; i < Decoders; i++)
-        {
-            new Thread(() => Decode(queue)) { IsBackground = true, Name = "Picture decoder" }.Start();
-        }
-
+        _decoders = [.. Enumerable.Range(0, Decoders).Select(_ => new Thread(() => Decode(queue)) { IsBackground = true, Name = "Picture decoder" })];
+        Array.ForEach(_decoders, decoder => decoder.Start());
         return queue;
     }
 

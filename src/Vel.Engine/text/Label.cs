@@ -69,6 +69,9 @@ public sealed class Label : Widget
     /// <summary>Where a text field's caret is drawn, as an index into the text.</summary>
     internal int? Caret { get; set; }
 
+    /// <summary>How many UTF-16 units from the start a text field shows as selected.</summary>
+    internal int Selection { get; set; }
+
     // The colour is in the text's own picture, since the outline must not take it.
     internal override Color Tint => Color.White with { A = Color.A };
 
@@ -99,6 +102,14 @@ public sealed class Label : Widget
             box.Min.X + (box.Width - layout.Size.X) * (int)ShownAlign / 2,
             box.Max.Y - (box.Height - layout.Size.Y) * (int)VerticalAlign / 2);
         var scale = MathF.Round(new Vector2(world.M11, world.M12).Length() * Screen.Density, 3);
+        if (Selection > 0 && Text != "")
+        {
+            // Behind the text, in its own colour but faint, so that it reads on any field.
+            var (start, end) = (corner.X + layout.CaretX(0), corner.X + layout.CaretX(Selection));
+            var band = Bounds.Around(new Vector2((start + end) / 2, box.Center.Y), new Vector2(MathF.Abs(end - start), layout.FontSize * 1.2f));
+            painter.Draw(Resources.FindPicture("white")!, band, world, brush with { Color = brush.Color * (Color with { A = (byte)(Color.A / 3) }) });
+        }
+
         if (Text != "" && scale > 0)
         {
             layout.Draw(painter, corner, world, brush, Math.Clamp(scale, 0.4f, 6), steady: scale == _lastScale);

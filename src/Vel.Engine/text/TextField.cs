@@ -6,6 +6,7 @@ public sealed class TextField : Component
     private string _text = "";
     private string _composition = "";
     private int _caret;
+    private bool _isAllSelected;
 
     /// <summary>The label that shows the text; the first below the node by default.</summary>
     public Label? Label { get; set; }
@@ -18,6 +19,9 @@ public sealed class TextField : Component
 
     /// <summary>Called on the Enter key.</summary>
     public Action? Submitted { get; set; }
+
+    /// <summary>Called when typing or pasting is cut short at <see cref="MaxLength"/>.</summary>
+    public Action? Filled { get; set; }
 
     public string Text
     {
@@ -32,26 +36,46 @@ public sealed class TextField : Component
     internal void Insert(string typed)
     {
         _composition = "";
+        var (kept, at) = _isAllSelected ? ("", 0) : (_text, _caret);
         var accepted = "";
+        var isCut = false;
         foreach (var rune in typed.EnumerateRunes().Where(rune => !System.Text.Rune.IsControl(rune)))
         {
-            if (MaxLength > 0 && _text.Length + accepted.Length + rune.Utf16SequenceLength > MaxLength)
+            if (MaxLength > 0 && kept.Length + accepted.Length + rune.Utf16SequenceLength > MaxLength)
             {
+                isCut = true;
                 break;
             }
 
             accepted += rune;
         }
 
-        Change(_text.Insert(_caret, accepted), _caret + accepted.Length);
+        // What is typed takes the place of a selection; a key that brings nothing leaves it selected.
+        if (accepted != "" || !_isAllSelected)
+        {
+            Change(kept.Insert(at, accepted), at + accepted.Length);
+        }
+
+        if (isCut)
+        {
+            Filled?.Invoke();
+        }
     }
 
     internal void Compose(string composition) => _composition = composition;
 
     internal void Press(Key key)
     {
+        if (_isAllSelected && key is Key.Backspace or Key.Delete or Key.Left or Key.Right)
+        {
+            // An erasing key erases the selection, and an arrow goes to the side of it that it points to.
+            Change(key is Key.Backspace or Key.Delete ? "" : _text, key == Key.Right ? _text.Length : 0);
+            return;
+        }
+
         var before = StringInfo.ParseCombiningCharacters(_text).LastOrDefault(start => start < _caret);
         var after = _caret + StringInfo.GetNextTextElementLength(_text, _caret);
+        _isAllSelected &= key is Key.Paste or Key.Enter or Key.Escape or Key.SelectAll;
         switch (key)
         {
             case Key.Backspace: Change(_text.Remove(before, _caret - before), before); break;
@@ -61,6 +85,7 @@ public sealed class TextField : Component
             case Key.Home: _caret = 0; break;
             case Key.End: _caret = _text.Length; break;
             case Key.Paste: Insert(App.Host.Clipboard); break;
+            case Key.SelectAll: (_isAllSelected, _caret) = (_text != "", _text.Length); break;
             case Key.Enter: Submitted?.Invoke(); break;
             case Key.Escape: Input.Focus = null; break;
         }
@@ -73,7 +98,11 @@ public sealed class TextField : Component
         Show();
     }
 
-    protected internal override void OnClick() => Focus();
+    protected internal override void OnClick()
+    {
+        _isAllSelected = false;
+        Focus();
+    }
 
     protected internal override void OnDisable() => Input.Focus = HasFocus ? null : Input.Focus;
 
@@ -81,15 +110,17 @@ public sealed class TextField : Component
 
     private void Change(string text, int caret)
     {
-        (_text, _caret) = (text, caret);
+        (_text, _caret, _isAllSelected) = (text, caret, false);
         Show();
     }
 
     private void Show()
     {
         _composition = HasFocus ? _composition : "";
+        _isAllSelected &= HasFocus;
         Placeholder?.Active = _text == "" && !HasFocus;
         Label?.Text = _text.Insert(_caret, _composition);
         Label?.Caret = HasFocus && Time.Now % 1 < 0.6 ? _caret + _composition.Length : null;
+        Label?.Selection = _isAllSelected ? _text.Length : 0;
     }
 }

@@ -8,7 +8,7 @@ namespace Vel.PracticeServer;
 /// <summary>One player's open socket, as JSON frames in and out. Sending never waits, and is safe from any thread.</summary>
 sealed class Peer(long accountId, IReadOnlyDictionary<string, string> query, Action<string> logError)
 {
-    const int MaxFrameBytes = 64 * 1024;
+    public const int MaxFrameBytes = 64 * 1024;
     static readonly TimeSpan CloseGrace = TimeSpan.FromSeconds(1);
 
     readonly Channel<byte[]> _received = Channel.CreateUnbounded<byte[]>();
@@ -100,7 +100,9 @@ sealed class Peer(long accountId, IReadOnlyDictionary<string, string> query, Act
         var frame = new ArrayBufferWriter<byte>();
         while (frame.WrittenCount <= MaxFrameBytes)
         {
-            var piece = await socket.ReceiveAsync(frame.GetMemory(1024), giveUp);
+            // No more than one byte past the limit, which is enough to know that a frame is too long.
+            var room = frame.GetMemory(1024);
+            var piece = await socket.ReceiveAsync(room[..Math.Min(room.Length, MaxFrameBytes + 1 - frame.WrittenCount)], giveUp);
             if (piece.MessageType == WebSocketMessageType.Close)
             {
                 return;

@@ -18,8 +18,10 @@ public sealed class Presence
 {
     readonly List<Peer> _peers = [];
 
-    public OnlineState StateOf(long accountId) =>
-        PeersOf(accountId).Where(peer => !peer.Closed.IsCancellationRequested).Select(peer => peer.State).DefaultIfEmpty().Max();
+    public OnlineState StateOf(long accountId) => StateOf(PeersOf(accountId));
+
+    /// <summary>Where the account stands through its sockets other than this one.</summary>
+    internal OnlineState StateBesides(Peer peer) => StateOf(PeersOf(peer.AccountId).FindAll(other => other != peer));
 
     /// <summary>What the server has dealt with and sent, or null while a socket is opening or closing.</summary>
     public Traffic? CountTraffic()
@@ -54,6 +56,9 @@ public sealed class Presence
             _peers.Remove(peer);
         }
     }
+
+    static OnlineState StateOf(List<Peer> peers) =>
+        peers.Where(peer => !peer.Closed.IsCancellationRequested).Select(peer => peer.State).DefaultIfEmpty().Max();
 
     List<Peer> PeersOf(long accountId)
     {

@@ -10,6 +10,9 @@ namespace Vel.PracticeServer;
 /// <summary>The battle server's door: checks a socket's session and hands it to the channel of its path.</summary>
 sealed class SocketGate
 {
+    // A frame is at most some kilobytes, and on loopback it comes whole at once.
+    static readonly TimeSpan FramePatience = TimeSpan.FromSeconds(10);
+
     readonly Realm _realm;
     readonly WebSocketMiddleware _upgrade;
     readonly Dictionary<string, BattleChannel> _channels = [];
@@ -30,7 +33,13 @@ sealed class SocketGate
 
     public void Add(string path, BattleChannel channel) => _channels.Add(GameApi.Root + path, channel);
 
-    public Task ServeAsync(HttpContext context) => _upgrade.Invoke(context);
+    public Task ServeAsync(HttpContext context)
+    {
+        var path = context.Request.Path;
+        FrameGuard.Guard(
+            context.Features, Peer.MaxFrameBytes, FramePatience, _realm.Time, line => _realm.LogError($"{path}: {line}"), context.Abort);
+        return _upgrade.Invoke(context);
+    }
 
     public void CloseAll() => _stopping.Cancel();
 

@@ -48,6 +48,11 @@ sealed class GameApi(Realm realm)
             realm.LogError($"Bad request to {request.Path}: {bad.Message}");
             await response.RefuseAsync(StatusCodes.Status400BadRequest);
         }
+        catch (StoreException failure)
+        {
+            realm.LogError($"{request.Path} was refused: {failure.Message}");
+            await response.RefuseAsync(StatusCodes.Status500InternalServerError);
+        }
     }
 
     static Func<Realm, Fields, JsonObject> Bind(MethodInfo method)

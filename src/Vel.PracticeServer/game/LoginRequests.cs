@@ -1,3 +1,7 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text;
+
 namespace Vel.PracticeServer;
 
 /// <summary>From the start screen into the game and out again, and the player's name.</summary>
@@ -108,7 +112,33 @@ static class LoginRequests
         return RenameResult.Done;
     }
 
-    static bool IsPresentable(string nickname) => nickname.Length is > 0 and <= MaxNicknameLength && !nickname.Any(char.IsControl);
+    // Others must be able to see a name to tell it apart: it has a letter, and nothing unseen that could hide in it or turn it
+    // around, such as a zero-width or direction mark, a line break, a private or unassigned character, or half of a pair.
+    static bool IsPresentable(string nickname)
+    {
+        if (nickname.Length is 0 or > MaxNicknameLength)
+        {
+            return false;
+        }
+
+        bool hasLetter = false;
+        for (var rest = nickname.AsSpan(); !rest.IsEmpty;)
+        {
+            if (Rune.DecodeFromUtf16(rest, out var rune, out int length) != OperationStatus.Done || IsUnseen(Rune.GetUnicodeCategory(rune)))
+            {
+                return false;
+            }
+
+            hasLetter |= Rune.IsLetter(rune);
+            rest = rest[length..];
+        }
+
+        return hasLetter;
+    }
+
+    static bool IsUnseen(UnicodeCategory category) => category is UnicodeCategory.Control or UnicodeCategory.Format
+        or UnicodeCategory.PrivateUse or UnicodeCategory.OtherNotAssigned or UnicodeCategory.Surrogate
+        or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator;
 
     static string Device(Fields body, string name) =>
         body.Text(name) is { Length: > 0 } device ? device : throw new BadMessageException($"\"{name}\" is empty");

@@ -65,6 +65,12 @@ sealed class Listener : IHttpApplication<HttpContext>, IAsyncDisposable
         {
             await _serve(context);
         }
+        catch (Microsoft.AspNetCore.Http.BadHttpRequestException bad)
+        {
+            // The sender's fault, such as a body over the limit, which Kestrel answers with its status: the reason is enough.
+            _logError($"Bad request to {context.Request.Path}: {bad.Message}");
+            throw;
+        }
         catch (Exception failure) when (failure is not OperationCanceledException)
         {
             // The path only: a socket's query holds the token. Kestrel then answers with an error status.

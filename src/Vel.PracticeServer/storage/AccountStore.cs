@@ -1,13 +1,32 @@
+using System.Diagnostics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Vel.PracticeServer;
 
 /// <summary>The SQLite file. An account is one JSON document, so a new field needs a default and no migration.</summary>
 sealed class AccountStore : IDisposable
 {
-    const string Schema = """
+    // A ranking orders by the very expressions that its index holds, so that SQLite walks the index and stops at the page's end,
+    // whatever the number of accounts; a file made before the indexes gets them when it opens.
+    const string ByArenaWins =
+        "json_extract(document, '$.Record.ArenaWins') DESC, json_extract(document, '$.Level') DESC, json_extract(document, '$.Record.Wins') DESC";
+
+    const string ByAirArenaScore = "json_extract(document, '$.Record.AirArenaScore') DESC";
+
+    /// <summary>The best by arena wins, then level, then wins; the older account first among equals.</summary>
+    internal const string BestInArenaQuery = $"SELECT id, document FROM accounts ORDER BY {ByArenaWins}, id LIMIT $0";
+
+    /// <summary>The best named accounts with an air-arena score; the older account first among equals.</summary>
+    internal const string BestInAirArenaQuery = $"""
+        SELECT id, document FROM accounts
+        WHERE nickname <> '' AND json_extract(document, '$.Record.AirArenaScore') > 0
+        ORDER BY {ByAirArenaScore}, id LIMIT $0
+        """;
+
+    const string Schema = $"""
         PRAGMA journal_mode = WAL;
         PRAGMA synchronous = NORMAL;
         CREATE TABLE IF NOT EXISTS settings (name TEXT PRIMARY KEY, value TEXT NOT NULL);
@@ -17,13 +36,30 @@ sealed class AccountStore : IDisposable
             token TEXT,
             nickname TEXT NOT NULL UNIQUE,
             document TEXT NOT NULL);
+        CREATE INDEX IF NOT EXISTS accounts_by_arena_wins ON accounts ({ByArenaWins});
+        CREATE INDEX IF NOT EXISTS accounts_by_air_arena_score ON accounts ({ByAirArenaScore});
         """;
+
+    // How long a request waits, from its arrival, for another program to let go of the write lock. Requests run one at a
+    // time, so a longer wait would hold up every player queued behind it; the client gives up after five seconds.
+    static readonly TimeSpan LockWait = TimeSpan.FromSeconds(2);
 
     readonly Lock _gate = new();
     readonly SqliteConnection _connection;
+    readonly string _sharedMemory;
+    bool _inTransaction;
 
-    AccountStore(string file) =>
-        _connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
+    AccountStore(string file)
+    {
+        var options = new SqliteConnectionStringBuilder
+        {
+            DataSource = file,
+            Pooling = false,
+            DefaultTimeout = (int)LockWait.TotalSeconds,
+        };
+        _connection = new SqliteConnection(options.ToString());
+        _sharedMemory = file + "-shm";
+    }
 
     public Lock Gate => _gate;
     public bool IsClosed { get; private set; }
@@ -35,6 +71,12 @@ sealed class AccountStore : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
+
+            if (FirstUnwritable(folder, file) is { } reason)
+            {
+                throw new IOException(reason);
+            }
+
             store._connection.Open();
             store.Run(Schema);
             return store;
@@ -46,24 +88,41 @@ sealed class AccountStore : IDisposable
         }
     }
 
-    /// <summary>Runs the work alone, and keeps all that it wrote or, if it throws, nothing.</summary>
+    /// <summary>
+    /// Runs the work alone, and keeps all that it wrote or, if it or the commit fails, nothing. One inside another joins it.
+    /// </summary>
+    /// <exception cref="StoreException">The file is locked by another program, or cannot be written.</exception>
     public T Transact<T>(Func<T> work)
     {
+        long arrival = Stopwatch.GetTimestamp();
         lock (_gate)
         {
-            Run("SAVEPOINT work");
+            if (_inTransaction)
+            {
+                return Nested(work);
+            }
+
+            Begin(LockWait - Stopwatch.GetElapsedTime(arrival));
+            _inTransaction = true;
             try
             {
-                return work();
-            }
-            catch
-            {
-                Run("ROLLBACK TO work");
-                throw;
+                T result;
+                try
+                {
+                    result = work();
+                }
+                catch
+                {
+                    RollBack();
+                    throw;
+                }
+
+                Commit();
+                return result;
             }
             finally
             {
-                Run("RELEASE work");
+                _inTransaction = false;
             }
         }
     }
@@ -92,11 +151,17 @@ sealed class AccountStore : IDisposable
         id,
         (string?)Run("SELECT document FROM accounts WHERE id = $0", id) ?? throw new KeyNotFoundException($"No account {id}."));
 
-    public List<Account> LoadAll()
+    public List<Account> LoadAll() => LoadMany("SELECT id, document FROM accounts ORDER BY id");
+
+    public List<Account> LoadBestInArena(int count) => LoadMany(BestInArenaQuery, count);
+
+    public List<Account> LoadBestInAirArena(int count) => LoadMany(BestInAirArenaQuery, count);
+
+    List<Account> LoadMany(string sql, params ReadOnlySpan<object> values)
     {
         lock (_gate)
         {
-            using var command = Command("SELECT id, document FROM accounts ORDER BY id");
+            using var command = Command(sql, values);
             using var rows = command.ExecuteReader();
             List<Account> accounts = [];
             while (rows.Read())
@@ -120,11 +185,33 @@ sealed class AccountStore : IDisposable
         lock (_gate)
         {
             IsClosed = true;
+
+            // The last one out folds the -wal file into the file, through the -shm file; the next start can do it as well.
+            if (_connection.Handle is { } handle && Writability.WhyNot(_sharedMemory) is not null)
+            {
+                raw.sqlite3_db_config(handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
+            }
+
             _connection.Dispose();
         }
     }
 
     static string Folded(string nickname) => nickname.ToUpperInvariant();
+
+    // SQLite opens what it cannot write for reading only, and says so at the first write, so look first. The folder
+    // counts too: it must take the -wal and -shm files of a file that lacks them.
+    static string? FirstUnwritable(string folder, string file)
+    {
+        foreach (string path in (string[])[folder, file, file + "-wal", file + "-shm"])
+        {
+            if (Writability.WhyNot(path) is { } reason)
+            {
+                return $"{(path == folder ? "the folder" : Path.GetFileName(path))} cannot be written ({reason}).";
+            }
+        }
+
+        return null;
+    }
 
     static string Write(Account account) => JsonSerializer.Serialize(account, AccountJson.Default.Account);
 
@@ -133,6 +220,75 @@ sealed class AccountStore : IDisposable
         var account = JsonSerializer.Deserialize(document, AccountJson.Default.Account)!;
         account.Id = id;
         return account;
+    }
+
+    T Nested<T>(Func<T> work)
+    {
+        Run("SAVEPOINT work");
+        try
+        {
+            return work();
+        }
+        catch
+        {
+            Run("ROLLBACK TO work");
+            throw;
+        }
+        finally
+        {
+            Run("RELEASE work");
+        }
+    }
+
+    // The write lock is taken at once: a transaction that read first could find, once the lock is free, that another
+    // program has changed what it read, and would be refused however long it waited.
+    void Begin(TimeSpan wait)
+    {
+        GuardSharedMemory();
+        var handle = _connection.Handle!;
+        raw.sqlite3_busy_timeout(handle, (int)Math.Max(0, wait.TotalMilliseconds));
+        int result = raw.sqlite3_exec(handle, "BEGIN IMMEDIATE");
+        raw.sqlite3_busy_timeout(handle, 0);
+        if ((result & 0xFF) is raw.SQLITE_BUSY or raw.SQLITE_LOCKED)
+        {
+            throw new StoreException("another program holds the write lock of the accounts file.");
+        }
+
+        SqliteException.ThrowExceptionForRC(result, handle);
+    }
+
+    void Commit()
+    {
+        try
+        {
+            Run("COMMIT");
+        }
+        catch (SqliteException failure)
+        {
+            // A commit that could not be written leaves its transaction open; all that came after would join it, be
+            // confirmed, and be lost with it.
+            RollBack();
+            throw new StoreException($"nothing of it was kept, as the commit failed: {failure.Message}", failure);
+        }
+    }
+
+    // SQLite ends a transaction by itself after some failures, such as a full disk.
+    void RollBack()
+    {
+        if (raw.sqlite3_get_autocommit(_connection.Handle!) == 0)
+        {
+            Run("ROLLBACK");
+        }
+    }
+
+    // SQLite maps the -shm file into memory, and a write into a mapped file that has become unwritable kills the process
+    // with SIGBUS before any error can be returned. So nothing starts while it cannot be written.
+    void GuardSharedMemory()
+    {
+        if (Writability.WhyNot(_sharedMemory) is { } reason)
+        {
+            throw new StoreException($"{Path.GetFileName(_sharedMemory)} cannot be written ({reason}).");
+        }
     }
 
     object? Run(string sql, params ReadOnlySpan<object> values)
@@ -146,6 +302,11 @@ sealed class AccountStore : IDisposable
 
     SqliteCommand Command(string sql, params ReadOnlySpan<object> values)
     {
+        if (!_inTransaction)
+        {
+            GuardSharedMemory();
+        }
+
         var command = _connection.CreateCommand();
         command.CommandText = sql;
         for (int i = 0; i < values.Length; i++)
@@ -161,3 +322,6 @@ sealed class AccountStore : IDisposable
 [JsonSourceGenerationOptions(UseStringEnumConverter = true, IgnoreReadOnlyProperties = true)]
 [JsonSerializable(typeof(Account))]
 sealed partial class AccountJson : JsonSerializerContext;
+
+/// <summary>The file cannot take a request just now, and nothing of it was kept; the message is one line.</summary>
+sealed class StoreException(string message, Exception? cause = null) : Exception(message, cause);

@@ -152,6 +152,43 @@ public sealed class ScriptTests : IDisposable
         Assert.False(_lua.CallFunction("Missing"));
     }
 
+    [Theory]
+    [InlineData("while true do end", "PanelShow, at Panel:2: it ran past 10000000 instructions")]
+    [InlineData("local function spin() while true do end end\n  spin()", "PanelShow, at Panel:2: it ran past")]
+    [InlineData("while true do pcall(function() while true do end end) end", "PanelShow, at Panel:2: it ran past")]
+    [InlineData("return #string.rep('x', 1e8)", "PanelShow: it asked for more than the 32 MB")]
+    [InlineData("local rows = {} while true do rows[#rows + 1] = {} end", "PanelShow: it asked for more than the 32 MB")]
+    [InlineData("while true do pcall(string.rep, 'x', 1e8) end", "PanelShow, at Panel:2: it ran past")]
+    public void A_script_past_its_instructions_or_memory_is_stopped_and_the_machine_goes_on(string body, string stop)
+    {
+        _lua.DoString($"function PanelShow()\n  {body}\nend", "Panel");
+
+        Assert.StartsWith($"The script Panel was stopped in {stop}", Assert.Throws<ScriptException>(() => _lua.CallFunction("PanelShow")).Message);
+
+        // The next call has a budget of its own, and what the stopped one held is Lua's to collect.
+        _lua.DoString("local n = 0 for i = 1, 2000000 do n = n + 1 end assert(#string.rep('x', 1e7) == 1e7)");
+        Assert.InRange(_lua.GetMgr()!.Bytes, 0, 16 << 20);
+    }
+
+    [Fact]
+    public void A_stopped_listener_is_logged_with_its_script_and_line_and_the_others_still_hear()
+    {
+        _lua.DoString("""
+            heard = 0
+            bus:addEventListener("ScriptTest", function() heard = heard + 1 end)
+            bus:addEventListener("ScriptTest", function()
+              while true do end
+            end)
+            bus:addEventListener("ScriptTest", function() heard = heard + 1 end)
+            """, "Tower");
+
+        GlobalEvents.Raise("ScriptTest");
+        GlobalEvents.Raise("ScriptTest");
+        _lua.DoString("assert(heard == 4, heard)");
+
+        Assert.Equal(2, _errors.Lines.Count(line => line.Contains("The script Tower was stopped in its function of line 3, at Tower:4")));
+    }
+
     [Fact]
     public void A_function_listens_until_it_is_unbound_and_a_faulty_one_stops_no_other()
     {

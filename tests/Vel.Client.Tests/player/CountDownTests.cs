@@ -10,6 +10,9 @@ public class CountDownTests : FakeClockTest
     {
         var store = SamplePlayer.LogIn();
         (store.sessionID, store.token) = ("s", "t");
+
+        // The sample's fallen mage is asked for a few seconds in: only the tests of revivals wait for it.
+        _timers.EndPetReliveTimer();
         TakeRequests();
     }
 
@@ -81,6 +84,16 @@ public class CountDownTests : FakeClockTest
 
         Assert.Empty(Run(seconds: 1));
         Assert.Equal(["""{"session_id":"s","token":"t","petIndex":"mage"}"""], Run(seconds: 5));
+    }
+
+    [Fact]
+    public void AFallenHeroIsAskedForOnceItsWaitIsOverThoughNoScreenShowsIt()
+    {
+        _timers.ReadDataFromJson(JsonData.Parse("""[{"type": 2, "startTime": "972000", "remark": "mage", "times": 3}]"""));
+
+        Assert.Empty(Run(seconds: 1));
+        Assert.Equal(["""{"session_id":"s","token":"t","petIndex":"mage"}"""], Run(seconds: 5));
+        Assert.Empty(Run(seconds: 10));
     }
 
     [Fact]

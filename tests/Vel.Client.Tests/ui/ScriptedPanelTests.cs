@@ -78,6 +78,35 @@ public sealed class ScriptedPanelTests : UiTest
     }
 
     [Fact]
+    public void AScriptPastItsBudgetIsStoppedAndItsPanelAndTheOthersGoOn()
+    {
+        Download(Expand("""<Node path="HangView" layer="Screens"><Kit.Button name="close" /></Node>""").Single());
+        Download(new BundleEntry("Hang", AssetKind.Text, """
+            function HangInit(panel)
+              panel:BindEventListener(true, "HangOnShow", function()
+                panel:Show()
+                while true do end
+              end)
+              panel:GetPanelObject():Find("close"):GetOrAdd(UIButtonEventObject):AddCloseClick(function() panel:Hide() end)
+            end
+            """u8.ToArray()));
+        Download(new BundleEntry("Hoard", AssetKind.Text, "function HoardInit() hoard = string.rep('x', 1e8) end"u8.ToArray()));
+        Enter("1,TowerView,2,1,1,0,Hoard", "2,HangView,2,1,1,0,Hang", "3,RankView,2,1,1,0,Rank");
+        Assert.Equal(["TowerView  Init error", "The script Hoard was stopped in HoardInit: it asked for more than the 32 MB that scripts may hold."], Errors);
+        Errors.Clear();
+
+        GlobalEvents.Raise("HangOnShow");
+        Assert.StartsWith("A script's callback failed: The script Hang was stopped in its function of line 2, at Hang:4", Assert.Single(Errors));
+        Errors.Clear();
+        Assert.Same(Manager.FindPrefab("HangView"), Assert.IsType<FullDynamicPanel>(Stack.PeekStatck()).GetPanelObject());
+        Tap(Parent.Find("HangView/close"));
+        Assert.Null(Stack.PeekStatck());
+
+        GlobalEvents.Raise("RankOnShow");
+        Assert.Same(Manager.FindPrefab("RankView"), Assert.IsType<FullDynamicPanel>(Stack.PeekStatck()).GetPanelObject());
+    }
+
+    [Fact]
     public void TheDelayedLoadCreatesThePanelsAFrameLater()
     {
         Enter("1,RankView,3,0,1,0,Rank");

@@ -89,6 +89,33 @@ public class ArenaChannelTests
         Assert.Empty(server.Errors);
     }
 
+    [Fact]
+    public async Task OneWhoWaitsInTheArenaStartsNoOtherBattleAndAMatchThatCannotBePaidIsRefused()
+    {
+        await using var server = await TestServer.StartAsync();
+        var hazel = await server.JoinAsync("Hazel");
+        using var arena = new BattleSocket(server, await hazel.ConnectAsync("/Arena.ws"));
+        await arena.SendAsync(RequestType.LogIn, new { loginMode = 0 });
+        await arena.ReadAsync(FrameType.Waiting);
+
+        using (var level = new BattleSocket(server, await hazel.ConnectAsync("/Level.ws")))
+        {
+            await level.SendAsync(RequestType.LogIn, new { level = "ls0001" });
+            await level.AssertClosesAsync();
+        }
+
+        Assert.Equal(server.World.MaxEnergy, hazel.Account.Energy);
+
+        // As if the energy had gone some other way while the bot was on its way.
+        hazel.Edit(player => player.Account.Energy = 0);
+        var answer = await arena.AwaitAsync(FrameType.SeatRefused, FrameType.Lineup);
+
+        Assert.Equal(FrameType.SeatRefused, Field.TypeOf(answer));
+        Assert.Contains(arena.Frames, frame => Field.TypeOf(frame) == FrameType.WaitCancelled);
+        Assert.Equal((0, OnlineState.Lobby), (hazel.Account.Energy, server.Host.Realm.Presence.StateOf(hazel.Account.Id)));
+        Assert.Empty(server.Errors);
+    }
+
     static async Task<BattleSocket> QueueAsync(TestServer server, string nickname, FrameType answer)
     {
         var player = await server.JoinAsync(nickname);

@@ -51,7 +51,9 @@ public sealed class FirstHourScenarios
         Assert.True(Minutes() < 60, $"The chapter took {Minutes():0} minutes.\n{string.Join("\n", results)}");
         Assert.Equal(2, game.Server.AccountOf("Fern").Chapter);
 
-        // The rest of the hour goes to the second chapter, a stage again after a loss, and never waits for energy.
+        // The rest of the hour goes to the second chapter, and never waits for energy. A loss is no dead end: the player waits for
+        // the heroes to get up, puts them in again, and wins the stage before it once more.
+        var lossesWonBack = new List<bool>();
         for (var stage = 1; Minutes() < 60; )
         {
             game.OpenLevel(chapter: 2, stage);
@@ -60,14 +62,21 @@ public sealed class FirstHourScenarios
             results.Add($"chapter 2, stage {stage}: {(won ? "won" : "lost")} at {Minutes():0} min");
             game.LeaveResult();
             CarryOn(game);
-            if (!won)
+            if (won && lossesWonBack is [.., false])
             {
-                ReviveAndMuster(game);
+                lossesWonBack[^1] = true;
+            }
+            else if (!won)
+            {
+                lossesWonBack.Add(false);
+                AwaitAndMuster(game);
             }
 
             FeedEveryHero(game);
-            stage += won && stage < Stages ? 1 : 0;
+            stage = won ? Math.Min(stage + 1, Stages) : Math.Max(stage - 1, 1);
         }
+
+        Assert.True(lossesWonBack is [true, ..], $"A loss was never followed by a win.\n{string.Join("\n", results)}");
     }
 
     // A guide that opens on the way back is followed, into its battle if it has one, and then the player walks home.
@@ -106,19 +115,18 @@ public sealed class FirstHourScenarios
         }
     }
 
-    // Heroes who fell rest in the shrine, and leave the team: a player brings them back at once, and puts them in again.
-    static void ReviveAndMuster(Game game)
+    // Heroes who fell leave the team, and get up by themselves when their wait is over: the player waits, and puts them in again.
+    static void AwaitAndMuster(Game game)
     {
-        game.TapBuilding("PetSoulLobby");
-        game.RunUntilShown("PetSoulLobbyPanel");
+        var account = game.Server.AccountOf("Fern");
+        var wait = account.Heroes.Max(hero => PetDataMgr.It.Require(hero.Index).ReliveTime * hero.Deaths);
+        game.RunUntil(
+            () => GameDataCenter.GetInstance().GetPlayerPetList().Count == account.Heroes.Count,
+            seconds: wait + 5,
+            what: "the fallen heroes");
         game.Settle();
-        while (game.IsShown("PetSoulLobbyPanel", "render0/buyBtn"))
-        {
-            game.Tap("PetSoulLobbyPanel", "render0/buyBtn");
-            game.Settle();
-        }
+        Assert.Equal(account.Heroes.Count, game.Server.AccountOf("Fern").LivingHeroes.Count());
 
-        game.ReturnToVillage();
         game.Tap("UserTitlePanel", "FightGroup");
         game.RunUntilShown("PetGroup");
         foreach (var slot in new[] { 14, 18, 10, 22, 6 })

@@ -59,6 +59,31 @@ public sealed class LoginScenarios
     }
 
     [Scenario]
+    public void Select_all_types_over_the_random_name_and_a_full_field_says_so()
+    {
+        using var game = Game.Start();
+        var prompts = new Prompts();
+        game.ReachStart();
+        game.Tap("StarPanel", "startIntoGame");
+        game.RunUntilShown(Nickname);
+        game.Settle();
+        game.Tap(Nickname, "RandomBtn");
+        Assert.NotEqual("", game.Text(Nickname, "NickNameInput/Label"));
+
+        game.Tap(Nickname, "NickNameInput");
+        game.PressKey(Key.SelectAll);
+        game.Snap("SetNickNamePanel-selected");
+        game.Type("Wildflower of the east");
+        Assert.Equal("Wildflower of th", game.Text(Nickname, "NickNameInput/Label"));
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, WUtil.GetLanguageValue("TextFieldFull"), 16), prompts.Texts[^1]);
+        game.Snap("SetNickNamePanel-full");
+
+        game.Tap(Nickname, "OK");
+        game.ReachVillage();
+        Assert.Equal("Wildflower of th", GameDataCenter.GetInstance().GetPlayGameData().nickname);
+    }
+
+    [Scenario]
     public void A_server_that_left_the_list_is_not_offered_and_a_closed_one_is_not_entered()
     {
         using var game = Game.Start();

@@ -43,6 +43,27 @@ public sealed class OneTimeGuideScenarios
     }
 
     [Scenario]
+    public void The_rank_guide_sends_soldiers_without_a_hero_into_no_trial()
+    {
+        // As a defeat leaves the team: the heroes are out of it, and the soldiers who stood stay.
+        using var game = Start(new GameOptions(), account =>
+        {
+            account.Level = 3;
+            account.Formation.RemoveAll(place => place.Kind == UnitKind.Hero);
+        });
+        var (prompts, frames) = (new Prompts(), new FrameLog());
+        VisitCampaign(game);
+        game.FollowGuide("", "MenuScene:CopyBtn", "", "RankCopyPanel:RankParent/Rank1");
+        game.Run(2);
+        game.Settle();
+
+        prompts.AssertLast("NoBattleHero");
+        Assert.Empty(frames.Of(eNetSendBattleType.LoginBattle));
+        Assert.False(game.IsShown("BattleVSPanel") || game.IsShown(Hud) || game.IsShown("Loading"));
+        Assert.Equal(1, game.Server.AccountOf("Fern").Rank);
+    }
+
+    [Scenario]
     public void The_second_chapter_brings_the_other_guides_one_at_a_time()
     {
         var options = new GameOptions { Size = (1024, 768), Language = language.eWen };

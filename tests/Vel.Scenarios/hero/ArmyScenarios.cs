@@ -176,6 +176,44 @@ public sealed class ArmyScenarios
     }
 
     [Scenario]
+    public void Heroes_who_fell_in_a_lost_battle_are_back_when_their_wait_is_over_on_whichever_screen_comes_first()
+    {
+        using var game = Enter(player => (player.Account.Chapter, player.Account.Stage) = (1, 10));
+
+        // The heroes screen after one defeat, and the team's hero picker after the next, each opened before the shrine.
+        foreach (var (opener, screen) in new[] { ("HeroButton", "HeroSystemPanel"), ("FightGroup", HeroList) })
+        {
+            game.OpenLevel(chapter: 1, stage: 10);
+            game.PassOpening();
+            Assert.False(game.PlayToResult());
+            game.LeaveResult();
+            var account = game.Server.AccountOf("Fern");
+            Assert.Equal((0, 0), (Store.GetPlayerPetList().Count, account.LivingHeroes.Count()));
+
+            var prompts = new Prompts();
+            game.Skip(TimeSpan.FromSeconds(account.Heroes.Max(hero => PetDataMgr.It.Require(hero.Index).ReliveTime * hero.Deaths)));
+            game.Run(2);
+            game.Settle();
+            game.Tap("UserTitlePanel", opener);
+            if (screen == HeroList)
+            {
+                game.RunUntilShown(Formation);
+                game.Settle();
+                game.Tap(Formation, "ItemSlot14");
+                game.Tap(Formation, "PetHero");
+            }
+
+            game.RunUntilShown(screen, "render1");
+            Assert.Empty(prompts.Texts);
+            Assert.Equal(
+                game.Server.AccountOf("Fern").LivingHeroes.Select(hero => hero.Index).Order(),
+                Store.GetPlayerPetList().Select(pet => pet.Row.index).Order());
+            Assert.Equal(2, Store.GetPlayerPetList().Count);
+            PutBothHeroesBack(game);
+        }
+    }
+
+    [Scenario]
     public void The_screens_fit_in_Russian() => Tour(new GameOptions { Language = language.eWen, Size = (1024, 768) }, "ru");
 
     [Scenario]
@@ -216,6 +254,16 @@ public sealed class ArmyScenarios
         Vel.Net.Requests.SendUnspaced(Vel.Net.eNetHttpRequest.EXITBATTLEGETUSERINFO, ("rtype", -1));
         game.Settle();
         return game;
+    }
+
+    // Where the main guide put them, so that they fight the next battle.
+    static void PutBothHeroesBack(Game game)
+    {
+        game.ReturnToVillage();
+        game.Server.Edit("Fern", player => player.Account.Formation =
+            [.. player.Account.Heroes.Select((hero, i) => new Placement(UnitKind.Hero, 4 - i, 2 + i, hero.Index))]);
+        Vel.Net.Requests.SendUnspaced(Vel.Net.eNetHttpRequest.EXITBATTLEGETUSERINFO, ("rtype", -1));
+        game.Settle();
     }
 
     static void Visit(Game game, string building, string screen)

@@ -59,6 +59,36 @@ public sealed class HeroScenarios
     }
 
     [Scenario]
+    public void The_feeding_preview_shows_the_level_that_the_meal_gives()
+    {
+        using var game = OpenHeroes();
+        var bramble = Store.FindSinglePet("pet001")!.info!;
+        foreach (var (leader, food, level, exp) in new[]
+        {
+            (1, "II007", 2, "0/40"),     // a berry fills the first level exactly
+            (7, "II008", 3, "40/60"),    // an acorn fills two, and its rest goes towards the third
+            (1, "II009", 3, "340/60"),   // a pear would fill four, but the leader's level holds the hero at 3
+        })
+        {
+            Revisit(game, player =>
+            {
+                (player.Account.Level, player.Account.Items, player.Account.Souls) = (leader, [], []);
+                player.Account.FindHero("pet001")!.Level = 1;
+                player.Account.FindHero("pet001")!.Exp = 0;
+                player.Grant(Reward.Item(food));
+            });
+            game.Tap(Frame, "Evenation");
+            game.TapAt(game.CenterOf(Feeding, "render0/Parent"));
+            var preview = (game.Text(Feeding, "NextInfo/LevelNum"), game.Text(Feeding, "NextInfo/AttackNum"));
+            game.Snap($"FeedingPreview-{food}");
+            Pay(game, Feeding, "OK");
+            Assert.Equal(
+                ($"{level}", $"{BattleDataCountUntil.GetPetAttackOnLevel(bramble, level)}", $"{level}", exp),
+                (preview.Item1, preview.Item2, game.Text(Feeding, "CurInfo/LevelNum"), game.Text(Feeding, "expNum")));
+        }
+    }
+
+    [Scenario]
     public void Two_skills_are_learnt_and_one_is_raised_until_the_gold_runs_out()
     {
         using var game = OpenHeroes();

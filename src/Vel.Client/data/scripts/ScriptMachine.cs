@@ -6,13 +6,28 @@ using LuaState = KeraLua.Lua;
 namespace Vel.Lua;
 
 /// <summary>A sandboxed Lua state. Scripts are downloaded, so they reach only what <see cref="ScriptClasses"/> lists.</summary>
+/// <remarks>
+/// Nor may a script hang the game or take its memory: each call from the game may run <see cref="InstructionBudget"/>
+/// instructions, and the scripts together may hold <see cref="ScriptMemory.Cap"/> bytes. A script past either is stopped.
+/// </remarks>
 public sealed class ScriptMachine : IDisposable
 {
+    /// <summary>A tight loop runs through it in some 40 ms: a stall that a player would notice, but not a hang.</summary>
+    public const int InstructionBudget = 10_000_000;
+
     // A Lua error is a long jump, which must never cross a managed frame. So the host's functions answer
     // "true, result" or "false, message", and the error is raised here, in Lua.
     const string Prelude = """
-        local handles, get, set, call, equal, describe, release, log = ...
-        local error, traceback = error, debug.traceback
+        local handles, get, set, call, equal, describe, release, log, overran = ...
+        local error, traceback, sethook, getinfo = error, debug.traceback, debug.sethook, debug.getinfo
+
+        -- Once through its budget, a script stops at every instruction, so that one which catches the error cannot run on.
+        local function stop()
+          sethook(stop, "", 1)
+          local at = getinfo(2, "Sl")
+          overran(at.short_src .. ":" .. at.currentline)
+          error("stopped", 0)
+        end
 
         local function guard(host)
           return function(...)
@@ -42,18 +57,24 @@ public sealed class ScriptMachine : IDisposable
         end
         string.dump = nil
 
-        return traceback
+        return traceback, sethook, stop
         """;
 
-    readonly LuaState _lua = new() { Encoding = Encoding.UTF8 };
+    readonly ScriptMemory _memory = new();
+    readonly LuaState _lua;
     readonly ScriptStack _stack;
     readonly List<LuaFunction> _hostFunctions = []; // Lua holds only their addresses.
     readonly List<TimerID> _timers = [];
     readonly int _traceback;
+    readonly int _setHook;
+    readonly int _stop;
     int _callDepth;
+    string? _overranAt;
 
     public ScriptMachine()
     {
+        _lua = new LuaState(ScriptMemory.Allocator, _memory.UserData) { Encoding = Encoding.UTF8 };
+        _lua.OpenLibs();
         _stack = new ScriptStack(_lua, this);
         _lua.LoadString(Prelude, "=prelude");
         _lua.NewMetaTable(ScriptStack.HandleMetatable);
@@ -64,7 +85,10 @@ public sealed class ScriptMachine : IDisposable
         PushHostFunction(args => ScriptMembers.Describe(args[0]!));
         PushHostFunction(_ => _stack.Release(1));
         PushHostFunction(Print);
-        ThrowOnError(_lua.PCall(8, 1, 0));
+        PushHostFunction(args => _overranAt = (string)args[0]!);
+        ThrowOnError(_lua.PCall(9, 3, 0));
+        _stop = _lua.Ref(LuaRegistry.Index);
+        _setHook = _lua.Ref(LuaRegistry.Index);
         _traceback = _lua.Ref(LuaRegistry.Index);
 
         foreach (var type in ScriptClasses.Named)
@@ -76,8 +100,11 @@ public sealed class ScriptMachine : IDisposable
 
     public bool IsEnded { get; private set; }
 
+    /// <summary>What Lua holds now, in bytes.</summary>
+    public long Bytes => _memory.Bytes;
+
     public void Run(string source, string name) =>
-        Call(() => ThrowOnError(_lua.LoadBuffer(Encoding.UTF8.GetBytes(source), "=" + name, mode: "t")), []);
+        Call(() => ThrowOnError(_lua.LoadBuffer(Encoding.UTF8.GetBytes(source), "=" + name, mode: "t")), [], () => (name, "its main chunk"));
 
     public bool CallGlobal(string name, object?[] args)
     {
@@ -88,7 +115,7 @@ public sealed class ScriptMachine : IDisposable
         _lua.Pop(2);
         if (function is not null)
         {
-            Call(function, args);
+            Call(() => _stack.Push(function), args, () => (ScriptOf(function), name));
         }
 
         return function is not null;
@@ -105,27 +132,47 @@ public sealed class ScriptMachine : IDisposable
         }
 
         _lua.Close();
+        _memory.Dispose();
         GlobalEvents.It.events.RemoveListeners(_stack.Delegates.Contains);
         _timers.ForEach(timer => TimerManager.Instance.cancel(timer));
     }
 
-    internal object? Call(ScriptFunction function, object?[] args) => Call(() => _stack.Push(function), args);
+    internal object? Call(ScriptFunction function, object?[] args) =>
+        Call(() => _stack.Push(function), args, () => (ScriptOf(function), $"its function of line {LineOf(function)}"));
 
-    object? Call(Action pushFunction, object?[] args)
+    /// <param name="called">The script and the function, named only when the script is stopped.</param>
+    object? Call(Action pushFunction, object?[] args, Func<(string Script, string Function)> called)
     {
         ObjectDisposedException.ThrowIf(IsEnded, this);
         var top = _lua.GetTop();
+        var mayRefuse = _memory.MayRefuse;
+        if (_callDepth == 0)
+        {
+            Arm();
+        }
+
         _callDepth++;
         try
         {
             _lua.RawGetInteger(LuaRegistry.Index, _traceback);
             pushFunction();
             Array.ForEach(args, _stack.Push);
-            ThrowOnError(_lua.PCall(args.Length, 1, top + 1));
+            _memory.MayRefuse = true;
+            var status = _lua.PCall(args.Length, 1, top + 1);
+            _memory.MayRefuse = mayRefuse;
+
+            // A script that caught its stop and returned is stopped all the same.
+            if (_overranAt is not null || _memory.IsSpent || status == LuaStatus.ErrMem)
+            {
+                throw Stopped(called());
+            }
+
+            ThrowOnError(status);
             return _stack.Read(-1);
         }
         finally
         {
+            _memory.MayRefuse = mayRefuse;
             _lua.SetTop(top);
             _callDepth--;
             if (IsEnded)
@@ -133,6 +180,42 @@ public sealed class ScriptMachine : IDisposable
                 Dispose();
             }
         }
+    }
+
+    // A call from the game starts its count of instructions afresh, and the memory that it may take. The hook is set by a
+    // function of C, which runs no instruction of Lua that the hook of a stopped call would stop.
+    void Arm()
+    {
+        (_overranAt, _memory.MayRefuse) = (null, false);
+        _memory.Forgive();
+
+        // Not all of Lua collects before it fails for want of memory, so what an earlier call left lying goes first.
+        if (_memory.Bytes > ScriptMemory.Cap / 2)
+        {
+            _lua.GarbageCollector(LuaGC.Collect, 0);
+        }
+
+        _lua.RawGetInteger(LuaRegistry.Index, _setHook);
+        _lua.RawGetInteger(LuaRegistry.Index, _stop);
+        _lua.PushString("");
+        _lua.PushInteger(InstructionBudget);
+        ThrowOnError(_lua.PCall(3, 0, 0));
+    }
+
+    ScriptException Stopped((string Script, string Function) called) => new(_overranAt is { } place
+        ? $"The script {called.Script} was stopped in {called.Function}, at {place}: it ran past {InstructionBudget} instructions in one call."
+        : $"The script {called.Script} was stopped in {called.Function}: it asked for more than the {ScriptMemory.Cap >> 20} MB that scripts may hold.");
+
+    string ScriptOf(ScriptFunction function) => Describe(function).Source.TrimStart('=', '@');
+
+    int LineOf(ScriptFunction function) => Describe(function).LineDefined;
+
+    LuaDebug Describe(ScriptFunction function)
+    {
+        var info = new LuaDebug();
+        _stack.Push(function);
+        _lua.GetInfo(">S", ref info);
+        return info;
     }
 
     object? CallHost(object?[] args)
@@ -160,6 +243,9 @@ public sealed class ScriptMachine : IDisposable
 
     int Answer(Func<object?[], object?> body)
     {
+        // What the game's functions push is granted: a refusal here would jump over this frame.
+        var mayRefuse = _memory.MayRefuse;
+        _memory.MayRefuse = false;
         try
         {
             var result = body([.. Enumerable.Range(1, _lua.GetTop()).Select(index => _stack.Read(index))]);
@@ -172,6 +258,10 @@ public sealed class ScriptMachine : IDisposable
             _lua.SetTop(0);
             _lua.PushBoolean(false);
             _lua.PushString((failure is TargetInvocationException { InnerException: { } cause } ? cause : failure).Message);
+        }
+        finally
+        {
+            _memory.MayRefuse = mayRefuse;
         }
 
         return 2;

@@ -1,6 +1,9 @@
 namespace Vel.Data;
 
-/// <summary>Keeps the server's count-downs. They run only while a screen shows them.</summary>
+/// <summary>
+/// Keeps the server's count-downs. Energy counts down while a screen shows it. A fallen hero's wait runs from the moment that it
+/// is read, so that the hero is back as soon as the server would have it, whichever screen the player opens first.
+/// </summary>
 public class TaskTimerManger : Singleton<TaskTimerManger>
 {
     /// <summary>The timers of which a player has at most one. They outlive a new list, as screens hold on to them.</summary>
@@ -36,6 +39,8 @@ public class TaskTimerManger : Singleton<TaskTimerManger>
                     break;
             }
         }
+
+        StartPetReliveTimer();
     }
 
     public void CloseTaskTimer() => SingltaskTimerList.ForEach(timer => timer.End());
@@ -45,6 +50,9 @@ public class TaskTimerManger : Singleton<TaskTimerManger>
     public void StartPetReliveTimer() => MuiplPetReliveList.ForEach(timer => timer.Start());
 
     public void EndPetReliveTimer() => MuiplPetReliveList.ForEach(timer => timer.End());
+
+    /// <summary>Lets the waits go on without writing into the labels of a screen that is gone.</summary>
+    public void ReleaseReliveLabels() => MuiplPetReliveList.ForEach(timer => timer.uilabel = null);
 
     public PetReliveTaskTimer? FindPetReliveTaskTimer(string petIndex) =>
         MuiplPetReliveList.Find(timer => timer.remark == petIndex);

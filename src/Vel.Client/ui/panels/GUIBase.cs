@@ -124,6 +124,12 @@ public abstract class GUIBase(string prefabUrl, bool adaptation = true) : StackU
         _panelObj = template.Spawn(parent);
         _panelObj.Name = IsLocal ? template.Name : prefabUrl;
         _panelObj.Active = false;
+
+        // A full field says so, or the letters that it drops would be lost without a word.
+        foreach (var field in _panelObj.InChildren<TextField>())
+        {
+            field.Filled = () => WUtil.ShowMessagePrompt(string.Format(CultureInfo.InvariantCulture, WUtil.GetLanguageValue("TextFieldFull"), field.MaxLength));
+        }
     }
 
     /// <summary>Reads the template and starts decoding its pictures aside, for a panel that is about to be shown.</summary>

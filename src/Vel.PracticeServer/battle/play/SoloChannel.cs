@@ -52,7 +52,9 @@ abstract class SoloChannel(Realm realm) : BattleChannel(realm)
 
     BattleSession? LogIn(Peer peer, Fields login)
     {
-        if (Realm.Edit(peer.AccountId, player => Open(player, login)) is not { } session)
+        // One battle at a time: the online state says so to the client, and this holds to it one that does not ask.
+        bool isElsewhere = Realm.Presence.StateBesides(peer) != OnlineState.Lobby;
+        if (isElsewhere || Realm.Edit(peer.AccountId, player => Open(player, login)) is not { } session)
         {
             // No frame says "no", and the client waits behind its mask until the socket closes.
             peer.Close();

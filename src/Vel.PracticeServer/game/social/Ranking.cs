@@ -17,7 +17,7 @@ static class Ranking
     [GameRequest("/getRankList.do")]
     static JsonObject List(Player player, Fields body) => new()
     {
-        ["data"] = player.Realm.AllAccounts().Concat(Rivals.Select(MakeUp))
+        ["data"] = player.Realm.BestInArena(Places).Concat(Rivals.Select(MakeUp))
             .OrderByDescending(leader => (leader.Record.ArenaWins, leader.Level, leader.Record.Wins))
             .Take(Places)
             .ToJsonArray(ToWire),

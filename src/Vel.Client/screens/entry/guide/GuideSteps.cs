@@ -184,10 +184,11 @@ static class GuideSteps
         return StepResult.Done;
     }
 
-    // The server has no frame for "no": it would close the channel under the mask.
+    // The server has no frame for "no": it would close the channel under the mask. A lesson's battle is meant for heroes: after a
+    // defeat the soldiers may stand alone, and would be sent to lose at once.
     static bool CanFight()
     {
-        if (Store.IsContainBattlePetData())
+        if (Store.FindBattlePetTypeNum(eBattleType.Pet) > 0)
         {
             return WUtil.EnergyIsCanFight();
         }

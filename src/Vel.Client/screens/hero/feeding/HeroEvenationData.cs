@@ -16,6 +16,22 @@ public sealed class HeroEvenationData
     /// <summary>What the hero needs for its next level; null at the last.</summary>
     public static PetLevelUpData? NextLevelOf(Pet pet) => PetLevelUpDataMgr.It.GetItem(pet.level + 1);
 
+    /// <summary>
+    /// The level at which the plate leaves the hero. A meal takes as many levels as it fills and the leader's level allows,
+    /// as the server feeds it, so one rich morsel may take a low hero up several.
+    /// </summary>
+    public int LevelAfterMeal(Pet pet)
+    {
+        var (level, exp, leader) = (pet.level, (long)pet.exp + CaluCurExp(), Store.GetPlayGameData().level);
+        while (PetLevelUpDataMgr.It.GetItem(level + 1) is { } next && next.needLeaderLevel <= leader && exp >= next.needExp)
+        {
+            exp -= next.needExp;
+            level++;
+        }
+
+        return level;
+    }
+
     public static PetLevelUpNeedData ItemCopyToData(PetLevelUpNeedData material) => Copy(material, material.nStack);
 
     public void InitData()

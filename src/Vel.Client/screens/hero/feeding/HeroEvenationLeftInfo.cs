@@ -16,7 +16,6 @@ public sealed class HeroEvenationLeftInfo : HeroEntity
     {
         ShowHero(pet);
         ShowLevel("CurInfo", pet, pet.level);
-        ShowLevel("NextInfo", pet, pet.level + 1);
         SetExp(pet);
     }
 
@@ -26,6 +25,9 @@ public sealed class HeroEvenationLeftInfo : HeroEntity
         Root.SetActive("BtnParent", next is not null);
         Root.SetActive("NextInfo", next is not null);
         Root.SetActive("AlreayMaxLevel", next is null);
+
+        // The next level, or the one that the food on the plate reaches if it goes further.
+        ShowLevel("NextInfo", pet, Math.Max(pet.level + 1, Meal.LevelAfterMeal(pet)));
 
         var (own, withPlate, need) = next is null ? (0, 0, 0) : (pet.exp, pet.exp + Meal.CaluCurExp(), next.needExp);
         Root.SetText("Progress/expNum", $"{withPlate}/{need}");

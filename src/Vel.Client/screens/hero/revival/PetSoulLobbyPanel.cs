@@ -1,6 +1,6 @@
 namespace Vel.Panes;
 
-/// <summary>The shrine where fallen heroes wait for their revival. Their timers run only while it is open.</summary>
+/// <summary>The shrine where fallen heroes wait for their revival. Their waits run whether it is open or not; it shows them.</summary>
 public sealed class PetSoulLobbyPanel() : GUIBase("GamePrefab/MenuPrefab/PetSoulLobbyPanel")
 {
     const string Main = "Anchor-Center/Parent/";
@@ -17,7 +17,7 @@ public sealed class PetSoulLobbyPanel() : GUIBase("GamePrefab/MenuPrefab/PetSoul
         OnClose(Main + "Close", () => GlobalEvents.Raise(EventDefine.EVENT_PetSoulLobbyPanelOnHide));
     }
 
-    public override void Destroy() => Timers.EndPetReliveTimer();
+    public override void Destroy() => Timers.ReleaseReliveLabels();
 
     protected override void BindHandle()
     {
@@ -29,7 +29,6 @@ public sealed class PetSoulLobbyPanel() : GUIBase("GamePrefab/MenuPrefab/PetSoul
     void OnShow()
     {
         Open();
-        Timers.StartPetReliveTimer();
         OnResponse();
         SetActive(Main + "Prompt", Timers.MuiplPetReliveList.Count == 0);
     }
@@ -48,7 +47,7 @@ public sealed class PetSoulLobbyPanel() : GUIBase("GamePrefab/MenuPrefab/PetSoul
 
     void OnHide()
     {
-        Timers.EndPetReliveTimer();
+        Timers.ReleaseReliveLabels();
         Close();
     }
 }

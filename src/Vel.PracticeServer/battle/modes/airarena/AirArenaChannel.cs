@@ -15,7 +15,7 @@ sealed class AirArenaChannel(Realm realm) : SoloChannel(realm)
     [GameRequest("/getAirArenaRankList.do")]
     static JsonObject Ranking(Player player, Fields body) => new()
     {
-        ["data"] = player.Realm.AllAccounts()
+        ["data"] = player.Realm.BestInAirArena(RankingLength)
             .Concat(player.World.Table<PostRow>().Select(post => Garrisons.SampleGuard(player.World, post)))
             .Where(account => account is { Nickname.Length: > 0, Record.AirArenaScore: > 0 })
             .OrderByDescending(account => account.Record.AirArenaScore)

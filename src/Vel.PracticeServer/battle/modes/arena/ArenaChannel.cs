@@ -130,7 +130,7 @@ sealed class ArenaChannel(Realm realm) : BattleChannel(realm)
         Realm.Edit(peer.AccountId, player => player.Account.Today.ArenaEscapes >= player.World.Global("MaxCanEacapeArena"));
 
     static bool MayEnter(Player player) =>
-        player.Account.Formation.Count > 0 && player.Account.Energy >= player.World.Global("BattleKillEnergy");
+        player.Account.Formation.Count > 0 && player.Account.Energy >= Price(player).Amount;
 
     void Pair(Peer peer, Contender contender)
     {
@@ -173,16 +173,48 @@ sealed class ArenaChannel(Realm realm) : BattleChannel(realm)
 
     void Begin(ArenaRoom room, Contender challenger, Peer? challengerPeer)
     {
-        _waiting.Remove(room, out var host);
+        // Both are checked before either pays, and the one lock keeps the check true until the charge. Energy may have gone while
+        // the host waited: the host then leaves the room, and a challenger who came looks for another.
+        var host = _waiting.GetValueOrDefault(room);
+        if (challengerPeer is not null && !Realm.Edit(challengerPeer.AccountId, MayEnter))
+        {
+            challengerPeer.Send(Frames.Bare(FrameType.SeatRefused));
+            return;
+        }
+
+        if (host is not null && !Realm.Edit(host.AccountId, MayEnter))
+        {
+            StopWaiting(host);
+            host.Send(Frames.Bare(FrameType.WaitCancelled));
+            host.Send(Frames.Bare(FrameType.SeatRefused));
+            if (challengerPeer is not null)
+            {
+                Pair(challengerPeer, challenger);
+            }
+
+            return;
+        }
+
+        _waiting.Remove(room);
         room.BotCall?.Dispose();
         room.Seats[1] = challenger;
         room.Session = new ArenaSession(Realm, room, () => OnChanged(room));
         foreach (var peer in new[] { host, challengerPeer }.OfType<Peer>())
         {
-            Realm.Edit(peer.AccountId, player => player.TryCharge(Reward.Energy(player.World.Global("BattleKillEnergy"))));
+            Realm.Edit(peer.AccountId, Charge);
             Admit(room, peer);
         }
     }
+
+    static void Charge(Player player)
+    {
+        if (!player.TryCharge(Price(player)))
+        {
+            throw new InvalidOperationException($"{player.Account.Nickname} could pay for a match a moment ago and now cannot.");
+        }
+    }
+
+    static Reward Price(Player player) => Reward.Energy(player.World.Global("BattleKillEnergy"));
 
     void Admit(ArenaRoom room, Peer peer) => (_fighting[peer] = room.Session!).Admit(room.SideOf(peer.AccountId), peer);
 
