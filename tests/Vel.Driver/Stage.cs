@@ -14,12 +14,14 @@ public sealed class Stage : IDisposable
     private static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(1.0 / 60);
     private static readonly TimeSpan Crawl = TimeSpan.FromMilliseconds(1);
     private static readonly TimeSpan SocketPatience = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan StandingPatience = TimeSpan.FromSeconds(60);
 
     private readonly ConcurrentQueue<string> _errors = new();
     private readonly List<string> _expected = [];
     private readonly LogAudit _audit = new();
     private ServerOptions _options;
     private PracticeHost? _server;
+    private Stopwatch? _standing;
 
     internal Stage(string? contentFolder)
     {
@@ -94,16 +96,23 @@ public sealed class Stage : IDisposable
     /// <summary>Runs one frame of every client.</summary>
     internal void Step(bool crawl = false)
     {
-        // Requests and threads take real time. The clock all but stands while they do, or a busy machine would change the story.
-        crawl |= Games.Exists(game => game.Client.AwaitsThread);
-        if (crawl)
+        // Requests and threads take real time, and more of it on a busy machine. The clock stands while they do, or the
+        // machine's speed would change the story: their own time limits run on real time.
+        var awaitsThread = Games.Exists(game => game.Client.AwaitsThread);
+        if (crawl || awaitsThread)
         {
             Thread.Sleep(Crawl);
         }
 
+        _standing = awaitsThread ? _standing ?? Stopwatch.StartNew() : null;
+        if (_standing?.Elapsed > StandingPatience)
+        {
+            throw new ScenarioException($"The clock stood for {StandingPatience.TotalSeconds} s: a request or a thread never ended.");
+        }
+
         // The server's timers ring inside this call, so what they send is counted before the next wait.
         AwaitSockets();
-        Clock.Advance(crawl ? Crawl : FrameTime);
+        Clock.Advance(awaitsThread ? TimeSpan.Zero : crawl ? Crawl : FrameTime);
         foreach (var game in Games)
         {
             AwaitSockets();

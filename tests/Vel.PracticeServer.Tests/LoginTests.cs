@@ -114,6 +114,9 @@ public class LoginTests
             ("पूजा", true),
             ("Жасмин", true),
             ("하늘", true),
+            ("نیک‌نام", true), // a non-joiner between letters, as Persian writes it
+            ("‌Moss", false),
+            ("Moss‍", false),
         ];
 
         List<(string, bool)> answers = [];

@@ -113,7 +113,8 @@ static class LoginRequests
     }
 
     // Others must be able to see a name to tell it apart: it has a letter, and nothing unseen that could hide in it or turn it
-    // around, such as a zero-width or direction mark, a line break, a private or unassigned character, or half of a pair.
+    // around, such as a zero-width or direction mark, a line break, a private or unassigned character, or half of a pair. The
+    // two joiners are let be between letters, where Persian and the scripts of India write them to shape a name.
     static bool IsPresentable(string nickname)
     {
         if (nickname.Length is 0 or > MaxNicknameLength)
@@ -122,19 +123,33 @@ static class LoginRequests
         }
 
         bool hasLetter = false;
+        Rune? before = null;
         for (var rest = nickname.AsSpan(); !rest.IsEmpty;)
         {
-            if (Rune.DecodeFromUtf16(rest, out var rune, out int length) != OperationStatus.Done || IsUnseen(Rune.GetUnicodeCategory(rune)))
+            if (Rune.DecodeFromUtf16(rest, out var rune, out int length) != OperationStatus.Done)
+            {
+                return false;
+            }
+
+            rest = rest[length..];
+            if (IsUnseen(Rune.GetUnicodeCategory(rune)) && !(IsJoiner(rune) && IsLetterOrMark(before) && IsLetterOrMark(First(rest))))
             {
                 return false;
             }
 
             hasLetter |= Rune.IsLetter(rune);
-            rest = rest[length..];
+            before = rune;
         }
 
         return hasLetter;
     }
+
+    static bool IsJoiner(Rune rune) => rune.Value is 0x200C or 0x200D;
+
+    static bool IsLetterOrMark(Rune? rune) => rune is { } known && (Rune.IsLetter(known)
+        || Rune.GetUnicodeCategory(known) is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark);
+
+    static Rune? First(ReadOnlySpan<char> text) => Rune.DecodeFromUtf16(text, out var rune, out _) == OperationStatus.Done ? rune : null;
 
     static bool IsUnseen(UnicodeCategory category) => category is UnicodeCategory.Control or UnicodeCategory.Format
         or UnicodeCategory.PrivateUse or UnicodeCategory.OtherNotAssigned or UnicodeCategory.Surrogate

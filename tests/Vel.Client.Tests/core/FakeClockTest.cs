@@ -9,6 +9,8 @@ public abstract class FakeClockTest : IDisposable
 
     protected FakeClockTest()
     {
+        // An earlier test's timers, such as a sample player's count-downs, would ring on this clock.
+        TimerManager.Instance.close();
         Time.Clock = Clock;
     }
 

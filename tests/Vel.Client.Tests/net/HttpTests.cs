@@ -96,6 +96,13 @@ public sealed class HttpTests : NetworkTest
         {
             call.Answer("abc", status: failure == "404" ? 404 : 200, missingBytes: failure == "404" ? 0 : 9);
         }
+        else
+        {
+            // The five seconds that a request may take run on the game's clock.
+            Frame();
+            Assert.True(Http.IsBusy);
+            Clock.Advance(TimeSpan.FromSeconds(5));
+        }
 
         RunUntilIdle();
 

@@ -36,6 +36,31 @@ public sealed class ClockScenarios
         Assert.InRange((game.Stage.Clock.GetUtcNow() - start).TotalSeconds, 0.9, 1.05);
     }
 
+    [Scenario]
+    public void A_slow_answer_takes_no_game_time_and_runs_into_no_limit()
+    {
+        using var game = Game.Start();
+        game.Join().SignUp("Fern");
+        game.ReachStart();
+
+        // A busy machine, played out: the login check waits six real seconds for the server's lock.
+        using var isHeld = new ManualResetEventSlim();
+        var slow = new Thread(() => game.Server.Edit("Fern", _ =>
+        {
+            isHeld.Set();
+            Thread.Sleep(6000);
+        }));
+        slow.Start();
+        isHeld.Wait();
+        var sent = game.Stage.Clock.GetUtcNow();
+        game.Tap("StarPanel", "startIntoGame");
+        game.RunUntilShown("SetNickNamePanel");
+        slow.Join();
+
+        Assert.InRange((game.Stage.Clock.GetUtcNow() - sent).TotalSeconds, 0, 0.5);
+        Assert.False(game.IsShown("NetError"));
+    }
+
     private sealed class RecordingChannel() : BaseWebSocket("/Level.ws", eReLoginErrorState.eLevelErrorState)
     {
         public List<eNetReceiveBattleType> Types { get; } = [];

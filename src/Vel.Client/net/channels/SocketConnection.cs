@@ -11,7 +11,7 @@ public readonly record struct FrameCount(bool IsOpen, int Sent, int Received);
 internal sealed class SocketConnection(Action opened, Action<string> received, Action<string> failed, Action closed)
 {
     private readonly Channel<string> _outgoing = Channel.CreateUnbounded<string>();
-    private readonly CancellationTokenSource _abort = new();
+    private readonly CancellationTokenSource _abort = new(Timeout.InfiniteTimeSpan, Time.Clock);
     private readonly Lock _lock = new();
     private volatile bool _isOpen;
     private volatile bool _isClosed;
@@ -63,7 +63,7 @@ internal sealed class SocketConnection(Action opened, Action<string> received, A
         socket.Options.Proxy = DirectLoopbackProxy.Instance;
         try
         {
-            using (var limit = new CancellationTokenSource(HttpTransfer.TimeLimit))
+            using (var limit = new CancellationTokenSource(HttpTransfer.TimeLimit, Time.Clock))
             {
                 await socket.ConnectAsync(new Uri(address), limit.Token);
             }

@@ -2,7 +2,7 @@ using System.Text;
 
 namespace Vel.Net;
 
-/// <summary>Moves bytes over HTTP. Its time-outs run on real time, whatever the game's clock does.</summary>
+/// <summary>Moves bytes over HTTP. Its time-outs run on the game's one clock, which in a player's game is the wall clock.</summary>
 internal static class HttpTransfer
 {
     public static readonly TimeSpan TimeLimit = TimeSpan.FromMilliseconds(5000);
@@ -24,7 +24,7 @@ internal static class HttpTransfer
     public static async Task<byte[]> Send(HttpClient client, HttpRequestMessage request, Action<long, long>? progress = null)
     {
         request.Headers.ConnectionClose = true;
-        using var limit = new CancellationTokenSource(TimeLimit);
+        using var limit = new CancellationTokenSource(TimeLimit, Time.Clock);
         using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token);
         response.EnsureSuccessStatusCode();
 
