@@ -30,6 +30,10 @@ public sealed class TutorialScenarios
         GameDataCenter.GetInstance().MenuSceneSrollValue = 0.5f;
         game.LeaveResult();
 
+        // The account has been through the main guide, and its skill guide with it: a replay leads nowhere but home.
+        game.Run(1);
+        game.Settle();
+        Assert.False(game.IsShown(FingerSteps.Overlay));
         Assert.Equal(0, GameDataCenter.GetInstance().MenuSceneSrollValue);
         Assert.Equal(purse, Purse());
 
