@@ -43,6 +43,26 @@ public sealed class OneTimeGuideScenarios
     }
 
     [Scenario]
+    public void The_formation_guide_offers_a_free_cell_when_the_player_has_filled_its_own()
+    {
+        // A third hero waits, and the slinger stands where the guide would put it.
+        using var game = Start(new GameOptions(), account =>
+        {
+            account.Rank = 2;
+            account.Heroes.Add(new Hero("pet003"));
+            account.Formation[^1] = account.Formation[^1] with { X = 3, Y = 2 };
+        });
+        CompletedGuides.Add(TutorialType.CallHero);
+
+        VisitCampaign(game);
+        game.FollowGuide("", "UserTitlePanel:FightGroup", "PetGroup:ItemSlot8", "PetGroup:PetHero");
+        game.FollowGuide("PetHeroListPanel:render0/Select", "PetGroup:Anchor-rightTop/Close");
+        var formation = game.Server.AccountOf("Fern").Formation;
+        Assert.Contains(formation, place => place is { Kind: UnitKind.Gunner, X: 3, Y: 2 });
+        Assert.Contains(formation, place => place is { X: 3, Y: 1, HeroIndex: "pet003" });
+    }
+
+    [Scenario]
     public void The_second_chapter_brings_the_other_guides_one_at_a_time()
     {
         var options = new GameOptions { Size = (1024, 768), Language = language.eWen };

@@ -107,6 +107,6 @@ public sealed class TutorialUIPanel() : GUIBase("GamePrefab/CommonPrefab/Tutoria
         SetText($"{Dialog}/Context", step.dialogContext);
         SetActive($"{Dialog}/clickGoOn", !awaitsFinger);
         SetActive(Finger, awaitsFinger && step.ControlTarget != "");
-        Find<GuideFinger>(Finger).PointAt(awaitsFinger ? step.ControlTarget : "");
+        Find<GuideFinger>(Finger).PointAt(awaitsFinger ? GuideSteps.TargetOf(step) : "");
     }
 }
