@@ -26,7 +26,14 @@ public sealed class MainGuideScenarios
         game.FollowGuide(OpenFormation);
         PlaceHero(game, slot: 14);
         PlaceHero(game, slot: 18);
-        game.FollowGuide(CloseFormation, "", StartBattle);
+        game.FollowGuide(CloseFormation, "");
+
+        // In the yard the guide's teacher speaks, and the yard's own greeting waits for another visit.
+        game.RunUntil(() => game.IsShown(TutorialSteps.TutorialLobby) && game.IsShown(Overlay), what: "the guide in the yard");
+        game.Run(0.1);
+        Assert.False(game.IsShown(TutorialSteps.TutorialLobby, "Greeting/Box"));
+        game.Snap("tutorial-lobby-guided");
+        game.FollowGuide(StartBattle);
         game.PlayTutorial();
         game.LeaveResult();
         Assert.Equal((int)GuideStage.Skill, game.Server.AccountOf("Fern").TutorialId);

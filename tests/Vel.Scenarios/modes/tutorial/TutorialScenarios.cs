@@ -152,6 +152,7 @@ public sealed class TutorialScenarios
         using var game = Game.Start(new GameOptions { Language = language.alabo });
         game.SignUp("Fern");
         game.OpenTutorial();
+        Assert.True(game.IsShown(TutorialLobby, "Greeting/Box"));
         game.Snap("tutorial-lobby-arabic");
         game.Tap(TutorialLobby, "Close");
         game.RunUntilHidden(TutorialLobby);
