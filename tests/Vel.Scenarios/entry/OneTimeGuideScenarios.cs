@@ -19,6 +19,13 @@ public sealed class OneTimeGuideScenarios
         game.FollowGuide("", "MenuScene:CopyBtn", "", "RankCopyPanel:RankParent/Rank1");
         Assert.True(game.PlayToResult());
         game.LeaveResult();
+
+        // The new rank's message is read before the guide that it leads to speaks.
+        game.RunUntilShown("MessagePromptPanel");
+        game.Settle();
+        Assert.True(game.IsShown(Overlay));
+        Assert.False(game.IsShown(Overlay, "Box") || game.IsShown(Overlay, "DialogHead"));
+        game.Snap("rank-message-before-guide");
         game.Tap("MessagePromptPanel", "ok");
 
         game.FollowGuide("", "MenuScene:petCallBtn", "PetCallPanel:LegendCall/CallButton");
