@@ -144,8 +144,17 @@ public sealed class MainGuideScenarios
     internal static void PlaceHero(Game game, int slot) =>
         game.FollowGuide($"PetGroup:ItemSlot{slot}", "PetGroup:PetHero", "PetHeroListPanel:render0/Select");
 
-    internal static void LearnSkill(Game game) =>
-        game.FollowGuide("", "UserTitlePanel:HeroButton", "HeroSystemPanel:SkillLearn/Text", "PetCultivateLearnSkill:render0/Learnbtn");
+    internal static void LearnSkill(Game game)
+    {
+        game.FollowGuide("", "UserTitlePanel:HeroButton", "HeroSystemPanel:SkillLearn/Text");
+
+        // The hand leaves the price in view that stands over the button.
+        game.RunUntil(() => game.IsShown(Overlay, "Finger") && game.IsShown("PetCultivateLearnSkill", "render0/money"), what: "the price");
+        game.Settle();
+        var (hand, price) = (game.BoundsOf(Overlay, "Finger/Hand"), game.BoundsOf("PetCultivateLearnSkill", "render0/money"));
+        Assert.False(hand.Contains(price.Center), $"The hand {hand} covers the price {price}.");
+        game.FollowGuide("PetCultivateLearnSkill:render0/Learnbtn");
+    }
 
     internal static void SetOut(Game game)
     {

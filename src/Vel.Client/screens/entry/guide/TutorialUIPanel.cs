@@ -100,6 +100,7 @@ public sealed class TutorialUIPanel() : GUIBase("GamePrefab/CommonPrefab/Tutoria
         Find(Dialog).LocalPosition = new Vector3(step.dialogPos, DialogY, 0);
         if (step.dtype is eTutorialState.DialogContentWithArrow or eTutorialState.Control)
         {
+            Find<GuideBox>(Dialog).Place(step.dialogPos, Find<GuideFinger>(Finger));
             return;
         }
 
@@ -108,5 +109,6 @@ public sealed class TutorialUIPanel() : GUIBase("GamePrefab/CommonPrefab/Tutoria
         SetActive($"{Dialog}/clickGoOn", !awaitsFinger);
         SetActive(Finger, awaitsFinger && step.ControlTarget != "");
         Find<GuideFinger>(Finger).PointAt(awaitsFinger ? GuideSteps.TargetOf(step) : "");
+        Find<GuideBox>(Dialog).Place(step.dialogPos, Find<GuideFinger>(Finger));
     }
 }
