@@ -88,7 +88,8 @@ public sealed class TutorialScenarios
         game.HearTutorial(14, 16);
         game.Run(0.5);
         game.Snap("tutorial-end-turn");
-        game.EndTurn();
+        Assert.False(game.IsShown(Hud, "Complete/Btn"));
+        game.Tap(Hud, "Fighter/Parent");
         game.HearTutorial(17);
         Assert.False(game.CanTap(Hud, "Fighter/Parent"));
 
