@@ -7,6 +7,9 @@ public sealed partial class Game
     /// <summary>Where a control is drawn, in world space.</summary>
     public Vector2 CenterOf(string panel, string path = "") => Client.CenterOf(panel, path);
 
+    /// <summary>The box around what a node draws, in world points.</summary>
+    public Bounds BoundsOf(string panel, string path = "") => Client.BoundsOf(panel, path) is var (min, max) ? new(min, max) : default;
+
     /// <summary>Whether a tap on the control would reach it now.</summary>
     public bool CanTap(string panel, string path = "") => Client.Obstacle(panel, path) is null;
 

@@ -112,6 +112,15 @@ internal sealed partial class HeadlessClient : IClient
 
     public Vector2 CenterOf(string panel, string path) => CenterOf(Find(panel, path));
 
+    public (Vector2 Min, Vector2 Max) BoundsOf(string panel, string path)
+    {
+        var node = Find(panel, path);
+        var box = node.MeasureWidgets().Transformed(node.WorldMatrix);
+        return (box.Min, box.Max);
+    }
+
+    public (Vector2 Min, Vector2 Max) ScreenBounds() => (Screen.Bounds.Min, Screen.Bounds.Max);
+
     public string? Obstacle(string panel, string path)
     {
         if (TryFind(panel, path) is not { IsActiveInScene: true } node)

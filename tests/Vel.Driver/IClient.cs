@@ -43,6 +43,12 @@ internal interface IClient
 
     Vector2 CenterOf(string panel, string path);
 
+    /// <summary>The box around what the node and the active nodes below it draw, in world points.</summary>
+    (Vector2 Min, Vector2 Max) BoundsOf(string panel, string path);
+
+    /// <summary>The screen's corners in world points.</summary>
+    (Vector2 Min, Vector2 Max) ScreenBounds();
+
     /// <summary>Why a tap on the node would not reach it, or null.</summary>
     string? Obstacle(string panel, string path);
 

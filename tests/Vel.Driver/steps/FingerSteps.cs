@@ -7,7 +7,7 @@ public static class FingerSteps
 
     /// <summary>
     /// Takes the next steps. An empty one is a line, to be tapped away. Any other is "Panel:path" of the control that the
-    /// finger must be on.
+    /// finger must be on, and that the teacher's box, whole on the screen, must leave in view.
     /// </summary>
     public static void FollowGuide(this Game game, params string[] steps)
     {
@@ -67,6 +67,13 @@ public static class FingerSteps
         if (!game.IsShown(Overlay, "Finger") || !game.IsShown(panel, path) || Vector2.Distance(tip, game.CenterOf(panel, path)) > 24)
         {
             throw new ScenarioException($"At \"{game.Text(Overlay, "Context")}\" the finger is not on {panel}:{path}.");
+        }
+
+        var (box, (min, max)) = (game.BoundsOf(Overlay, "Box"), game.Client.ScreenBounds());
+        var screen = new Bounds(min, max);
+        if (!screen.Contains(box.Min) || !screen.Contains(box.Max) || box.Intersects(game.BoundsOf(panel, path)))
+        {
+            throw game.Failure($"At \"{game.Text(Overlay, "Context")}\" the teacher's box is cut off or covers {panel}:{path}");
         }
 
         game.TapAt(tip);

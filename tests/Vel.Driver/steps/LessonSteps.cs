@@ -28,10 +28,16 @@ public static class LessonSteps
     /// <summary>Waits for the teacher's line with this key, reads it and closes it.</summary>
     public static void HearLine(this Game game, string key)
     {
+        game.ReadLine(key);
+        game.TapAt(Vector2.Zero);
+    }
+
+    /// <summary>Waits for the teacher's line with this key, and for as long as a tap on it would be ignored.</summary>
+    public static void ReadLine(this Game game, string key)
+    {
         var line = WUtil.GetLanguageValue(key);
         game.RunUntil(() => game.IsShown(Teacher) && game.Text(Teacher, "Context") == line, what: $"the line {key}");
         game.Run(1.2);
-        game.TapAt(Vector2.Zero);
     }
 
     /// <summary>The cell over which the teacher's arrow stands, if there is one on the map.</summary>

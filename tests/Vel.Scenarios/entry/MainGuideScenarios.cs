@@ -26,7 +26,14 @@ public sealed class MainGuideScenarios
         game.FollowGuide(OpenFormation);
         PlaceHero(game, slot: 14);
         PlaceHero(game, slot: 18);
-        game.FollowGuide(CloseFormation, "", StartBattle);
+        game.FollowGuide(CloseFormation, "");
+
+        // In the yard the guide's teacher speaks, and the yard's own greeting waits for another visit.
+        game.RunUntil(() => game.IsShown(TutorialSteps.TutorialLobby) && game.IsShown(Overlay), what: "the guide in the yard");
+        game.Run(0.1);
+        Assert.False(game.IsShown(TutorialSteps.TutorialLobby, "Greeting/Box"));
+        game.Snap("tutorial-lobby-guided");
+        game.FollowGuide(StartBattle);
         game.PlayTutorial();
         game.LeaveResult();
         Assert.Equal((int)GuideStage.Skill, game.Server.AccountOf("Fern").TutorialId);
@@ -137,8 +144,17 @@ public sealed class MainGuideScenarios
     internal static void PlaceHero(Game game, int slot) =>
         game.FollowGuide($"PetGroup:ItemSlot{slot}", "PetGroup:PetHero", "PetHeroListPanel:render0/Select");
 
-    internal static void LearnSkill(Game game) =>
-        game.FollowGuide("", "UserTitlePanel:HeroButton", "HeroSystemPanel:SkillLearn/Text", "PetCultivateLearnSkill:render0/Learnbtn");
+    internal static void LearnSkill(Game game)
+    {
+        game.FollowGuide("", "UserTitlePanel:HeroButton", "HeroSystemPanel:SkillLearn/Text");
+
+        // The hand leaves the price in view that stands over the button.
+        game.RunUntil(() => game.IsShown(Overlay, "Finger") && game.IsShown("PetCultivateLearnSkill", "render0/money"), what: "the price");
+        game.Settle();
+        var (hand, price) = (game.BoundsOf(Overlay, "Finger/Hand"), game.BoundsOf("PetCultivateLearnSkill", "render0/money"));
+        Assert.False(hand.Contains(price.Center), $"The hand {hand} covers the price {price}.");
+        game.FollowGuide("PetCultivateLearnSkill:render0/Learnbtn");
+    }
 
     internal static void SetOut(Game game)
     {

@@ -19,6 +19,13 @@ public sealed class OneTimeGuideScenarios
         game.FollowGuide("", "MenuScene:CopyBtn", "", "RankCopyPanel:RankParent/Rank1");
         Assert.True(game.PlayToResult());
         game.LeaveResult();
+
+        // The new rank's message is read before the guide that it leads to speaks.
+        game.RunUntilShown("MessagePromptPanel");
+        game.Settle();
+        Assert.True(game.IsShown(Overlay));
+        Assert.False(game.IsShown(Overlay, "Box") || game.IsShown(Overlay, "DialogHead"));
+        game.Snap("rank-message-before-guide");
         game.Tap("MessagePromptPanel", "ok");
 
         game.FollowGuide("", "MenuScene:petCallBtn", "PetCallPanel:LegendCall/CallButton");
@@ -61,6 +68,26 @@ public sealed class OneTimeGuideScenarios
         Assert.Empty(frames.Of(eNetSendBattleType.LoginBattle));
         Assert.False(game.IsShown("BattleVSPanel") || game.IsShown(Hud) || game.IsShown("Loading"));
         Assert.Equal(1, game.Server.AccountOf("Fern").Rank);
+    }
+
+    [Scenario]
+    public void The_formation_guide_offers_a_free_cell_when_the_player_has_filled_its_own()
+    {
+        // A third hero waits, and the slinger stands where the guide would put it.
+        using var game = Start(new GameOptions(), account =>
+        {
+            account.Rank = 2;
+            account.Heroes.Add(new Hero("pet003"));
+            account.Formation[^1] = account.Formation[^1] with { X = 3, Y = 2 };
+        });
+        CompletedGuides.Add(TutorialType.CallHero);
+
+        VisitCampaign(game);
+        game.FollowGuide("", "UserTitlePanel:FightGroup", "PetGroup:ItemSlot8", "PetGroup:PetHero");
+        game.FollowGuide("PetHeroListPanel:render0/Select", "PetGroup:Anchor-rightTop/Close");
+        var formation = game.Server.AccountOf("Fern").Formation;
+        Assert.Contains(formation, place => place is { Kind: UnitKind.Gunner, X: 3, Y: 2 });
+        Assert.Contains(formation, place => place is { X: 3, Y: 1, HeroIndex: "pet003" });
     }
 
     [Scenario]

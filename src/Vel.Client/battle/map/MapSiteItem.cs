@@ -4,6 +4,8 @@ namespace Vel.Data;
 public sealed class MapSiteItem
 {
     const string JumpMarkSprite = "map_jump_mark";
+    const string MoveMark = "Hover";
+    const string JumpMark = "jumpHover";
     static readonly Vector2 MarkColliderSize = new(128);
 
     Node _root = null!;
@@ -17,14 +19,17 @@ public sealed class MapSiteItem
     public void InitRoot(Node root)
     {
         _root = root;
-        _hover = root.Find("Hover");
+        _hover = root.Find(MoveMark);
         _hover.Get<Sprite>().Size = root.Find<Sprite>("Background").Size;
         _JumpHover = _hover.Instantiate(root);
-        _JumpHover.Name = "jumpHover";
+        _JumpHover.Name = JumpMark;
         _JumpHover.Get<Sprite>().SpriteName = JumpMarkSprite;
         MakeTappable(_JumpHover, PathPoint_OnClick);
         MakeTappable(_hover, MovePoint_OnClick);
     }
+
+    /// <summary>Whether a node is a cell's move or jump mark, a tap on which sends a unit there.</summary>
+    public static bool IsMark(Node node) => node.Name is MoveMark or JumpMark;
 
     public Node GetRoot() => _root;
 

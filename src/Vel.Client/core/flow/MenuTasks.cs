@@ -75,11 +75,18 @@ public class CopyBattleOverTask : InstantTask
 /// <summary>The same after a trial.</summary>
 public sealed class TrialsMainPanelOpenTask : CopyBattleOverTask;
 
-/// <summary>Starts the guide to learning a skill.</summary>
+/// <summary>Starts the guide to learning a skill, while the main guide is unfinished.</summary>
 public sealed class TutorialOtherTask : InstantTask
 {
     protected override void Run()
     {
+        // The skill guide is the part of the main guide that follows its battle. An account that has finished the main guide
+        // has been through it, and a replay of the battle must not lead the player to spend gold and start a level again.
+        if (GameDataCenter.GetInstance().TutorialId == -1)
+        {
+            return;
+        }
+
         if (TutorialSkillLearnDataMgr.It.GetItem(0) is not { } first)
         {
             Log.Warning("The guide to learning a skill has no first step.");

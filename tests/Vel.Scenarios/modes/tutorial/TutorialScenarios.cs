@@ -30,6 +30,10 @@ public sealed class TutorialScenarios
         GameDataCenter.GetInstance().MenuSceneSrollValue = 0.5f;
         game.LeaveResult();
 
+        // The account has been through the main guide, and its skill guide with it: a replay leads nowhere but home.
+        game.Run(1);
+        game.Settle();
+        Assert.False(game.IsShown(FingerSteps.Overlay));
         Assert.Equal(0, GameDataCenter.GetInstance().MenuSceneSrollValue);
         Assert.Equal(purse, Purse());
 
@@ -84,7 +88,8 @@ public sealed class TutorialScenarios
         game.HearTutorial(14, 16);
         game.Run(0.5);
         game.Snap("tutorial-end-turn");
-        game.EndTurn();
+        Assert.False(game.IsShown(Hud, "Complete/Btn"));
+        game.Tap(Hud, "Fighter/Parent");
         game.HearTutorial(17);
         Assert.False(game.CanTap(Hud, "Fighter/Parent"));
 
@@ -102,11 +107,53 @@ public sealed class TutorialScenarios
     }
 
     [Scenario]
+    public void Each_line_marks_what_it_names_and_the_first_tap_there_answers_it()
+    {
+        using var game = Game.Start();
+        game.SignUp("Fern");
+        game.OpenTutorial();
+        game.Tap(TutorialLobby, "Tutorial0");
+        var battle = TutorialFighterManager.GetInstance();
+        game.HearTutorial(0, 4);
+        var (pip, bramble, foe) = (battle.Living(0)[0], battle.Living(0)[1], battle.Living(1)[0]);
+
+        // A tap on what the line names, beside its box, closes the line and is taken at once.
+        game.ReadLine("TutorialLine5");
+        game.TapAt(game.CenterOf("RoleGroup", $"Role{pip.GetId()}"));
+        game.HearTutorial(6);
+        game.ReadLine("TutorialLine7");
+        Assert.Null(game.NodeOf(pip).TryFind("Arrow"));
+        Assert.Equal(new MapPosition(4, 3), game.ArrowCell());
+        game.Snap("tutorial-line-on-cell");
+        game.TapAt(game.CenterOf("layer#0", "4|3"));
+        game.ReadLine("TutorialLine8");
+        Assert.Equal(new MapPosition(4, 3), pip.GetPos());
+        game.TapAt(game.CenterOf("MonsterGroup", $"Role{foe.GetId()}/UI/TargetArea"));
+        game.HearTutorial(9, 11);
+
+        game.ReadLine("TutorialLine12");
+        game.TapAt(game.CenterOf("RoleGroup", $"Role{bramble.GetId()}"));
+
+        // Among a crowd, the arrow's label names the hero that it points at.
+        game.ReadLine("TutorialLine13");
+        var label = game.NodeOf(bramble).Find<Label>("Arrow/DragLabel/Label");
+        Assert.True(label.Node.IsActiveInScene);
+        Assert.Contains(bramble.GetEntity().GetMeshName(), label.Text, StringComparison.Ordinal);
+        game.Snap("tutorial-arrow-names-hero");
+
+        // A tap that closes the line on a lit cell is no order to walk there.
+        game.TapAt(game.CenterOf("layer#0", "3|2"));
+        game.Run(1);
+        Assert.Equal(new MapPosition(4, 2), bramble.GetPos());
+    }
+
+    [Scenario]
     public void The_lobby_closes_with_its_channel_and_leads_on_to_the_trials()
     {
         using var game = Game.Start(new GameOptions { Language = language.alabo });
         game.SignUp("Fern");
         game.OpenTutorial();
+        Assert.True(game.IsShown(TutorialLobby, "Greeting/Box"));
         game.Snap("tutorial-lobby-arabic");
         game.Tap(TutorialLobby, "Close");
         game.RunUntilHidden(TutorialLobby);

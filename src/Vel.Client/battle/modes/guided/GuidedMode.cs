@@ -54,17 +54,28 @@ public abstract class GuidedBattleMainPanel<TController>(TutorialBattleRunData r
 /// <summary>The teacher's arrow.</summary>
 public static class GuideArrow
 {
-    /// <summary>A new arrow, with no parent yet. Its label tells the player to take hold of the hero below.</summary>
-    public static Node Make(bool withDragLabel = false)
+    /// <summary>The node that the arrow is, on the unit or the cell that it marks.</summary>
+    public const string Name = "Arrow";
+
+    /// <summary>
+    /// A new arrow, with no parent yet. Its label tells the player to take hold of the hero below, by name where it is known:
+    /// among a crowd, the label may stand nearer to a neighbour than to the one that the arrow points at.
+    /// </summary>
+    public static Node Make(bool withDragLabel = false, BaseUnit? hero = null)
     {
         var arrow = BattleTemplates.Load("Tutorial/Arrow").Instantiate(null);
         arrow.SetActive("DragLabel", withDragLabel);
+        if (hero is not null)
+        {
+            arrow.Find<Label>("DragLabel/Label").SetKey("TeacherArrowNamed", hero.GetEntity().GetMeshName());
+        }
+
         return arrow;
     }
 
-    public static Node PlaceAt(MapPosition cell, bool withDragLabel = false)
+    public static Node PlaceAt(MapPosition cell, bool withDragLabel = false, BaseUnit? hero = null)
     {
-        var arrow = Make(withDragLabel);
+        var arrow = Make(withDragLabel, hero);
         GlobalEvents.Raise(EventDefine.EVENT_TutorialAddMapArrowPoint, cell, arrow);
         return arrow;
     }

@@ -171,7 +171,8 @@ public sealed class TutorialLogicManager(TrialsFighterEvent serverevent)
     {
         if (curDialogid == lesson.Select)
         {
-            PlaceArrow(lesson.HeroCell, withDragLabel: true);
+            DestroyArraw();
+            gObject = GuideArrow.PlaceAt(lesson.HeroCell, withDragLabel: true, serverevent.Hero);
         }
         else if (curDialogid == lesson.Cast)
         {
@@ -184,10 +185,10 @@ public sealed class TutorialLogicManager(TrialsFighterEvent serverevent)
         }
     }
 
-    void PlaceArrow(MapPosition cell, bool withDragLabel = false)
+    void PlaceArrow(MapPosition cell)
     {
         DestroyArraw();
-        gObject = GuideArrow.PlaceAt(cell, withDragLabel);
+        gObject = GuideArrow.PlaceAt(cell);
     }
 
     /// <summary>A trial of one skill: select the hero, cast where the finger points, and be praised.</summary>

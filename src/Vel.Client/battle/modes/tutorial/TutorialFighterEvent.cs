@@ -72,12 +72,16 @@ public sealed class TutorialFighterEvent(BaseFighterManager manager) : GuidedFig
             case SelectFirstHero:
                 EnableMarkedHero();
                 break;
-            case MoveMarks or SecondHeroActs:
+            case MoveMarks:
+                // The next line asks for the cell under the arrow, so the arrow is over it while that line is read.
                 RemoveArrowOnHero();
+                MarkMoveCell();
                 break;
             case Move:
-                moveTargetpos = MoveCell;
-                gObject = GuideArrow.PlaceAt(moveTargetpos);
+                MarkMoveCell();
+                break;
+            case SecondHeroActs:
+                RemoveArrowOnHero();
                 break;
             case Attack:
                 gObject?.DestroyNow();
@@ -159,7 +163,13 @@ public sealed class TutorialFighterEvent(BaseFighterManager manager) : GuidedFig
             return;
         }
 
-        GuidedView.SetAddArrowOnHero(OwnSide, id, GuideArrow.Make(withDragLabel));
+        GuidedView.SetAddArrowOnHero(OwnSide, id, GuideArrow.Make(withDragLabel, Logic.FindRoleUnit(OwnSide, id)));
+    }
+
+    void MarkMoveCell()
+    {
+        moveTargetpos = MoveCell;
+        gObject ??= GuideArrow.PlaceAt(moveTargetpos);
     }
 
     void RemoveArrowOnHero() => GuidedView.SetRemoveArrowOnHero(OwnSide, id);

@@ -29,6 +29,31 @@ static class GuideSteps
 
     static GameUILoginData Hub => GameUILoginData.GetInstance();
 
+    // The cells that the formation steps offer. Each guide names the one that is free when the player follows it.
+    static readonly Dictionary<string, (int X, int Y)> Cells = new()
+    {
+        ["selectBattlePos14"] = (4, 2),
+        ["selectBattlePos18"] = (3, 3),
+        ["SelectPetGroupSlot"] = (3, 2),
+    };
+
+    /// <summary>
+    /// Where a step's finger points. A formation step offers an empty cell, and the player may have filled the guide's own
+    /// since: it then points at the free cell nearest to it, which the step chooses too.
+    /// </summary>
+    public static string TargetOf(TutorialData step)
+    {
+        const string Slot = "ItemSlot";
+        int at = step.ControlTarget.LastIndexOf(Slot, StringComparison.Ordinal);
+        if (!Cells.ContainsKey(step.Control) || at < 0)
+        {
+            return step.ControlTarget;
+        }
+
+        var (x, y) = CellFor(step.Control);
+        return $"{step.ControlTarget[..(at + Slot.Length)]}{x + (y * PetGroupManager.Columns)}";
+    }
+
     public static StepResult Perform(string? name) => name switch
     {
         "openCanPet" or "openCallPanelHeroPanel" => Raise(EVENT_CallSomePetPanelOnShow),
@@ -37,9 +62,7 @@ static class GuideSteps
         "closeCanPet" => CloseSummoning(),
 
         "openBattleGroup" or "openHeroPetGroup" => AskToEnter(BattleEntry.Formation),
-        "selectBattlePos14" => ChooseCell(4, 2),
-        "selectBattlePos18" => ChooseCell(3, 3),
-        "SelectPetGroupSlot" => ChooseCell(3, 2),
+        "selectBattlePos14" or "selectBattlePos18" or "SelectPetGroupSlot" => ChooseCell(CellFor(name)),
         "selectHeroBtn" or "SelectHeroBtn" => Raise(EVENT_PetHeroSelectOnShow),
         "selectHero" or "SelectOnePet" => PlaceFirstHero(),
         "closeBattleGroup" => Raise(EVENT_PetGroupOnHide),
@@ -116,10 +139,21 @@ static class GuideSteps
         return StepResult.Done;
     }
 
-    static StepResult ChooseCell(int x, int y)
+    static StepResult ChooseCell((int X, int Y) cell)
     {
-        Hub.petGroupUIData.Choose(x, y, Store.FindBattlePetData(x, y)?.battleType);
+        Hub.petGroupUIData.Choose(cell.X, cell.Y, Store.FindBattlePetData(cell.X, cell.Y)?.battleType);
         return StepResult.Done;
+    }
+
+    // The guide's cell, or else the free one nearest to it; the guide's own when the formation has no room at all.
+    static (int X, int Y) CellFor(string name)
+    {
+        var (x, y) = Cells[name];
+        var free = Enumerable.Range(0, PetGroupManager.MaxSlotNum)
+            .Select(number => (X: number % PetGroupManager.Columns, Y: number / PetGroupManager.Columns))
+            .Where(cell => Store.FindBattlePetData(cell.X, cell.Y) is null)
+            .OrderBy(cell => Math.Abs(cell.X - x) + Math.Abs(cell.Y - y));
+        return free.Select(cell => ((int, int)?)cell).FirstOrDefault() ?? (x, y);
     }
 
     static StepResult PlaceFirstHero() => Hub.selectHeroBattleGroupData.selectList is [var hero, ..]

@@ -100,6 +100,7 @@ public sealed class TutorialUIPanel() : GUIBase("GamePrefab/CommonPrefab/Tutoria
         Find(Dialog).LocalPosition = new Vector3(step.dialogPos, DialogY, 0);
         if (step.dtype is eTutorialState.DialogContentWithArrow or eTutorialState.Control)
         {
+            Find<GuideBox>(Dialog).Place(step.dialogPos, Find<GuideFinger>(Finger));
             return;
         }
 
@@ -107,6 +108,7 @@ public sealed class TutorialUIPanel() : GUIBase("GamePrefab/CommonPrefab/Tutoria
         SetText($"{Dialog}/Context", step.dialogContext);
         SetActive($"{Dialog}/clickGoOn", !awaitsFinger);
         SetActive(Finger, awaitsFinger && step.ControlTarget != "");
-        Find<GuideFinger>(Finger).PointAt(awaitsFinger ? step.ControlTarget : "");
+        Find<GuideFinger>(Finger).PointAt(awaitsFinger ? GuideSteps.TargetOf(step) : "");
+        Find<GuideBox>(Dialog).Place(step.dialogPos, Find<GuideFinger>(Finger));
     }
 }

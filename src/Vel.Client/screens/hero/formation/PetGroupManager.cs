@@ -4,7 +4,7 @@ namespace Vel.Panes;
 public sealed class PetGroupManager
 {
     public const int MaxSlotNum = Columns * Columns;
-    const int Columns = 5;
+    public const int Columns = 5;
 
     public readonly List<ItemSolt> slotList = [];
     public readonly List<ItemAppear> itemList = [];

@@ -26,8 +26,11 @@ public sealed class GuideFinger : Component
             var reach = (Screen.Size / 2) - new Vector2(Margin);
             Node.WorldPosition = Vector2.Clamp(target.WorldPosition, -reach, reach);
 
-            // The hand comes from above, except where there is no room for it.
-            Node.LocalAngles = new Vector3(0, 0, Node.WorldPosition.Y > Screen.Height / 4f ? 180 : 0);
+            // The hand comes from above, except where there is no room for it. In the outer thirds it comes from the near
+            // edge, where it leaves in view what is written over the control, as the price of a skill or a summon.
+            var (x, y) = (Node.WorldPosition.X, Node.WorldPosition.Y);
+            var side = Screen.Width / 6f;
+            Node.LocalAngles = new Vector3(0, 0, y > Screen.Height / 4f ? 180 : x > side ? -90 : x < -side ? 90 : 0);
         }
     }
 }

@@ -1,6 +1,9 @@
 namespace Vel.Game;
 
-/// <summary>One line of the teacher in a guided battle. A tap anywhere closes it.</summary>
+/// <summary>
+/// One line of the teacher in a guided battle. A tap anywhere closes it; after a line that hands over to the player, a tap
+/// beside the box also reaches the unit or the cell beneath, so that the one the line names answers the first tap.
+/// </summary>
 public abstract class TeacherDialogPanel(string showEvent, string hideEvent) : GUIBase("GamePrefab/MainPrefab/TutorialDialogPanel")
 {
     // A hasty player would otherwise close the next line unread.
@@ -11,7 +14,9 @@ public abstract class TeacherDialogPanel(string showEvent, string hideEvent) : G
     bool isClick;
     TimerID? timer;
 
-    public override void Init() => Root.OnClick(screenEventBtn);
+    const string Parent = "Anchor-Bottom/parent";
+
+    public override void Init() => Root.OnClick(screenEventBtn).AddSinglePress(_ => HandOver());
 
     public override void RemovePanel()
     {
@@ -33,8 +38,29 @@ public abstract class TeacherDialogPanel(string showEvent, string hideEvent) : G
         var (text, isHaveControl) = LineOf(id);
         (_id, _handsOver) = (id, isHaveControl != 0);
         Show();
-        SetText("Anchor-Bottom/parent/Context", text);
+        SetText($"{Parent}/Context", text);
     }
+
+    // The line closes on the press, and the touch goes on to what it lands on, which then has its release and its click.
+    void HandOver()
+    {
+        if (!_handsOver || isClick || Input.Current is not { } touch || IsOnTeacher(touch.Position))
+        {
+            return;
+        }
+
+        screenEventBtn();
+        if (Input.HitTest(touch.Position) is { } beneath && MayTake(beneath))
+        {
+            touch.Pressed = beneath;
+        }
+    }
+
+    // A tap that closes a line must not walk a hero off: of the cells, only the one under the teacher's arrow takes it.
+    static bool MayTake(Node node) => !MapSiteItem.IsMark(node) || node.Parent?.TryFind(GuideArrow.Name) is not null;
+
+    bool IsOnTeacher(Vector2 point) => new[] { "Box", "DialogHead0" }.Select(path => Find($"{Parent}/{path}"))
+        .Any(part => part.MeasureWidgets().Contains(part.ToLocal(point)));
 
     void ClickUp() => isClick = false;
 

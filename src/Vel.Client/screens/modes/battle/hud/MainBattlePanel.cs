@@ -127,7 +127,10 @@ public sealed class MainBattlePanel() : GUIBase("GamePrefab/MainPrefab/MainBattl
         SetActive("Anchor-Top/Turn/Enemy", !isOwnTurn);
 
         // The tutorial offers its button for one turn, which the usual button may have ended.
-        _fighterGroup.Active &= isOwnTurn;
+        if (!isOwnTurn && _fighterGroup.Active)
+        {
+            ShowTutorialEndTurn(false);
+        }
 
         // What the banner names belongs to the turn that has ended.
         skillAttackAppear.SetActive(false);
@@ -175,12 +178,19 @@ public sealed class MainBattlePanel() : GUIBase("GamePrefab/MainPrefab/MainBattl
         _curCountDown.Color = isSelf ? OwnTime : EnemyTime;
     }
 
-    void AppearFighterEvent() => _fighterGroup.Active = true;
+    void AppearFighterEvent() => ShowTutorialEndTurn(true);
 
     void figtherBtnEvent()
     {
-        _fighterGroup.Active = false;
+        ShowTutorialEndTurn(false);
         NextWaves();
+    }
+
+    // The tutorial's big button stands in for the usual one while it is shown: a screen has one main button.
+    void ShowTutorialEndTurn(bool shown)
+    {
+        _fighterGroup.Active = shown;
+        SetActive("Anchor-Top/Complete", !shown && !GameStateManager.IsWatching);
     }
 
     void SetAutoButton(HEvent e) => _AutoAndHandBtn.Active = e.Arg<bool>(0);
