@@ -219,6 +219,13 @@ public sealed class UnitViewScenarios
         var flying = new Node("Numbers", yard.Root);
         numbers.AddHurt(flying, UnitYard.Site(6, 1), UnitYard.Site(6, 0), "-40", true, false, BloodChange.Damage);
         numbers.AddHurt(flying, UnitYard.Site(2, 1), UnitYard.Site(2, 0), "-128", false, false, BloodChange.Damage);
+
+        // A number is drawn over the map's layer, and the yard lies in front of the start screen, so they are lifted with it.
+        foreach (var number in flying.Children)
+        {
+            (number.Layer, number.Depth) = (yard.Root.Layer, 1);
+        }
+
         yard.Game.Run(0.6);
         yard.Game.Snap("UnitMarks");
 
