@@ -19,7 +19,7 @@ public static partial class WUtil
 
     /// <summary>
     /// Puts a name into a text. A name that ends in a mark of its own, as "Timber!" does, takes no second one: the mark
-    /// that the text sets after the name is left out.
+    /// that the text sets after the name is left out, and what follows begins a sentence.
     /// </summary>
     public static string WithName(string format, string name)
     {
@@ -29,14 +29,24 @@ public static partial class WUtil
             return string.Format(CultureInfo.InvariantCulture, format, name);
         }
 
-        var after = at + 3;
-        var mark = after;
+        var mark = at + 3;
         while (mark < format.Length && char.IsWhiteSpace(format[mark]))
         {
             mark++;
         }
 
-        var rest = mark < format.Length && char.IsPunctuation(format[mark]) && format[mark] != '{' ? format[(mark + 1)..] : format[after..];
+        if (mark == format.Length || !char.IsPunctuation(format[mark]) || format[mark] == '{')
+        {
+            return string.Format(CultureInfo.InvariantCulture, format, name);
+        }
+
+        var rest = format[(mark + 1)..];
+        var word = rest.Length - rest.TrimStart().Length;
+        if (word < rest.Length)
+        {
+            rest = rest[..word] + char.ToUpperInvariant(rest[word]) + rest[(word + 1)..];
+        }
+
         return string.Format(CultureInfo.InvariantCulture, format[..at] + "{0}" + rest, name);
     }
 

@@ -65,7 +65,7 @@ public sealed class HudScenarios
         var battle = game.EnterLevelByHand();
         var hero = battle.Living(0)[0];
         var enemy = battle.Living(1)[0];
-        foreach (var (name, hint) in new[] { ("Fire Breath", "Fire Breath: choose a target"), ("Timber!", "Timber! choose a target") })
+        foreach (var (name, hint) in new[] { ("Fire Breath", "Fire Breath: choose a target"), ("Timber!", "Timber! Choose a target") })
         {
             game.Receive(
                 eNetReceiveBattleType.SkillAppearTarget,
