@@ -52,22 +52,29 @@ public sealed class FirstHourScenarios
         Assert.Equal(2, game.Server.AccountOf("Fern").Chapter);
 
         // The rest of the hour goes to the second chapter, a stage again after a loss, and never waits for energy.
+        List<bool> outcomes = [];
         for (var stage = 1; Minutes() < 60; )
         {
             game.OpenLevel(chapter: 2, stage);
             game.PassOpening();
             var won = game.PlayToResult();
+            outcomes.Add(won);
             results.Add($"chapter 2, stage {stage}: {(won ? "won" : "lost")} at {Minutes():0} min");
             game.LeaveResult();
             CarryOn(game);
             if (!won)
             {
                 ReviveAndMuster(game);
+                TrainSoldiers(game);
             }
 
             FeedEveryHero(game);
             stage += won && stage < Stages ? 1 : 0;
         }
+
+        // The chapter grows harder, and a defeat is no dead end: with the ranks filled again, a later battle is won.
+        Assert.Contains(false, outcomes);
+        Assert.True(outcomes.SkipWhile(won => won).Contains(true), string.Join("\n", results));
     }
 
     // A guide that opens on the way back is followed, into its battle if it has one, and then the player walks home.
@@ -104,6 +111,40 @@ public sealed class FirstHourScenarios
                 game.ReturnToVillage();
             }
         }
+    }
+
+    // After a defeat, a player fills the ranks again: the soldiers that fell in the chapter are trained anew with its gold.
+    static void TrainSoldiers(Game game)
+    {
+        game.TapBuilding("trainBtn");
+        game.RunUntilShown("TrainPanel");
+        game.Settle();
+        foreach (var kind in new[] { 0, 0, 0, 1, 1 })
+        {
+            game.Tap("TrainPanel", $"card{kind}/ok");
+            game.Settle();
+        }
+
+        game.ReturnToVillage();
+        game.Skip(TimeSpan.FromMinutes(2));
+        game.Run(1);
+        game.Settle();
+
+        // A soldier's place in the ranks went with the last of its kind, so the new ones are put back where the first stood.
+        game.Tap("UserTitlePanel", "FightGroup");
+        game.RunUntilShown("PetGroup");
+        game.Settle();
+        foreach (var (slot, kind) in new[] { (9, "CommonDogface"), (12, "LongRangSoldier") })
+        {
+            if (!game.IsShown("PetGroup", $"Item{slot}"))
+            {
+                game.Tap("PetGroup", $"ItemSlot{slot}");
+                game.Tap("PetGroup", kind);
+                game.Settle();
+            }
+        }
+
+        game.ReturnToVillage();
     }
 
     // Heroes who fell rest in the shrine, and leave the team: a player brings them back at once, and puts them in again.
