@@ -36,4 +36,13 @@ public sealed class WUtilTests
 
         Assert.Equal(hasDot, WUtil.IsNeedRedPoint(new Item { info = new ItemInfoData { script = script } }));
     }
+
+    [Theory]
+    [InlineData("{0}: choose a target", "Fire Breath", "Fire Breath: choose a target")]
+    [InlineData("{0}: choose a target", "Timber!", "Timber! Choose a target")]
+    [InlineData("{0} : choisis une cible", "Gare dessous !", "Gare dessous ! Choisis une cible")]
+    [InlineData("{0}：対象を選択", "たおれるぞ！", "たおれるぞ！対象を選択")]
+    [InlineData("Cast {0} now", "Timber!", "Cast Timber! now")]
+    public void A_name_that_ends_in_a_mark_takes_no_second_one(string format, string name, string shown) =>
+        Assert.Equal(shown, WUtil.WithName(format, name));
 }

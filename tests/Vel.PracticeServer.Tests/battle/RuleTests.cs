@@ -26,6 +26,21 @@ public class RuleTests
         Assert.Equal(lost, string.Join(' ', enemies.Select(enemy => 500 - enemy.Blood)));
     }
 
+    [Theory]
+    [InlineData("FireCommonAttack")]
+    [InlineData("ReleaseVirus")]
+    public void ABurstBeforeTheCasterShowsOnTheEnemiesAndTheGroundButNotOnAFriend(string skill)
+    {
+        var (caster, friend, enemy) = (Hero(5, 3, Enum.Parse<SkillType>(skill)), Hero(6, 3), Hero(6, 4));
+        var battle = Between([caster, friend], [enemy, Hero(13, 0)]);
+
+        var start = battle.Give(new Order.Cast(caster.Id, 0)).Cues.Find(cue => TypeOf(cue.Frame) == FrameType.SkillStarted)!.Frame;
+
+        var cells = start["data"]!["poses"]!.AsArray().Select(cell => $"{cell!["x"]},{cell["y"]}");
+        Assert.Equal(["6,2", "6,4"], cells);
+        Assert.Equal(500, friend.Blood);
+    }
+
     /// <summary>The end of a cast stops the client's first effect, so it comes only when that effect has faded.</summary>
     [Theory]
     [InlineData("SoulExChange", 2.6)]

@@ -76,6 +76,26 @@ public sealed class BattlePanelScenarios
     }
 
     [Scenario]
+    public void A_purse_that_falls_where_a_number_rises_leaves_the_number_in_front()
+    {
+        using var game = InBattle();
+        var enemy = LevelFigtherManager.GetInstance().Living(1)[0];
+        var (x, y) = (enemy.GetPos().x, enemy.GetPos().y);
+        game.Receive(eNetReceiveBattleType.BloodChangeNoticeRes, $$"""{"side": 1, "id": {{enemy.GetId()}}, "state": 1, "blood": 120}""");
+        game.Receive(eNetReceiveBattleType.DropGoldPackage, $$"""{"index": 1, "appearPosX": {{x}}, "appearPosY": {{y}}}""");
+        game.Run(0.3);
+        game.Snap("PurseOverNumber");
+
+        var number = game.Find("MonsterGroup", "").InChildren<Label>().Single(label => label.Node.Name == "HurtNum").Node;
+        var purse = game.Find(Gold, "Anchor/Parent").InChildren<BoxCollider>().Single().Node;
+        Assert.True(DrawnAt(number).CompareTo(DrawnAt(purse)) > 0, $"{DrawnAt(number)} is behind {DrawnAt(purse)}");
+
+        // Panels are drawn by layer, then by depth.
+        static (Layer, int) DrawnAt(Node node) =>
+            node.Layer != Layer.None || node.Parent is null ? (node.Layer, node.Depth) : DrawnAt(node.Parent);
+    }
+
+    [Scenario]
     public void Purses_take_the_free_slots_and_are_collected_once()
     {
         using var game = InBattle();
@@ -118,6 +138,16 @@ public sealed class BattlePanelScenarios
         Assert.Equal(["3", "40", "120", "10"], new[] { "Star", "Exp", "Gold", "Diamond" }.Select(name => game.Text(Victory, $"win{name}")));
         Assert.False(game.IsShown(Victory, "DeItem0/statck"));
         Assert.Equal("5", game.Text(Victory, "DeItem4/statck"));
+
+        // The word that a share went through leaves what was won in sight.
+        game.Tap(Victory, "Share");
+        game.RunUntilShown("tishi");
+        game.Run(0.3);
+        game.Snap($"{Victory}-shared");
+        var toast = game.Find("tishi", "Plate").Widget!.WorldBounds;
+        Assert.All(
+            new[] { "Souccess/winStar", "Souccess/winGold", "Souccess/WinItems/DeItem4/statck" },
+            path => Assert.False(toast.Intersects(game.Find(Victory, path).Widget!.WorldBounds), path));
         game.Tap(Victory, "OK");
 
         foreach (var (won, key) in new[] { (true, "YouWinBattleOver"), (false, "YouFail") })

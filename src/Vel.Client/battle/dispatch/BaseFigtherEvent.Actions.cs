@@ -81,11 +81,11 @@ public abstract partial class BaseFigtherEvent
         ClearBaseUnitAttackTarget(1);
     }
 
-    /// <summary>Selects a tapped unit that can still act, and shows where it can go.</summary>
+    /// <summary>Selects a tapped unit that can still act, and shows where it can go. A stunned unit goes nowhere.</summary>
     protected virtual void GetPetMoveMapPoint(HEvent e)
     {
         var key = UnitKey.IdFirst(e);
-        if (!IsSelfSideControl() || !IsSelfSide(key.Side) || Find(key) is not { } unit || !unit.IsCanMove())
+        if (!IsSelfSideControl() || !IsSelfSide(key.Side) || Find(key) is not { } unit || !unit.IsReadyToAct())
         {
             return;
         }

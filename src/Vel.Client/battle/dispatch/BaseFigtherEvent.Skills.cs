@@ -66,7 +66,7 @@ public abstract partial class BaseFigtherEvent
         GlobalEvents.Raise(EVENT_ClearPetMoveMapPointAppearState);
         ClearBaseUnitAttackTarget(data.Side());
         View.SetSkillAttackedIdState(FindAll(data.Items("targets")));
-        ShowPrompt(string.Format(CultureInfo.InvariantCulture, WUtil.GetLanguageValue("WhoSelectTarget"), data.Text("skillName")));
+        ShowPrompt(WUtil.WithName(WUtil.GetLanguageValue("WhoSelectTarget"), data.Text("skillName")));
     }
 
     void OnSkillStarted(JsonData data)

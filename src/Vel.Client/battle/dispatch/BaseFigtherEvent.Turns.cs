@@ -76,6 +76,9 @@ public abstract partial class BaseFigtherEvent
     {
         var side = data.Side("switchSide");
         ReadCoolDowns(data);
+
+        // The side begins its turn afresh, so what the hint said of the last unit no longer holds, as after a side switch.
+        GlobalEvents.Raise(EVENT_MainBattleShowSkillAttack, false, "");
         AnnounceTurn(side);
     }
 

@@ -94,6 +94,12 @@ public partial class BaseUnit : OriginalUnit
 
     public void SetCanMove(bool canMove) => _isCanMove = canMove;
 
+    /// <summary>Whether a stun, a spell or shrinking holds it, so that it cannot act whatever its turn allows.</summary>
+    public bool IsHeld() => _state is eUnitState.Vertigo or eUnitState.Scall or eUnitState.Shift;
+
+    /// <summary>Whether it may act now: its turn allows it, and nothing holds it.</summary>
+    public bool IsReadyToAct() => _isCanMove && !IsHeld();
+
     public eUnitState GetUnitState() => _state;
 
     public void SetUnitState(eUnitState state)

@@ -54,6 +54,13 @@ sealed partial class Battle
             : Enumerable.Range(-1, 3).Select(row => from.Along(way with { Y = row }));
         var onBoard = cells.Where(Board.Contains).ToList();
         var touched = onBoard.SelectMany(cell => EnemiesOf(here.Caster).Where(enemy => enemy.Cell == cell));
+
+        // The client shows a burst on every listed cell, and one over a friend, whom it spares, would read as a hit.
+        if (rule.Shape == Shape.Front)
+        {
+            onBoard.RemoveAll(cell => Armies[here.Caster.Side].Living.Any(friend => friend.Cell == cell));
+        }
+
         return here with { FacesRight = facesRight, Cells = onBoard, Touched = [.. touched] };
     }
 

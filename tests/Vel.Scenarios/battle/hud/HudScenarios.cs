@@ -58,6 +58,29 @@ public sealed class HudScenarios
     }
 
     [Scenario]
+    public void The_hint_names_a_skill_to_aim_without_a_second_mark_and_forgets_a_turn_begun_afresh()
+    {
+        using var game = Game.Start();
+        game.SignUp("Fern");
+        var battle = game.EnterLevelByHand();
+        var hero = battle.Living(0)[0];
+        var enemy = battle.Living(1)[0];
+        foreach (var (name, hint) in new[] { ("Fire Breath", "Fire Breath: choose a target"), ("Timber!", "Timber! Choose a target") })
+        {
+            game.Receive(
+                eNetReceiveBattleType.SkillAppearTarget,
+                $$"""{"side": 0, "skillId": 1, "skillName": "{{name}}", "slotId": 0, "targets": [{"side": 1, "id": {{enemy.GetId()}}}]}""");
+            Assert.Equal(hint, game.Text(Hud, "Anchor-Top/main/AttackAppear"));
+        }
+
+        // After the last wave falls, the side's units are handed back one by one, and its turn begins again.
+        game.Receive(eNetReceiveBattleType.SignUnitAlreayMoveState, hero.FromDataToJson().ToJson());
+        Assert.Equal("On to the next unit", game.Text(Hud, "Anchor-Top/main/AttackAppear"));
+        game.Receive(eNetReceiveBattleType.NoticeBattleRestart, """{"switchSide": 0, "skillRounds": []}""");
+        Assert.False(game.IsShown(Hud, "Anchor-Top/main"));
+    }
+
+    [Scenario]
     public void Count_downs_and_counters_give_way_to_newer_ones()
     {
         using var game = Game.Start();

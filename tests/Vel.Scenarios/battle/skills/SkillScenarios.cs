@@ -69,6 +69,21 @@ public class SkillScenarios
     }
 
     [Scenario]
+    public void The_skipping_spark_is_drawn_with_neither_the_flames_of_fire_breath_nor_the_bolt_of_the_sky()
+    {
+        using var range = new SkillRange();
+        var spark = new[] { "Z0002fire", "Z0005bao" }.SelectMany(effect =>
+        {
+            var copy = EffectCopies.Create(effect, range.Caster.Root.Parent, Vector3.Zero)!;
+            return copy.InChildren<Sprite>().Select(sprite => sprite.SpriteName)
+                .Concat(copy.InChildren<Particles>().Select(particles => particles.Image?.Name ?? ""));
+        }).ToList();
+
+        Assert.Contains("sparkle", spark);
+        Assert.All(new[] { "fx_flame", "fx_bolt" }, picture => Assert.DoesNotContain(picture, spark));
+    }
+
+    [Scenario]
     public void An_early_end_silences_a_duel_but_not_a_wave_and_a_mark_lasts_three_turns()
     {
         using var range = new SkillRange();

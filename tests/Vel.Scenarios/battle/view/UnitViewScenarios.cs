@@ -65,6 +65,35 @@ public sealed class UnitViewScenarios
     }
 
     [Scenario]
+    public void A_stunned_unit_reads_as_one_that_has_acted_and_offers_no_moves()
+    {
+        using var game = Game.Start();
+        game.SignUp("Fern");
+        var battle = game.EnterLevelByHand();
+        var (hero, other) = (battle.Living(0)[0], battle.Living(0)[1]);
+        var acted = game.NodeOf(hero).Find("UI/Frame/Acted");
+        var tint = game.NodeOf(hero).InChildren<SkeletonAnimation>().First().Node.Parent!;
+        Assert.False(acted.Active);
+
+        Stun(hero, eUnitState.Vertigo);
+        Assert.True(acted.Active);
+        Assert.True(tint.Tint.R < 255);
+        game.TapUnit(hero);
+        game.Run(0.4);
+        Assert.Empty(game.MarkedCells());
+        game.TapUnit(other);
+        game.Run(0.4);
+        Assert.NotEmpty(game.MarkedCells());
+
+        Stun(hero, eUnitState.Normal);
+        Assert.False(acted.Active);
+        Assert.Equal(255, tint.Tint.R);
+
+        void Stun(BaseUnit unit, eUnitState state) => game.Receive(
+            eNetReceiveBattleType.BaseUnitUnitStateEvent, $$"""{"side": 0, "id": {{unit.GetId()}}, "unitState": {{(int)state}}}""");
+    }
+
+    [Scenario]
     public void A_blow_sounds_when_its_row_says_and_a_unit_of_frames_shows_every_state()
     {
         using var yard = new UnitYard();
@@ -190,6 +219,13 @@ public sealed class UnitViewScenarios
         var flying = new Node("Numbers", yard.Root);
         numbers.AddHurt(flying, UnitYard.Site(6, 1), UnitYard.Site(6, 0), "-40", true, false, BloodChange.Damage);
         numbers.AddHurt(flying, UnitYard.Site(2, 1), UnitYard.Site(2, 0), "-128", false, false, BloodChange.Damage);
+
+        // A number is drawn over the map's layer, and the yard lies in front of the start screen, so they are lifted with it.
+        foreach (var number in flying.Children)
+        {
+            (number.Layer, number.Depth) = (yard.Root.Layer, 1);
+        }
+
         yard.Game.Run(0.6);
         yard.Game.Snap("UnitMarks");
 

@@ -44,7 +44,7 @@ public partial class Alive
     {
         SetAnimEntity(unit.GetAvatar(), unit.GetId(), unit.GetSide(), unit.GetMeshClass());
         InitOrientState(unit.GetOrient(), isLeftRight);
-        SetIsAlreadyMove(unit.IsCanMove());
+        SetIsAlreadyMove(unit.IsReadyToAct());
         SetIsAliveDisAppear(unit, isSelfUnit, isRelive: false);
         _UIPanel?.Alpha = 0.95f;
     }
@@ -103,7 +103,7 @@ public partial class Alive
         _tutorialArrow = null;
     }
 
-    /// <summary>Shades a unit that may no longer act in this turn.</summary>
+    /// <summary>Shades a unit that may not act now: it has acted, or something holds it.</summary>
     public virtual void SetIsAlreadyMove(bool canMove)
     {
         _animSprite?.Color = canMove ? Color.White : ActedSpriteShade;
@@ -123,7 +123,7 @@ public partial class Alive
             CancelDeath();
         }
 
-        var shade = unit.IsCanMove() ? Color.White : ActedShade;
+        var shade = unit.IsReadyToAct() ? Color.White : ActedShade;
         switch (_shownState)
         {
             case eUnitState.Normal:
@@ -133,8 +133,13 @@ public partial class Alive
             case eUnitState.Dead when !isRelive:
                 PlayAnim(AnimState.died);
                 break;
-            case eUnitState.ReadyJumpWalk or eUnitState.SkillPlay or eUnitState.Vertigo:
+            case eUnitState.ReadyJumpWalk or eUnitState.SkillPlay:
                 Show(Color.White);
+                break;
+
+            // A stunned unit reads as one that has acted: it cannot act either.
+            case eUnitState.Vertigo:
+                Show(shade);
                 break;
             case eUnitState.Shift:
                 BeginShift();

@@ -72,7 +72,7 @@ public class Role : Alive
         SetSkillTargetAppear(false);
         var maxBlood = unit.GetCurrentMaxBlood();
         _bloodFrameAttach.SetValue(maxBlood == 0 ? 0 : (float)unit.GetBlood() / maxBlood, jumpManager);
-        SetIsAlreadyMove(unit.IsCanMove());
+        SetIsAlreadyMove(unit.IsReadyToAct());
         SetIsAliveDisAppear(unit, isSelfUnit, isRelive);
         InitOrientState(unit.GetOrient(), isLeftOrRight);
         SetPos(unit.GetPos().x, unit.GetPos().y);
