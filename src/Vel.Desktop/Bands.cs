@@ -1,16 +1,23 @@
 namespace Vel.Desktop;
 
 /// <summary>Paints a recorded frame into a window's pixels as horizontal bands, one for each of a few threads, which the CPU's
-/// cores then fill side by side. Each band plays the whole recording under its own clip, and Skia skips what falls outside it.</summary>
+/// cores then fill side by side. Each band plays the whole recording under its own clip, and Skia skips what falls outside it.
+/// Where only a few places changed, only they are painted, and when they are small, by the calling thread alone.</summary>
 internal sealed class Bands : IDisposable
 {
     // Each band more plays the whole recording once more, and its thread keeps a native heap of its own.
     private const int MostBands = 4;
 
+    // Places that cover less than this share of the window are not worth waking the other threads for.
+    private const int SmallShare = 8;
+
     private readonly Thread[] _workers;
     private readonly SemaphoreSlim[] _starts;
     private readonly CountdownEvent _done;
+    private readonly SKRegion[] _regions;
     private SKSurface?[] _surfaces = [];
+    private (int Top, int Bottom)[] _rows = [];
+    private IReadOnlyList<SKRectI>? _areas;
     private (nint Pixels, int Width, int Height, int Pitch) _target;
     private SKPicture? _frame;
     private Exception? _failure;
@@ -26,21 +33,39 @@ internal sealed class Bands : IDisposable
         _starts = [.. Enumerable.Range(1, count - 1).Select(_ => new SemaphoreSlim(0))];
         _done = new CountdownEvent(count - 1);
         _workers = [.. Enumerable.Range(1, count - 1).Select(band => new Thread(() => Work(band)) { IsBackground = true, Name = $"Band {band}" })];
+        _regions = [.. Enumerable.Range(0, count).Select(_ => new SKRegion())];
         foreach (var worker in _workers)
         {
             worker.Start();
         }
     }
 
-    /// <summary>Paints the frame onto the pixels, and returns when every band is done.</summary>
-    public void Paint(SKPicture frame, SKImageInfo info, nint pixels, int pitch)
+    /// <summary>
+    /// Paints the frame onto the pixels, all of them or only the places given in pixels, and returns when every band is done. The
+    /// pixels outside those places keep what they held.
+    /// </summary>
+    public void Paint(SKPicture frame, SKImageInfo info, nint pixels, int pitch, IReadOnlyList<SKRectI>? areas = null)
     {
         if (_target != (pixels, info.Width, info.Height, pitch))
         {
             Cut(info, pixels, pitch);
         }
 
-        _frame = frame;
+        (_frame, _areas) = (frame, areas);
+        if (areas is not null && Pixels(areas) * SmallShare < (long)info.Width * info.Height)
+        {
+            try
+            {
+                PaintIn(_surfaces[0], (0, info.Height), _regions[0]);
+            }
+            finally
+            {
+                (_frame, _areas) = (null, null);
+            }
+
+            return;
+        }
+
         if (_workers.Length > 0)
         {
             _done.Reset();
@@ -62,7 +87,7 @@ internal sealed class Bands : IDisposable
                 _done.Wait();
             }
 
-            _frame = null;
+            (_frame, _areas) = (null, null);
         }
 
         if (Interlocked.Exchange(ref _failure, null) is { } failure)
@@ -89,6 +114,11 @@ internal sealed class Bands : IDisposable
             surface?.Dispose();
         }
 
+        foreach (var region in _regions)
+        {
+            region.Dispose();
+        }
+
         foreach (var start in _starts)
         {
             start.Dispose();
@@ -97,7 +127,8 @@ internal sealed class Bands : IDisposable
         _done.Dispose();
     }
 
-    // Each band's surface looks at its own rows of the window's pixels.
+    // Each band's surface looks at all of the window's pixels and is clipped to its own rows: were it moved to start at its top
+    // row, pictures would be sampled at other positions, and differ a little from those painted whole.
     private void Cut(SKImageInfo info, nint pixels, int pitch)
     {
         foreach (var surface in _surfaces)
@@ -106,19 +137,63 @@ internal sealed class Bands : IDisposable
         }
 
         var count = _workers.Length + 1;
-        _surfaces = new SKSurface?[count];
+        (_surfaces, _rows) = (new SKSurface?[count], new (int, int)[count]);
         for (var band = 0; band < count; band++)
         {
-            var (top, bottom) = (info.Height * band / count, info.Height * (band + 1) / count);
-            // A band of no rows, on a window a few pixels high, has no surface.
-            _surfaces[band] = SKSurface.Create(info.WithSize(info.Width, bottom - top), pixels + top * pitch, pitch);
-            _surfaces[band]?.Canvas.Translate(0, -top);
+            _surfaces[band] = SKSurface.Create(info, pixels, pitch);
+            _rows[band] = (info.Height * band / count, info.Height * (band + 1) / count);
         }
 
         _target = (pixels, info.Width, info.Height, pitch);
     }
 
-    private void PaintBand(int band) => _surfaces[band]?.Canvas.DrawPicture(_frame);
+    private static long Pixels(IReadOnlyList<SKRectI> areas)
+    {
+        var pixels = 0L;
+        for (var i = 0; i < areas.Count; i++)
+        {
+            pixels += (long)areas[i].Width * areas[i].Height;
+        }
+
+        return pixels;
+    }
+
+    private void PaintBand(int band) => PaintIn(_surfaces[band], _rows[band], _regions[band]);
+
+    private void PaintIn(SKSurface? surface, (int Top, int Bottom) rows, SKRegion region)
+    {
+        if (surface is null)
+        {
+            return;
+        }
+
+        var band = new SKRectI(0, rows.Top, _target.Width, rows.Bottom);
+        if (_areas is null)
+        {
+            region.SetRect(band);
+        }
+        else
+        {
+            region.SetEmpty();
+            for (var i = 0; i < _areas.Count; i++)
+            {
+                region.Op(_areas[i], SKRegionOperation.Union);
+            }
+
+            region.Op(band, SKRegionOperation.Intersect);
+        }
+
+        if (region.IsEmpty)
+        {
+            return;
+        }
+
+        var canvas = surface.Canvas;
+        canvas.Save();
+        canvas.ClipRegion(region);
+        canvas.DrawPicture(_frame);
+        canvas.Restore();
+    }
 
     private void Work(int band)
     {

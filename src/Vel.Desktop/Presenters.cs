@@ -11,7 +11,11 @@ public enum RendererKind
 /// <summary>Gives a canvas for the window's pixels, and shows what was drawn on it.</summary>
 internal interface IPresenter : IDisposable
 {
-    void Present(int width, int height, Action<SKCanvas> draw);
+    /// <summary>Has the drawing note its changes where the presenter can use them to paint less.</summary>
+    void Present(int width, int height, Action<SKCanvas, FrameChanges?> draw);
+
+    /// <summary>The window's pixels were lost, so the next frame is shown whole.</summary>
+    void Refresh();
 }
 
 /// <summary>Draws through OpenGL.</summary>
@@ -68,7 +72,7 @@ internal sealed unsafe class GlPresenter : IPresenter
         return Emulators.Any(name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase));
     }
 
-    public void Present(int width, int height, Action<SKCanvas> draw)
+    public void Present(int width, int height, Action<SKCanvas, FrameChanges?> draw)
     {
         if (_surface is null || _size != (width, height))
         {
@@ -77,9 +81,14 @@ internal sealed unsafe class GlPresenter : IPresenter
             (_surface, _size) = (SKSurface.Create(_skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888), (width, height));
         }
 
-        draw(_surface.Canvas);
+        draw(_surface.Canvas, null);
         _skia.Flush();
         SDL_GL_SwapWindow(_window);
+    }
+
+    // Each frame is drawn whole.
+    public void Refresh()
+    {
     }
 
     public void Dispose()
@@ -90,13 +99,15 @@ internal sealed unsafe class GlPresenter : IPresenter
     }
 }
 
-/// <summary>Draws with the CPU, straight into the window's own pixels: the frame is recorded, then painted in bands side by side.</summary>
+/// <summary>Draws with the CPU, straight into the window's own pixels, and shows only the places that changed.</summary>
 internal sealed unsafe class CpuPresenter(SDL_Window* window) : IPresenter
 {
-    private readonly SKPictureRecorder _recorder = new();
-    private readonly Bands _bands = new();
+    private const int MostAreas = 64;
 
-    public void Present(int width, int height, Action<SKCanvas> draw)
+    private readonly ChangePainter _painter = new();
+    private readonly SDL_Rect[] _shown = new SDL_Rect[MostAreas];
+
+    public void Present(int width, int height, Action<SKCanvas, FrameChanges?> draw)
     {
         var pixels = SDL_GetWindowSurface(window);
         if (pixels is null || pixels->pitch < pixels->w * 4)
@@ -106,18 +117,32 @@ internal sealed unsafe class CpuPresenter(SDL_Window* window) : IPresenter
 
         var redFirst = pixels->format is SDL_PixelFormat.SDL_PIXELFORMAT_XBGR8888 or SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888;
         var info = new SKImageInfo(pixels->w, pixels->h, redFirst ? SKColorType.Rgba8888 : SKColorType.Bgra8888, SKAlphaType.Premul);
-        draw(_recorder.BeginRecording(SKRect.Create(info.Width, info.Height)));
-        using (var frame = _recorder.EndRecording())
+        var changes = _painter.Paint(info, pixels->pixels, pixels->pitch, draw);
+        var areas = changes.Areas;
+        if (areas.Count == 0)
         {
-            _bands.Paint(frame, info, pixels->pixels, pixels->pitch);
+            return;
         }
 
-        SDL_UpdateWindowSurface(window);
+        if (changes.IsWhole || areas.Count > _shown.Length)
+        {
+            SDL_UpdateWindowSurface(window);
+            return;
+        }
+
+        for (var i = 0; i < areas.Count; i++)
+        {
+            var area = areas[i];
+            _shown[i] = new SDL_Rect { x = area.Left, y = area.Top, w = area.Width, h = area.Height };
+        }
+
+        fixed (SDL_Rect* shown = _shown)
+        {
+            SDL_UpdateWindowSurfaceRects(window, shown, areas.Count);
+        }
     }
 
-    public void Dispose()
-    {
-        _bands.Dispose();
-        _recorder.Dispose();
-    }
+    public void Refresh() => _painter.Forget();
+
+    public void Dispose() => _painter.Dispose();
 }

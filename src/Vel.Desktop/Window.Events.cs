@@ -47,6 +47,9 @@ public sealed unsafe partial class Window
             case SDL_EVENT_WINDOW_RESIZED or SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED or SDL_EVENT_WINDOW_DISPLAY_SCALE_CHANGED:
                 Measure();
                 break;
+            case SDL_EVENT_WINDOW_EXPOSED:
+                _presenter.Refresh();
+                break;
             case SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EVENT_WINDOW_FOCUS_LOST:
                 GameLoop.SetFocused(e.Type == SDL_EVENT_WINDOW_FOCUS_GAINED);
                 break;

@@ -72,7 +72,7 @@ public sealed unsafe partial class Window : IHost, IDisposable
     {
         using var interrupted = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseOn);
         using var terminated = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseOn);
-        Action<SKCanvas> draw = GameLoop.Draw;
+        Action<SKCanvas, FrameChanges?> draw = GameLoop.Draw;
         while (IsOpen)
         {
             var start = Stopwatch.GetTimestamp();
@@ -89,7 +89,8 @@ public sealed unsafe partial class Window : IHost, IDisposable
         }
     }
 
-    public void Present(Action<SKCanvas> draw) => _presenter.Present(_pixels.Width, _pixels.Height, draw);
+    /// <summary>Shows a frame. A drawing that notes its changes in what it is given lets the window paint and show only those.</summary>
+    public void Present(Action<SKCanvas, FrameChanges?> draw) => _presenter.Present(_pixels.Width, _pixels.Height, draw);
 
     public void SetTextEntry(Bounds? field)
     {

@@ -57,7 +57,8 @@ public sealed class FirstVisitTests
     /// <summary>Walks the same way on the headless host, to learn where the controls are.</summary>
     internal static Places Rehearse(int width, int height)
     {
-        using var game = Game.Start(new GameOptions { Size = (width, height) });
+        // The headless client is met only through the game, so the engine of this context stays free for the tests that draw it.
+        using var game = Game.Start(new GameOptions { Size = (width, height), MayShareContext = false });
         var guest = PlaceOf("LoginInfoPanel", "ClientLogin");
         game.TapAt(guest);
         var start = PlaceOf("StarPanel", "startIntoGame");

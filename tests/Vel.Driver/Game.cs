@@ -13,6 +13,12 @@ public sealed record GameOptions
     /// <summary>What the server serves, when not the packed content as it is.</summary>
     public string? ContentFolder { get; init; }
     public Dictionary<string, string> Settings { get; init; } = [];
+
+    /// <summary>
+    /// Whether the client may be the one that shares the test's own classes, when no game has taken them yet. A test that meets
+    /// its client only through <see cref="Game"/> leaves them to one that reads the engine itself.
+    /// </summary>
+    public bool MayShareContext { get; init; } = true;
 }
 
 /// <summary>One player at one client. Controls are named by their panel's root and the end of their path.</summary>
@@ -51,8 +57,8 @@ public sealed partial class Game : IDisposable
         // The test runner's context must not catch the client's continuations: this thread never returns to it.
         SynchronizationContext.SetSynchronizationContext(null);
         options ??= new GameOptions();
-        var client = _isContextUsed ? ClientContext.NewClient() : new HeadlessClient();
-        _isContextUsed = true;
+        var client = _isContextUsed || !options.MayShareContext ? ClientContext.NewClient() : new HeadlessClient();
+        _isContextUsed |= options.MayShareContext;
         return new Game(new Stage(options.ContentFolder), options, client);
     }
 

@@ -21,6 +21,9 @@ public static class GameLoop
     /// <summary>Draws the scene onto a canvas of the screen's size in pixels.</summary>
     public static void Draw(SKCanvas canvas) => Renderer.Draw(canvas);
 
+    /// <summary>Draws the scene, and notes in <paramref name="changes"/> where it differs from the last frame drawn with them.</summary>
+    public static void Draw(SKCanvas canvas, FrameChanges? changes) => Renderer.Draw(canvas, changes);
+
     public static void SetPaused(bool paused) => Scene.Notify(component => component.OnPause(paused));
 
     public static void SetFocused(bool focused) => Scene.Notify(component => component.OnFocus(focused));

@@ -27,23 +27,38 @@ internal sealed class Painter
     };
 
     private SKCanvas _canvas = null!;
+    private FrameChanges? _changes;
     private Matrix3x2 _toPixels;
     private Brush _brush = new(Color.White);
     private (Bounds Box, Vector2 Softness) _clip;
     private int _baseSaves;
     private bool _isRaster;
 
-    public void Begin(SKCanvas canvas)
+    /// <summary>Starts a frame; <paramref name="changes"/>, where given, notes what it paints.</summary>
+    public void Begin(SKCanvas canvas, FrameChanges? changes = null)
     {
         var density = Screen.Density;
         _toPixels = new Matrix3x2(density, 0, 0, -density, Screen.Width * density / 2, Screen.Height * density / 2);
         (_canvas, _baseSaves, _clip) = (canvas, canvas.SaveCount, (Screen.Bounds, default));
         _isRaster = canvas.Context is null;
+        _changes = changes;
+        changes?.Begin(canvas.DeviceClipBounds);
     }
 
     public void End()
     {
         SetClip(Screen.Bounds, default);
+        _changes?.End();
+        _changes = null;
+    }
+
+    public void Clear(SKColor color)
+    {
+        _canvas.Clear(color);
+        if (_changes is { } changes)
+        {
+            changes.Add(new Stroke { Kind = StrokeKind.Clear, Paint = color }, changes.ClipBounds);
+        }
     }
 
     /// <summary>Drops the clips and sheets that a failed drawing has left open.</summary>
@@ -52,6 +67,7 @@ internal sealed class Painter
         _canvas.RestoreToCount(_baseSaves);
         _canvas.ResetMatrix();
         _clip = (Screen.Bounds, default);
+        _changes?.LeaveAll();
     }
 
     public void SetClip(Bounds box, Vector2 softness)
@@ -67,6 +83,7 @@ internal sealed class Painter
         }
 
         _canvas.RestoreToCount(_baseSaves);
+        _changes?.LeaveAll();
         _clip = (box, softness);
         if (box != Screen.Bounds || softness != Vector2.Zero)
         {
@@ -76,14 +93,20 @@ internal sealed class Painter
         if (softness != Vector2.Zero)
         {
             _canvas.SaveLayer();
+            if (_changes is { } changes)
+            {
+                NoteSheet(new Enclosure { Kind = EnclosureKind.Sheet, Alpha = 255 }, changes.ClipBounds);
+            }
         }
     }
 
     /// <summary>Until <see cref="Restore"/>, draws only inside a box.</summary>
     public void BeginClip(Bounds box, in Matrix3x2 world)
     {
+        var rect = ToRect(box.Transformed(world * _toPixels));
         _canvas.Save();
-        _canvas.ClipRect(ToRect(box.Transformed(world * _toPixels)));
+        _canvas.ClipRect(rect);
+        _changes?.Enter(new Enclosure { Kind = EnclosureKind.Clip, Box = rect }, rect);
     }
 
     /// <summary>Until <see cref="Restore"/>, draws only inside a clockwise slice that starts at the top.</summary>
@@ -91,19 +114,29 @@ internal sealed class Painter
     {
         var degrees = (int)(360 * share);
         _canvas.Save();
-        SetMatrix(Matrix3x2.CreateScale(box.Size) * Matrix3x2.CreateTranslation(box.Center) * world * _toPixels, 1);
+        var matrix = SetMatrix(Matrix3x2.CreateScale(box.Size) * Matrix3x2.CreateTranslation(box.Center) * world * _toPixels, 1);
         _canvas.ClipPath(_slices[degrees] ??= MakeSlice(degrees), antialias: true);
         _canvas.ResetMatrix();
+        _changes?.Enter(new Enclosure { Kind = EnclosureKind.Slice, Matrix = matrix, Degrees = degrees }, matrix.MapRect(new SKRect(-1, -1, 1, 1)));
     }
 
     /// <summary>Until <see cref="Restore"/>, draws onto a sheet that is then faded as a whole.</summary>
     public void BeginFade(Bounds worldBox, float alpha)
     {
         _fade.Color = Color.White.WithAlpha(alpha).ToSkia();
-        _canvas.SaveLayer(ToRect(worldBox.Transformed(_toPixels)), _fade);
+        var rect = ToRect(worldBox.Transformed(_toPixels));
+        _canvas.SaveLayer(rect, _fade);
+        if (_changes is not null)
+        {
+            NoteSheet(new Enclosure { Kind = EnclosureKind.Sheet, Box = rect, Alpha = _fade.Color.Alpha }, rect);
+        }
     }
 
-    public void Restore() => _canvas.Restore();
+    public void Restore()
+    {
+        _canvas.Restore();
+        _changes?.Leave();
+    }
 
     public void Draw(Picture picture, Bounds box, in Matrix3x2 world, in Brush brush) => Draw(picture.Image, box, world, brush);
 
@@ -125,9 +158,11 @@ internal sealed class Painter
         }
 
         // Smoothing a turned picture's edges costs a third of a battle's frame, and only a plain box has no clear margin.
-        SetMatrix(matrix, 1);
+        var turned = SetMatrix(matrix, 1);
+        var local = new SKRect(box.Min.X, -box.Max.Y, box.Max.X, -box.Min.Y);
         _paint.IsAntialias = image.Width <= PlainBoxPixels;
-        _canvas.DrawImage(image, new SKRect(box.Min.X, -box.Max.Y, box.Max.X, -box.Min.Y), sampling, _paint);
+        _canvas.DrawImage(image, local, sampling, _paint);
+        Note(StrokeKind.Image, image, turned, default, local, sampling, turned.MapRect(local));
         _paint.IsAntialias = false;
         _canvas.ResetMatrix();
     }
@@ -140,7 +175,7 @@ internal sealed class Painter
         if (IsUpright(matrix) && Math.Abs(pixels.Width - image.Width) < 1 && Math.Abs(pixels.Height - image.Height) < 1)
         {
             Use(brush);
-            _canvas.DrawImage(image, MathF.Round(pixels.Min.X), MathF.Round(pixels.Min.Y), Exact, _paint);
+            DrawAt(image, MathF.Round(pixels.Min.X), MathF.Round(pixels.Min.Y));
         }
         else
         {
@@ -155,9 +190,11 @@ internal sealed class Painter
         var scale = image.Width / picture.Size.X;
         var (left, top) = ((int)(border.Left * scale), (int)(border.Top * scale));
         var (right, bottom) = (image.Width - (int)(border.Right * scale), image.Height - (int)(border.Bottom * scale));
-        SetMatrix(world * _toPixels, 1 / scale);
+        var matrix = SetMatrix(world * _toPixels, 1 / scale);
         var target = new SKRect(box.Min.X * scale, -box.Max.Y * scale, box.Max.X * scale, -box.Min.Y * scale);
-        _canvas.DrawImageNinePatch(image, new SKRectI(left, top, Math.Max(right, left + 1), Math.Max(bottom, top + 1)), target, SKFilterMode.Linear, _paint);
+        var center = new SKRectI(left, top, Math.Max(right, left + 1), Math.Max(bottom, top + 1));
+        _canvas.DrawImageNinePatch(image, center, target, SKFilterMode.Linear, _paint);
+        Note(StrokeKind.Sliced, image, matrix, center, target, Smooth, matrix.MapRect(target));
         _canvas.ResetMatrix();
     }
 
@@ -222,13 +259,17 @@ internal sealed class Painter
         _paint.Color = plain.WithAlpha(paintColor.Alpha);
         if (IsUpright(matrix))
         {
-            _canvas.DrawRect(ToRect(box.Transformed(matrix)), _paint);
+            var rect = ToRect(box.Transformed(matrix));
+            _canvas.DrawRect(rect, _paint);
+            Note(StrokeKind.Box, null, SKMatrix.Identity, default, rect, default, rect);
         }
         else
         {
-            SetMatrix(matrix, 1);
+            var turned = SetMatrix(matrix, 1);
+            var local = new SKRect(box.Min.X, -box.Max.Y, box.Max.X, -box.Min.Y);
             _paint.IsAntialias = smoothEdges;
-            _canvas.DrawRect(new SKRect(box.Min.X, -box.Max.Y, box.Max.X, -box.Min.Y), _paint);
+            _canvas.DrawRect(local, _paint);
+            Note(StrokeKind.Box, null, turned, default, local, default, turned.MapRect(local));
             _paint.IsAntialias = false;
             _canvas.ResetMatrix();
         }
@@ -240,17 +281,46 @@ internal sealed class Painter
     {
         if (_isRaster && _backdrop.Find(image, pixels.Size, sampling) is { } copy)
         {
-            _canvas.DrawImage(copy, MathF.Round(pixels.Min.X), MathF.Round(pixels.Min.Y), Exact, _paint);
+            DrawAt(copy, MathF.Round(pixels.Min.X), MathF.Round(pixels.Min.Y));
         }
         else
         {
-            _canvas.DrawImage(image, ToRect(pixels), sampling, _paint);
+            var rect = ToRect(pixels);
+            _canvas.DrawImage(image, rect, sampling, _paint);
+            Note(StrokeKind.Image, image, SKMatrix.Identity, default, rect, sampling, rect);
         }
     }
 
+    private void DrawAt(SKImage image, float x, float y)
+    {
+        _canvas.DrawImage(image, x, y, Exact, _paint);
+        var rect = SKRect.Create(x, y, image.Width, image.Height);
+        Note(StrokeKind.Image, image, SKMatrix.Identity, default, rect, Exact, rect);
+    }
+
+    private void Note(StrokeKind kind, SKImage? image, in SKMatrix matrix, SKRectI source, SKRect target, SKSamplingOptions sampling, SKRect reach)
+    {
+        if (_changes is { } changes)
+        {
+            var stroke = new Stroke(kind, image?.UniqueId ?? 0, matrix, source, target, _paint.Color, _brush, sampling, _paint.IsAntialias);
+            changes.Add(stroke, reach);
+        }
+    }
+
+    // A sheet is noted where it opens, so that a sheet closed and opened again, which blends otherwise, does not pass for one.
+    private void NoteSheet(in Enclosure sheet, SKRect reach)
+    {
+        _changes!.Enter(sheet, reach);
+        _changes.Add(new Stroke { Kind = StrokeKind.Sheet, Target = sheet.Box, Paint = new SKColor(255, 255, 255, sheet.Alpha) }, reach);
+    }
+
     // Skia's y points down, so the local space is flipped on the way.
-    private void SetMatrix(in Matrix3x2 m, float scale) =>
-        _canvas.SetMatrix(new SKMatrix(m.M11 * scale, -m.M21 * scale, m.M31, m.M12 * scale, -m.M22 * scale, m.M32, 0, 0, 1));
+    private SKMatrix SetMatrix(in Matrix3x2 m, float scale)
+    {
+        var matrix = new SKMatrix(m.M11 * scale, -m.M21 * scale, m.M31, m.M12 * scale, -m.M22 * scale, m.M32, 0, 0, 1);
+        _canvas.SetMatrix(matrix);
+        return matrix;
+    }
 
     private void Use(in Brush brush)
     {
@@ -297,6 +367,11 @@ internal sealed class Painter
     private void FadeEdge(in SKMatrix unitSquareToEdge)
     {
         _canvas.SetMatrix(unitSquareToEdge);
-        _canvas.DrawRect(-0.2f, 0, 1.2f, 1, _softEdge);
+        var local = new SKRect(-0.2f, 0, 1.2f, 1);
+        _canvas.DrawRect(local, _softEdge);
+        if (_changes is { } changes)
+        {
+            changes.Add(new Stroke { Kind = StrokeKind.Edge, Matrix = unitSquareToEdge, Target = local }, unitSquareToEdge.MapRect(local));
+        }
     }
 }

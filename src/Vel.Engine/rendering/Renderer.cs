@@ -7,11 +7,11 @@ internal static class Renderer
     private static readonly DrawList Items = new();
     private static readonly Painter Painter = new();
 
-    public static void Draw(SKCanvas canvas)
+    public static void Draw(SKCanvas canvas, FrameChanges? changes = null)
     {
         Items.Build(colliders: false);
-        canvas.Clear(Backdrop);
-        Painter.Begin(canvas);
+        Painter.Begin(canvas, changes);
+        Painter.Clear(Backdrop);
         for (var i = 0; i < Items.Count; i++)
         {
             ref readonly var item = ref Items[i];
