@@ -20,10 +20,10 @@ public sealed class ChangePainterTests
 
         game.ReachStart();
         game.Run(3);
-        frames.Check();
+        Assert.True(frames.Check(), "The start screen drawn again painted something.");
         game.SignUp("Fern");
         game.Run(2);
-        frames.Check();
+        Assert.True(frames.Check(), "The village drawn again painted something.");
         game.TapBuilding("shopBtn");
         game.RunUntilShown("ShopPanel");
         game.Run(1);
@@ -34,12 +34,13 @@ public sealed class ChangePainterTests
         game.OpenLevel();
         game.PassOpening();
         game.Run(20);
-        frames.Check();
+        Assert.True(frames.Check(), "The battle drawn again painted something.");
 
         Assert.Empty(frames.Missed);
         Assert.Empty(frames.Unlike);
-        // The start and the resizes paint whole, the same frame drawn again paints nothing, and the rest paints in parts.
-        Assert.Equal((3, 3), (frames.Counts.Whole, frames.Counts.Still));
+        // The start and the resizes paint whole, and the rest paints in parts, but for frames like the last, such as those
+        // drawn while the clock stands for a request.
+        Assert.Equal(3, frames.Counts.Whole);
         Assert.InRange(frames.Counts.InParts, 2000, int.MaxValue);
     }
 
@@ -71,7 +72,8 @@ public sealed class ChangePainterTests
 
         public (int Whole, int Still, int InParts) Counts { get; private set; }
 
-        public void Check()
+        /// <summary>Paints the next frame both ways, and says whether it was like the last, so that nothing was painted.</summary>
+        public bool Check()
         {
             var info = new SKImageInfo((int)(Screen.Width * Screen.Density), (int)(Screen.Height * Screen.Density), SKColorType.Bgra8888, SKAlphaType.Premul);
             if (_whole is null || _whole.Info != info)
@@ -102,6 +104,8 @@ public sealed class ChangePainterTests
             {
                 Unlike.Add($"frame {Time.Frame}: {unlike}");
             }
+
+            return changes is { IsWhole: false, Areas.Count: 0 };
         }
 
         public void Dispose()
