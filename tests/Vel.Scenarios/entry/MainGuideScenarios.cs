@@ -146,7 +146,18 @@ public sealed class MainGuideScenarios
 
     internal static void LearnSkill(Game game)
     {
-        game.FollowGuide("", "UserTitlePanel:HeroButton", "HeroSystemPanel:SkillLearn/Text");
+        game.FollowGuide("", "UserTitlePanel:HeroButton");
+
+        // The line about the two skills a hero learns leaves their places in view, under neither the box nor the teacher.
+        game.RunUntil(() => game.IsShown(Overlay, "Finger") && game.IsShown("HeroDetailPanel", "SkillInfo"), what: "the skills' places");
+        game.Settle();
+        var skills = game.BoundsOf("HeroDetailPanel", "SkillInfo");
+        foreach (var part in new[] { "Box", "DialogHead" })
+        {
+            Assert.False(game.BoundsOf(Overlay, part).Intersects(skills), $"The teacher's {part} covers the skills' places {skills}.");
+        }
+
+        game.FollowGuide("HeroSystemPanel:SkillLearn/Text");
 
         // The hand leaves the price in view that stands over the button.
         game.RunUntil(() => game.IsShown(Overlay, "Finger") && game.IsShown("PetCultivateLearnSkill", "render0/money"), what: "the price");

@@ -16,7 +16,14 @@ public sealed class OneTimeGuideScenarios
         });
 
         VisitCampaign(game);
-        game.FollowGuide("", "MenuScene:CopyBtn", "", "RankCopyPanel:RankParent/Rank1");
+        game.FollowGuide("", "MenuScene:CopyBtn");
+
+        // In the lobby the guide's teacher speaks, and the lobby's keeper waits with its own line for another visit.
+        game.RunUntil(() => game.IsShown("CopyPanel") && game.IsShown(Overlay, "Box"), what: "the guide in the lobby");
+        game.Run(0.1);
+        Assert.False(game.IsShown("CopyPanel", "Welcome") || game.IsShown("CopyPanel", "Keeper"));
+        game.Snap("rank-lobby-guided");
+        game.FollowGuide("", "RankCopyPanel:RankParent/Rank1");
         Assert.True(game.PlayToResult());
         game.LeaveResult();
 
