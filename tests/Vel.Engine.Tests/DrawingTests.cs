@@ -74,6 +74,70 @@ public sealed class DrawingTests : EngineTest
         }
     }
 
+    // Each look takes another of Skia's paths: its bitmap path, with the alpha held in the copy, or its general one.
+    [Theory]
+    [InlineData("size='137.3 121.9'", "pos")]
+    [InlineData("size='61 47'", "size")]
+    [InlineData("size='137.3 121.9' alpha='0.6'", "alpha")]
+    [InlineData("size='137.3 121.9' color='#C08030' alpha='0.6'", "pos")]
+    [InlineData("size='137.3 121.9' greyed='true'", "alpha")]
+    [InlineData("size='137.3 121.9' additive='true'", "pos")]
+    public void A_picture_that_stands_still_looks_as_it_did_when_first_drawn_there_and_follows_a_change(string look, string change)
+    {
+        Resources.Bundle = new Bundle([new("rings", AssetKind.Picture, Picture.Encode(Rings(), new Vector2(96)))]);
+        var node = Show($"<Sprite image='rings' pos='10.3 -4.6' {look} />").Find("Sprite");
+        using var surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
+        var first = Frame();
+        Assert.InRange(MostApart(first, StandStill()), 0, 1);
+
+        Action changed = change switch
+        {
+            "pos" => () => node.LocalPosition += new Vector3(0.5f, 0.25f, 0),
+            "size" => () => node.Get<Sprite>().Size += new Vector2(3, 0),
+            _ => () => node.Alpha = 0.3f,
+        };
+        changed();
+        var after = Frame();
+        Assert.InRange(MostApart(first, after), 8, 255);
+        Assert.InRange(MostApart(after, StandStill()), 0, 1);
+
+        byte[] StandStill()
+        {
+            for (var frame = 0; frame < 30; frame++)
+            {
+                Frame();
+            }
+
+            return Frame();
+        }
+
+        byte[] Frame()
+        {
+            Step();
+            surface.Canvas.Clear();
+            GameLoop.Draw(surface.Canvas);
+            using var pixels = surface.PeekPixels();
+            return pixels.GetPixelSpan<byte>().ToArray();
+        }
+
+        static byte[] Rings()
+        {
+            using var pixels = new SKBitmap(96, 96);
+            using var canvas = new SKCanvas(pixels);
+            using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 5 };
+            for (var ring = 0; ring < 6; ring++)
+            {
+                paint.Color = new SKColor((byte)(40 * ring), (byte)(255 - 30 * ring), 90, (byte)(255 - 25 * ring));
+                canvas.DrawCircle(40 + ring, 44, 6 + 7 * ring, paint);
+            }
+
+            using var png = pixels.Encode(SKEncodedImageFormat.Png, 100);
+            return png.ToArray();
+        }
+    }
+
+    private static int MostApart(byte[] one, byte[] other) => one.Zip(other).Max(pair => Math.Abs(pair.First - pair.Second));
+
     [Theory]
     [InlineData("color='#3080C0'")]
     [InlineData("color='#3080C0' alpha='0.5'")]

@@ -37,6 +37,7 @@ public static class GameLoop
         Prefs.Save();
         ImageCache.StopDecoders();
         ImageCache.Clear();
+        Renderer.Forget();
         TextLayout.ClearCache();
     }
 }

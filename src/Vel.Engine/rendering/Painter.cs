@@ -17,7 +17,7 @@ internal sealed class Painter
     private readonly Dictionary<(Color, bool), SKColorFilter> _filters = [];
     private readonly Dictionary<uint, SKColor?> _plain = [];
     private readonly SKPath?[] _slices = new SKPath?[361];
-    private readonly BackdropCache _backdrop = new();
+    private readonly ScaledCopies _copies = new();
     private readonly SKPaint _paint = new();
     private readonly SKPaint _fade = new();
     private readonly SKPaint _softEdge = new()
@@ -42,6 +42,7 @@ internal sealed class Painter
         (_canvas, _baseSaves, _clip) = (canvas, canvas.SaveCount, (Screen.Bounds, default));
         _isRaster = canvas.Context is null;
         _changes = changes;
+        _copies.BeginFrame();
         changes?.Begin(canvas.DeviceClipBounds);
     }
 
@@ -60,6 +61,9 @@ internal sealed class Painter
             changes.Add(new Stroke { Kind = StrokeKind.Clear, Paint = color }, changes.ClipBounds);
         }
     }
+
+    /// <summary>Lets go of the copies of pictures.</summary>
+    public void Forget() => _copies.Clear();
 
     /// <summary>Drops the clips and sheets that a failed drawing has left open.</summary>
     public void Recover()
@@ -279,9 +283,12 @@ internal sealed class Painter
 
     private void DrawUpright(SKImage image, Bounds pixels, SKSamplingOptions sampling)
     {
-        if (_isRaster && _backdrop.Find(image, pixels.Size, sampling) is { } copy)
+        if (_isRaster && _copies.Find(image, pixels, sampling, _paint, out var corner, out var holdsAlpha) is { } copy)
         {
-            DrawAt(copy, MathF.Round(pixels.Min.X), MathF.Round(pixels.Min.Y));
+            var color = _paint.Color;
+            _paint.Color = holdsAlpha ? SKColors.White : color;
+            DrawAt(copy, corner.X, corner.Y);
+            _paint.Color = color;
         }
         else
         {

@@ -35,4 +35,7 @@ internal static class Renderer
         Painter.End();
         ImageCache.Trim();
     }
+
+    /// <summary>Lets go of what was kept for drawing the next frames faster.</summary>
+    public static void Forget() => Painter.Forget();
 }

@@ -1,0 +1,177 @@
+using System.Runtime.InteropServices;
+
+namespace Vel.Engine;
+
+/// <summary>
+/// Keeps copies of the pictures that stand still on the screen, upright, at the size at which they are drawn there: with no GPU,
+/// copying pixels costs a fraction of scaling them. A screen at rest draws its sky, its scenery and its large art from these, also
+/// where a small animation above them is painted again.
+/// </summary>
+internal sealed class ScaledCopies
+{
+    // Below this many pixels a picture costs little to scale, and its copy would cost more in keeping than it saves.
+    private const int LeastPixels = 64 * 64;
+
+    // A picture this large in itself is a backdrop: its copy is drawn at the whole pixel nearest to where it stands, so that one
+    // that scrolls is copied too.
+    private const int BackdropPixels = 1 << 20;
+    private const int MostPixels = 16 << 20;
+
+    private const long BudgetPixels = 10 << 20;
+
+    // A copy costs a frame's worth of scaling, so none is made while the size or place is still changing, and few in one frame.
+    private const int SteadyDraws = 20;
+    private const long MostMadeInFrame = 4 << 20;
+
+    // What has not been drawn for this many frames is let go, in sweeps that come this often.
+    private const int KeptFrames = 90;
+    private const int SweepFrames = 30;
+
+    private readonly Dictionary<Key, Entry> _entries = [];
+    private readonly SKPaint _making = new();
+    private long _frame;
+    private long _pixels;
+    private long _madeInFrame;
+
+    /// <summary>Starts a frame, and lets go of what the last frames did not draw.</summary>
+    public void BeginFrame()
+    {
+        _frame++;
+        _madeInFrame = 0;
+        if (_frame % SweepFrames == 0)
+        {
+            Sweep(_frame - KeptFrames);
+        }
+    }
+
+    /// <summary>Lets go of every copy.</summary>
+    public void Clear() => Sweep(long.MaxValue);
+
+    /// <summary>
+    /// The copy to draw in place of a picture drawn upright onto these pixels with this paint, and the whole pixel where its corner
+    /// goes; or null where the picture is to be scaled as usual. A copy made for a paint that Skia's own bitmap path draws holds the
+    /// paint's alpha, and is drawn opaque (<paramref name="holdsAlpha"/>).
+    /// </summary>
+    public SKImage? Find(SKImage image, Bounds pixels, SKSamplingOptions sampling, SKPaint paint, out SKPoint corner, out bool holdsAlpha)
+    {
+        (corner, holdsAlpha) = (default, false);
+        var size = pixels.Size;
+        if (size.X * size.Y is < LeastPixels or > MostPixels || IsDrawnAsItIs(image, pixels))
+        {
+            return null;
+        }
+
+        // A colour filter or another blend takes Skia's general path, which samples a little differently from its bitmap path: the
+        // copy is sampled on the very path of the picture that it stands for, so that it holds the same colours.
+        var isBitmapPath = paint.ColorFilter is null && paint.BlendMode == SKBlendMode.SrcOver;
+        var isBackdrop = image.Width * image.Height >= BackdropPixels;
+        var key = isBackdrop
+            ? new Key(image.UniqueId, MathF.Round(size.X), MathF.Round(size.Y), 0, 0, sampling, isBitmapPath ? paint.Color.Alpha : (byte)255, isBitmapPath, true)
+            : new Key(image.UniqueId, size.X, size.Y, Fraction(pixels.Min.X), Fraction(pixels.Min.Y), sampling, isBitmapPath ? paint.Color.Alpha : (byte)255, isBitmapPath, false);
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_entries, key, out _);
+        if (entry.LastFrame != _frame)
+        {
+            (entry.LastFrame, entry.Draws) = (_frame, entry.Draws + 1);
+        }
+
+        if (entry.Copy is null && entry.Draws >= SteadyDraws)
+        {
+            // One that finds no room now tries again when it has stood still as long once more.
+            entry.Copy = Make(image, key, sampling);
+            entry.Draws = entry.Copy is null ? 0 : entry.Draws;
+        }
+
+        if (entry.Copy is not { } copy)
+        {
+            return null;
+        }
+
+        corner = key.AnyPlace
+            ? new SKPoint(MathF.Round(pixels.Min.X), MathF.Round(pixels.Min.Y))
+            : new SKPoint(MathF.Floor(pixels.Min.X), MathF.Floor(pixels.Min.Y));
+        holdsAlpha = key.IsBitmapPath;
+        return copy;
+    }
+
+    // A picture at its own size on whole pixels is copied by Skia as it is.
+    private static bool IsDrawnAsItIs(SKImage image, Bounds pixels) =>
+        pixels.Size == new Vector2(image.Width, image.Height) && pixels.Min.X == MathF.Floor(pixels.Min.X) && pixels.Min.Y == MathF.Floor(pixels.Min.Y);
+
+    private static float Fraction(float value) => value - MathF.Floor(value);
+
+    private SKImage? Make(SKImage image, Key key, SKSamplingOptions sampling)
+    {
+        var (width, height) = ((int)MathF.Ceiling(key.X + key.Width), (int)MathF.Ceiling(key.Y + key.Height));
+        var pixels = (long)width * height;
+        if (_madeInFrame + pixels > MostMadeInFrame || (_pixels + pixels > BudgetPixels && !MakeRoom(pixels)))
+        {
+            return null;
+        }
+
+        // An opaque copy that covers whole pixels is copied row by row, where another is blended.
+        var isOpaque = image.AlphaType == SKAlphaType.Opaque && key is { IsBitmapPath: true, Alpha: 255, X: 0, Y: 0 }
+            && key.Width == width && key.Height == height;
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, isOpaque ? SKAlphaType.Opaque : SKAlphaType.Premul));
+        if (surface is null)
+        {
+            return null;
+        }
+
+        // Onto nothing, over and source alike leave exactly what was sampled; source takes the general path.
+        (_making.BlendMode, _making.Color) = key.IsBitmapPath ? (SKBlendMode.SrcOver, new SKColor(255, 255, 255, key.Alpha)) : (SKBlendMode.Src, SKColors.White);
+        surface.Canvas.DrawImage(image, SKRect.Create(key.X, key.Y, key.Width, key.Height), sampling, _making);
+        (_pixels, _madeInFrame) = (_pixels + pixels, _madeInFrame + pixels);
+        return surface.Snapshot();
+    }
+
+    // Lets go of the copies drawn longest ago, but never of one drawn in this frame or the last.
+    private bool MakeRoom(long pixels)
+    {
+        foreach (var (key, entry) in _entries.Where(pair => pair.Value.Copy is not null && pair.Value.LastFrame < _frame - 1).OrderBy(pair => pair.Value.LastFrame).ToList())
+        {
+            if (_pixels + pixels <= BudgetPixels)
+            {
+                break;
+            }
+
+            Free(key, entry);
+        }
+
+        return _pixels + pixels <= BudgetPixels;
+    }
+
+    private void Sweep(long drawnBefore)
+    {
+        foreach (var (key, entry) in _entries)
+        {
+            if (entry.LastFrame < drawnBefore)
+            {
+                Free(key, entry);
+            }
+        }
+    }
+
+    private void Free(Key key, Entry entry)
+    {
+        if (entry.Copy is { } copy)
+        {
+            _pixels -= (long)copy.Width * copy.Height;
+            copy.Dispose();
+        }
+
+        _entries.Remove(key);
+    }
+
+    /// <summary>
+    /// A picture, its size in pixels, the fraction of a pixel at which its corner lies (none for a backdrop, which goes on any
+    /// whole pixel), and how it is sampled and painted.
+    /// </summary>
+    private readonly record struct Key(uint Image, float Width, float Height, float X, float Y, SKSamplingOptions Sampling, byte Alpha, bool IsBitmapPath, bool AnyPlace);
+
+    private struct Entry
+    {
+        public long LastFrame;
+        public int Draws;
+        public SKImage? Copy;
+    }
+}
