@@ -10,6 +10,10 @@ internal sealed class Painter
     private const int MostFilters = 2048;
     private const int MostPlainPixels = 64;
 
+    // A small round picture, such as a spark, moves by fractions of a pixel that show, and costs little to turn.
+    private const int LeastRoundPixels = 64;
+    private const float SizeSteps = 256;
+
     private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
     private static readonly SKSamplingOptions Reduced = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
@@ -18,6 +22,7 @@ internal sealed class Painter
     private readonly Dictionary<uint, SKColor?> _plain = [];
     private readonly SKPath?[] _slices = new SKPath?[361];
     private readonly ScaledCopies _copies = new();
+    private readonly RoundPictures _round = new();
     private readonly SKPaint _paint = new();
     private readonly SKPaint _fade = new();
     private readonly SKPaint _softEdge = new()
@@ -154,10 +159,22 @@ internal sealed class Painter
             return;
         }
 
-        var sampling = box.Width * new Vector2(matrix.M11, matrix.M12).Length() < image.Width * 0.45f ? Reduced : Smooth;
+        var scale = new Vector2(matrix.M11, matrix.M12).Length();
+        var sampling = box.Width * scale < image.Width * 0.45f ? Reduced : Smooth;
         if (IsUpright(matrix))
         {
             DrawUpright(image, box.Transformed(matrix), sampling);
+            return;
+        }
+
+        // A round picture turned and scaled alike both ways looks as it does upright, to a shade; it goes on the whole pixel nearest
+        // its place, so that one that sways by fractions of a pixel is copied and seldom painted again.
+        if (_isRaster && IsSquare(box, matrix, scale) && box.Width * scale >= LeastRoundPixels && _round.IsRound(image))
+        {
+            // Turning leaves the scale a little off in its last digits, which would make another copy at each turn.
+            var size = new Vector2(MathF.Round(box.Width * scale * SizeSteps) / SizeSteps);
+            var corner = Vector2.Round(Vector2.Transform(box.Center, matrix) - size / 2);
+            DrawUpright(image, new Bounds(corner, corner + size), sampling);
             return;
         }
 
@@ -203,6 +220,15 @@ internal sealed class Painter
     }
 
     private static bool IsUpright(in Matrix3x2 matrix) => matrix is { M11: > 0, M22: < 0, M12: 0, M21: 0 };
+
+    // A square box that the matrix turns and scales by the same amount both ways, and does not skew, stays a square on the screen.
+    private static bool IsSquare(Bounds box, in Matrix3x2 matrix, float scale)
+    {
+        const float Slack = 1e-4f;
+        var other = new Vector2(matrix.M21, matrix.M22).Length();
+        return MathF.Abs(box.Width - box.Height) <= Slack * box.Width && MathF.Abs(scale - other) <= Slack * scale
+            && MathF.Abs(matrix.M11 * matrix.M21 + matrix.M12 * matrix.M22) <= Slack * scale * scale;
+    }
 
     private static SKRect ToRect(Bounds box) => new(box.Min.X, box.Min.Y, box.Max.X, box.Max.Y);
 

@@ -1,0 +1,94 @@
+namespace Vel.Engine;
+
+/// <summary>
+/// Tells the pictures that look the same at any turn, such as a round glow: turned, such a picture may be drawn upright about the
+/// same centre, which with no GPU is copied from a scaled copy where a turned one is sampled anew at each pixel.
+/// </summary>
+internal sealed class RoundPictures
+{
+    private const int MostSide = 512;
+    private const int MostKept = 2048;
+
+    // How far, in a channel, the pixels at the same distance from the centre may differ: rasterising a circle leaves a little.
+    private const int Tolerance = 6;
+
+    private readonly Dictionary<uint, bool> _known = [];
+    private int[] _least = [];
+    private int[] _most = [];
+
+    public bool IsRound(SKImage image)
+    {
+        if (image.Width != image.Height || image.Width > MostSide)
+        {
+            return false;
+        }
+
+        if (!_known.TryGetValue(image.UniqueId, out var isRound))
+        {
+            if (_known.Count >= MostKept)
+            {
+                _known.Clear();
+            }
+
+            _known[image.UniqueId] = isRound = Measure(image);
+        }
+
+        return isRound;
+    }
+
+    // Sorts the pixels into rings half a pixel wide, and holds each channel within a ring to the tolerance.
+    private bool Measure(SKImage image)
+    {
+        using var pixmap = image.PeekPixels();
+        if (pixmap is null || pixmap.BytesPerPixel != 4)
+        {
+            return false;
+        }
+
+        var side = image.Width;
+        var rings = (int)(side * 0.75f * 2) + 2;
+        if (_least.Length < rings * 4)
+        {
+            (_least, _most) = (new int[rings * 4], new int[rings * 4]);
+        }
+
+        Array.Fill(_least, int.MaxValue, 0, rings * 4);
+        Array.Fill(_most, int.MinValue, 0, rings * 4);
+        var bytes = pixmap.GetPixelSpan<byte>();
+        var centre = side / 2f;
+        for (var y = 0; y < side; y++)
+        {
+            var row = bytes.Slice(y * pixmap.RowBytes, side * 4);
+            var dy = y + 0.5f - centre;
+            for (var x = 0; x < side; x++)
+            {
+                var dx = x + 0.5f - centre;
+                var distance = MathF.Sqrt(dx * dx + dy * dy);
+
+                // The corners turn out of the square and back into it, so they must hold nothing.
+                if (distance >= centre && row[x * 4 + 3] > Tolerance)
+                {
+                    return false;
+                }
+
+                var ring = (int)(distance * 2) * 4;
+                for (var channel = 0; channel < 4; channel++)
+                {
+                    var value = row[x * 4 + channel];
+                    _least[ring + channel] = Math.Min(_least[ring + channel], value);
+                    _most[ring + channel] = Math.Max(_most[ring + channel], value);
+                }
+            }
+        }
+
+        for (var i = 0; i < rings * 4; i++)
+        {
+            if (_most[i] - _least[i] > Tolerance && _most[i] >= _least[i])
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+}
