@@ -8,13 +8,14 @@ internal sealed class Bands : IDisposable
     // Each band more plays the whole recording once more, and its thread keeps a native heap of its own.
     private const int MostBands = 4;
 
-    // Places that cover less than this share of the window are not worth waking the other threads for.
-    private const int SmallShare = 8;
+    // Places that cover less than this share of the window are painted by the calling thread alone, well inside a frame's time:
+    // the other bands would each play the whole recording again, which a screen at rest pays for in every frame.
+    private const int SmallShare = 3;
 
     private readonly Thread[] _workers;
     private readonly SemaphoreSlim[] _starts;
     private readonly CountdownEvent _done;
-    private readonly SKRegion[] _regions;
+    private readonly (SKRegion Painted, SKRegion Piece)[] _regions;
     private SKSurface?[] _surfaces = [];
     private (int Top, int Bottom)[] _rows = [];
     private IReadOnlyList<SKRectI>? _areas;
@@ -33,7 +34,7 @@ internal sealed class Bands : IDisposable
         _starts = [.. Enumerable.Range(1, count - 1).Select(_ => new SemaphoreSlim(0))];
         _done = new CountdownEvent(count - 1);
         _workers = [.. Enumerable.Range(1, count - 1).Select(band => new Thread(() => Work(band)) { IsBackground = true, Name = $"Band {band}" })];
-        _regions = [.. Enumerable.Range(0, count).Select(_ => new SKRegion())];
+        _regions = [.. Enumerable.Range(0, count).Select(_ => (new SKRegion(), new SKRegion()))];
         foreach (var worker in _workers)
         {
             worker.Start();
@@ -114,9 +115,10 @@ internal sealed class Bands : IDisposable
             surface?.Dispose();
         }
 
-        foreach (var region in _regions)
+        foreach (var (painted, piece) in _regions)
         {
-            region.Dispose();
+            painted.Dispose();
+            piece.Dispose();
         }
 
         foreach (var start in _starts)
@@ -160,7 +162,10 @@ internal sealed class Bands : IDisposable
 
     private void PaintBand(int band) => PaintIn(_surfaces[band], _rows[band], _regions[band]);
 
-    private void PaintIn(SKSurface? surface, (int Top, int Bottom) rows, SKRegion region)
+    // Each place is painted under a clip of its own: under one clip for all of them, whose bounds would span the window, every call
+    // of the recording would pass Skia's quick test and be set up in full, however few of its pixels lay in a place. The part of a
+    // place that one before it covered is left out, so that no pixel is painted twice.
+    private void PaintIn(SKSurface? surface, (int Top, int Bottom) rows, (SKRegion Painted, SKRegion Piece) regions)
     {
         if (surface is null)
         {
@@ -170,27 +175,33 @@ internal sealed class Bands : IDisposable
         var band = new SKRectI(0, rows.Top, _target.Width, rows.Bottom);
         if (_areas is null)
         {
-            region.SetRect(band);
-        }
-        else
-        {
-            region.SetEmpty();
-            for (var i = 0; i < _areas.Count; i++)
-            {
-                region.Op(_areas[i], SKRegionOperation.Union);
-            }
-
-            region.Op(band, SKRegionOperation.Intersect);
-        }
-
-        if (region.IsEmpty)
-        {
+            regions.Piece.SetRect(band);
+            Play(surface.Canvas, regions.Piece);
             return;
         }
 
-        var canvas = surface.Canvas;
+        regions.Painted.SetEmpty();
+        for (var i = 0; i < _areas.Count; i++)
+        {
+            var area = SKRectI.Intersect(_areas[i], band);
+            if (area.IsEmpty)
+            {
+                continue;
+            }
+
+            regions.Piece.SetRect(area);
+            if (regions.Piece.Op(regions.Painted, SKRegionOperation.Difference))
+            {
+                Play(surface.Canvas, regions.Piece);
+                regions.Painted.Op(area, SKRegionOperation.Union);
+            }
+        }
+    }
+
+    private void Play(SKCanvas canvas, SKRegion clip)
+    {
         canvas.Save();
-        canvas.ClipRegion(region);
+        canvas.ClipRegion(clip);
         canvas.DrawPicture(_frame);
         canvas.Restore();
     }

@@ -28,7 +28,8 @@ internal sealed class ChangePainter : IDisposable
             _target = (pixels, info.Width, info.Height, pitch);
         }
 
-        draw(_recorder.BeginRecording(SKRect.Create(info.Width, info.Height)), _changes);
+        // Each place is played on its own, and the tree finds the calls that reach it without visiting the rest.
+        draw(_recorder.BeginRecording(SKRect.Create(info.Width, info.Height), useRTree: true), _changes);
         using var frame = _recorder.EndRecording();
         if (_changes.Areas.Count == 0)
         {
