@@ -74,7 +74,8 @@ public sealed class DrawingTests : EngineTest
         }
     }
 
-    // Each look takes another of Skia's paths: its bitmap path, with the alpha held in the copy, or its general one.
+    // Each look takes another of Skia's paths: its bitmap path, with the alpha held in the copy, or its general one; added light
+    // that is tinted holds its tint and alpha in a copy of its own.
     [Theory]
     [InlineData("size='137.3 121.9'", "pos")]
     [InlineData("size='61 47'", "size")]
@@ -82,6 +83,8 @@ public sealed class DrawingTests : EngineTest
     [InlineData("size='137.3 121.9' color='#C08030' alpha='0.6'", "pos")]
     [InlineData("size='137.3 121.9' greyed='true'", "alpha")]
     [InlineData("size='137.3 121.9' additive='true'", "pos")]
+    [InlineData("size='137.3 121.9' color='#C08030' alpha='0.6' additive='true'", "alpha")]
+    [InlineData("size='137.3 121.9' color='#C08030' alpha='0.6' additive='true'", "pos")]
     public void A_picture_that_stands_still_looks_as_it_did_when_first_drawn_there_and_follows_a_change(string look, string change)
     {
         Resources.Bundle = new Bundle([new("rings", AssetKind.Picture, Picture.Encode(Rings(), new Vector2(96)))]);

@@ -309,12 +309,15 @@ internal sealed class Painter
 
     private void DrawUpright(SKImage image, Bounds pixels, SKSamplingOptions sampling)
     {
-        if (_isRaster && _copies.Find(image, pixels, sampling, _paint, out var corner, out var holdsAlpha) is { } copy)
+        // Only a tint that blends with the picture's colours is known to apply to a copy as it does to the picture.
+        var tint = _brush.Greyed ? (uint?)null : (uint)_brush.Color.ToSkia().WithAlpha(255);
+        if (_isRaster && _copies.Find(image, pixels, sampling, _paint, tint, out var corner, out var holds) is { } copy)
         {
-            var color = _paint.Color;
-            _paint.Color = holdsAlpha ? SKColors.White : color;
+            var (color, filter) = (_paint.Color, _paint.ColorFilter);
+            _paint.Color = holds == CopyHolds.Sample ? color : SKColors.White;
+            _paint.ColorFilter = holds == CopyHolds.Paint ? null : filter;
             DrawAt(copy, corner.X, corner.Y);
-            _paint.Color = color;
+            (_paint.Color, _paint.ColorFilter) = (color, filter);
         }
         else
         {

@@ -27,6 +27,8 @@ internal sealed class ScaledCopies
     private const int KeptFrames = 90;
     private const int SweepFrames = 30;
 
+    private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
+
     private readonly Dictionary<Key, Entry> _entries = [];
     private readonly SKPaint _making = new();
     private long _frame;
@@ -50,11 +52,12 @@ internal sealed class ScaledCopies
     /// <summary>
     /// The copy to draw in place of a picture drawn upright onto these pixels with this paint, and the whole pixel where its corner
     /// goes; or null where the picture is to be scaled as usual. A copy made for a paint that Skia's own bitmap path draws holds the
-    /// paint's alpha, and is drawn opaque (<paramref name="holdsAlpha"/>).
+    /// paint's alpha, and one of added light that stands still at one strength also the <paramref name="tint"/>, where given, of the
+    /// paint's colour filter (<paramref name="holds"/>).
     /// </summary>
-    public SKImage? Find(SKImage image, Bounds pixels, SKSamplingOptions sampling, SKPaint paint, out SKPoint corner, out bool holdsAlpha)
+    public SKImage? Find(SKImage image, Bounds pixels, SKSamplingOptions sampling, SKPaint paint, uint? tint, out SKPoint corner, out CopyHolds holds)
     {
-        (corner, holdsAlpha) = (default, false);
+        (corner, holds) = (default, CopyHolds.Sample);
         var size = pixels.Size;
         if (size.X * size.Y is < LeastPixels or > MostPixels || IsDrawnAsItIs(image, pixels))
         {
@@ -68,20 +71,25 @@ internal sealed class ScaledCopies
         var key = isBackdrop
             ? new Key(image.UniqueId, MathF.Round(size.X), MathF.Round(size.Y), 0, 0, sampling, isBitmapPath ? paint.Color.Alpha : (byte)255, isBitmapPath, true)
             : new Key(image.UniqueId, size.X, size.Y, Fraction(pixels.Min.X), Fraction(pixels.Min.Y), sampling, isBitmapPath ? paint.Color.Alpha : (byte)255, isBitmapPath, false);
-        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_entries, key, out _);
-        if (entry.LastFrame != _frame)
+        if (IsDue(key, out var copy))
         {
-            (entry.LastFrame, entry.Draws) = (_frame, entry.Draws + 1);
+            copy = Keep(key, Make(image, key, sampling));
         }
 
-        if (entry.Copy is null && entry.Draws >= SteadyDraws)
+        // Added light, tinted or not, comes out of Skia's general path the same, to the bit, whether the tint and the alpha are
+        // applied to the copy as it is drawn or once to a copy of it, which then is only added: a glow that stands still at one
+        // strength is drawn so. Its frames are counted alongside the copy's, so that both are made in the same frame.
+        SKImage? painted = null;
+        if (!key.IsBitmapPath && paint.BlendMode == SKBlendMode.Plus && tint is { } color)
         {
-            // One that finds no room now tries again when it has stood still as long once more.
-            entry.Copy = Make(image, key, sampling);
-            entry.Draws = entry.Copy is null ? 0 : entry.Draws;
+            var paintedKey = key with { Alpha = paint.Color.Alpha, Tint = color, HoldsPaint = true };
+            if (IsDue(paintedKey, out painted, inEveryFrame: true))
+            {
+                painted = Keep(paintedKey, copy is null ? null : Paint(copy, paintedKey, paint));
+            }
         }
 
-        if (entry.Copy is not { } copy)
+        if (copy is null)
         {
             return null;
         }
@@ -89,8 +97,32 @@ internal sealed class ScaledCopies
         corner = key.AnyPlace
             ? new SKPoint(MathF.Round(pixels.Min.X), MathF.Round(pixels.Min.Y))
             : new SKPoint(MathF.Floor(pixels.Min.X), MathF.Floor(pixels.Min.Y));
-        holdsAlpha = key.IsBitmapPath;
-        return copy;
+        holds = painted is not null ? CopyHolds.Paint : key.IsBitmapPath ? CopyHolds.Alpha : CopyHolds.Sample;
+        return painted ?? copy;
+    }
+
+    // Counts the frames in which a copy is asked for, and says whether it is to be made now: when it has none yet, and has been
+    // asked for in enough of them, or, where it must be asked for in every frame, in enough of them one after another: a glow that
+    // pulses comes back to each strength now and then, and would have a copy made for each.
+    private bool IsDue(Key key, out SKImage? copy, bool inEveryFrame = false)
+    {
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_entries, key, out _);
+        if (entry.LastFrame != _frame)
+        {
+            var draws = inEveryFrame && entry.LastFrame != _frame - 1 ? 1 : entry.Draws + 1;
+            (entry.LastFrame, entry.Draws) = (_frame, draws);
+        }
+
+        copy = entry.Copy;
+        return copy is null && entry.Draws >= SteadyDraws;
+    }
+
+    // One that found no room tries again when it has stood still as long once more.
+    private SKImage? Keep(Key key, SKImage? made)
+    {
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_entries, key, out _);
+        (entry.Copy, entry.Draws) = (made, made is null ? 0 : entry.Draws);
+        return made;
     }
 
     // A picture at its own size on whole pixels is copied by Skia as it is.
@@ -103,7 +135,7 @@ internal sealed class ScaledCopies
     {
         var (width, height) = ((int)MathF.Ceiling(key.X + key.Width), (int)MathF.Ceiling(key.Y + key.Height));
         var pixels = (long)width * height;
-        if (_madeInFrame + pixels > MostMadeInFrame || (_pixels + pixels > BudgetPixels && !MakeRoom(pixels)))
+        if (!HasRoom(pixels))
         {
             return null;
         }
@@ -123,6 +155,30 @@ internal sealed class ScaledCopies
         (_pixels, _madeInFrame) = (_pixels + pixels, _madeInFrame + pixels);
         return surface.Snapshot();
     }
+
+    // The copy with the paint's tint and alpha applied as Skia's general path applies them, drawn on nothing.
+    private SKImage? Paint(SKImage copy, Key key, SKPaint paint)
+    {
+        var pixels = (long)copy.Width * copy.Height;
+        if (!HasRoom(pixels))
+        {
+            return null;
+        }
+
+        using var surface = SKSurface.Create(new SKImageInfo(copy.Width, copy.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        if (surface is null)
+        {
+            return null;
+        }
+
+        (_making.BlendMode, _making.Color, _making.ColorFilter) = (SKBlendMode.Src, new SKColor(255, 255, 255, key.Alpha), paint.ColorFilter);
+        surface.Canvas.DrawImage(copy, 0, 0, Exact, _making);
+        _making.ColorFilter = null;
+        (_pixels, _madeInFrame) = (_pixels + pixels, _madeInFrame + pixels);
+        return surface.Snapshot();
+    }
+
+    private bool HasRoom(long pixels) => _madeInFrame + pixels <= MostMadeInFrame && (_pixels + pixels <= BudgetPixels || MakeRoom(pixels));
 
     // Lets go of the copies drawn longest ago, but never of one drawn in this frame or the last.
     private bool MakeRoom(long pixels)
@@ -166,7 +222,13 @@ internal sealed class ScaledCopies
     /// A picture, its size in pixels, the fraction of a pixel at which its corner lies (none for a backdrop, which goes on any
     /// whole pixel), and how it is sampled and painted.
     /// </summary>
-    private readonly record struct Key(uint Image, float Width, float Height, float X, float Y, SKSamplingOptions Sampling, byte Alpha, bool IsBitmapPath, bool AnyPlace);
+    private readonly record struct Key(uint Image, float Width, float Height, float X, float Y, SKSamplingOptions Sampling, byte Alpha, bool IsBitmapPath, bool AnyPlace)
+    {
+        /// <summary>The tint that a copy holds with its paint's alpha, and which it is drawn without.</summary>
+        public uint Tint { get; init; }
+
+        public bool HoldsPaint { get; init; }
+    }
 
     private struct Entry
     {
@@ -174,4 +236,17 @@ internal sealed class ScaledCopies
         public int Draws;
         public SKImage? Copy;
     }
+}
+
+/// <summary>What of its paint a copy holds, beyond the picture sampled at its size.</summary>
+internal enum CopyHolds : byte
+{
+    /// <summary>Nothing: it is drawn with the picture's paint.</summary>
+    Sample,
+
+    /// <summary>The paint's alpha: it is drawn opaque.</summary>
+    Alpha,
+
+    /// <summary>The paint's tint and alpha: it is drawn opaque, untinted, in the paint's blend.</summary>
+    Paint,
 }
