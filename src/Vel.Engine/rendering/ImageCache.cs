@@ -121,15 +121,29 @@ internal static class ImageCache
         return entry;
     }
 
+    // A loop over a list of our own struct rather than a query: the query's code over these entries is none that the build compiles
+    // ahead, and a first start compiled it on the main thread, in the frame of the first screen that passed the budget.
     private static void Free(long keep, long drawnBefore)
     {
-        foreach (var (hash, entry) in Entries.Where(pair => pair.Value.LastFrame < drawnBefore).OrderBy(pair => pair.Value.LastFrame))
+        var undrawn = new List<Undrawn>();
+        foreach (var (hash, entry) in Entries)
+        {
+            if (entry.LastFrame < drawnBefore)
+            {
+                undrawn.Add(new Undrawn(entry.LastFrame, undrawn.Count, hash));
+            }
+        }
+
+        // The longest undrawn go first; of those last drawn in the same frame, the one that came first in the table.
+        undrawn.Sort(static (a, b) => a.LastFrame != b.LastFrame ? a.LastFrame.CompareTo(b.LastFrame) : a.Order.CompareTo(b.Order));
+        foreach (var (_, _, hash) in undrawn)
         {
             if (_bytes <= keep)
             {
                 return;
             }
 
+            var entry = Entries[hash];
             _bytes -= entry.Bytes;
             entry.Image.Dispose();
             Entries.Remove(hash);
@@ -173,6 +187,8 @@ internal static class ImageCache
     }
 
     private static InvalidDataException Damaged(string name) => new($"The picture {name} is damaged.");
+
+    private readonly record struct Undrawn(long LastFrame, int Order, ulong Hash);
 
     private sealed class Entry(SKImage image)
     {
