@@ -93,9 +93,16 @@ public sealed partial class Game : IDisposable
         }
     }
 
-    /// <summary>Moves the clock on in one jump, as a sleeping computer does.</summary>
+    /// <summary>Moves the clock on in one jump, as a sleeping computer does, once the requests under way are answered.</summary>
     public void Skip(TimeSpan span)
     {
+        // Whether a request is still under way when the jump comes is the machine's speed, and a jump over one rings its time
+        // limit, which cuts it off halfway through its sending. The clock stands while the frames wait for it.
+        while (Stage.Games.Exists(game => game.Client.AwaitsThread))
+        {
+            Step();
+        }
+
         Stage.Clock.Advance(span);
         Step();
     }
