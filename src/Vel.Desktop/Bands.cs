@@ -3,7 +3,7 @@ namespace Vel.Desktop;
 /// <summary>Paints a recorded frame into a window's pixels as horizontal bands, one for each of a few threads, which the CPU's
 /// cores then fill side by side. Each band plays the whole recording under its own clip, and Skia skips what falls outside it.
 /// Where only a few places changed, only they are painted, and when they are small, by the calling thread alone.</summary>
-internal sealed class Bands : IDisposable
+internal sealed unsafe class Bands : IDisposable
 {
     // Each band more plays the whole recording once more, and its thread keeps a native heap of its own.
     private const int MostBands = 4;
@@ -16,10 +16,14 @@ internal sealed class Bands : IDisposable
     private readonly SemaphoreSlim[] _starts;
     private readonly CountdownEvent _done;
     private readonly (SKRegion Painted, SKRegion Piece)[] _regions;
+
+    // A window's pixels and the still layers kept under them take turns, each over surfaces of its own.
+    private readonly (Pixels Target, SKSurface?[] Surfaces)[] _targets = [(default, []), (default, [])];
     private SKSurface?[] _surfaces = [];
     private (int Top, int Bottom)[] _rows = [];
     private IReadOnlyList<SKRectI>? _areas;
-    private (nint Pixels, int Width, int Height, int Pitch) _target;
+    private Pixels _target;
+    private Pixels? _under;
     private SKPicture? _frame;
     private Exception? _failure;
     private bool _isClosing;
@@ -45,14 +49,27 @@ internal sealed class Bands : IDisposable
     /// Paints the frame onto the pixels, all of them or only the places given in pixels, and returns when every band is done. The
     /// pixels outside those places keep what they held.
     /// </summary>
-    public void Paint(SKPicture frame, SKImageInfo info, nint pixels, int pitch, IReadOnlyList<SKRectI>? areas = null)
+    public void Paint(SKPicture frame, SKImageInfo info, nint pixels, int pitch, IReadOnlyList<SKRectI>? areas = null) =>
+        Paint(frame, new Pixels(info, pixels, pitch), areas);
+
+    /// <summary>
+    /// Paints the frame onto the target's pixels, all of them or only the places given, over the pixels of <paramref name="under"/>
+    /// copied there first when given, and returns when every band is done.
+    /// </summary>
+    public void Paint(SKPicture frame, Pixels target, IReadOnlyList<SKRectI>? areas, Pixels? under = null)
     {
-        if (_target != (pixels, info.Width, info.Height, pitch))
+        var info = target.Info;
+        if (under is { } below && (below.Info.Width, below.Info.Height, below.Info.ColorType) != (info.Width, info.Height, info.ColorType))
         {
-            Cut(info, pixels, pitch);
+            throw new ArgumentException($"The pixels under a frame of {info.Width} x {info.Height} are {below.Info.Width} x {below.Info.Height}.", nameof(under));
         }
 
-        (_frame, _areas) = (frame, areas);
+        if (_target != target)
+        {
+            Cut(target);
+        }
+
+        (_frame, _areas, _under) = (frame, areas, under);
         if (areas is not null && Pixels(areas) * SmallShare < (long)info.Width * info.Height)
         {
             try
@@ -61,7 +78,7 @@ internal sealed class Bands : IDisposable
             }
             finally
             {
-                (_frame, _areas) = (null, null);
+                (_frame, _areas, _under) = (null, null, null);
             }
 
             return;
@@ -88,7 +105,7 @@ internal sealed class Bands : IDisposable
                 _done.Wait();
             }
 
-            (_frame, _areas) = (null, null);
+            (_frame, _areas, _under) = (null, null, null);
         }
 
         if (Interlocked.Exchange(ref _failure, null) is { } failure)
@@ -110,9 +127,12 @@ internal sealed class Bands : IDisposable
             worker.Join();
         }
 
-        foreach (var surface in _surfaces)
+        foreach (var (_, surfaces) in _targets)
         {
-            surface?.Dispose();
+            foreach (var surface in surfaces)
+            {
+                surface?.Dispose();
+            }
         }
 
         foreach (var (painted, piece) in _regions)
@@ -131,22 +151,37 @@ internal sealed class Bands : IDisposable
 
     // Each band's surface looks at all of the window's pixels and is clipped to its own rows: were it moved to start at its top
     // row, pictures would be sampled at other positions, and differ a little from those painted whole.
-    private void Cut(SKImageInfo info, nint pixels, int pitch)
+    private void Cut(Pixels target)
     {
-        foreach (var surface in _surfaces)
+        var info = target.Info;
+        var count = _workers.Length + 1;
+        var slot = Array.FindIndex(_targets, kept => kept.Target == target);
+        if (slot < 0)
         {
-            surface?.Dispose();
+            // The target that was not just painted makes way.
+            slot = _targets[0].Target == _target ? 1 : 0;
+            foreach (var surface in _targets[slot].Surfaces)
+            {
+                surface?.Dispose();
+            }
+
+            var surfaces = new SKSurface?[count];
+            for (var band = 0; band < count; band++)
+            {
+                surfaces[band] = SKSurface.Create(info, target.Address, target.Pitch);
+            }
+
+            _targets[slot] = (target, surfaces);
         }
 
-        var count = _workers.Length + 1;
-        (_surfaces, _rows) = (new SKSurface?[count], new (int, int)[count]);
+        _surfaces = _targets[slot].Surfaces;
+        _rows = new (int, int)[count];
         for (var band = 0; band < count; band++)
         {
-            _surfaces[band] = SKSurface.Create(info, pixels, pitch);
             _rows[band] = (info.Height * band / count, info.Height * (band + 1) / count);
         }
 
-        _target = (pixels, info.Width, info.Height, pitch);
+        _target = target;
     }
 
     private static long Pixels(IReadOnlyList<SKRectI> areas)
@@ -172,7 +207,7 @@ internal sealed class Bands : IDisposable
             return;
         }
 
-        var band = new SKRectI(0, rows.Top, _target.Width, rows.Bottom);
+        var band = new SKRectI(0, rows.Top, _target.Info.Width, rows.Bottom);
         if (_areas is null)
         {
             regions.Piece.SetRect(band);
@@ -200,10 +235,31 @@ internal sealed class Bands : IDisposable
 
     private void Play(SKCanvas canvas, SKRegion clip)
     {
+        if (_under is { } under)
+        {
+            CopyIn(under, clip);
+        }
+
         canvas.Save();
         canvas.ClipRegion(clip);
         canvas.DrawPicture(_frame);
         canvas.Restore();
+    }
+
+    // The pixels under the frame are copied as they are, row by row: the same bytes that painting them there would have left.
+    private void CopyIn(Pixels under, SKRegion clip)
+    {
+        using var rects = clip.CreateRectIterator();
+        while (rects.Next(out var rect))
+        {
+            var length = rect.Width * 4L;
+            for (var y = rect.Top; y < rect.Bottom; y++)
+            {
+                var from = under.Address + y * (nint)under.Pitch + rect.Left * 4;
+                var to = _target.Address + y * (nint)_target.Pitch + rect.Left * 4;
+                Buffer.MemoryCopy((void*)from, (void*)to, length, length);
+            }
+        }
     }
 
     private void Work(int band)
@@ -232,3 +288,6 @@ internal sealed class Bands : IDisposable
         }
     }
 }
+
+/// <summary>Pixels that Skia may paint, in memory that their owner keeps.</summary>
+internal readonly record struct Pixels(SKImageInfo Info, nint Address, int Pitch);

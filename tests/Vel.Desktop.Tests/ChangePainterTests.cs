@@ -8,8 +8,8 @@ public sealed class ChangePainterTests
     /// <summary>
     /// Every frame of a session, from the start screen through the village, a screen that opens over it with its tween, resizes
     /// and the stage map to a battle in automatic play with its changing numbers, is painted where it changed onto what the frame
-    /// before left, as the window does, and held to the same frame painted whole. The start screen, the village and the battle
-    /// are each drawn once more without a step between.
+    /// before left, as the window does, and held to the same frame painted whole, also where it is painted over the still layers'
+    /// pixels that the painter keeps. The start screen, the village and the battle are each drawn once more without a step between.
     /// </summary>
     [Fact]
     public void A_frame_painted_where_it_changed_is_the_frame_painted_whole()
@@ -42,6 +42,8 @@ public sealed class ChangePainterTests
         // drawn while the clock stands for a request.
         Assert.Equal(3, frames.Counts.Whole);
         Assert.InRange(frames.Counts.InParts, 2000, int.MaxValue);
+        // Most of them over the still layers' pixels kept from frame to frame, which must then be mended where those layers moved.
+        Assert.InRange(frames.Split, frames.Counts.InParts / 2, int.MaxValue);
     }
 
     /// <summary>
@@ -72,6 +74,9 @@ public sealed class ChangePainterTests
 
         public (int Whole, int Still, int InParts) Counts { get; private set; }
 
+        /// <summary>Frames split after their still layers, whose changed places were painted over the pixels that those leave.</summary>
+        public int Split { get; private set; }
+
         /// <summary>Paints the next frame both ways, and says whether it was like the last, so that nothing was painted.</summary>
         public bool Check()
         {
@@ -95,6 +100,7 @@ public sealed class ChangePainterTests
                 { Areas.Count: 0 } => Counts with { Still = Counts.Still + 1 },
                 _ => Counts with { InParts = Counts.InParts + 1 },
             };
+            Split += changes.IsSplit ? 1 : 0;
             if (!changes.IsWhole && FindMissed(changes.Areas) is { } missed)
             {
                 Missed.Add($"frame {Time.Frame}: {missed}");
@@ -123,12 +129,17 @@ public sealed class ChangePainterTests
         // A row longer than its pixels, as a window surface's may be.
         private static int Pitch(SKImageInfo info) => info.Width * 4 + 64;
 
-        // The frame is recorded once and played on both sides, so that both show the very same frame.
+        // The frame is drawn once onto both sides, the painter's canvas and a recording, so that both show the very same frame and
+        // the painter sees each call as it comes, as it does in the window.
         private void Draw(SKCanvas canvas, FrameChanges? changes)
         {
-            GameLoop.Draw(_recorder.BeginRecording(SKRect.Create(canvas.DeviceClipBounds.Width, canvas.DeviceClipBounds.Height)), changes);
+            var bounds = canvas.DeviceClipBounds;
+            using var both = new SKNWayCanvas(bounds.Width, bounds.Height);
+            both.AddCanvas(canvas);
+            both.AddCanvas(_recorder.BeginRecording(SKRect.Create(bounds.Width, bounds.Height)));
+            GameLoop.Draw(both, changes);
+            both.RemoveAll();
             _frame = _recorder.EndRecording();
-            canvas.DrawPicture(_frame);
         }
 
         private void Resize(SKImageInfo info)

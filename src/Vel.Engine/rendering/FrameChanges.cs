@@ -8,6 +8,11 @@ namespace Vel.Engine;
 /// takes, the clips and sheets that it lies in, and the pixels that it can reach. The calls of the two frames are matched in
 /// their order; whatever finds no match in the other frame changes the pixels that it can reach, and nothing else can change.
 /// </summary>
+/// <remarks>
+/// A frame may also be split after a call that stays the same, at the top, below which lie the still layers under what moves: a
+/// host that keeps the pixels that the calls before the split leave, and mends them where those calls differ, paints each changed
+/// place from those pixels with only the calls after the split.
+/// </remarks>
 public sealed class FrameChanges
 {
     // More places than this are joined, each time where joining adds the fewest pixels.
@@ -19,12 +24,26 @@ public sealed class FrameChanges
     // Past this many clips and sheets their numbers start again, and the next frame counts as changed everywhere.
     private const int MostEnclosures = 4096;
 
+    // Only a still picture at least this share of the screen is worth splitting after, and only a split that spares painting at
+    // least this share of the screen in a frame pays for painting the still layers whole once.
+    private const int LeastSplitShare = 16;
+    private const int LeastSparedShare = 32;
+
+    // Frames are weighed for a split this often, so that a screen in passing costs little; a split gives way to one that spares
+    // this much more.
+    private const int FramesBetweenChoices = 30;
+    private const double SwitchGain = 1.25;
+
     private readonly Dictionary<(int Outer, Enclosure Enclosure), int> _enclosures = [];
     private readonly List<SKRectI> _enclosureBounds = [default];
     private readonly Stack<int> _open = new();
     private readonly Dictionary<Stroke, int> _firstAt = [];
     private readonly List<SKRectI> _touched = [];
     private readonly List<SKRectI> _areas = [];
+    private readonly List<SKRectI> _underTouched = [];
+    private readonly List<SKRectI> _underAreas = [];
+    private readonly List<int> _unmatched = [];
+    private readonly long[] _sparedIn = new long[MostAreas];
     private List<Mark> _last = [];
     private List<Mark> _now = [];
     private int[] _nextAt = [];
@@ -32,6 +51,10 @@ public sealed class FrameChanges
     private int _inside;
     private bool _isWhole = true;
     private bool _isDrawing;
+    private Stroke? _splitAfter;
+    private (int Now, int Last) _splitAt = (-1, -1);
+    private Stroke? _lastSplitAfter;
+    private int _framesToChoice;
 
     /// <summary>The places that changed in the last frame drawn, in pixels; they may overlap. None when nothing did.</summary>
     public IReadOnlyList<SKRectI> Areas => _areas;
@@ -42,6 +65,27 @@ public sealed class FrameChanges
     /// <summary>Has the next frame count as changed everywhere, as when the pixels that the last one left are gone.</summary>
     public void Forget() => _isWhole = true;
 
+    /// <summary>
+    /// Called while a frame is drawn, right after the call that it is split at, at the top with no clip or sheet open. The host then
+    /// records the calls after it apart. None, and no frame is split.
+    /// </summary>
+    public Action? Split { get; set; }
+
+    /// <summary>Whether the last frame drawn was split.</summary>
+    public bool IsSplit => _splitAt.Now >= 0;
+
+    /// <summary>
+    /// Whether the pixels that the calls before the split of the last frame drawn leave must be painted whole: when the frame before
+    /// it was not split at the same call, or the last frame changed everywhere.
+    /// </summary>
+    public bool IsUnderWhole { get; private set; } = true;
+
+    /// <summary>
+    /// Where the pixels that the calls before the split leave differ from those that the frame before left there, when neither is
+    /// whole. They may reach beyond <see cref="Areas"/>.
+    /// </summary>
+    public IReadOnlyList<SKRectI> UnderAreas => _underAreas;
+
     /// <summary>The pixels that the clips and sheets now open leave to paint.</summary>
     internal SKRect ClipBounds => _enclosureBounds[_inside];
 
@@ -50,6 +94,7 @@ public sealed class FrameChanges
         // A frame that was left unfinished matches nothing that can be trusted.
         _isWhole |= _isDrawing || screen != _screen;
         (_last, _now, _screen, _isDrawing) = (_now, _last, screen, true);
+        _splitAt = (-1, _splitAt.Now);
         _now.Clear();
         _open.Clear();
         _inside = 0;
@@ -70,6 +115,11 @@ public sealed class FrameChanges
         touched.Inflate(1, 1);
         touched.Intersect(_enclosureBounds[_inside]);
         _now.Add(new Mark(stroke with { Inside = _inside }, touched));
+        if (_inside == 0 && _splitAt.Now < 0 && Split is { } split && _splitAfter is { } after && _now[^1].Stroke == after)
+        {
+            _splitAt = _splitAt with { Now = _now.Count };
+            split();
+        }
     }
 
     /// <summary>Notes a clip or a sheet that the calls up to the matching <see cref="Leave"/> lie in.</summary>
@@ -101,8 +151,18 @@ public sealed class FrameChanges
     {
         _isDrawing = false;
         _areas.Clear();
+        _underAreas.Clear();
         IsWhole = _isWhole;
         _isWhole = false;
+        var split = _splitAt.Now >= 0 ? _splitAfter : null;
+        IsUnderWhole = IsWhole || split is null || split != _lastSplitAfter || _splitAt.Last < 0;
+        _lastSplitAfter = split;
+        if (_splitAfter is not null && split is null)
+        {
+            // The still layers are gone, or have moved: a screen that opened or closed.
+            (_splitAfter, _framesToChoice) = (null, FramesBetweenChoices);
+        }
+
         if (IsWhole)
         {
             _areas.Add(_screen);
@@ -110,18 +170,35 @@ public sealed class FrameChanges
         }
 
         _touched.Clear();
+        _underTouched.Clear();
+        _unmatched.Clear();
         Compare(CollectionsMarshal.AsSpan(_last), CollectionsMarshal.AsSpan(_now));
-        Join();
+        Join(_touched, _areas);
+        if (split is not null && !IsUnderWhole)
+        {
+            Join(_underTouched, _underAreas);
+        }
+
+        if (--_framesToChoice <= 0)
+        {
+            _framesToChoice = FramesBetweenChoices;
+            ChooseSplit();
+        }
     }
 
     // Matches what the two frames painted, keeping their order; what has no match is where the frames differ.
+    // A call before the split that finds no match, or whose match lies on the other side of the last frame's split, changes the
+    // pixels under the split where it reaches.
     private void Compare(ReadOnlySpan<Mark> last, ReadOnlySpan<Mark> now)
     {
+        var (under, lastUnder) = (_splitAt.Now >= 0 ? _splitAt.Now : now.Length, _splitAt.Last >= 0 ? _splitAt.Last : last.Length);
         var (next, isIndexed) = (0, false);
-        foreach (ref readonly var mark in now)
+        for (var i = 0; i < now.Length; i++)
         {
+            ref readonly var mark = ref now[i];
             if (next < last.Length && last[next].Stroke == mark.Stroke)
             {
+                Match(mark, i < under, last[next], next < lastUnder);
                 next++;
                 continue;
             }
@@ -135,24 +212,35 @@ public sealed class FrameChanges
             var found = Find(mark.Stroke, next);
             if (found < 0)
             {
-                Touch(mark.Touched);
+                Touch(mark.Touched, i < under);
+                _unmatched.Add(i);
                 continue;
             }
 
             for (; next < found; next++)
             {
-                Touch(last[next].Touched);
+                Touch(last[next].Touched, next < lastUnder);
             }
 
+            Match(mark, i < under, last[found], found < lastUnder);
             next = found + 1;
         }
 
         for (; next < last.Length; next++)
         {
-            Touch(last[next].Touched);
+            Touch(last[next].Touched, next < lastUnder);
         }
 
         _firstAt.Clear();
+    }
+
+    private void Match(in Mark mark, bool isUnder, in Mark lastMark, bool wasUnder)
+    {
+        if (isUnder != wasUnder)
+        {
+            AddTo(_underTouched, mark.Touched);
+            AddTo(_underTouched, lastMark.Touched);
+        }
     }
 
     // Links each of the last frame's calls to the next one that is the same, so that a search only ever walks forward.
@@ -186,52 +274,108 @@ public sealed class FrameChanges
         return at;
     }
 
-    private void Touch(SKRectI touched)
+    private void Touch(SKRectI touched, bool isUnder)
+    {
+        AddTo(_touched, touched);
+        if (isUnder)
+        {
+            AddTo(_underTouched, touched);
+        }
+    }
+
+    private static void AddTo(List<SKRectI> places, SKRectI touched)
     {
         if (!touched.IsEmpty)
         {
-            _touched.Add(touched);
+            places.Add(touched);
         }
     }
 
     // Joins the places that overlap or lie close, then the pairs that cost least until few are left.
-    private void Join()
+    private static void Join(List<SKRectI> touched, List<SKRectI> areas)
     {
-        foreach (var touched in _touched)
+        foreach (var place in touched)
         {
-            var area = touched;
-            for (var i = _areas.Count - 1; i >= 0; i--)
+            var area = place;
+            for (var i = areas.Count - 1; i >= 0; i--)
             {
-                var joined = SKRectI.Union(area, _areas[i]);
-                if (Pixels(joined) <= Pixels(area) + Pixels(_areas[i]) + JoiningSlack)
+                var joined = SKRectI.Union(area, areas[i]);
+                if (Pixels(joined) <= Pixels(area) + Pixels(areas[i]) + JoiningSlack)
                 {
                     area = joined;
-                    _areas.RemoveAt(i);
-                    i = _areas.Count;
+                    areas.RemoveAt(i);
+                    i = areas.Count;
                 }
             }
 
-            _areas.Add(area);
+            areas.Add(area);
         }
 
-        while (_areas.Count > MostAreas)
+        while (areas.Count > MostAreas)
         {
             var (best, bestCost) = ((0, 1), long.MaxValue);
-            for (var i = 0; i < _areas.Count; i++)
+            for (var i = 0; i < areas.Count; i++)
             {
-                for (var j = i + 1; j < _areas.Count; j++)
+                for (var j = i + 1; j < areas.Count; j++)
                 {
-                    var cost = Pixels(SKRectI.Union(_areas[i], _areas[j])) - Pixels(_areas[i]) - Pixels(_areas[j]);
+                    var cost = Pixels(SKRectI.Union(areas[i], areas[j])) - Pixels(areas[i]) - Pixels(areas[j]);
                     (best, bestCost) = cost < bestCost ? ((i, j), cost) : (best, bestCost);
                 }
             }
 
-            _areas[best.Item1] = SKRectI.Union(_areas[best.Item1], _areas[best.Item2]);
-            _areas.RemoveAt(best.Item2);
+            areas[best.Item1] = SKRectI.Union(areas[best.Item1], areas[best.Item2]);
+            areas.RemoveAt(best.Item2);
         }
     }
 
-    private static long Pixels(SKRectI rect) => (long)rect.Width * rect.Height;
+    // Weighs a split after each large still picture at the top. A changed place is painted from the pixels under the split, and
+    // spared the calls before it, unless a call before the split that changed reaches it, when those pixels must be mended there
+    // first. The split that spares the most, if enough, splits the frames from the next on; one that is already chosen gives way
+    // only to one that spares clearly more, as the pixels under the new one are then painted whole.
+    private void ChooseSplit()
+    {
+        if (Split is null || _areas.Count == 0)
+        {
+            return;
+        }
+
+        Array.Clear(_sparedIn);
+        var (clean, changed) = ((1 << _areas.Count) - 1, 0);
+        var (best, bestSpared, chosenSpared) = (-1, Pixels(_screen) / LeastSparedShare, 0L);
+        for (var at = 0; at < _now.Count; at++)
+        {
+            ref readonly var mark = ref CollectionsMarshal.AsSpan(_now)[at];
+            var isChanged = changed < _unmatched.Count && _unmatched[changed] == at;
+            changed += isChanged ? 1 : 0;
+            for (var area = 0; area < _areas.Count; area++)
+            {
+                var overlap = Pixels(SKRectI.Intersect(mark.Touched, _areas[area]));
+                _sparedIn[area] += overlap;
+                clean &= isChanged && overlap > 0 ? ~(1 << area) : ~0;
+            }
+
+            if (isChanged || mark.Stroke.Inside != 0 || Pixels(mark.Touched) * LeastSplitShare < Pixels(_screen))
+            {
+                continue;
+            }
+
+            var spared = 0L;
+            for (var area = 0; area < _areas.Count; area++)
+            {
+                spared += (clean & (1 << area)) != 0 ? _sparedIn[area] : 0;
+            }
+
+            chosenSpared = at == _splitAt.Now - 1 ? spared : chosenSpared;
+            (best, bestSpared) = spared > bestSpared ? (at, spared) : (best, bestSpared);
+        }
+
+        if (best >= 0 && bestSpared > chosenSpared * SwitchGain)
+        {
+            _splitAfter = _now[best].Stroke;
+        }
+    }
+
+    private static long Pixels(SKRectI rect) => (long)Math.Max(rect.Width, 0) * Math.Max(rect.Height, 0);
 
     private readonly record struct Mark(Stroke Stroke, SKRectI Touched);
 }
