@@ -29,10 +29,13 @@ public sealed class FrameChanges
     private const int LeastSplitShare = 16;
     private const int LeastSparedShare = 32;
 
-    // Frames are weighed for a split this often, so that a screen in passing costs little; a split gives way to one that spares
-    // this much more.
+    // A split is chosen this often, by what it would have spared in the frames since; a split gives way to one that spares this
+    // much more.
     private const int FramesBetweenChoices = 30;
     private const double SwitchGain = 1.25;
+
+    // A screen has few large pictures; past this many the others are not weighed until the next choice.
+    private const int MostCandidates = 16;
 
     private readonly Dictionary<(int Outer, Enclosure Enclosure), int> _enclosures = [];
     private readonly List<SKRectI> _enclosureBounds = [default];
@@ -44,6 +47,7 @@ public sealed class FrameChanges
     private readonly List<SKRectI> _underAreas = [];
     private readonly List<int> _unmatched = [];
     private readonly long[] _sparedIn = new long[MostAreas];
+    private readonly Dictionary<Stroke, long> _candidates = [];
     private List<Mark> _last = [];
     private List<Mark> _now = [];
     private int[] _nextAt = [];
@@ -157,10 +161,11 @@ public sealed class FrameChanges
         var split = _splitAt.Now >= 0 ? _splitAfter : null;
         IsUnderWhole = IsWhole || split is null || split != _lastSplitAfter || _splitAt.Last < 0;
         _lastSplitAfter = split;
-        if (_splitAfter is not null && split is null)
+        if (_splitAfter is { } lost && split is null)
         {
-            // The still layers are gone, or have moved: a screen that opened or closed.
-            (_splitAfter, _framesToChoice) = (null, FramesBetweenChoices);
+            // The still layers are gone, or have moved: a screen that opened or closed, or a picture that was still for a while.
+            _candidates.Remove(lost);
+            _splitAfter = null;
         }
 
         if (IsWhole)
@@ -179,6 +184,7 @@ public sealed class FrameChanges
             Join(_underTouched, _underAreas);
         }
 
+        WeighSplits();
         if (--_framesToChoice <= 0)
         {
             _framesToChoice = FramesBetweenChoices;
@@ -330,9 +336,9 @@ public sealed class FrameChanges
 
     // Weighs a split after each large still picture at the top. A changed place is painted from the pixels under the split, and
     // spared the calls before it, unless a call before the split that changed reaches it, when those pixels must be mended there
-    // first. The split that spares the most, if enough, splits the frames from the next on; one that is already chosen gives way
-    // only to one that spares clearly more, as the pixels under the new one are then painted whole.
-    private void ChooseSplit()
+    // first. What each would spare adds up over the frames between choices, so that a picture that moves now and then, which
+    // ends its split each time, weighs less than one that stays. A clear is spared nothing: it costs what the copy costs.
+    private void WeighSplits()
     {
         if (Split is null || _areas.Count == 0)
         {
@@ -341,7 +347,6 @@ public sealed class FrameChanges
 
         Array.Clear(_sparedIn);
         var (clean, changed) = ((1 << _areas.Count) - 1, 0);
-        var (best, bestSpared, chosenSpared) = (-1, Pixels(_screen) / LeastSparedShare, 0L);
         for (var at = 0; at < _now.Count; at++)
         {
             ref readonly var mark = ref CollectionsMarshal.AsSpan(_now)[at];
@@ -350,11 +355,12 @@ public sealed class FrameChanges
             for (var area = 0; area < _areas.Count; area++)
             {
                 var overlap = Pixels(SKRectI.Intersect(mark.Touched, _areas[area]));
-                _sparedIn[area] += overlap;
+                _sparedIn[area] += mark.Stroke.Kind == StrokeKind.Clear ? 0 : overlap;
                 clean &= isChanged && overlap > 0 ? ~(1 << area) : ~0;
             }
 
-            if (isChanged || mark.Stroke.Inside != 0 || Pixels(mark.Touched) * LeastSplitShare < Pixels(_screen))
+            if (isChanged || mark.Stroke.Inside != 0 || Pixels(mark.Touched) * LeastSplitShare < Pixels(_screen)
+                || (_candidates.Count >= MostCandidates && !_candidates.ContainsKey(mark.Stroke)))
             {
                 continue;
             }
@@ -365,14 +371,27 @@ public sealed class FrameChanges
                 spared += (clean & (1 << area)) != 0 ? _sparedIn[area] : 0;
             }
 
-            chosenSpared = at == _splitAt.Now - 1 ? spared : chosenSpared;
-            (best, bestSpared) = spared > bestSpared ? (at, spared) : (best, bestSpared);
+            _candidates[mark.Stroke] = _candidates.GetValueOrDefault(mark.Stroke) + spared;
+        }
+    }
+
+    // The split that spared the most, if enough, splits the frames from the next on; one that is already chosen gives way only to
+    // one that spared clearly more, as the pixels under the new one are then painted whole.
+    private void ChooseSplit()
+    {
+        var (best, bestSpared) = (default(Stroke?), Pixels(_screen) / LeastSparedShare * FramesBetweenChoices);
+        foreach (var (stroke, spared) in _candidates)
+        {
+            (best, bestSpared) = spared > bestSpared ? (stroke, spared) : (best, bestSpared);
         }
 
-        if (best >= 0 && bestSpared > chosenSpared * SwitchGain)
+        var chosenSpared = _splitAfter is { } chosen ? _candidates.GetValueOrDefault(chosen) : 0;
+        if (best is not null && bestSpared > chosenSpared * SwitchGain)
         {
-            _splitAfter = _now[best].Stroke;
+            _splitAfter = best;
         }
+
+        _candidates.Clear();
     }
 
     private static long Pixels(SKRectI rect) => (long)Math.Max(rect.Width, 0) * Math.Max(rect.Height, 0);
