@@ -25,6 +25,7 @@ internal sealed unsafe class Bands : IDisposable
     private Pixels _target;
     private Pixels? _under;
     private SKPicture? _frame;
+    private SKPicture? _then;
     private Exception? _failure;
     private bool _isClosing;
 
@@ -54,9 +55,9 @@ internal sealed unsafe class Bands : IDisposable
 
     /// <summary>
     /// Paints the frame onto the target's pixels, all of them or only the places given, over the pixels of <paramref name="under"/>
-    /// copied there first when given, and returns when every band is done.
+    /// copied there first when given, with <paramref name="then"/> after it when given, and returns when every band is done.
     /// </summary>
-    public void Paint(SKPicture frame, Pixels target, IReadOnlyList<SKRectI>? areas, Pixels? under = null)
+    public void Paint(SKPicture frame, Pixels target, IReadOnlyList<SKRectI>? areas, Pixels? under = null, SKPicture? then = null)
     {
         var info = target.Info;
         if (under is { } below && (below.Info.Width, below.Info.Height, below.Info.ColorType) != (info.Width, info.Height, info.ColorType))
@@ -69,7 +70,7 @@ internal sealed unsafe class Bands : IDisposable
             Cut(target);
         }
 
-        (_frame, _areas, _under) = (frame, areas, under);
+        (_frame, _areas, _under, _then) = (frame, areas, under, then);
         if (areas is not null && Pixels(areas) * SmallShare < (long)info.Width * info.Height)
         {
             try
@@ -78,7 +79,7 @@ internal sealed unsafe class Bands : IDisposable
             }
             finally
             {
-                (_frame, _areas, _under) = (null, null, null);
+                (_frame, _areas, _under, _then) = (null, null, null, null);
             }
 
             return;
@@ -105,7 +106,7 @@ internal sealed unsafe class Bands : IDisposable
                 _done.Wait();
             }
 
-            (_frame, _areas, _under) = (null, null, null);
+            (_frame, _areas, _under, _then) = (null, null, null, null);
         }
 
         if (Interlocked.Exchange(ref _failure, null) is { } failure)
@@ -243,6 +244,11 @@ internal sealed unsafe class Bands : IDisposable
         canvas.Save();
         canvas.ClipRegion(clip);
         canvas.DrawPicture(_frame);
+        if (_then is not null)
+        {
+            canvas.DrawPicture(_then);
+        }
+
         canvas.Restore();
     }
 

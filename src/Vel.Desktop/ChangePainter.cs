@@ -14,6 +14,9 @@ namespace Vel.Desktop;
 /// </remarks>
 internal sealed class ChangePainter : IDisposable
 {
+    // Pixels under the split that change over this share of the window or more are not kept.
+    private const int LargeShare = 3;
+
     private readonly SKPictureRecorder _recorder = new();
     private readonly SKPictureRecorder _overRecorder = new();
     private readonly Bands _bands;
@@ -67,16 +70,25 @@ internal sealed class ChangePainter : IDisposable
                     return _changes;
                 }
 
+                // While much of what lies under the split changes, as when a map scrolls, the kept pixels would be painted almost whole
+                // and then copied almost whole: the frame is painted as it is, and they are painted again once it is at rest.
                 var still = Still(info);
-                if (_changes.IsUnderWhole || !_isStillKept)
+                var mending = _changes.IsUnderWhole || !_isStillKept ? null : _changes.UnderAreas;
+                if (IsLarge(mending is null ? _changes.Areas : mending, info))
                 {
                     _isStillKept = false;
-                    _bands.Paint(under, still, null);
+                    if (_changes.Areas.Count > 0)
+                    {
+                        _bands.Paint(under, window, areas, then: over);
+                    }
+
+                    return _changes;
                 }
-                else if (_changes.UnderAreas.Count > 0)
+
+                if (mending is null || mending.Count > 0)
                 {
                     _isStillKept = false;
-                    _bands.Paint(under, still, _changes.UnderAreas);
+                    _bands.Paint(under, still, mending);
                 }
 
                 _isStillKept = true;
@@ -142,6 +154,17 @@ internal sealed class ChangePainter : IDisposable
         _canvas!.RemoveAll();
         _canvas.AddCanvas(_overRecorder.BeginRecording(_bounds, useRTree: true));
         _isSplit = true;
+    }
+
+    private bool IsLarge(IReadOnlyList<SKRectI> areas, SKImageInfo info)
+    {
+        var pixels = 0L;
+        for (var i = 0; i < areas.Count; i++)
+        {
+            pixels += (long)areas[i].Width * areas[i].Height;
+        }
+
+        return _changes.IsWhole || pixels * LargeShare >= (long)info.Width * info.Height;
     }
 
     // The still layers' pixels, of the window's size and kind.
