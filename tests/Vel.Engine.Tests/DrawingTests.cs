@@ -140,18 +140,22 @@ public sealed class DrawingTests : EngineTest
     }
 
     // Only a round picture may be drawn upright in its place, on the whole pixel nearest to it, which moves this full white glow by
-    // a few shades; a square or a ring off its centre, drawn so, would show their corners or their ring elsewhere.
+    // a few shades; a square or a ring off its centre, drawn so, would show their corners or their ring elsewhere. The soft glow
+    // goes also at a whole number of pixels across, upright or turned, and the ring, whose edges are sharp, at its own size.
     [Theory]
-    [InlineData("glow", "25", 6)]
-    [InlineData("glow", "-2.5", 6)]
-    [InlineData("square", "25", 1)]
-    [InlineData("ring", "25", 1)]
-    public void A_turned_picture_looks_as_it_does_drawn_turned(string shape, string turn, int mostApart)
+    [InlineData("glow", "25", "150", 6)]
+    [InlineData("glow", "-2.5", "150", 6)]
+    [InlineData("glow", "0", "163.6", 6)]
+    [InlineData("glow", "25", "163.6", 6)]
+    [InlineData("square", "25", "150", 1)]
+    [InlineData("ring", "25", "150", 1)]
+    [InlineData("ring", "0", "163.6", 1)]
+    public void A_turned_picture_looks_as_it_does_drawn_turned(string shape, string turn, string size, int mostApart)
     {
         using var picture = Shape(shape);
         using var png = picture.Encode(SKEncodedImageFormat.Png, 100);
         Resources.Bundle = new Bundle([new("shape", AssetKind.Picture, Picture.Encode(png.AsSpan(), new Vector2(128)))]);
-        Show($"<Sprite image='shape' size='150 150' pos='20.3 -10.6' rot='{turn}' />");
+        Show($"<Sprite image='shape' size='{size} {size}' pos='20.3 -10.6' rot='{turn}' />");
         using var surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
         Step();
         GameLoop.Draw(surface.Canvas);
@@ -161,7 +165,8 @@ public sealed class DrawingTests : EngineTest
         canvas.Clear(new SKColor(0x1E, 0x27, 0x40));
         canvas.Translate(Screen.Width / 2f + 20.3f, Screen.Height / 2f + 10.6f);
         canvas.RotateDegrees(-float.Parse(turn, System.Globalization.CultureInfo.InvariantCulture));
-        canvas.DrawImage(picture, SKRect.Create(-75, -75, 150, 150), new SKSamplingOptions(SKFilterMode.Linear));
+        var side = float.Parse(size, System.Globalization.CultureInfo.InvariantCulture);
+        canvas.DrawImage(picture, SKRect.Create(-side / 2, -side / 2, side, side), new SKSamplingOptions(SKFilterMode.Linear));
         Assert.InRange(MostApart(Pixels(expected), Pixels(surface)), 0, mostApart);
 
         static byte[] Pixels(SKSurface surface)
@@ -169,30 +174,59 @@ public sealed class DrawingTests : EngineTest
             using var pixels = surface.PeekPixels();
             return pixels.GetPixelSpan<byte>().ToArray();
         }
+    }
 
-        static SKImage Shape(string shape)
+    // A glow that pulses grows by fractions of a pixel in each frame; drawn at whole pixels across, its frames are the same until it
+    // has grown by a whole one, and so are painted again only then. A ring off its centre, which is not round, follows each fraction.
+    [Theory]
+    [InlineData("glow", false)]
+    [InlineData("ring", true)]
+    public void A_soft_round_picture_that_grows_by_a_fraction_of_a_pixel_changes_at_whole_pixels(string shape, bool followsFractions)
+    {
+        using var picture = Shape(shape);
+        using var png = picture.Encode(SKEncodedImageFormat.Png, 100);
+        Resources.Bundle = new Bundle([new("shape", AssetKind.Picture, Picture.Encode(png.AsSpan(), new Vector2(128)))]);
+        var sprite = Show("<Sprite image='shape' size='163.6 163.6' pos='20.3 -10.6' color='#F5B83D' alpha='0.3' additive='true' />").Find<Sprite>("Sprite");
+        using var surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
+        var small = Frame();
+        sprite.Size = new Vector2(163.9f);
+        var larger = Frame();
+        sprite.Size = new Vector2(164.6f);
+        var whole = Frame();
+        Assert.Equal((followsFractions, true), (!small.AsSpan().SequenceEqual(larger), !larger.AsSpan().SequenceEqual(whole)));
+
+        byte[] Frame()
         {
-            using var pixels = new SKBitmap(128, 128);
-            using var canvas = new SKCanvas(pixels);
-            using var paint = new SKPaint { IsAntialias = true, Color = SKColors.Gold };
-            switch (shape)
-            {
-                case "glow":
-                    paint.Shader = SKShader.CreateRadialGradient(new SKPoint(64, 64), 64, [SKColors.White, SKColors.White.WithAlpha(128), SKColors.Transparent],
-                        [0, 0.4f, 1], SKShaderTileMode.Clamp);
-                    canvas.DrawCircle(64, 64, 64, paint);
-                    break;
-                case "square":
-                    canvas.DrawPaint(paint);
-                    break;
-                default:
-                    (paint.Style, paint.StrokeWidth) = (SKPaintStyle.Stroke, 6);
-                    canvas.DrawCircle(58, 64, 40, paint);
-                    break;
-            }
-
-            return SKImage.FromBitmap(pixels);
+            Step();
+            surface.Canvas.Clear();
+            GameLoop.Draw(surface.Canvas);
+            using var pixels = surface.PeekPixels();
+            return pixels.GetPixelSpan<byte>().ToArray();
         }
+    }
+
+    private static SKImage Shape(string shape)
+    {
+        using var pixels = new SKBitmap(128, 128);
+        using var canvas = new SKCanvas(pixels);
+        using var paint = new SKPaint { IsAntialias = true, Color = SKColors.Gold };
+        switch (shape)
+        {
+            case "glow":
+                paint.Shader = SKShader.CreateRadialGradient(new SKPoint(64, 64), 64, [SKColors.White, SKColors.White.WithAlpha(128), SKColors.Transparent],
+                    [0, 0.4f, 1], SKShaderTileMode.Clamp);
+                canvas.DrawCircle(64, 64, 64, paint);
+                break;
+            case "square":
+                canvas.DrawPaint(paint);
+                break;
+            default:
+                (paint.Style, paint.StrokeWidth) = (SKPaintStyle.Stroke, 6);
+                canvas.DrawCircle(58, 64, 40, paint);
+                break;
+        }
+
+        return SKImage.FromBitmap(pixels);
     }
 
     private static int MostApart(byte[] one, byte[] other) => one.Zip(other).Max(pair => Math.Abs(pair.First - pair.Second));
