@@ -74,6 +74,68 @@ public sealed class DrawingTests : EngineTest
         }
     }
 
+    // A backdrop's copy that lets nothing through is copied onto the screen rather than blended over it, to the same bits as the
+    // copy of one that has a hole, which shows what lies beneath it there.
+    [Fact]
+    public void A_backdrop_that_lets_nothing_through_is_drawn_from_its_copy_as_one_with_a_hole_is()
+    {
+        Resources.Bundle = new Bundle([Noise("solid", hasHole: false), Noise("holed", hasHole: true)]);
+        var sprite = Show("<Sprite image='solid' size='1000 600' />").Find<Sprite>("Sprite");
+        using var surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
+        var solid = StandStill();
+        sprite.SpriteName = "holed";
+        var holed = StandStill();
+
+        // The hole lies near the middle of the picture, and smoothing spreads it by a pixel or two.
+        var hole = SKRectI.Create(Screen.Width / 2 - 16, Screen.Height / 2 - 12, 48, 36);
+        var apart = 0;
+        for (var i = 0; i < solid.Length; i++)
+        {
+            var (x, y) = (i / 4 % Screen.Width, i / 4 / Screen.Width);
+            apart = hole.Contains(x, y) ? apart : Math.Max(apart, Math.Abs(solid[i] - holed[i]));
+        }
+
+        var middle = (Screen.Height / 2 * Screen.Width + Screen.Width / 2 + 10) * 4;
+        Assert.Equal((0, true, false), (apart, IsBackdrop(holed, middle), IsBackdrop(solid, middle)));
+
+        byte[] StandStill()
+        {
+            for (var frame = 0; frame < 30; frame++)
+            {
+                Frame();
+            }
+
+            return Frame();
+        }
+
+        byte[] Frame()
+        {
+            Step();
+            GameLoop.Draw(surface.Canvas);
+            using var pixels = surface.PeekPixels();
+            return pixels.GetPixelSpan<byte>().ToArray();
+        }
+
+        static bool IsBackdrop(byte[] pixels, int at) => (pixels[at], pixels[at + 1], pixels[at + 2]) is (0x40, 0x27, 0x1E) or (0x1E, 0x27, 0x40);
+
+        static BundleEntry Noise(string name, bool hasHole)
+        {
+            using var noise = new SKBitmap(1024, 1024);
+            var random = new Random(7);
+            for (var y = 0; y < noise.Height; y++)
+            {
+                for (var x = 0; x < noise.Width; x++)
+                {
+                    var color = new SKColor((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256));
+                    noise.SetPixel(x, y, hasHole && x is >= 512 and < 544 && y is >= 492 and < 532 ? SKColors.Transparent : color);
+                }
+            }
+
+            using var png = noise.Encode(SKEncodedImageFormat.Png, 100);
+            return new BundleEntry(name, AssetKind.Picture, Picture.Encode(png.AsSpan(), new Vector2(1024)));
+        }
+    }
+
     // Each look takes another of Skia's paths: its bitmap path, with the alpha held in the copy, or its general one; added light
     // that is tinted holds its tint and alpha in a copy of its own.
     [Theory]
