@@ -170,8 +170,8 @@ internal sealed class Painter
 
         // A round picture turned and scaled alike both ways looks as it does upright, to a shade; it goes on the whole pixel nearest
         // its place, so that one that sways by fractions of a pixel is copied and seldom painted again. One so soft that a fraction
-        // of a pixel shows as no more than a shade or two, upright or turned, is drawn also at a whole number of pixels across: a
-        // glow that pulses then changes its pixels only when it has grown or shrunk by a whole one, and is drawn from a copy at each.
+        // of a pixel shows as no more than a shade or two, turned or upright added light, is drawn also at a whole number of pixels
+        // across: a glow that pulses then changes its pixels only when it has grown or shrunk by a whole one.
         if (_isRaster && IsSquare(box, matrix, scale) && side >= LeastRoundPixels
             && RoundSide(image, side, isUpright) is > 0 and var across)
         {
@@ -229,9 +229,23 @@ internal sealed class Painter
         _canvas.ResetMatrix();
     }
 
-    // How many pixels across a round picture is drawn upright on whole pixels, or none where it is drawn as it stands.
-    private float RoundSide(SKImage image, float side, bool isUpright) =>
-        _round.IsSoft(image, side, SoftestStep) ? MathF.Round(side) : !isUpright && _round.IsRound(image) ? side : 0;
+    // How many pixels across a round picture is drawn upright on whole pixels, or none where it is drawn as it stands. Of the
+    // upright ones only added light is looked at, as glows are: measuring each square picture that a screen shows would slow
+    // its opening.
+    private float RoundSide(SKImage image, float side, bool isUpright)
+    {
+        if (isUpright && !_brush.Additive)
+        {
+            return 0;
+        }
+
+        if (_round.IsSoft(image, side, SoftestStep))
+        {
+            return MathF.Round(side);
+        }
+
+        return !isUpright && _round.IsRound(image) ? side : 0;
+    }
 
     private static bool IsUpright(in Matrix3x2 matrix) => matrix is { M11: > 0, M22: < 0, M12: 0, M21: 0 };
 
