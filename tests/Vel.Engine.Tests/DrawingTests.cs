@@ -74,6 +74,68 @@ public sealed class DrawingTests : EngineTest
         }
     }
 
+    // A backdrop's copy that lets nothing through is copied onto the screen rather than blended over it, to the same bits as the
+    // copy of one that has a hole, which shows what lies beneath it there.
+    [Fact]
+    public void A_backdrop_that_lets_nothing_through_is_drawn_from_its_copy_as_one_with_a_hole_is()
+    {
+        Resources.Bundle = new Bundle([Noise("solid", hasHole: false), Noise("holed", hasHole: true)]);
+        var sprite = Show("<Sprite image='solid' size='1000 600' />").Find<Sprite>("Sprite");
+        using var surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
+        var solid = StandStill();
+        sprite.SpriteName = "holed";
+        var holed = StandStill();
+
+        // The hole lies near the middle of the picture, and smoothing spreads it by a pixel or two.
+        var hole = SKRectI.Create(Screen.Width / 2 - 16, Screen.Height / 2 - 12, 48, 36);
+        var apart = 0;
+        for (var i = 0; i < solid.Length; i++)
+        {
+            var (x, y) = (i / 4 % Screen.Width, i / 4 / Screen.Width);
+            apart = hole.Contains(x, y) ? apart : Math.Max(apart, Math.Abs(solid[i] - holed[i]));
+        }
+
+        var middle = (Screen.Height / 2 * Screen.Width + Screen.Width / 2 + 10) * 4;
+        Assert.Equal((0, true, false), (apart, IsBackdrop(holed, middle), IsBackdrop(solid, middle)));
+
+        byte[] StandStill()
+        {
+            for (var frame = 0; frame < 30; frame++)
+            {
+                Frame();
+            }
+
+            return Frame();
+        }
+
+        byte[] Frame()
+        {
+            Step();
+            GameLoop.Draw(surface.Canvas);
+            using var pixels = surface.PeekPixels();
+            return pixels.GetPixelSpan<byte>().ToArray();
+        }
+
+        static bool IsBackdrop(byte[] pixels, int at) => (pixels[at], pixels[at + 1], pixels[at + 2]) is (0x40, 0x27, 0x1E) or (0x1E, 0x27, 0x40);
+
+        static BundleEntry Noise(string name, bool hasHole)
+        {
+            using var noise = new SKBitmap(1024, 1024);
+            var random = new Random(7);
+            for (var y = 0; y < noise.Height; y++)
+            {
+                for (var x = 0; x < noise.Width; x++)
+                {
+                    var color = new SKColor((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256));
+                    noise.SetPixel(x, y, hasHole && x is >= 512 and < 544 && y is >= 492 and < 532 ? SKColors.Transparent : color);
+                }
+            }
+
+            using var png = noise.Encode(SKEncodedImageFormat.Png, 100);
+            return new BundleEntry(name, AssetKind.Picture, Picture.Encode(png.AsSpan(), new Vector2(1024)));
+        }
+    }
+
     // Each look takes another of Skia's paths: its bitmap path, with the alpha held in the copy, or its general one; added light
     // that is tinted holds its tint and alpha in a copy of its own.
     [Theory]
@@ -140,18 +202,22 @@ public sealed class DrawingTests : EngineTest
     }
 
     // Only a round picture may be drawn upright in its place, on the whole pixel nearest to it, which moves this full white glow by
-    // a few shades; a square or a ring off its centre, drawn so, would show their corners or their ring elsewhere.
+    // a few shades; a square or a ring off its centre, drawn so, would show their corners or their ring elsewhere. The soft glow
+    // goes also at a whole number of pixels across, upright or turned, and the ring, whose edges are sharp, at its own size.
     [Theory]
-    [InlineData("glow", "25", 6)]
-    [InlineData("glow", "-2.5", 6)]
-    [InlineData("square", "25", 1)]
-    [InlineData("ring", "25", 1)]
-    public void A_turned_picture_looks_as_it_does_drawn_turned(string shape, string turn, int mostApart)
+    [InlineData("glow", "25", "150", 6)]
+    [InlineData("glow", "-2.5", "150", 6)]
+    [InlineData("glow", "0", "163.6", 6)]
+    [InlineData("glow", "25", "163.6", 6)]
+    [InlineData("square", "25", "150", 1)]
+    [InlineData("ring", "25", "150", 1)]
+    [InlineData("ring", "0", "163.6", 1)]
+    public void A_turned_picture_looks_as_it_does_drawn_turned(string shape, string turn, string size, int mostApart)
     {
         using var picture = Shape(shape);
         using var png = picture.Encode(SKEncodedImageFormat.Png, 100);
         Resources.Bundle = new Bundle([new("shape", AssetKind.Picture, Picture.Encode(png.AsSpan(), new Vector2(128)))]);
-        Show($"<Sprite image='shape' size='150 150' pos='20.3 -10.6' rot='{turn}' />");
+        Show($"<Sprite image='shape' size='{size} {size}' pos='20.3 -10.6' rot='{turn}' />");
         using var surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
         Step();
         GameLoop.Draw(surface.Canvas);
@@ -161,7 +227,8 @@ public sealed class DrawingTests : EngineTest
         canvas.Clear(new SKColor(0x1E, 0x27, 0x40));
         canvas.Translate(Screen.Width / 2f + 20.3f, Screen.Height / 2f + 10.6f);
         canvas.RotateDegrees(-float.Parse(turn, System.Globalization.CultureInfo.InvariantCulture));
-        canvas.DrawImage(picture, SKRect.Create(-75, -75, 150, 150), new SKSamplingOptions(SKFilterMode.Linear));
+        var side = float.Parse(size, System.Globalization.CultureInfo.InvariantCulture);
+        canvas.DrawImage(picture, SKRect.Create(-side / 2, -side / 2, side, side), new SKSamplingOptions(SKFilterMode.Linear));
         Assert.InRange(MostApart(Pixels(expected), Pixels(surface)), 0, mostApart);
 
         static byte[] Pixels(SKSurface surface)
@@ -169,30 +236,59 @@ public sealed class DrawingTests : EngineTest
             using var pixels = surface.PeekPixels();
             return pixels.GetPixelSpan<byte>().ToArray();
         }
+    }
 
-        static SKImage Shape(string shape)
+    // A glow that pulses grows by fractions of a pixel in each frame; drawn at whole pixels across, its frames are the same until it
+    // has grown by a whole one, and so are painted again only then. A ring off its centre, which is not round, follows each fraction.
+    [Theory]
+    [InlineData("glow", false)]
+    [InlineData("ring", true)]
+    public void A_soft_round_picture_that_grows_by_a_fraction_of_a_pixel_changes_at_whole_pixels(string shape, bool followsFractions)
+    {
+        using var picture = Shape(shape);
+        using var png = picture.Encode(SKEncodedImageFormat.Png, 100);
+        Resources.Bundle = new Bundle([new("shape", AssetKind.Picture, Picture.Encode(png.AsSpan(), new Vector2(128)))]);
+        var sprite = Show("<Sprite image='shape' size='163.6 163.6' pos='20.3 -10.6' color='#F5B83D' alpha='0.3' additive='true' />").Find<Sprite>("Sprite");
+        using var surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
+        var small = Frame();
+        sprite.Size = new Vector2(163.9f);
+        var larger = Frame();
+        sprite.Size = new Vector2(164.6f);
+        var whole = Frame();
+        Assert.Equal((followsFractions, true), (!small.AsSpan().SequenceEqual(larger), !larger.AsSpan().SequenceEqual(whole)));
+
+        byte[] Frame()
         {
-            using var pixels = new SKBitmap(128, 128);
-            using var canvas = new SKCanvas(pixels);
-            using var paint = new SKPaint { IsAntialias = true, Color = SKColors.Gold };
-            switch (shape)
-            {
-                case "glow":
-                    paint.Shader = SKShader.CreateRadialGradient(new SKPoint(64, 64), 64, [SKColors.White, SKColors.White.WithAlpha(128), SKColors.Transparent],
-                        [0, 0.4f, 1], SKShaderTileMode.Clamp);
-                    canvas.DrawCircle(64, 64, 64, paint);
-                    break;
-                case "square":
-                    canvas.DrawPaint(paint);
-                    break;
-                default:
-                    (paint.Style, paint.StrokeWidth) = (SKPaintStyle.Stroke, 6);
-                    canvas.DrawCircle(58, 64, 40, paint);
-                    break;
-            }
-
-            return SKImage.FromBitmap(pixels);
+            Step();
+            surface.Canvas.Clear();
+            GameLoop.Draw(surface.Canvas);
+            using var pixels = surface.PeekPixels();
+            return pixels.GetPixelSpan<byte>().ToArray();
         }
+    }
+
+    private static SKImage Shape(string shape)
+    {
+        using var pixels = new SKBitmap(128, 128);
+        using var canvas = new SKCanvas(pixels);
+        using var paint = new SKPaint { IsAntialias = true, Color = SKColors.Gold };
+        switch (shape)
+        {
+            case "glow":
+                paint.Shader = SKShader.CreateRadialGradient(new SKPoint(64, 64), 64, [SKColors.White, SKColors.White.WithAlpha(128), SKColors.Transparent],
+                    [0, 0.4f, 1], SKShaderTileMode.Clamp);
+                canvas.DrawCircle(64, 64, 64, paint);
+                break;
+            case "square":
+                canvas.DrawPaint(paint);
+                break;
+            default:
+                (paint.Style, paint.StrokeWidth) = (SKPaintStyle.Stroke, 6);
+                canvas.DrawCircle(58, 64, 40, paint);
+                break;
+        }
+
+        return SKImage.FromBitmap(pixels);
     }
 
     private static int MostApart(byte[] one, byte[] other) => one.Zip(other).Max(pair => Math.Abs(pair.First - pair.Second));

@@ -14,6 +14,10 @@ internal sealed class Painter
     private const int LeastRoundPixels = 64;
     private const float SizeSteps = 256;
 
+    // A soft round picture changes by at most this much in a channel from one pixel to the next, so that drawing it up to three
+    // quarters of a pixel away moves each pixel by a few shades.
+    private const int SoftestStep = 6;
+
     private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
     private static readonly SKSamplingOptions Reduced = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
@@ -161,20 +165,26 @@ internal sealed class Painter
 
         var scale = new Vector2(matrix.M11, matrix.M12).Length();
         var sampling = box.Width * scale < image.Width * 0.45f ? Reduced : Smooth;
-        if (IsUpright(matrix))
+        var isUpright = IsUpright(matrix);
+        var side = box.Width * scale;
+
+        // A round picture turned and scaled alike both ways looks as it does upright, to a shade; it goes on the whole pixel nearest
+        // its place, so that one that sways by fractions of a pixel is copied and seldom painted again. One so soft that a fraction
+        // of a pixel shows as no more than a shade or two, turned or upright added light, is drawn also at a whole number of pixels
+        // across: a glow that pulses then changes its pixels only when it has grown or shrunk by a whole one.
+        if (_isRaster && IsSquare(box, matrix, scale) && side >= LeastRoundPixels
+            && RoundSide(image, side, isUpright) is > 0 and var across)
         {
-            DrawUpright(image, box.Transformed(matrix), sampling);
+            // Turning leaves the scale a little off in its last digits, which would make another copy at each turn.
+            var size = new Vector2(MathF.Round(across * SizeSteps) / SizeSteps);
+            var corner = Vector2.Round(Vector2.Transform(box.Center, matrix) - size / 2);
+            DrawUpright(image, new Bounds(corner, corner + size), sampling);
             return;
         }
 
-        // A round picture turned and scaled alike both ways looks as it does upright, to a shade; it goes on the whole pixel nearest
-        // its place, so that one that sways by fractions of a pixel is copied and seldom painted again.
-        if (_isRaster && IsSquare(box, matrix, scale) && box.Width * scale >= LeastRoundPixels && _round.IsRound(image))
+        if (isUpright)
         {
-            // Turning leaves the scale a little off in its last digits, which would make another copy at each turn.
-            var size = new Vector2(MathF.Round(box.Width * scale * SizeSteps) / SizeSteps);
-            var corner = Vector2.Round(Vector2.Transform(box.Center, matrix) - size / 2);
-            DrawUpright(image, new Bounds(corner, corner + size), sampling);
+            DrawUpright(image, box.Transformed(matrix), sampling);
             return;
         }
 
@@ -217,6 +227,24 @@ internal sealed class Painter
         _canvas.DrawImageNinePatch(image, center, target, SKFilterMode.Linear, _paint);
         Note(StrokeKind.Sliced, image, matrix, center, target, Smooth, matrix.MapRect(target));
         _canvas.ResetMatrix();
+    }
+
+    // How many pixels across a round picture is drawn upright on whole pixels, or none where it is drawn as it stands. Of the
+    // upright ones only added light is looked at, as glows are: measuring each square picture that a screen shows would slow
+    // its opening.
+    private float RoundSide(SKImage image, float side, bool isUpright)
+    {
+        if (isUpright && !_brush.Additive)
+        {
+            return 0;
+        }
+
+        if (_round.IsSoft(image, side, SoftestStep))
+        {
+            return MathF.Round(side);
+        }
+
+        return !isUpright && _round.IsRound(image) ? side : 0;
     }
 
     private static bool IsUpright(in Matrix3x2 matrix) => matrix is { M11: > 0, M22: < 0, M12: 0, M21: 0 };

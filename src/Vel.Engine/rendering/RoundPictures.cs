@@ -2,7 +2,9 @@ namespace Vel.Engine;
 
 /// <summary>
 /// Tells the pictures that look the same at any turn, such as a round glow: turned, such a picture may be drawn upright about the
-/// same centre, which with no GPU is copied from a scaled copy where a turned one is sampled anew at each pixel.
+/// same centre, which with no GPU is copied from a scaled copy where a turned one is sampled anew at each pixel. Tells also how
+/// steeply a round picture's shades change from one pixel to the next, so that a soft one may be drawn a fraction of a pixel
+/// larger or smaller.
 /// </summary>
 internal sealed class RoundPictures
 {
@@ -12,37 +14,46 @@ internal sealed class RoundPictures
     // How far, in a channel, the pixels at the same distance from the centre may differ: rasterising a circle leaves a little.
     private const int Tolerance = 6;
 
-    private readonly Dictionary<uint, bool> _known = [];
+    private readonly Dictionary<uint, (bool IsRound, int Steepest)> _known = [];
     private int[] _least = [];
     private int[] _most = [];
 
-    public bool IsRound(SKImage image)
+    public bool IsRound(SKImage image) => Known(image).IsRound;
+
+    /// <summary>
+    /// Whether a round picture, drawn <paramref name="side"/> pixels wide, changes by no more than <paramref name="most"/> in a
+    /// channel from one pixel of the screen to the next.
+    /// </summary>
+    public bool IsSoft(SKImage image, float side, int most) => Known(image) is { IsRound: true } known && known.Steepest * image.Width <= most * side;
+
+    private (bool IsRound, int Steepest) Known(SKImage image)
     {
         if (image.Width != image.Height || image.Width > MostSide)
         {
-            return false;
+            return (false, 0);
         }
 
-        if (!_known.TryGetValue(image.UniqueId, out var isRound))
+        if (!_known.TryGetValue(image.UniqueId, out var known))
         {
             if (_known.Count >= MostKept)
             {
                 _known.Clear();
             }
 
-            _known[image.UniqueId] = isRound = Measure(image);
+            _known[image.UniqueId] = known = Measure(image);
         }
 
-        return isRound;
+        return known;
     }
 
-    // Sorts the pixels into rings half a pixel wide, and holds each channel within a ring to the tolerance.
-    private bool Measure(SKImage image)
+    // Sorts the pixels into rings half a pixel wide, and holds each channel within a ring to the tolerance; notes the largest step
+    // in a channel between two pixels side by side or one above the other.
+    private (bool IsRound, int Steepest) Measure(SKImage image)
     {
         using var pixmap = image.PeekPixels();
         if (pixmap is null || pixmap.BytesPerPixel != 4)
         {
-            return false;
+            return (false, 0);
         }
 
         var side = image.Width;
@@ -56,9 +67,11 @@ internal sealed class RoundPictures
         Array.Fill(_most, int.MinValue, 0, rings * 4);
         var bytes = pixmap.GetPixelSpan<byte>();
         var centre = side / 2f;
+        var steepest = 0;
         for (var y = 0; y < side; y++)
         {
             var row = bytes.Slice(y * pixmap.RowBytes, side * 4);
+            var above = y > 0 ? bytes.Slice((y - 1) * pixmap.RowBytes, side * 4) : row;
             var dy = y + 0.5f - centre;
             for (var x = 0; x < side; x++)
             {
@@ -68,7 +81,7 @@ internal sealed class RoundPictures
                 // The corners turn out of the square and back into it, so they must hold nothing.
                 if (distance >= centre && row[x * 4 + 3] > Tolerance)
                 {
-                    return false;
+                    return (false, 0);
                 }
 
                 var ring = (int)(distance * 2) * 4;
@@ -77,6 +90,8 @@ internal sealed class RoundPictures
                     var value = row[x * 4 + channel];
                     _least[ring + channel] = Math.Min(_least[ring + channel], value);
                     _most[ring + channel] = Math.Max(_most[ring + channel], value);
+                    var left = x > 0 ? row[x * 4 - 4 + channel] : value;
+                    steepest = Math.Max(steepest, Math.Max(Math.Abs(value - left), Math.Abs(value - above[x * 4 + channel])));
                 }
             }
         }
@@ -85,10 +100,10 @@ internal sealed class RoundPictures
         {
             if (_most[i] - _least[i] > Tolerance && _most[i] >= _least[i])
             {
-                return false;
+                return (false, 0);
             }
         }
 
-        return true;
+        return (true, steepest);
     }
 }

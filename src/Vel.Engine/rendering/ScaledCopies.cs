@@ -27,9 +27,13 @@ internal sealed class ScaledCopies
     private const int KeptFrames = 90;
     private const int SweepFrames = 30;
 
+    // Past this many pictures, what is known of their alpha is forgotten and measured again.
+    private const int MostKnown = 2048;
+
     private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
 
     private readonly Dictionary<Key, Entry> _entries = [];
+    private readonly Dictionary<uint, bool> _opaque = [];
     private readonly SKPaint _making = new();
     private long _frame;
     private long _pixels;
@@ -141,8 +145,7 @@ internal sealed class ScaledCopies
         }
 
         // An opaque copy that covers whole pixels is copied row by row, where another is blended.
-        var isOpaque = image.AlphaType == SKAlphaType.Opaque && key is { IsBitmapPath: true, Alpha: 255, X: 0, Y: 0 }
-            && key.Width == width && key.Height == height;
+        var isOpaque = key is { IsBitmapPath: true, Alpha: 255, X: 0, Y: 0 } && key.Width == width && key.Height == height && IsOpaque(image);
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, isOpaque ? SKAlphaType.Opaque : SKAlphaType.Premul));
         if (surface is null)
         {
@@ -154,6 +157,64 @@ internal sealed class ScaledCopies
         surface.Canvas.DrawImage(image, SKRect.Create(key.X, key.Y, key.Width, key.Height), sampling, _making);
         (_pixels, _madeInFrame) = (_pixels + pixels, _madeInFrame + pixels);
         return surface.Snapshot();
+    }
+
+    // A picture is stored with an alpha channel even where it covers every pixel in full, as a backdrop does: its copy is marked
+    // opaque when no pixel lets anything through, so that it is copied where it is drawn rather than blended, to the same bits.
+    private bool IsOpaque(SKImage image)
+    {
+        if (image.AlphaType == SKAlphaType.Opaque)
+        {
+            return true;
+        }
+
+        if (!_opaque.TryGetValue(image.UniqueId, out var isOpaque))
+        {
+            if (_opaque.Count >= MostKnown)
+            {
+                _opaque.Clear();
+            }
+
+            _opaque[image.UniqueId] = isOpaque = HasNoAlpha(image);
+        }
+
+        return isOpaque;
+    }
+
+    private static bool HasNoAlpha(SKImage image)
+    {
+        using var pixmap = image.PeekPixels();
+        if (pixmap is null || pixmap.BytesPerPixel != 4 || pixmap.ColorType is not (SKColorType.Rgba8888 or SKColorType.Bgra8888))
+        {
+            return false;
+        }
+
+        // Both orders hold the alpha in the last byte of a pixel, the top one of a little-endian word.
+        const uint Alpha = 0xFF000000;
+        var bytes = pixmap.GetPixelSpan<byte>();
+        for (var y = 0; y < pixmap.Height; y++)
+        {
+            var row = MemoryMarshal.Cast<byte, uint>(bytes.Slice(y * pixmap.RowBytes, pixmap.Width * 4));
+            var vectors = MemoryMarshal.Cast<uint, Vector<uint>>(row);
+            var alpha = new Vector<uint>(Alpha);
+            foreach (var vector in vectors)
+            {
+                if ((vector & alpha) != alpha)
+                {
+                    return false;
+                }
+            }
+
+            foreach (var pixel in row[(vectors.Length * Vector<uint>.Count)..])
+            {
+                if ((pixel & Alpha) != Alpha)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
     }
 
     // The copy with the paint's tint and alpha applied as Skia's general path applies them, drawn on nothing.
