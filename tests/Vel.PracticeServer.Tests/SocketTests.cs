@@ -25,6 +25,41 @@ public class SocketTests : OnePlayerTests
     }
 
     [Fact]
+    public async Task TheServersOwnWarmUpSocketOpensAndClosesLeavingNoTrace()
+    {
+        Assert.True(await _server.Host.WarmingUp.WaitAsync(TestSocket.Patience));
+
+        Assert.Empty(_server.Errors);
+        Assert.Equal(new Traffic(0, 0, 0), _server.Host.Realm.Presence.CountTraffic());
+        Assert.Equal(["Hazel"], _server.Host.Realm.AllAccounts().Select(account => account.Nickname));
+    }
+
+    // As a player does who leaves a screen at once, before its lobby has said anything.
+    [Theory]
+    [InlineData("/Level.ws")]
+    [InlineData("/Copy.ws")]
+    [InlineData("/Arena.ws")]
+    [InlineData("/AirArena.ws")]
+    [InlineData("/Observer.ws")]
+    [InlineData("/tutorial.ws")]
+    public async Task ASocketThatClosesBeforeAnyFrameLeavesNothingBehind(string path)
+    {
+        using (var socket = await _hazel.ConnectAsync(path))
+        {
+            await socket.CloseAsync();
+        }
+
+        for (int wait = 0; wait < 100 && _server.Host.Realm.Presence.CountTraffic() is not { Sockets: 0 }; wait++)
+        {
+            await Task.Delay(20);
+        }
+
+        Assert.Equal(0, _server.Host.Realm.Presence.CountTraffic()?.Sockets);
+        Assert.Empty(_server.Errors);
+        Assert.Equal(OnlineState.Lobby, await StateAsync());
+    }
+
+    [Fact]
     public async Task BadFramesAreLoggedAndTheSocketStaysOpen()
     {
         using var socket = await _hazel.ConnectAsync("/Echo.ws");

@@ -1,4 +1,7 @@
+using System.Net.WebSockets;
 using System.Reflection;
+using System.Security.Cryptography;
+using System.Text;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.WebSockets;
@@ -12,11 +15,15 @@ sealed class SocketGate
 {
     // A frame is at most some kilobytes, and on loopback it comes whole at once.
     static readonly TimeSpan FramePatience = TimeSpan.FromSeconds(10);
+    static readonly TimeSpan WarmUpPatience = TimeSpan.FromSeconds(10);
 
     readonly Realm _realm;
     readonly WebSocketMiddleware _upgrade;
     readonly Dictionary<string, BattleChannel> _channels = [];
     readonly CancellationTokenSource _stopping = new();
+
+    // Admits the server's own warm-up socket, once; it never leaves the process.
+    string? _warmUpKey = Secrets.Create();
 
     public SocketGate(Realm realm)
     {
@@ -43,6 +50,41 @@ sealed class SocketGate
 
     public void CloseAll() => _stopping.Cancel();
 
+    /// <summary>
+    /// Opens one socket to this server and closes it, before any frame, so that the framework's code for an upgrade, on both ends,
+    /// is compiled before the first player's socket waits for it; the compiled images cannot hold that code. Never throws: a
+    /// failure only leaves that first socket slower. True when the socket opened and closed.
+    /// </summary>
+    public async Task<bool> WarmUpAsync(int port)
+    {
+        using var giveUp = CancellationTokenSource.CreateLinkedTokenSource(_stopping.Token);
+        giveUp.CancelAfter(WarmUpPatience);
+        try
+        {
+            using var socket = new ClientWebSocket();
+            socket.Options.Proxy = null;
+
+            // Any channel's path: the upgrade is the same for all of them.
+            var address = new Uri($"ws://127.0.0.1:{port}{_channels.Keys.First()}?session_id=0&token={_warmUpKey}");
+            await socket.ConnectAsync(address, giveUp.Token);
+            await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, giveUp.Token);
+            while ((await socket.ReceiveAsync(new byte[16], giveUp.Token)).MessageType != WebSocketMessageType.Close)
+            {
+            }
+
+            return true;
+        }
+        catch (Exception)
+        {
+            // Whatever went wrong, nothing to tell: the first player's socket compiles what this did not.
+            return false;
+        }
+        finally
+        {
+            _warmUpKey = null;
+        }
+    }
+
     async Task AdmitAsync(HttpContext context)
     {
         var (request, response) = (context.Request, context.Response);
@@ -50,6 +92,12 @@ sealed class SocketGate
         {
             _realm.LogError($"No such socket: {request.Path}");
             await response.RefuseAsync(StatusCodes.Status404NotFound);
+            return;
+        }
+
+        if (IsWarmUp(request.Query["token"]))
+        {
+            await HoldWarmUpAsync(context);
             return;
         }
 
@@ -74,6 +122,32 @@ sealed class SocketGate
             _realm.Presence.Remove(peer);
             peer.Close();
             await pumping;
+        }
+    }
+
+    bool IsWarmUp(string? token) =>
+        _warmUpKey is { } key
+        && token is not null
+        && CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(key), Encoding.UTF8.GetBytes(token))
+        && Interlocked.CompareExchange(ref _warmUpKey, null, key) == key;
+
+    // The warm-up's end of its socket: it belongs to no player, so it joins no channel and no presence.
+    async Task HoldWarmUpAsync(HttpContext context)
+    {
+        using var giveUp = CancellationTokenSource.CreateLinkedTokenSource(_stopping.Token);
+        giveUp.CancelAfter(WarmUpPatience);
+        try
+        {
+            using var socket = await context.WebSockets.AcceptWebSocketAsync();
+            while ((await socket.ReceiveAsync(new byte[16].AsMemory(), giveUp.Token)).MessageType != WebSocketMessageType.Close)
+            {
+            }
+
+            await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, giveUp.Token);
+        }
+        catch (Exception cut) when (cut is WebSocketException or IOException or OperationCanceledException)
+        {
+            // As for a player's socket, a cut connection is one more way of leaving.
         }
     }
 }

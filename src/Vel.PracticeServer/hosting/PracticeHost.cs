@@ -26,6 +26,9 @@ public sealed class PracticeHost : IAsyncDisposable
 
     internal SocketGate Sockets { get; }
 
+    /// <summary>The battle server's warm-up socket, which opens as soon as it listens; true when it opened and closed.</summary>
+    internal Task<bool> WarmingUp { get; private set; } = Task.FromResult(false);
+
     /// <exception cref="ServerStartException">A port is in use, or a folder cannot be used.</exception>
     public static Task<PracticeHost> StartAsync(ServerOptions options) => Task.Run(async () =>
     {
@@ -40,6 +43,9 @@ public sealed class PracticeHost : IAsyncDisposable
             host.VersionPort = await host.ListenAsync("version", options.VersionPort, host._site.ServeAsync);
             host.GamePort = await host.ListenAsync("game", options.GamePort, new GameApi(host.Realm).ServeAsync);
             host.BattlePort = await host.ListenAsync("battle", options.BattlePort, host.Sockets.ServeAsync);
+
+            // Off this thread: the server is ready without it.
+            host.WarmingUp = Task.Run(() => host.Sockets.WarmUpAsync(host.BattlePort));
             return host;
         }
         catch
@@ -58,6 +64,7 @@ public sealed class PracticeHost : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         Sockets.CloseAll();
+        await WarmingUp.ConfigureAwait(false);
         while (_listeners.TryPop(out var listener))
         {
             await listener.DisposeAsync().ConfigureAwait(false);
