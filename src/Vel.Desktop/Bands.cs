@@ -8,9 +8,10 @@ internal sealed unsafe class Bands : IDisposable
     // Each band more plays the whole recording once more, and its thread keeps a native heap of its own.
     private const int MostBands = 4;
 
-    // Places that cover less than this share of the window are painted by the calling thread alone, well inside a frame's time:
-    // the other bands would each play the whole recording again, which a screen at rest pays for in every frame.
-    private const int SmallShare = 3;
+    // Places that cover less than this share of the window (a fifth) are painted by the calling thread alone, well inside a frame's
+    // time: the other bands would each play the whole recording again, which a screen at rest pays for in every frame. A battle
+    // changes more than that in most frames, and painted by one thread its frames took twice as long.
+    private const int SmallShare = 5;
 
     private readonly Thread[] _workers;
     private readonly SemaphoreSlim[] _starts;
