@@ -186,7 +186,7 @@ internal sealed unsafe class Bands : IDisposable
         _target = target;
     }
 
-    private static long Pixels(IReadOnlyList<SKRectI> areas)
+    internal static long Pixels(IReadOnlyList<SKRectI> areas)
     {
         var pixels = 0L;
         for (var i = 0; i < areas.Count; i++)

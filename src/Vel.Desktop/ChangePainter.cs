@@ -156,16 +156,8 @@ internal sealed class ChangePainter : IDisposable
         _isSplit = true;
     }
 
-    private bool IsLarge(IReadOnlyList<SKRectI> areas, SKImageInfo info)
-    {
-        var pixels = 0L;
-        for (var i = 0; i < areas.Count; i++)
-        {
-            pixels += (long)areas[i].Width * areas[i].Height;
-        }
-
-        return _changes.IsWhole || pixels * LargeShare >= (long)info.Width * info.Height;
-    }
+    private bool IsLarge(IReadOnlyList<SKRectI> areas, SKImageInfo info) =>
+        _changes.IsWhole || Bands.Pixels(areas) * LargeShare >= (long)info.Width * info.Height;
 
     // The still layers' pixels, of the window's size and kind.
     private Pixels Still(SKImageInfo info)

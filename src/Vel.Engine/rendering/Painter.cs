@@ -23,7 +23,7 @@ internal sealed class Painter
     private static readonly SKSamplingOptions Reduced = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
 
     private readonly Dictionary<(Color, bool), SKColorFilter> _filters = [];
-    private readonly Dictionary<uint, SKColor?> _plain = [];
+    private readonly PictureFacts<SKColor?> _plain = new(FindPlainColor);
     private readonly SKPath?[] _slices = new SKPath?[361];
     private readonly ScaledCopies _copies = new();
     private readonly RoundPictures _round = new();
@@ -284,17 +284,7 @@ internal sealed class Painter
             return null;
         }
 
-        if (!_plain.TryGetValue(image.UniqueId, out var plain))
-        {
-            if (_plain.Count >= MostFilters)
-            {
-                _plain.Clear();
-            }
-
-            _plain[image.UniqueId] = plain = FindPlainColor(image);
-        }
-
-        return plain;
+        return _plain.Of(image);
     }
 
     private static SKColor? FindPlainColor(SKImage image)

@@ -9,14 +9,15 @@ namespace Vel.Engine;
 internal sealed class RoundPictures
 {
     private const int MostSide = 512;
-    private const int MostKept = 2048;
 
     // How far, in a channel, the pixels at the same distance from the centre may differ: rasterising a circle leaves a little.
     private const int Tolerance = 6;
 
-    private readonly Dictionary<uint, (bool IsRound, int Steepest)> _known = [];
+    private readonly PictureFacts<(bool IsRound, int Steepest)> _known;
     private int[] _least = [];
     private int[] _most = [];
+
+    public RoundPictures() => _known = new(Measure);
 
     public bool IsRound(SKImage image) => Known(image).IsRound;
 
@@ -33,17 +34,7 @@ internal sealed class RoundPictures
             return (false, 0);
         }
 
-        if (!_known.TryGetValue(image.UniqueId, out var known))
-        {
-            if (_known.Count >= MostKept)
-            {
-                _known.Clear();
-            }
-
-            _known[image.UniqueId] = known = Measure(image);
-        }
-
-        return known;
+        return _known.Of(image);
     }
 
     // Sorts the pixels into rings half a pixel wide, and holds each channel within a ring to the tolerance; notes the largest step

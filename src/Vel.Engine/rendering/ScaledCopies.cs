@@ -27,13 +27,10 @@ internal sealed class ScaledCopies
     private const int KeptFrames = 90;
     private const int SweepFrames = 30;
 
-    // Past this many pictures, what is known of their alpha is forgotten and measured again.
-    private const int MostKnown = 2048;
-
     private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
 
     private readonly Dictionary<Key, Entry> _entries = [];
-    private readonly Dictionary<uint, bool> _opaque = [];
+    private readonly PictureFacts<bool> _opaque = new(HasNoAlpha);
     private readonly SKPaint _making = new();
     private long _frame;
     private long _pixels;
@@ -161,25 +158,7 @@ internal sealed class ScaledCopies
 
     // A picture is stored with an alpha channel even where it covers every pixel in full, as a backdrop does: its copy is marked
     // opaque when no pixel lets anything through, so that it is copied where it is drawn rather than blended, to the same bits.
-    private bool IsOpaque(SKImage image)
-    {
-        if (image.AlphaType == SKAlphaType.Opaque)
-        {
-            return true;
-        }
-
-        if (!_opaque.TryGetValue(image.UniqueId, out var isOpaque))
-        {
-            if (_opaque.Count >= MostKnown)
-            {
-                _opaque.Clear();
-            }
-
-            _opaque[image.UniqueId] = isOpaque = HasNoAlpha(image);
-        }
-
-        return isOpaque;
-    }
+    private bool IsOpaque(SKImage image) => image.AlphaType == SKAlphaType.Opaque || _opaque.Of(image);
 
     private static bool HasNoAlpha(SKImage image)
     {
