@@ -267,6 +267,100 @@ public sealed class DrawingTests : EngineTest
         }
     }
 
+    // A picture with wide clear margins is drawn only where its other pixels can reach, and must leave the bytes that it leaves
+    // drawn whole: at its own size off the pixel grid, larger, smaller from a level of its own, turned, mirrored, faded, tinted, and
+    // tinted as added light, each at a few places and sizes, as Skia rounds a sample apart here and there when a row of it is
+    // begun elsewhere. Drawn whole, as one with a faint dot in two corners is, it changes its whole box; without its margins, the
+    // same pixels but those by the dots, and it changes a part of its box only, which holds every pixel that it drew.
+    [Theory]
+    [InlineData(1f, 1f, 0f, "")]
+    [InlineData(1.7f, 1.7f, 0f, "")]
+    [InlineData(0.3f, 0.3f, 0f, "")]
+    [InlineData(0.34375f, 0.34375f, 0f, "")]
+    [InlineData(1.3f, 1.3f, 25f, "")]
+    [InlineData(0.35f, 0.35f, -40f, "")]
+    [InlineData(-0.9f, 0.9f, 0f, "")]
+    [InlineData(-0.4f, 0.4f, 0f, "")]
+    [InlineData(1.2f, 1.2f, 0f, "color='#F5B83D' alpha='0.7' additive='true'")]
+    [InlineData(0.6f, 0.6f, 70f, "color='#F5B83D' additive='true'")]
+    [InlineData(1.1f, 1.1f, 10f, "alpha='0.8'")]
+    [InlineData(1.3f, 1.3f, 0f, "alpha='0.6'")]
+    [InlineData(0.8f, 0.8f, 0f, "color='#6CC561'")]
+    public void A_picture_drawn_without_its_clear_margins_leaves_the_same_pixels(float scaleX, float scaleY, float turn, string look)
+    {
+        var unlike = new List<string>();
+        foreach (var (place, grown) in new[] { (new Vector2(20.37f, -10.61f), 1f), (new Vector2(-31.13f, 7.29f), 1.0371f), (new Vector2(3.71f, 15.53f), 0.9513f), (new Vector2(11.5f, -0.25f), 1.1179f) })
+        {
+            var at = FormattableString.Invariant($"pos='{place.X} {place.Y}' scale='{scaleX * grown} {scaleY * grown}' rot='{turn}' {look}");
+            var (trimmed, trimmedChange, _, bare) = Frame(Blob(dotted: false), at);
+            var (whole, wholeChange, dots, _) = Frame(Blob(dotted: true), at);
+            Assert.InRange((long)trimmedChange.Width * trimmedChange.Height, 1, (long)wholeChange.Width * wholeChange.Height * 6 / 10);
+            for (var y = 0; y < Screen.Height; y++)
+            {
+                for (var x = 0; x < Screen.Width; x++)
+                {
+                    var pixel = (y * Screen.Width + x) * 4;
+                    var isByDot = dots.Any(dot => MathF.Abs(x + 0.5f - dot.X) < 8 && MathF.Abs(y + 0.5f - dot.Y) < 8);
+                    var isDrawn = !trimmed.AsSpan(pixel, 4).SequenceEqual(bare.AsSpan(pixel, 4));
+                    if ((!isByDot && !trimmed.AsSpan(pixel, 4).SequenceEqual(whole.AsSpan(pixel, 4))) || (isDrawn && !trimmedChange.Contains(x, y)))
+                    {
+                        unlike.Add($"{x},{y} at {at}");
+                    }
+                }
+            }
+        }
+
+        Assert.Empty(unlike);
+
+        // The pixels of a frame with the picture, where a frame without it changes, where its corner pixels fall on the screen, and
+        // the pixels of the frame without it.
+        static (byte[] Pixels, SKRectI Changed, Vector2[] Dots, byte[] Bare) Frame(byte[] picture, string at)
+        {
+            Resources.Bundle = new Bundle([new("blob", AssetKind.Picture, picture)]);
+            var top = Show($"<Sprite image='blob' size='128 128' {at} />");
+            var sprite = top.Find("Sprite");
+            using var surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
+            var changes = new FrameChanges();
+            GameLoop.Step();
+            GameLoop.Draw(surface.Canvas, changes);
+            using var pixels = surface.PeekPixels();
+            var drawn = pixels.GetPixelSpan<byte>().ToArray();
+            sprite.Active = false;
+            GameLoop.Draw(surface.Canvas, changes);
+            var bare = pixels.GetPixelSpan<byte>().ToArray();
+            Vector2[] dots = [.. new[] { new Vector2(63.5f, 63.5f), new Vector2(-63.5f, -63.5f) }
+                .Select(sprite.ToWorld)
+                .Select(world => new Vector2(Screen.Width / 2f + world.X, Screen.Height / 2f - world.Y))];
+            top.DestroyNow();
+            return (drawn, Assert.Single(changes.Areas), dots, bare);
+        }
+    }
+
+    // A soft blob off the centre of a square picture, its margins clear and unequal; dotted, with a pixel so faint in two of its
+    // corners that it shows as a shade at most, and which leaves the picture no clear margin.
+    private static byte[] Blob(bool dotted)
+    {
+        using var pixels = new SKBitmap(128, 128);
+        using (var canvas = new SKCanvas(pixels))
+        using (var paint = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateRadialGradient(new SKPoint(50, 74), 24, [SKColors.White, SKColors.Gold.WithAlpha(160), SKColors.Transparent], [0, 0.6f, 1], SKShaderTileMode.Clamp),
+        })
+        {
+            canvas.DrawCircle(50, 74, 24, paint);
+        }
+
+        if (dotted)
+        {
+            pixels.SetPixel(127, 0, new SKColor(255, 255, 255, 2));
+            pixels.SetPixel(0, 127, new SKColor(255, 255, 255, 2));
+        }
+
+        using var png = pixels.Encode(SKEncodedImageFormat.Png, 100);
+        return Picture.Encode(png.AsSpan(), new Vector2(128));
+    }
+
     private static SKImage Shape(string shape)
     {
         using var pixels = new SKBitmap(128, 128);

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Vel.Engine;
 
 /// <summary>How a picture's colours are changed as it is drawn.</summary>
@@ -9,6 +11,13 @@ internal sealed class Painter
     private const int PlainBoxPixels = 4;
     private const int MostFilters = 2048;
     private const int MostPlainPixels = 64;
+
+    // A picture's clear margins are looked for where it holds this many pixels or more, and short of a backdrop; they are left
+    // out where that spares at least one pixel in this many.
+    private const int LeastTrimmedPixels = 16 * 16;
+    private const int MostTrimmedPixels = 1 << 20;
+    private const int TrimGain = 8;
+    private const float LeastTrimmedScale = 1 / 32f;
 
     // A small round picture, such as a spark, moves by fractions of a pixel that show, and costs little to turn.
     private const int LeastRoundPixels = 64;
@@ -24,6 +33,7 @@ internal sealed class Painter
 
     private readonly Dictionary<(Color, bool), SKColorFilter> _filters = [];
     private readonly PictureFacts<SKColor?> _plain = new(FindPlainColor);
+    private readonly PictureFacts<SKRectI> _content = new(FindContent);
     private readonly SKPath?[] _slices = new SKPath?[361];
     private readonly ScaledCopies _copies = new();
     private readonly RoundPictures _round = new();
@@ -189,13 +199,16 @@ internal sealed class Painter
         }
 
         // Smoothing a turned picture's edges costs a third of a battle's frame, and only a plain box has no clear margin.
-        var turned = SetMatrix(matrix, 1);
         var local = new SKRect(box.Min.X, -box.Max.Y, box.Max.X, -box.Min.Y);
+        var turned = ToSkia(matrix, 1);
+        var reach = turned.MapRect(local);
+        var isTrimmed = image.Width > PlainBoxPixels && Trim(image, local, turned, sampling, ref reach);
+        _canvas.SetMatrix(turned);
         _paint.IsAntialias = image.Width <= PlainBoxPixels;
         _canvas.DrawImage(image, local, sampling, _paint);
-        Note(StrokeKind.Image, image, turned, default, local, sampling, turned.MapRect(local));
+        Note(StrokeKind.Image, image, turned, default, local, sampling, reach);
         _paint.IsAntialias = false;
-        _canvas.ResetMatrix();
+        EndTrim(isTrimmed);
     }
 
     /// <summary>Draws an image that was made for this very scale on whole pixels, so that it stays sharp.</summary>
@@ -340,16 +353,118 @@ internal sealed class Painter
         else
         {
             var rect = ToRect(pixels);
+            var reach = rect;
+            var isTrimmed = Trim(image, rect, SKMatrix.Identity, sampling, ref reach);
             _canvas.DrawImage(image, rect, sampling, _paint);
-            Note(StrokeKind.Image, image, SKMatrix.Identity, default, rect, sampling, rect);
+            Note(StrokeKind.Image, image, SKMatrix.Identity, default, rect, sampling, reach);
+            EndTrim(isTrimmed);
         }
     }
 
     private void DrawAt(SKImage image, float x, float y)
     {
-        _canvas.DrawImage(image, x, y, Exact, _paint);
         var rect = SKRect.Create(x, y, image.Width, image.Height);
-        Note(StrokeKind.Image, image, SKMatrix.Identity, default, rect, Exact, rect);
+        var reach = rect;
+        var isTrimmed = Trim(image, rect, SKMatrix.Identity, Exact, ref reach);
+        _canvas.DrawImage(image, x, y, Exact, _paint);
+        Note(StrokeKind.Image, image, SKMatrix.Identity, default, rect, Exact, reach);
+        EndTrim(isTrimmed);
+    }
+
+    // A picture's clear margins leave nothing on the screen, yet Skia samples and blends them at every pixel that the picture
+    // covers, and a picture that moves changes all of them. Drawn under a clip to the part that its pixels that are not clear can
+    // reach, the picture is sampled as before at each pixel inside, and outside leaves what a clear pixel leaves: nothing. A sample
+    // reaches a pixel beyond what it is taken from when filtered, and several when taken from a smaller level of the picture.
+    private bool Trim(SKImage image, SKRect local, in SKMatrix matrix, SKSamplingOptions sampling, ref SKRect reach)
+    {
+        if (!_isRaster || image.Width * image.Height < LeastTrimmedPixels || image.Width * image.Height > MostTrimmedPixels)
+        {
+            return false;
+        }
+
+        var content = _content.Of(image);
+        if (content == SKRectI.Create(image.Width, image.Height))
+        {
+            return false;
+        }
+
+        // A smaller level is chosen by how many of the picture's pixels go to one of the screen's, and each of its pixels is made
+        // from up to three of the level above, both ways.
+        var (scaleX, scaleY) = (local.Width / image.Width, local.Height / image.Height);
+        var onScreen = Math.Min(scaleX * new Vector2(matrix.ScaleX, matrix.SkewY).Length(), scaleY * new Vector2(matrix.SkewX, matrix.ScaleY).Length());
+        if (!(onScreen >= LeastTrimmedScale))
+        {
+            return false;
+        }
+
+        var margin = sampling.Mipmap != SKMipmapMode.None ? MathF.Ceiling(4 / onScreen) : sampling.Filter == SKFilterMode.Nearest ? 0 : 1;
+        var part = new SKRect(
+            local.Left + (content.Left - margin) * scaleX,
+            local.Top + (content.Top - margin) * scaleY,
+            local.Left + (content.Right + margin) * scaleX,
+            local.Top + (content.Bottom + margin) * scaleY);
+        var clip = SKRectI.Ceiling(matrix.MapRect(part), outwards: true);
+        clip.Inflate(1, 1);
+        var whole = SKRectI.Ceiling(reach, outwards: true);
+        clip.Intersect(whole);
+
+        // Skia's bitmap path samples a row of a picture that is only scaled by stepping from the first pixel that it paints, so
+        // that a row begun further right may round a pixel here and there apart; such a picture keeps its left margin.
+        if (matrix.SkewX == 0 && matrix.SkewY == 0)
+        {
+            clip.Left = whole.Left;
+        }
+        if (Pixels(clip) * TrimGain > Pixels(whole) * (TrimGain - 1))
+        {
+            return false;
+        }
+
+        _canvas.Save();
+        _canvas.ClipRect(clip);
+        reach = clip;
+        return true;
+    }
+
+    private void EndTrim(bool isTrimmed)
+    {
+        if (isTrimmed)
+        {
+            _canvas.Restore();
+        }
+        else
+        {
+            _canvas.ResetMatrix();
+        }
+    }
+
+    private static long Pixels(SKRectI rect) => (long)Math.Max(rect.Width, 0) * Math.Max(rect.Height, 0);
+
+    // The bounds of the pixels that are not clear; none where all are.
+    private static SKRectI FindContent(SKImage image)
+    {
+        // Only with its colours multiplied by its alpha is a clear pixel none in all its channels.
+        using var pixmap = image.PeekPixels();
+        if (pixmap is null || pixmap.BytesPerPixel != 4 || pixmap.AlphaType != SKAlphaType.Premul)
+        {
+            return SKRectI.Create(image.Width, image.Height);
+        }
+
+        var bytes = pixmap.GetPixelSpan<byte>();
+        var (left, top, right, bottom) = (pixmap.Width, -1, -1, -1);
+        for (var y = 0; y < pixmap.Height; y++)
+        {
+            var row = MemoryMarshal.Cast<byte, uint>(bytes.Slice(y * pixmap.RowBytes, pixmap.Width * 4));
+            var first = row.IndexOfAnyExcept(0u);
+            if (first < 0)
+            {
+                continue;
+            }
+
+            (top, bottom) = (top < 0 ? y : top, y + 1);
+            (left, right) = (Math.Min(left, first), Math.Max(right, row.LastIndexOfAnyExcept(0u) + 1));
+        }
+
+        return top < 0 ? SKRectI.Empty : new SKRectI(left, top, right, bottom);
     }
 
     private void Note(StrokeKind kind, SKImage? image, in SKMatrix matrix, SKRectI source, SKRect target, SKSamplingOptions sampling, SKRect reach)
@@ -368,13 +483,15 @@ internal sealed class Painter
         _changes.Add(new Stroke { Kind = StrokeKind.Sheet, Target = sheet.Box, Paint = new SKColor(255, 255, 255, sheet.Alpha) }, reach);
     }
 
-    // Skia's y points down, so the local space is flipped on the way.
     private SKMatrix SetMatrix(in Matrix3x2 m, float scale)
     {
-        var matrix = new SKMatrix(m.M11 * scale, -m.M21 * scale, m.M31, m.M12 * scale, -m.M22 * scale, m.M32, 0, 0, 1);
+        var matrix = ToSkia(m, scale);
         _canvas.SetMatrix(matrix);
         return matrix;
     }
+
+    // Skia's y points down, so the local space is flipped on the way.
+    private static SKMatrix ToSkia(in Matrix3x2 m, float scale) => new(m.M11 * scale, -m.M21 * scale, m.M31, m.M12 * scale, -m.M22 * scale, m.M32, 0, 0, 1);
 
     private void Use(in Brush brush)
     {
