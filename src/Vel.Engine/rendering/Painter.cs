@@ -419,9 +419,10 @@ internal sealed class Painter
             return false;
         }
 
+        // Nothing is painted outside the clip, which already holds the pixel that the changes add around what a call reaches.
         _canvas.Save();
         _canvas.ClipRect(clip);
-        reach = clip;
+        reach = clip.Width > 2 && clip.Height > 2 ? new SKRect(clip.Left + 1, clip.Top + 1, clip.Right - 1, clip.Bottom - 1) : clip;
         return true;
     }
 
