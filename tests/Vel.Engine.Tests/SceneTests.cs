@@ -103,6 +103,17 @@ public sealed class SceneTests : EngineTest
     }
 
     [Fact]
+    public void The_components_below_a_node_are_found_parents_first_switched_off_or_not()
+    {
+        var top = Show("""
+            <PointerProbe name='A'><LifeProbe /><PointerProbe name='B' active='false'><PointerProbe name='C' /></PointerProbe></PointerProbe>
+            <PointerProbe name='D' />
+            """);
+        Assert.Equal(["A", "B", "C", "D"], top.InChildren<PointerProbe>().Select(probe => probe.Node.Name));
+        Assert.Equal(["B", "C"], top.Find("A/B").InChildren<PointerProbe>().Select(probe => probe.Node.Name));
+    }
+
+    [Fact]
     public void World_places_follow_mirrors_roots_and_the_screen()
     {
         var top = Show("""

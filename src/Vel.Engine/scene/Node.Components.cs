@@ -73,7 +73,27 @@ public sealed partial class Node
     }
 
     /// <summary>Every such component on this node and below it, active or not.</summary>
-    public IEnumerable<T> InChildren<T>() where T : class => Subtree().SelectMany(node => node._components).OfType<T>();
+    public IEnumerable<T> InChildren<T>() where T : class
+    {
+        // The nodes are those below it at the call, as the components are those that each holds when the walk comes to it.
+        var nodes = Subtree();
+        return Components(nodes);
+
+        // Each node's list is walked as a list, not boxed as a sequence, which cost an allocation a node.
+        static IEnumerable<T> Components(List<Node> nodes)
+        {
+            foreach (var node in nodes)
+            {
+                foreach (var component in node._components)
+                {
+                    if (component is T match)
+                    {
+                        yield return match;
+                    }
+                }
+            }
+        }
+    }
 
     /// <summary>Calls the method of that name on each of this node's components that has one.</summary>
     public void Send(string message, params object?[] arguments)

@@ -73,10 +73,15 @@ public sealed partial class Node
         Collect(this);
         return nodes;
 
+        // A loop rather than ForEach: the local function made into a delegate anew for each node cost one allocation a node, and
+        // a screen's first opening walks many thousands of them.
         void Collect(Node node)
         {
             nodes.Add(node);
-            node._children.ForEach(Collect);
+            foreach (var child in node._children)
+            {
+                Collect(child);
+            }
         }
     }
 
@@ -180,7 +185,8 @@ public sealed partial class Node
     {
         var nodes = Subtree();
         nodes.ForEach(node => node.IsLive = true);
-        var components = nodes.SelectMany(node => node._components).ToList();
+        var components = new List<Component>();
+        nodes.ForEach(node => components.AddRange(node._components));
         components.ForEach(component => component.Create());
         components.ForEach(component => component.Run(static moved => moved.OnReparent()));
         RefreshActivity();

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Net.WebSockets;
 using System.Reflection;
 using System.Security.Cryptography;
@@ -51,9 +52,10 @@ sealed class SocketGate
     public void CloseAll() => _stopping.Cancel();
 
     /// <summary>
-    /// Opens one socket to this server and closes it, before any frame, so that the framework's code for an upgrade, on both ends,
-    /// is compiled before the first player's socket waits for it; the compiled images cannot hold that code. Never throws: a
-    /// failure only leaves that first socket slower. True when the socket opened and closed.
+    /// Opens one socket to this server, says one frame over it and closes it, before any player's, so that the framework's code
+    /// for an upgrade and for frames that are waited for, on both ends, is compiled before the first player's socket waits for it;
+    /// the compiled images cannot hold that code. Never throws: a failure only leaves that first socket slower. True when the
+    /// socket opened, answered and closed.
     /// </summary>
     public async Task<bool> WarmUpAsync(int port)
     {
@@ -61,18 +63,26 @@ sealed class SocketGate
         giveUp.CancelAfter(WarmUpPatience);
         try
         {
+            // Through a proxy of its own that passes loopback by, as the game's client connects: that takes a connection
+            // handler of its own, where no proxy at all shares one, and the two paths compile different code.
             using var socket = new ClientWebSocket();
-            socket.Options.Proxy = null;
+            socket.Options.Proxy = new WebProxy();
 
             // Any channel's path: the upgrade is the same for all of them.
             var address = new Uri($"ws://127.0.0.1:{port}{_channels.Keys.First()}?session_id=0&token={_warmUpKey}");
             await socket.ConnectAsync(address, giveUp.Token);
+
+            // Each end reads before the other has written, as a lobby's sockets do, so that both wait for a frame.
+            var buffer = new byte[16];
+            var answering = socket.ReceiveAsync(buffer, giveUp.Token);
+            await socket.SendAsync("{}"u8.ToArray(), WebSocketMessageType.Text, endOfMessage: true, giveUp.Token);
+            var isAnswered = (await answering).MessageType == WebSocketMessageType.Text;
             await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, giveUp.Token);
-            while ((await socket.ReceiveAsync(new byte[16], giveUp.Token)).MessageType != WebSocketMessageType.Close)
+            while ((await socket.ReceiveAsync(buffer, giveUp.Token)).MessageType != WebSocketMessageType.Close)
             {
             }
 
-            return true;
+            return isAnswered;
         }
         catch (Exception)
         {
@@ -95,9 +105,10 @@ sealed class SocketGate
             return;
         }
 
-        if (IsWarmUp(request.Query["token"]))
+        var query = request.Query.ToDictionary(pair => pair.Key, pair => pair.Value.ToString());
+        if (IsWarmUp(query.GetValueOrDefault("token")))
         {
-            await HoldWarmUpAsync(context);
+            await HoldWarmUpAsync(context, query);
             return;
         }
 
@@ -108,7 +119,6 @@ sealed class SocketGate
         }
 
         using var socket = await context.WebSockets.AcceptWebSocketAsync();
-        var query = request.Query.ToDictionary(pair => pair.Key, pair => pair.Value.ToString());
         var peer = new Peer(accountId, query, line => _realm.LogError($"{request.Path}: {line}"));
         using var stop = _stopping.Token.Register(peer.Close);
         _realm.Presence.Add(peer);
@@ -131,19 +141,20 @@ sealed class SocketGate
         && CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(key), Encoding.UTF8.GetBytes(token))
         && Interlocked.CompareExchange(ref _warmUpKey, null, key) == key;
 
-    // The warm-up's end of its socket: it belongs to no player, so it joins no channel and no presence.
-    async Task HoldWarmUpAsync(HttpContext context)
+    // The warm-up's end of its socket, carried as a player's is: it belongs to no player, so it joins no channel and no presence,
+    // and answers each frame with an empty one.
+    async Task HoldWarmUpAsync(HttpContext context, Dictionary<string, string> query)
     {
         using var giveUp = CancellationTokenSource.CreateLinkedTokenSource(_stopping.Token);
         giveUp.CancelAfter(WarmUpPatience);
         try
         {
             using var socket = await context.WebSockets.AcceptWebSocketAsync();
-            while ((await socket.ReceiveAsync(new byte[16].AsMemory(), giveUp.Token)).MessageType != WebSocketMessageType.Close)
-            {
-            }
-
-            await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, giveUp.Token);
+            var peer = new Peer(0, query, line => _realm.LogError($"the warm-up socket: {line}"));
+            using var stop = giveUp.Token.Register(peer.Close);
+            var pumping = peer.PumpAsync(socket);
+            await peer.ForEachFrameAsync(_ => peer.Send(new JsonObject()));
+            await pumping;
         }
         catch (Exception cut) when (cut is WebSocketException or IOException or OperationCanceledException)
         {
