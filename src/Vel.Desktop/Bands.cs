@@ -1,28 +1,37 @@
 namespace Vel.Desktop;
 
-/// <summary>Paints a recorded frame into a window's pixels as horizontal bands, one for each of a few threads, which the CPU's
-/// cores then fill side by side. Each band plays the whole recording under its own clip, and Skia skips what falls outside it.
-/// Where only a few places changed, only they are painted, and when they are small, by the calling thread alone.</summary>
+/// <summary>Paints a recorded frame into a window's pixels, by a few threads side by side. Where only a few places changed, only they are
+/// painted, each under a clip of its own; the threads take the places in turn, a large one cut into strips, until none is left, so
+/// that each call of the recording is played for about as many places as the calling thread alone would play it. A whole frame
+/// is cut into one strip for each thread. Places that cover little of the window are painted by the calling thread alone.</summary>
 internal sealed unsafe class Bands : IDisposable
 {
-    // Each band more plays the whole recording once more, and its thread keeps a native heap of its own.
+    // Each thread more keeps a native heap of its own.
     private const int MostBands = 4;
 
     // Places that cover less than this share of the window (a fifth) are painted by the calling thread alone, well inside a frame's
-    // time: the other bands would each play the whole recording again, which a screen at rest pays for in every frame. A battle
-    // changes more than that in most frames, and painted by one thread its frames took twice as long.
+    // time: waking the others costs more than they would spare. A battle changes more than that in most frames, and painted by one
+    // thread its frames took twice as long.
     private const int SmallShare = 5;
+
+    // A place is cut into strips of at most this share of a thread's part of the frame, so that the threads that are done first
+    // take what is left, and all end at about the same time. Each cut plays the calls that cross it once more.
+    private const int PiecesPerThread = 2;
 
     private readonly Thread[] _workers;
     private readonly SemaphoreSlim[] _starts;
     private readonly CountdownEvent _done;
-    private readonly (SKRegion Painted, SKRegion Piece)[] _regions;
+    private readonly SKRegion _painted = new();
+    private readonly SKRegion _whole = new();
+    private readonly List<SKRegion> _regions = [];
 
     // A window's pixels and the still layers kept under them take turns, each over surfaces of its own.
     private readonly (Pixels Target, SKSurface?[] Surfaces)[] _targets = [(default, []), (default, [])];
     private SKSurface?[] _surfaces = [];
-    private (int Top, int Bottom)[] _rows = [];
-    private IReadOnlyList<SKRectI>? _areas;
+    private (int Region, long Pixels)[] _pieces = [];
+    private int _pieceCount;
+    private int _regionsUsed;
+    private int _taken;
     private Pixels _target;
     private Pixels? _under;
     private SKPicture? _frame;
@@ -40,7 +49,6 @@ internal sealed unsafe class Bands : IDisposable
         _starts = [.. Enumerable.Range(1, count - 1).Select(_ => new SemaphoreSlim(0))];
         _done = new CountdownEvent(count - 1);
         _workers = [.. Enumerable.Range(1, count - 1).Select(band => new Thread(() => Work(band)) { IsBackground = true, Name = $"Band {band}" })];
-        _regions = [.. Enumerable.Range(0, count).Select(_ => (new SKRegion(), new SKRegion()))];
         foreach (var worker in _workers)
         {
             worker.Start();
@@ -68,46 +76,41 @@ internal sealed unsafe class Bands : IDisposable
 
         if (_target != target)
         {
-            Cut(target);
+            UseSurfacesOf(target);
         }
 
-        (_frame, _areas, _under, _then) = (frame, areas, under, then);
-        if (areas is not null && Pixels(areas) * SmallShare < (long)info.Width * info.Height)
+        var isSmall = areas is not null && Pixels(areas) * SmallShare < (long)info.Width * info.Height;
+        Divide(areas, info, isSmall ? 1 : _workers.Length + 1);
+        (_frame, _under, _then, _taken) = (frame, under, then, 0);
+        if (isSmall || _workers.Length == 0)
         {
             try
             {
-                PaintIn(_surfaces[0], (0, info.Height), _regions[0]);
+                Take(0);
             }
             finally
             {
-                (_frame, _areas, _under, _then) = (null, null, null, null);
+                (_frame, _under, _then) = (null, null, null);
             }
 
             return;
         }
 
-        if (_workers.Length > 0)
+        _done.Reset();
+        foreach (var start in _starts)
         {
-            _done.Reset();
-            foreach (var start in _starts)
-            {
-                start.Release();
-            }
+            start.Release();
         }
 
         try
         {
-            PaintBand(0);
+            Take(0);
         }
         finally
         {
-            // The other bands are done before the next frame may start them again, whatever this one did.
-            if (_workers.Length > 0)
-            {
-                _done.Wait();
-            }
-
-            (_frame, _areas, _under, _then) = (null, null, null, null);
+            // The other threads are done before the next frame may start them again, whatever this one did.
+            _done.Wait();
+            (_frame, _under, _then) = (null, null, null);
         }
 
         if (Interlocked.Exchange(ref _failure, null) is { } failure)
@@ -137,12 +140,9 @@ internal sealed unsafe class Bands : IDisposable
             }
         }
 
-        foreach (var (painted, piece) in _regions)
-        {
-            painted.Dispose();
-            piece.Dispose();
-        }
-
+        _painted.Dispose();
+        _whole.Dispose();
+        _regions.ForEach(region => region.Dispose());
         foreach (var start in _starts)
         {
             start.Dispose();
@@ -151,9 +151,20 @@ internal sealed unsafe class Bands : IDisposable
         _done.Dispose();
     }
 
-    // Each band's surface looks at all of the window's pixels and is clipped to its own rows: were it moved to start at its top
-    // row, pictures would be sampled at other positions, and differ a little from those painted whole.
-    private void Cut(Pixels target)
+    internal static long Pixels(IReadOnlyList<SKRectI> areas)
+    {
+        var pixels = 0L;
+        for (var i = 0; i < areas.Count; i++)
+        {
+            pixels += (long)areas[i].Width * areas[i].Height;
+        }
+
+        return pixels;
+    }
+
+    // Each thread's surface looks at all of the window's pixels and is clipped to its pieces: were it moved to start at a piece's
+    // corner, pictures would be sampled at other positions, and differ a little from those painted whole.
+    private void UseSurfacesOf(Pixels target)
     {
         var info = target.Info;
         var count = _workers.Length + 1;
@@ -177,61 +188,111 @@ internal sealed unsafe class Bands : IDisposable
         }
 
         _surfaces = _targets[slot].Surfaces;
-        _rows = new (int, int)[count];
-        for (var band = 0; band < count; band++)
-        {
-            _rows[band] = (info.Height * band / count, info.Height * (band + 1) / count);
-        }
-
         _target = target;
     }
 
-    internal static long Pixels(IReadOnlyList<SKRectI> areas)
-    {
-        var pixels = 0L;
-        for (var i = 0; i < areas.Count; i++)
-        {
-            pixels += (long)areas[i].Width * areas[i].Height;
-        }
-
-        return pixels;
-    }
-
-    private void PaintBand(int band) => PaintIn(_surfaces[band], _rows[band], _regions[band]);
-
     // Each place is painted under a clip of its own: under one clip for all of them, whose bounds would span the window, every call
     // of the recording would pass Skia's quick test and be set up in full, however few of its pixels lay in a place. The part of a
-    // place that one before it covered is left out, so that no pixel is painted twice.
-    private void PaintIn(SKSurface? surface, (int Top, int Bottom) rows, (SKRegion Painted, SKRegion Piece) regions)
+    // place that one before it covered is left out, so that no pixel is painted twice and the pieces may be painted in any order.
+    // The largest go first, so that the small ones fill in at the end.
+    private void Divide(IReadOnlyList<SKRectI>? areas, SKImageInfo info, int threads)
     {
-        if (surface is null)
+        var window = SKRectI.Create(info.Width, info.Height);
+        (_pieceCount, _regionsUsed) = (0, 0);
+        if (areas is null)
         {
+            for (var strip = 0; strip < threads; strip++)
+            {
+                var rows = new SKRectI(0, info.Height * strip / threads, info.Width, info.Height * (strip + 1) / threads);
+                NextRegion().SetRect(rows);
+                AddPiece(Pixels(rows));
+            }
+
             return;
         }
 
-        var band = new SKRectI(0, rows.Top, _target.Info.Width, rows.Bottom);
-        if (_areas is null)
+        var most = Math.Max(Pixels(areas) / (threads * PiecesPerThread), 1);
+        _painted.SetEmpty();
+        for (var i = 0; i < areas.Count; i++)
         {
-            regions.Piece.SetRect(band);
-            Play(surface.Canvas, regions.Piece);
-            return;
-        }
-
-        regions.Painted.SetEmpty();
-        for (var i = 0; i < _areas.Count; i++)
-        {
-            var area = SKRectI.Intersect(_areas[i], band);
+            var area = SKRectI.Intersect(areas[i], window);
             if (area.IsEmpty)
             {
                 continue;
             }
 
-            regions.Piece.SetRect(area);
-            if (regions.Piece.Op(regions.Painted, SKRegionOperation.Difference))
+            var piece = NextRegion();
+            piece.SetRect(area);
+            if (!piece.Op(_painted, SKRegionOperation.Difference))
             {
-                Play(surface.Canvas, regions.Piece);
-                regions.Painted.Op(area, SKRegionOperation.Union);
+                _regionsUsed--;
+                continue;
             }
+
+            _painted.Op(area, SKRegionOperation.Union);
+            var bounds = piece.Bounds;
+            var strips = threads == 1 ? 1 : (int)Math.Min((Pixels(bounds) + most - 1) / most, bounds.Height);
+            if (strips <= 1)
+            {
+                AddPiece(Pixels(bounds));
+                continue;
+            }
+
+            _whole.SetRegion(piece);
+            _regionsUsed--;
+            for (var strip = 0; strip < strips; strip++)
+            {
+                var rows = new SKRectI(bounds.Left, bounds.Top + bounds.Height * strip / strips, bounds.Right, bounds.Top + bounds.Height * (strip + 1) / strips);
+                var part = NextRegion();
+                part.SetRect(rows);
+                if (part.Op(_whole, SKRegionOperation.Intersect))
+                {
+                    AddPiece(Pixels(part.Bounds));
+                }
+                else
+                {
+                    _regionsUsed--;
+                }
+            }
+        }
+
+        _pieces.AsSpan(0, _pieceCount).Sort(static (a, b) => b.Pixels.CompareTo(a.Pixels));
+    }
+
+    private static long Pixels(SKRectI rect) => (long)rect.Width * rect.Height;
+
+    private SKRegion NextRegion()
+    {
+        if (_regionsUsed == _regions.Count)
+        {
+            _regions.Add(new SKRegion());
+        }
+
+        return _regions[_regionsUsed++];
+    }
+
+    // The piece is the region last taken.
+    private void AddPiece(long pixels)
+    {
+        if (_pieceCount == _pieces.Length)
+        {
+            Array.Resize(ref _pieces, Math.Max(_pieces.Length * 2, 16));
+        }
+
+        _pieces[_pieceCount++] = (_regionsUsed - 1, pixels);
+    }
+
+    // Paints the pieces that no other thread has taken, one at a time.
+    private void Take(int thread)
+    {
+        if (_surfaces[thread]?.Canvas is not { } canvas)
+        {
+            return;
+        }
+
+        for (var next = Interlocked.Increment(ref _taken) - 1; next < _pieceCount; next = Interlocked.Increment(ref _taken) - 1)
+        {
+            Play(canvas, _regions[_pieces[next].Region]);
         }
     }
 
@@ -269,11 +330,11 @@ internal sealed unsafe class Bands : IDisposable
         }
     }
 
-    private void Work(int band)
+    private void Work(int thread)
     {
         while (true)
         {
-            _starts[band - 1].Wait();
+            _starts[thread - 1].Wait();
             if (_isClosing)
             {
                 return;
@@ -281,7 +342,7 @@ internal sealed unsafe class Bands : IDisposable
 
             try
             {
-                PaintBand(band);
+                Take(thread);
             }
             catch (Exception failure)
             {

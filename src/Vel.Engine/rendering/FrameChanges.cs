@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Vel.Engine;
@@ -259,14 +260,16 @@ public sealed class FrameChanges
 
         for (var i = last.Length - 1; i >= 0; i--)
         {
-            _nextAt[i] = _firstAt.TryGetValue(last[i].Stroke, out var after) ? after : -1;
-            _firstAt[last[i].Stroke] = i;
+            ref var first = ref CollectionsMarshal.GetValueRefOrAddDefault(_firstAt, last[i].Stroke, out var exists);
+            _nextAt[i] = exists ? first : -1;
+            first = i;
         }
     }
 
     private int Find(in Stroke stroke, int from)
     {
-        if (!_firstAt.TryGetValue(stroke, out var at))
+        ref var at = ref CollectionsMarshal.GetValueRefOrNullRef(_firstAt, stroke);
+        if (Unsafe.IsNullRef(ref at))
         {
             return -1;
         }
@@ -276,7 +279,6 @@ public sealed class FrameChanges
             at = _nextAt[at];
         }
 
-        _firstAt[stroke] = at;
         return at;
     }
 
@@ -346,15 +348,17 @@ public sealed class FrameChanges
         }
 
         Array.Clear(_sparedIn);
-        var (clean, changed) = ((1 << _areas.Count) - 1, 0);
-        for (var at = 0; at < _now.Count; at++)
+        var areas = CollectionsMarshal.AsSpan(_areas);
+        var now = CollectionsMarshal.AsSpan(_now);
+        var (clean, changed) = ((1 << areas.Length) - 1, 0);
+        for (var at = 0; at < now.Length; at++)
         {
-            ref readonly var mark = ref CollectionsMarshal.AsSpan(_now)[at];
+            ref readonly var mark = ref now[at];
             var isChanged = changed < _unmatched.Count && _unmatched[changed] == at;
             changed += isChanged ? 1 : 0;
-            for (var area = 0; area < _areas.Count; area++)
+            for (var area = 0; area < areas.Length; area++)
             {
-                var overlap = Pixels(SKRectI.Intersect(mark.Touched, _areas[area]));
+                var overlap = Overlap(mark.Touched, areas[area]);
                 _sparedIn[area] += mark.Stroke.Kind == StrokeKind.Clear ? 0 : overlap;
                 clean &= isChanged && overlap > 0 ? ~(1 << area) : ~0;
             }
@@ -366,7 +370,7 @@ public sealed class FrameChanges
             }
 
             var spared = 0L;
-            for (var area = 0; area < _areas.Count; area++)
+            for (var area = 0; area < areas.Length; area++)
             {
                 spared += (clean & (1 << area)) != 0 ? _sparedIn[area] : 0;
             }
@@ -396,6 +400,13 @@ public sealed class FrameChanges
 
     private static long Pixels(SKRectI rect) => (long)Math.Max(rect.Width, 0) * Math.Max(rect.Height, 0);
 
+    // The pixels that two places share: weighed for every call and every place in each frame.
+    private static long Overlap(in SKRectI a, in SKRectI b)
+    {
+        var (width, height) = (Math.Min(a.Right, b.Right) - Math.Max(a.Left, b.Left), Math.Min(a.Bottom, b.Bottom) - Math.Max(a.Top, b.Top));
+        return width > 0 && height > 0 ? (long)width * height : 0;
+    }
+
     private readonly record struct Mark(Stroke Stroke, SKRectI Touched);
 }
 
@@ -405,6 +416,15 @@ internal readonly record struct Stroke(
 {
     /// <summary>The clips and sheets that the call lies in.</summary>
     public int Inside { get; init; }
+
+    // Every call of a frame is looked for in the last one: what tells calls apart most often is compared first, and the hash takes
+    // only what differs from call to call, which equal calls share.
+    public bool Equals(Stroke other) =>
+        Image == other.Image && Target == other.Target && Matrix == other.Matrix && Kind == other.Kind && Inside == other.Inside
+        && Paint == other.Paint && Brush == other.Brush && Source == other.Source && Sampling == other.Sampling && Smooth == other.Smooth;
+
+    public override int GetHashCode() =>
+        HashCode.Combine(Image, Target.Left, Target.Top, Target.Right, Target.Bottom, Matrix.TransX, Matrix.TransY, HashCode.Combine(Kind, Inside, (uint)Paint, Matrix.ScaleX, Matrix.SkewX));
 }
 
 internal enum StrokeKind : byte
@@ -418,7 +438,13 @@ internal enum StrokeKind : byte
 }
 
 /// <summary>A clip or a sheet, with all that it takes.</summary>
-internal readonly record struct Enclosure(EnclosureKind Kind, SKRect Box, SKMatrix Matrix, int Degrees, byte Alpha);
+internal readonly record struct Enclosure(EnclosureKind Kind, SKRect Box, SKMatrix Matrix, int Degrees, byte Alpha)
+{
+    public bool Equals(Enclosure other) =>
+        Box == other.Box && Matrix == other.Matrix && Kind == other.Kind && Degrees == other.Degrees && Alpha == other.Alpha;
+
+    public override int GetHashCode() => HashCode.Combine(Kind, Box.Left, Box.Top, Box.Right, Box.Bottom, Matrix.TransX, Matrix.TransY, Degrees);
+}
 
 internal enum EnclosureKind : byte
 {
