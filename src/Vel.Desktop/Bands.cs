@@ -9,10 +9,12 @@ internal sealed unsafe class Bands : IDisposable
     // Each thread more keeps a native heap of its own.
     private const int MostBands = 4;
 
-    // Places that cover less than this share of the window (a fifth) are painted by the calling thread alone, well inside a frame's
-    // time: waking the others costs more than they would spare. A battle changes more than that in most frames, and painted by one
-    // thread its frames took twice as long.
-    private const int SmallShare = 5;
+    // Places that cover less than this share of the window (a seventh) are painted by the calling thread alone, well inside a
+    // frame's time: waking the others costs more than they would spare. A battle in play changes 150 to 190 thousand pixels in
+    // most frames, about a fifth of the window; under a fifth, three in four of its frames were painted by one thread, in
+    // twice the time of those painted by four, and the median frame, one of them, took 6.6 ms in one run and 9.9 in the next,
+    // as fast as that one core ran. At rest the village and the stage map change less than a seventh in most frames.
+    private const int SmallShare = 7;
 
     // A place is cut into strips of at most this share of a thread's part of the frame, so that the threads that are done first
     // take what is left, and all end at about the same time. Each cut plays the calls that cross it once more.

@@ -21,7 +21,7 @@ public sealed class BandsTests
         Assert.InRange(differing, 0, width * height / 200);
     }
 
-    // Places over a fifth of the window are shared out among the threads, the large ones cut into strips, the overlapping ones
+    // Places over a seventh of the window are shared out among the threads, the large ones cut into strips, the overlapping ones
     // painted once; a small share is painted by the calling thread. Each is painted as the whole frame is there, and nothing
     // outside them is touched.
     [Theory]
