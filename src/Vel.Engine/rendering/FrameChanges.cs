@@ -398,7 +398,7 @@ public sealed class FrameChanges
         _candidates.Clear();
     }
 
-    private static long Pixels(SKRectI rect) => (long)Math.Max(rect.Width, 0) * Math.Max(rect.Height, 0);
+    internal static long Pixels(SKRectI rect) => (long)Math.Max(rect.Width, 0) * Math.Max(rect.Height, 0);
 
     // The pixels that two places share: weighed for every call and every place in each frame.
     private static long Overlap(in SKRectI a, in SKRectI b)

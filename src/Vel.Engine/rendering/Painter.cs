@@ -414,7 +414,7 @@ internal sealed class Painter
         {
             clip.Left = whole.Left;
         }
-        if (Pixels(clip) * TrimGain > Pixels(whole) * (TrimGain - 1))
+        if (FrameChanges.Pixels(clip) * TrimGain > FrameChanges.Pixels(whole) * (TrimGain - 1))
         {
             return false;
         }
@@ -437,8 +437,6 @@ internal sealed class Painter
             _canvas.ResetMatrix();
         }
     }
-
-    private static long Pixels(SKRectI rect) => (long)Math.Max(rect.Width, 0) * Math.Max(rect.Height, 0);
 
     // The bounds of the pixels that are not clear; none where all are.
     private static SKRectI FindContent(SKImage image)
