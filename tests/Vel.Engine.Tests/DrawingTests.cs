@@ -311,29 +311,138 @@ public sealed class DrawingTests : EngineTest
         }
 
         Assert.Empty(unlike);
+    }
 
-        // The pixels of a frame with the picture, where a frame without it changes, where its corner pixels fall on the screen, and
-        // the pixels of the frame without it.
-        static (byte[] Pixels, SKRectI Changed, Vector2[] Dots, byte[] Bare) Frame(byte[] picture, string at)
+    // A sheet of rays that spins is round: its corners are clear, and turned they would take a box on the screen up to twice as
+    // large as the disc. Drawn only inside the box of the disc, it leaves the pixels that it leaves drawn whole, where a pixel so
+    // faint in two of its corners that it shows as a shade at most leaves it no clear corner.
+    [Theory]
+    [InlineData(1.7f, 1.7f, 25f)]
+    [InlineData(2.2f, 2.2f, -33f)]
+    [InlineData(1.3f, 0.9f, 45f)]
+    [InlineData(0.4f, 0.4f, 45f)]
+    [InlineData(1.1f, 1.1f, 100f)]
+    public void A_turned_round_picture_leaves_the_same_pixels_and_changes_only_the_box_of_its_disc(float scaleX, float scaleY, float turn)
+    {
+        var at = FormattableString.Invariant($"pos='7.37 -3.61' scale='{scaleX} {scaleY}' rot='{turn}' alpha='0.5' color='#4BA8E8'");
+        var (round, roundChange, _, _) = Frame(Rays(dotted: false), at);
+        var (whole, wholeChange, dots, _) = Frame(Rays(dotted: true), at);
+        var unlike = 0;
+        for (var i = 0; i < round.Length; i++)
         {
-            Resources.Bundle = new Bundle([new("blob", AssetKind.Picture, picture)]);
-            var top = Show($"<Sprite image='blob' size='128 128' {at} />");
-            var sprite = top.Find("Sprite");
-            using var surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
-            var changes = new FrameChanges();
-            GameLoop.Step();
-            GameLoop.Draw(surface.Canvas, changes);
-            using var pixels = surface.PeekPixels();
-            var drawn = pixels.GetPixelSpan<byte>().ToArray();
-            sprite.Active = false;
-            GameLoop.Draw(surface.Canvas, changes);
-            var bare = pixels.GetPixelSpan<byte>().ToArray();
-            Vector2[] dots = [.. new[] { new Vector2(63.5f, 63.5f), new Vector2(-63.5f, -63.5f) }
-                .Select(sprite.ToWorld)
-                .Select(world => new Vector2(Screen.Width / 2f + world.X, Screen.Height / 2f - world.Y))];
-            top.DestroyNow();
-            return (drawn, Assert.Single(changes.Areas), dots, bare);
+            var (x, y) = (i / 4 % Screen.Width, i / 4 / Screen.Width);
+            var isByDot = dots.Any(dot => MathF.Abs(x + 0.5f - dot.X) < 8 && MathF.Abs(y + 0.5f - dot.Y) < 8);
+            unlike += !isByDot && round[i] != whole[i] ? 1 : 0;
         }
+
+        var disc = 128 * Math.Max(scaleX, scaleY) + 16;
+        Assert.Equal(0, unlike);
+        Assert.InRange((long)roundChange.Width * roundChange.Height, 1, Math.Min((long)(disc * disc), (long)wholeChange.Width * wholeChange.Height * 9 / 10));
+    }
+
+    // A screen's backdrop over the one that opened it: nothing beneath shows, so what moves there is neither painted nor taken for a
+    // change. A backdrop that lets anything through, or falls short of an edge, still shows it.
+    [Theory]
+    [InlineData("solid", "size='400 200'", true)]
+    [InlineData("solid", "size='433.3 211.7' pos='3.3 -2.6' color='#C08030' greyed='true'", true)]
+    [InlineData("solid", "size='400 200' alpha='0.99'", false)]
+    [InlineData("solid", "size='400 200' additive='true'", false)]
+    [InlineData("solid", "size='398 200'", false)]
+    [InlineData("solid", "size='400 200' pos='0 1.5'", false)]
+    [InlineData("holed", "size='400 200'", false)]
+    public void Nothing_beneath_a_backdrop_that_lets_nothing_through_is_painted(string picture, string look, bool covers)
+    {
+        Resources.Bundle = new Bundle([Noise("solid", hasHole: false), Noise("holed", hasHole: true)]);
+        var top = Show($"<Sprite name='Back' image='white' size='400 200' color='#0000FF' /><Sprite name='Spark' image='white' size='30 30' color='#F5B83D' /><Sprite image='{picture}' {look} />");
+        using var surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
+        using var pixels = surface.PeekPixels();
+        var changes = new FrameChanges();
+        GameLoop.Draw(surface.Canvas, changes);
+        GameLoop.Draw(surface.Canvas, changes);
+        var drawn = pixels.GetPixelSpan<byte>().ToArray();
+
+        top.Find("Spark").LocalPosition += new Vector3(40.5f, 10, 0);
+        GameLoop.Draw(surface.Canvas, changes);
+        var moved = pixels.GetPixelSpan<byte>().ToArray();
+        var changed = changes.Areas.Count > 0;
+        top.Find("Spark").Active = top.Find("Back").Active = false;
+        GameLoop.Draw(surface.Canvas, changes);
+        var bare = pixels.GetPixelSpan<byte>().ToArray();
+
+        Assert.Equal((!covers, covers, covers), (changed, drawn.AsSpan().SequenceEqual(bare), moved.AsSpan().SequenceEqual(bare)));
+
+        static BundleEntry Noise(string name, bool hasHole)
+        {
+            using var noise = new SKBitmap(40, 20);
+            var random = new Random(7);
+            for (var y = 0; y < noise.Height; y++)
+            {
+                for (var x = 0; x < noise.Width; x++)
+                {
+                    var color = new SKColor((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256));
+                    noise.SetPixel(x, y, hasHole && (x, y) == (20, 10) ? color.WithAlpha(128) : color);
+                }
+            }
+
+            using var png = noise.Encode(SKEncodedImageFormat.Png, 100);
+            return new BundleEntry(name, AssetKind.Picture, Picture.Encode(png.AsSpan(), new Vector2(40, 20)));
+        }
+    }
+
+    // The pixels of a frame with the picture, where a frame without it changes, where its corner pixels fall on the screen, and
+    // the pixels of the frame without it.
+    private static (byte[] Pixels, SKRectI Changed, Vector2[] Dots, byte[] Bare) Frame(byte[] picture, string at)
+    {
+        Resources.Bundle = new Bundle([new("blob", AssetKind.Picture, picture)]);
+        var top = Show($"<Sprite image='blob' size='128 128' {at} />");
+        var sprite = top.Find("Sprite");
+        using var surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
+        var changes = new FrameChanges();
+        GameLoop.Step();
+        GameLoop.Draw(surface.Canvas, changes);
+        using var pixels = surface.PeekPixels();
+        var drawn = pixels.GetPixelSpan<byte>().ToArray();
+        sprite.Active = false;
+        GameLoop.Draw(surface.Canvas, changes);
+        var bare = pixels.GetPixelSpan<byte>().ToArray();
+        Vector2[] dots = [.. new[] { new Vector2(63.5f, 63.5f), new Vector2(-63.5f, -63.5f) }
+            .Select(sprite.ToWorld)
+            .Select(world => new Vector2(Screen.Width / 2f + world.X, Screen.Height / 2f - world.Y))];
+        top.DestroyNow();
+        return (drawn, Assert.Single(changes.Areas), dots, bare);
+    }
+
+    // A six-pointed fan of soft rays in the disc of a square picture; dotted as the blob is.
+    private static byte[] Rays(bool dotted)
+    {
+        using var pixels = new SKBitmap(128, 128);
+        using (var canvas = new SKCanvas(pixels))
+        using (var paint = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateRadialGradient(new SKPoint(64, 64), 63, [SKColors.White, SKColors.Gold.WithAlpha(140), SKColors.Transparent], [0, 0.5f, 1], SKShaderTileMode.Clamp),
+        })
+        {
+            using var fan = new SKPathBuilder();
+            for (var ray = 0; ray < 6; ray++)
+            {
+                fan.MoveTo(64, 64);
+                fan.ArcTo(new SKRect(1, 1, 127, 127), ray * 60 + (ray % 2 * 9), 22, forceMoveTo: false);
+                fan.Close();
+            }
+
+            using var path = fan.Detach();
+            canvas.DrawPath(path, paint);
+        }
+
+        if (dotted)
+        {
+            pixels.SetPixel(127, 0, new SKColor(255, 255, 255, 2));
+            pixels.SetPixel(0, 127, new SKColor(255, 255, 255, 2));
+        }
+
+        using var png = pixels.Encode(SKEncodedImageFormat.Png, 100);
+        return Picture.Encode(png.AsSpan(), new Vector2(128));
     }
 
     // A soft blob off the centre of a square picture, its margins clear and unequal; dotted, with a pixel so faint in two of its

@@ -34,6 +34,7 @@ internal sealed class Painter
     private readonly Dictionary<(Color, bool), SKColorFilter> _filters = [];
     private readonly PictureFacts<SKColor?> _plain = new(FindPlainColor);
     private readonly PictureFacts<SKRectI> _content = new(FindContent);
+    private readonly PictureFacts<float> _radius = new(FindRadius);
     private readonly SKPath?[] _slices = new SKPath?[361];
     private readonly ScaledCopies _copies = new();
     private readonly RoundPictures _round = new();
@@ -52,6 +53,7 @@ internal sealed class Painter
     private (Bounds Box, Vector2 Softness) _clip;
     private int _baseSaves;
     private bool _isRaster;
+    private SKRectI _canvasBounds;
 
     /// <summary>Starts a frame; <paramref name="changes"/>, where given, notes what it paints.</summary>
     public void Begin(SKCanvas canvas, FrameChanges? changes = null)
@@ -59,7 +61,7 @@ internal sealed class Painter
         var density = Screen.Density;
         _toPixels = new Matrix3x2(density, 0, 0, -density, Screen.Width * density / 2, Screen.Height * density / 2);
         (_canvas, _baseSaves, _clip) = (canvas, canvas.SaveCount, (Screen.Bounds, default));
-        _isRaster = canvas.Context is null;
+        (_isRaster, _canvasBounds) = (canvas.Context is null, canvas.DeviceClipBounds);
         _changes = changes;
         _copies.BeginFrame();
         changes?.Begin(canvas.DeviceClipBounds);
@@ -209,6 +211,28 @@ internal sealed class Painter
         Note(StrokeKind.Image, image, turned, default, local, sampling, reach);
         _paint.IsAntialias = false;
         EndTrim(isTrimmed);
+    }
+
+    /// <summary>
+    /// Whether a picture drawn upright so, with the CPU, would leave an opaque colour of its own in every pixel of the canvas, so that
+    /// nothing drawn before it shows.
+    /// </summary>
+    public bool Covers(Picture picture, Bounds box, in Matrix3x2 world, in Brush brush)
+    {
+        var matrix = world * _toPixels;
+        if (!_isRaster || brush.Additive || brush.Color.A != 255 || !IsUpright(matrix))
+        {
+            return false;
+        }
+
+        // Drawn as it is, a picture fills the pixels whose centres it holds; a backdrop's copy goes on the whole pixel nearest to
+        // its corner, at its size rounded. Either way it must reach past every edge of the canvas.
+        var (pixels, canvas) = (box.Transformed(matrix), _canvasBounds);
+        var corner = Vector2.Round(pixels.Min);
+        var far = corner + Vector2.Round(pixels.Size);
+        return Vector2.Max(pixels.Min, corner) is { X: var left, Y: var top } && left <= canvas.Left && top <= canvas.Top
+            && Vector2.Min(pixels.Max, far) is { X: var right, Y: var bottom } && right >= canvas.Right && bottom >= canvas.Bottom
+            && _copies.IsOpaque(picture.Image);
     }
 
     /// <summary>Draws an image that was made for this very scale on whole pixels, so that it stays sharp.</summary>
@@ -383,7 +407,8 @@ internal sealed class Painter
         }
 
         var content = _content.Of(image);
-        if (content == SKRectI.Create(image.Width, image.Height))
+        var isTurned = matrix.SkewX != 0 || matrix.SkewY != 0;
+        if (content == SKRectI.Create(image.Width, image.Height) && !isTurned)
         {
             return false;
         }
@@ -407,6 +432,10 @@ internal sealed class Painter
         clip.Inflate(1, 1);
         var whole = SKRectI.Ceiling(reach, outwards: true);
         clip.Intersect(whole);
+        if (isTurned)
+        {
+            clip.Intersect(RoundReach(image, local, matrix, margin));
+        }
 
         // Skia's bitmap path samples a row of a picture that is only scaled by stepping from the first pixel that it paints, so
         // that a row begun further right may round a pixel here and there apart; such a picture keeps its left margin.
@@ -424,6 +453,56 @@ internal sealed class Painter
         _canvas.ClipRect(clip);
         reach = clip.Width > 2 && clip.Height > 2 ? new SKRect(clip.Left + 1, clip.Top + 1, clip.Right - 1, clip.Bottom - 1) : clip;
         return true;
+    }
+
+    // A turned picture's box on the screen holds its corners, which in a round picture, such as a sheet of rays that spins, are clear:
+    // its other pixels reach no further than the box of the disc about its centre that holds them, and a sample made from any of
+    // them lies less than the margin and the diagonal of one of its pixels outside that disc.
+    private SKRectI RoundReach(SKImage image, SKRect local, in SKMatrix matrix, float margin)
+    {
+        if (_radius.Of(image) is not (var radius and < float.PositiveInfinity))
+        {
+            return SKRectI.Ceiling(matrix.MapRect(local), outwards: true);
+        }
+
+        radius += margin + MathF.Sqrt(2);
+        var (acrossX, acrossY) = (radius * local.Width / image.Width, radius * local.Height / image.Height);
+        var center = matrix.MapPoint(local.MidX, local.MidY);
+        var half = new SKSize(
+            MathF.Sqrt((matrix.ScaleX * acrossX * matrix.ScaleX * acrossX) + (matrix.SkewX * acrossY * matrix.SkewX * acrossY)),
+            MathF.Sqrt((matrix.SkewY * acrossX * matrix.SkewY * acrossX) + (matrix.ScaleY * acrossY * matrix.ScaleY * acrossY)));
+        var reach = SKRectI.Ceiling(new SKRect(center.X - half.Width, center.Y - half.Height, center.X + half.Width, center.Y + half.Height), outwards: true);
+        reach.Inflate(1, 1);
+        return reach;
+    }
+
+    // How far from the centre, in pixels of the picture, the farthest corner of a pixel that is not clear lies; none when the
+    // pixels cannot be read.
+    private static float FindRadius(SKImage image)
+    {
+        using var pixmap = image.PeekPixels();
+        if (pixmap is null || pixmap.BytesPerPixel != 4 || pixmap.AlphaType != SKAlphaType.Premul)
+        {
+            return float.PositiveInfinity;
+        }
+
+        var bytes = pixmap.GetPixelSpan<byte>();
+        var (centerX, centerY, farthest) = (pixmap.Width / 2f, pixmap.Height / 2f, 0f);
+        for (var y = 0; y < pixmap.Height; y++)
+        {
+            var row = MemoryMarshal.Cast<byte, uint>(bytes.Slice(y * pixmap.RowBytes, pixmap.Width * 4));
+            var first = row.IndexOfAnyExcept(0u);
+            if (first < 0)
+            {
+                continue;
+            }
+
+            var across = Math.Max(Math.Abs(first - centerX), Math.Abs(row.LastIndexOfAnyExcept(0u) + 1 - centerX));
+            var down = Math.Max(Math.Abs(y - centerY), Math.Abs(y + 1 - centerY));
+            farthest = Math.Max(farthest, (across * across) + (down * down));
+        }
+
+        return MathF.Sqrt(farthest);
     }
 
     private void EndTrim(bool isTrimmed)

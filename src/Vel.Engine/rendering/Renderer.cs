@@ -12,7 +12,7 @@ internal static class Renderer
         Items.Build(colliders: false);
         Painter.Begin(canvas, changes);
         Painter.Clear(Backdrop);
-        for (var i = 0; i < Items.Count; i++)
+        for (var i = FirstShown(); i < Items.Count; i++)
         {
             ref readonly var item = ref Items[i];
             var widget = item.Node.Widget!;
@@ -34,6 +34,23 @@ internal static class Renderer
 
         Painter.End();
         ImageCache.Trim();
+    }
+
+    // What lies under a picture that leaves an opaque colour of its own in every pixel, such as a screen's backdrop over the one that
+    // opened it, cannot be seen: it is neither drawn nor, moving, taken for a change.
+    private static int FirstShown()
+    {
+        for (var i = Items.Count - 1; i > 0; i--)
+        {
+            ref readonly var item = ref Items[i];
+            if (item.Node.Widget is Sprite sprite && item.Clip == Screen.Bounds && item.Softness == Vector2.Zero
+                && item.Tint * sprite.Tint is { A: 255 } color && sprite.Covers(Painter, item.World, new Brush(color, item.Greyed)))
+            {
+                return i;
+            }
+        }
+
+        return 0;
     }
 
     /// <summary>Lets go of what was kept for drawing the next frames faster.</summary>

@@ -156,9 +156,12 @@ internal sealed class ScaledCopies
         return surface.Snapshot();
     }
 
-    // A picture is stored with an alpha channel even where it covers every pixel in full, as a backdrop does: its copy is marked
-    // opaque when no pixel lets anything through, so that it is copied where it is drawn rather than blended, to the same bits.
-    private bool IsOpaque(SKImage image) => image.AlphaType == SKAlphaType.Opaque || _opaque.Of(image);
+    /// <summary>Whether no pixel of the picture lets anything through.</summary>
+    /// <remarks>
+    /// A picture is stored with an alpha channel even where it covers every pixel in full, as a backdrop does: its copy is marked
+    /// opaque when no pixel lets anything through, so that it is copied where it is drawn rather than blended, to the same bits.
+    /// </remarks>
+    public bool IsOpaque(SKImage image) => image.AlphaType == SKAlphaType.Opaque || _opaque.Of(image);
 
     private static bool HasNoAlpha(SKImage image)
     {

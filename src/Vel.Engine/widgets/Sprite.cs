@@ -89,6 +89,12 @@ public sealed class Sprite : Widget
         }
     }
 
+    /// <summary>Whether drawing it so leaves nothing of what was drawn before it to be seen.</summary>
+    internal bool Covers(Painter painter, in Matrix3x2 world, in Brush brush) =>
+        (Override ?? Image) is { } picture && !Additive && !FlipX && !KeepAspect && Type != SpriteType.Tiled
+        && (Type != SpriteType.Filled || FillAmount >= 1) && (Type == SpriteType.Simple || picture.Border == default)
+        && painter.Covers(picture, LocalBounds, world, brush);
+
     private static void DrawTiled(Painter painter, Picture picture, Bounds box, in Matrix3x2 world, in Brush brush)
     {
         painter.BeginClip(box, world);
