@@ -147,10 +147,18 @@ public sealed class DrawingTests : EngineTest
     [InlineData("size='137.3 121.9' additive='true'", "pos")]
     [InlineData("size='137.3 121.9' color='#C08030' alpha='0.6' additive='true'", "alpha")]
     [InlineData("size='137.3 121.9' color='#C08030' alpha='0.6' additive='true'", "pos")]
+    [InlineData("image='framed' size='237.3 151.9'", "pos")]
+    [InlineData("image='framed' size='237.3 151.9' alpha='0.6'", "size")]
+    [InlineData("image='framed' size='237.3 151.9' color='#C08030' alpha='0.6'", "alpha")]
+    [InlineData("image='framed' size='237.3 151.9' color='#C08030' alpha='0.6' additive='true'", "pos")]
     public void A_picture_that_stands_still_looks_as_it_did_when_first_drawn_there_and_follows_a_change(string look, string change)
     {
-        Resources.Bundle = new Bundle([new("rings", AssetKind.Picture, Picture.Encode(Rings(), new Vector2(96)))]);
-        var node = Show($"<Sprite image='rings' pos='10.3 -4.6' {look} />").Find("Sprite");
+        // The framed rings are nine-sliced, as a window is.
+        Resources.Bundle = new Bundle([
+            new("rings", AssetKind.Picture, Picture.Encode(Rings(), new Vector2(96))),
+            new("framed", AssetKind.Picture, Picture.Encode(Rings(), new Vector2(64), new Border(20, 16, 24, 12))),
+        ]);
+        var node = Show($"<Sprite {(look.StartsWith("image=", StringComparison.Ordinal) ? "" : "image='rings' ")}pos='10.3 -4.6' {look} />").Find("Sprite");
         using var surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
         var first = Frame();
         Assert.InRange(MostApart(first, StandStill()), 0, 1);

@@ -261,6 +261,16 @@ internal sealed class Painter
         var matrix = SetMatrix(world * _toPixels, 1 / scale);
         var target = new SKRect(box.Min.X * scale, -box.Max.Y * scale, box.Max.X * scale, -box.Min.Y * scale);
         var center = new SKRectI(left, top, Math.Max(right, left + 1), Math.Max(bottom, top + 1));
+
+        // A window or a panel that stands still under something that moves is copied, as an upright picture is.
+        if (_isRaster && matrix is { SkewX: 0, SkewY: 0, ScaleX: > 0, ScaleY: > 0 }
+            && _copies.FindSliced(image, center, target, matrix, _paint, Tint, out var corner, out var holds) is { } copy)
+        {
+            _canvas.ResetMatrix();
+            DrawCopy(copy, corner, holds);
+            return;
+        }
+
         _canvas.DrawImageNinePatch(image, center, target, SKFilterMode.Linear, _paint);
         Note(StrokeKind.Sliced, image, matrix, center, target, Smooth, matrix.MapRect(target));
         _canvas.ResetMatrix();
@@ -364,15 +374,9 @@ internal sealed class Painter
 
     private void DrawUpright(SKImage image, Bounds pixels, SKSamplingOptions sampling)
     {
-        // Only a tint that blends with the picture's colours is known to apply to a copy as it does to the picture.
-        var tint = _brush.Greyed ? (uint?)null : (uint)_brush.Color.ToSkia().WithAlpha(255);
-        if (_isRaster && _copies.Find(image, pixels, sampling, _paint, tint, out var corner, out var holds) is { } copy)
+        if (_isRaster && _copies.Find(image, pixels, sampling, _paint, Tint, out var corner, out var holds) is { } copy)
         {
-            var (color, filter) = (_paint.Color, _paint.ColorFilter);
-            _paint.Color = holds == CopyHolds.Sample ? color : SKColors.White;
-            _paint.ColorFilter = holds == CopyHolds.Paint ? null : filter;
-            DrawAt(copy, corner.X, corner.Y);
-            (_paint.Color, _paint.ColorFilter) = (color, filter);
+            DrawCopy(copy, corner, holds);
         }
         else
         {
@@ -383,6 +387,18 @@ internal sealed class Painter
             Note(StrokeKind.Image, image, SKMatrix.Identity, default, rect, sampling, reach);
             EndTrim(isTrimmed);
         }
+    }
+
+    // Only a tint that blends with the picture's colours is known to apply to a copy as it does to the picture.
+    private uint? Tint => _brush.Greyed ? null : (uint)_brush.Color.ToSkia().WithAlpha(255);
+
+    private void DrawCopy(SKImage copy, SKPoint corner, CopyHolds holds)
+    {
+        var (color, filter) = (_paint.Color, _paint.ColorFilter);
+        _paint.Color = holds == CopyHolds.Sample ? color : SKColors.White;
+        _paint.ColorFilter = holds == CopyHolds.Paint ? null : filter;
+        DrawAt(copy, corner.X, corner.Y);
+        (_paint.Color, _paint.ColorFilter) = (color, filter);
     }
 
     private void DrawAt(SKImage image, float x, float y)

@@ -28,6 +28,7 @@ internal sealed class ScaledCopies
     private const int SweepFrames = 30;
 
     private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
+    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
     private readonly Dictionary<Key, Entry> _entries = [];
     private readonly PictureFacts<bool> _opaque = new(HasNoAlpha);
@@ -56,11 +57,26 @@ internal sealed class ScaledCopies
     /// paint's alpha, and one of added light that stands still at one strength also the <paramref name="tint"/>, where given, of the
     /// paint's colour filter (<paramref name="holds"/>).
     /// </summary>
-    public SKImage? Find(SKImage image, Bounds pixels, SKSamplingOptions sampling, SKPaint paint, uint? tint, out SKPoint corner, out CopyHolds holds)
+    public SKImage? Find(SKImage image, Bounds pixels, SKSamplingOptions sampling, SKPaint paint, uint? tint, out SKPoint corner, out CopyHolds holds) =>
+        Find(image, pixels, sampling, paint, tint, default, out corner, out holds);
+
+    /// <summary>
+    /// The copy to draw in place of a nine-sliced picture drawn upright with this matrix, which only scales and moves, as
+    /// <see cref="Find(SKImage, Bounds, SKSamplingOptions, SKPaint, uint?, out SKPoint, out CopyHolds)"/> gives it.
+    /// </summary>
+    public SKImage? FindSliced(SKImage image, SKRectI center, SKRect target, in SKMatrix matrix, SKPaint paint, uint? tint, out SKPoint corner, out CopyHolds holds)
+    {
+        var mapped = matrix.MapRect(target);
+        var pixels = new Bounds(new Vector2(mapped.Left, mapped.Top), new Vector2(mapped.Right, mapped.Bottom));
+        return Find(image, pixels, Smooth, paint, tint, new Slicing(center, target, matrix.ScaleX, matrix.ScaleY), out corner, out holds);
+    }
+
+    private SKImage? Find(SKImage image, Bounds pixels, SKSamplingOptions sampling, SKPaint paint, uint? tint, Slicing slicing, out SKPoint corner, out CopyHolds holds)
     {
         (corner, holds) = (default, CopyHolds.Sample);
         var size = pixels.Size;
-        if (size.X * size.Y is < LeastPixels or > MostPixels || IsDrawnAsItIs(image, pixels))
+        var isSliced = slicing != default;
+        if (size.X * size.Y is < LeastPixels or > MostPixels || (!isSliced && IsDrawnAsItIs(image, pixels)))
         {
             return null;
         }
@@ -68,10 +84,10 @@ internal sealed class ScaledCopies
         // A colour filter or another blend takes Skia's general path, which samples a little differently from its bitmap path: the
         // copy is sampled on the very path of the picture that it stands for, so that it holds the same colours.
         var isBitmapPath = paint.ColorFilter is null && paint.BlendMode == SKBlendMode.SrcOver;
-        var isBackdrop = image.Width * image.Height >= BackdropPixels;
+        var isBackdrop = image.Width * image.Height >= BackdropPixels && !isSliced;
         var key = isBackdrop
             ? new Key(image.UniqueId, MathF.Round(size.X), MathF.Round(size.Y), 0, 0, sampling, isBitmapPath ? paint.Color.Alpha : (byte)255, isBitmapPath, true)
-            : new Key(image.UniqueId, size.X, size.Y, Fraction(pixels.Min.X), Fraction(pixels.Min.Y), sampling, isBitmapPath ? paint.Color.Alpha : (byte)255, isBitmapPath, false);
+            : new Key(image.UniqueId, size.X, size.Y, Fraction(pixels.Min.X), Fraction(pixels.Min.Y), sampling, isBitmapPath ? paint.Color.Alpha : (byte)255, isBitmapPath, false) { Slicing = slicing };
         if (IsDue(key, out var copy))
         {
             copy = Keep(key, Make(image, key, sampling));
@@ -151,7 +167,17 @@ internal sealed class ScaledCopies
 
         // Onto nothing, over and source alike leave exactly what was sampled; source takes the general path.
         (_making.BlendMode, _making.Color) = key.IsBitmapPath ? (SKBlendMode.SrcOver, new SKColor(255, 255, 255, key.Alpha)) : (SKBlendMode.Src, SKColors.White);
-        surface.Canvas.DrawImage(image, SKRect.Create(key.X, key.Y, key.Width, key.Height), sampling, _making);
+        if (key.Slicing is { Center: var center, Target: var target, ScaleX: var scaleX, ScaleY: var scaleY } && scaleX != 0)
+        {
+            // The slices are laid out as on the screen, the matrix moved by whole pixels only, so that each is sampled alike.
+            surface.Canvas.SetMatrix(new SKMatrix(scaleX, 0, key.X - (scaleX * target.Left), 0, scaleY, key.Y - (scaleY * target.Top), 0, 0, 1));
+            surface.Canvas.DrawImageNinePatch(image, center, target, SKFilterMode.Linear, _making);
+        }
+        else
+        {
+            surface.Canvas.DrawImage(image, SKRect.Create(key.X, key.Y, key.Width, key.Height), sampling, _making);
+        }
+
         (_pixels, _madeInFrame) = (_pixels + pixels, _madeInFrame + pixels);
         return surface.Snapshot();
     }
@@ -271,7 +297,13 @@ internal sealed class ScaledCopies
         public uint Tint { get; init; }
 
         public bool HoldsPaint { get; init; }
+
+        /// <summary>How a nine-sliced picture is laid out; none for another.</summary>
+        public Slicing Slicing { get; init; }
     }
+
+    /// <summary>The middle slice of a nine-sliced picture, the box that its slices fill, and how that is scaled onto the screen.</summary>
+    private readonly record struct Slicing(SKRectI Center, SKRect Target, float ScaleX, float ScaleY);
 
     private struct Entry
     {
