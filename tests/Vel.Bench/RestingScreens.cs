@@ -22,6 +22,14 @@ internal sealed class RestingScreens : IBenchmark
 
     public IEnumerable<Measured> Measure()
     {
+        // The window shows what this program's engine draws. A game started after another in the same process runs a copy of the
+        // engine of its own, which the window never shows: it would draw a still screen and cost nothing. After another game, the
+        // screens are measured in a run of their own.
+        if (!Game.IsSharedContextFree)
+        {
+            return MeasureApart();
+        }
+
         using var game = Game.Start();
         using var window = new Window("Vel", 1280, 720, RendererKind.Cpu);
         game.Stage.TakesPictures = false;
@@ -39,6 +47,23 @@ internal sealed class RestingScreens : IBenchmark
         game.PassOpening();
         var battle = CoresAtRest(game);
         return [Start.Is(start), Village.Is(village), StageMap.Is(stageMap), Battle.Is(battle)];
+    }
+
+    private IEnumerable<Measured> MeasureApart()
+    {
+        var host = Environment.ProcessPath!;
+        string[] arguments = Path.GetFileNameWithoutExtension(host) == "dotnet" ? [typeof(RestingScreens).Assembly.Location, nameof(RestingScreens)] : [nameof(RestingScreens)];
+        using var run = Process.Start(new ProcessStartInfo(host, arguments) { RedirectStandardOutput = true })!;
+        var table = run.StandardOutput.ReadToEnd();
+        run.WaitForExit();
+        if (run.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"The resting screens' own run ended with {run.ExitCode}:\n{table}");
+        }
+
+        // That run writes its figures where every run does.
+        var measured = JsonData.Parse(File.ReadAllText(Path.Combine(Stage.Artifacts, "bench.json")));
+        return [.. Figures.Select(figure => figure.Is(measured.Required(figure.Name).AsDouble()))];
     }
 
     // Process time over wall time, as a system monitor shows it: the server in the same process counts, as it does for ./play.

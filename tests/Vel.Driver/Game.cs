@@ -41,6 +41,9 @@ public sealed partial class Game : IDisposable
         Launch(options.Language);
     }
 
+    /// <summary>Whether the next game that may share the test's own classes gets them: only the first in a process does.</summary>
+    public static bool IsSharedContextFree => !_isContextUsed;
+
     public Stage Stage { get; }
 
     public PracticeHost Server => Stage.Server;
