@@ -118,22 +118,8 @@ public sealed class DrawingTests : EngineTest
 
         static bool IsBackdrop(byte[] pixels, int at) => (pixels[at], pixels[at + 1], pixels[at + 2]) is (0x40, 0x27, 0x1E) or (0x1E, 0x27, 0x40);
 
-        static BundleEntry Noise(string name, bool hasHole)
-        {
-            using var noise = new SKBitmap(1024, 1024);
-            var random = new Random(7);
-            for (var y = 0; y < noise.Height; y++)
-            {
-                for (var x = 0; x < noise.Width; x++)
-                {
-                    var color = new SKColor((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256));
-                    noise.SetPixel(x, y, hasHole && x is >= 512 and < 544 && y is >= 492 and < 532 ? SKColors.Transparent : color);
-                }
-            }
-
-            using var png = noise.Encode(SKEncodedImageFormat.Png, 100);
-            return new BundleEntry(name, AssetKind.Picture, Picture.Encode(png.AsSpan(), new Vector2(1024)));
-        }
+        static BundleEntry Noise(string name, bool hasHole) =>
+            NoisePicture(name, 1024, 1024, (x, y, color) => hasHole && x is >= 512 and < 544 && y is >= 492 and < 532 ? SKColors.Transparent : color);
     }
 
     // Each look takes another of Skia's paths: its bitmap path, with the alpha held in the copy, or its general one; added light
@@ -379,22 +365,25 @@ public sealed class DrawingTests : EngineTest
 
         Assert.Equal((!covers, covers, covers), (changed, drawn.AsSpan().SequenceEqual(bare), moved.AsSpan().SequenceEqual(bare)));
 
-        static BundleEntry Noise(string name, bool hasHole)
-        {
-            using var noise = new SKBitmap(40, 20);
-            var random = new Random(7);
-            for (var y = 0; y < noise.Height; y++)
-            {
-                for (var x = 0; x < noise.Width; x++)
-                {
-                    var color = new SKColor((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256));
-                    noise.SetPixel(x, y, hasHole && (x, y) == (20, 10) ? color.WithAlpha(128) : color);
-                }
-            }
+        static BundleEntry Noise(string name, bool hasHole) =>
+            NoisePicture(name, 40, 20, (x, y, color) => hasHole && (x, y) == (20, 10) ? color.WithAlpha(128) : color);
+    }
 
-            using var png = noise.Encode(SKEncodedImageFormat.Png, 100);
-            return new BundleEntry(name, AssetKind.Picture, Picture.Encode(png.AsSpan(), new Vector2(40, 20)));
+    // A picture of opaque colours at random, the same in every run, each pixel as the hole leaves it.
+    private static BundleEntry NoisePicture(string name, int width, int height, Func<int, int, SKColor, SKColor> hole)
+    {
+        using var noise = new SKBitmap(width, height);
+        var random = new Random(7);
+        for (var y = 0; y < noise.Height; y++)
+        {
+            for (var x = 0; x < noise.Width; x++)
+            {
+                noise.SetPixel(x, y, hole(x, y, new SKColor((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256))));
+            }
         }
+
+        using var png = noise.Encode(SKEncodedImageFormat.Png, 100);
+        return new BundleEntry(name, AssetKind.Picture, Picture.Encode(png.AsSpan(), new Vector2(width, height)));
     }
 
     // The pixels of a frame with the picture, where a frame without it changes, where its corner pixels fall on the screen, and
