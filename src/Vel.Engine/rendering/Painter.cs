@@ -33,8 +33,7 @@ internal sealed class Painter
 
     private readonly Dictionary<(Color, bool), SKColorFilter> _filters = [];
     private readonly PictureFacts<SKColor?> _plain = new(FindPlainColor);
-    private readonly PictureFacts<SKRectI> _content = new(FindContent);
-    private readonly PictureFacts<float> _radius = new(FindRadius);
+    private readonly PictureFacts<(SKRectI Content, float Radius)> _shape = new(FindShape);
     private readonly SKPath?[] _slices = new SKPath?[361];
     private readonly ScaledCopies _copies = new();
     private readonly RoundPictures _round = new();
@@ -422,7 +421,7 @@ internal sealed class Painter
             return false;
         }
 
-        var content = _content.Of(image);
+        var content = _shape.Of(image).Content;
         var isTurned = matrix.SkewX != 0 || matrix.SkewY != 0;
         if (content == SKRectI.Create(image.Width, image.Height) && !isTurned)
         {
@@ -476,7 +475,7 @@ internal sealed class Painter
     // them lies less than the margin and the diagonal of one of its pixels outside that disc.
     private SKRectI RoundReach(SKImage image, SKRect local, in SKMatrix matrix, float margin)
     {
-        if (_radius.Of(image) is not (var radius and < float.PositiveInfinity))
+        if (_shape.Of(image).Radius is not (var radius and < float.PositiveInfinity))
         {
             return SKRectI.Ceiling(matrix.MapRect(local), outwards: true);
         }
@@ -492,35 +491,6 @@ internal sealed class Painter
         return reach;
     }
 
-    // How far from the centre, in pixels of the picture, the farthest corner of a pixel that is not clear lies; none when the
-    // pixels cannot be read.
-    private static float FindRadius(SKImage image)
-    {
-        using var pixmap = image.PeekPixels();
-        if (pixmap is null || pixmap.BytesPerPixel != 4 || pixmap.AlphaType != SKAlphaType.Premul)
-        {
-            return float.PositiveInfinity;
-        }
-
-        var bytes = pixmap.GetPixelSpan<byte>();
-        var (centerX, centerY, farthest) = (pixmap.Width / 2f, pixmap.Height / 2f, 0f);
-        for (var y = 0; y < pixmap.Height; y++)
-        {
-            var row = MemoryMarshal.Cast<byte, uint>(bytes.Slice(y * pixmap.RowBytes, pixmap.Width * 4));
-            var first = row.IndexOfAnyExcept(0u);
-            if (first < 0)
-            {
-                continue;
-            }
-
-            var across = Math.Max(Math.Abs(first - centerX), Math.Abs(row.LastIndexOfAnyExcept(0u) + 1 - centerX));
-            var down = Math.Max(Math.Abs(y - centerY), Math.Abs(y + 1 - centerY));
-            farthest = Math.Max(farthest, (across * across) + (down * down));
-        }
-
-        return MathF.Sqrt(farthest);
-    }
-
     private void EndTrim(bool isTrimmed)
     {
         if (isTrimmed)
@@ -533,18 +503,20 @@ internal sealed class Painter
         }
     }
 
-    // The bounds of the pixels that are not clear; none where all are.
-    private static SKRectI FindContent(SKImage image)
+    // The bounds of the pixels that are not clear, none where all are; and how far from the centre, in pixels of the picture, the
+    // farthest corner of such a pixel lies. Where the pixels cannot be read, the whole picture and no bound to its reach.
+    private static (SKRectI Content, float Radius) FindShape(SKImage image)
     {
         // Only with its colours multiplied by its alpha is a clear pixel none in all its channels.
         using var pixmap = image.PeekPixels();
         if (pixmap is null || pixmap.BytesPerPixel != 4 || pixmap.AlphaType != SKAlphaType.Premul)
         {
-            return SKRectI.Create(image.Width, image.Height);
+            return (SKRectI.Create(image.Width, image.Height), float.PositiveInfinity);
         }
 
         var bytes = pixmap.GetPixelSpan<byte>();
         var (left, top, right, bottom) = (pixmap.Width, -1, -1, -1);
+        var (centerX, centerY, farthest) = (pixmap.Width / 2f, pixmap.Height / 2f, 0f);
         for (var y = 0; y < pixmap.Height; y++)
         {
             var row = MemoryMarshal.Cast<byte, uint>(bytes.Slice(y * pixmap.RowBytes, pixmap.Width * 4));
@@ -554,11 +526,15 @@ internal sealed class Painter
                 continue;
             }
 
+            var last = row.LastIndexOfAnyExcept(0u) + 1;
             (top, bottom) = (top < 0 ? y : top, y + 1);
-            (left, right) = (Math.Min(left, first), Math.Max(right, row.LastIndexOfAnyExcept(0u) + 1));
+            (left, right) = (Math.Min(left, first), Math.Max(right, last));
+            var across = Math.Max(Math.Abs(first - centerX), Math.Abs(last - centerX));
+            var down = Math.Max(Math.Abs(y - centerY), Math.Abs(y + 1 - centerY));
+            farthest = Math.Max(farthest, (across * across) + (down * down));
         }
 
-        return top < 0 ? SKRectI.Empty : new SKRectI(left, top, right, bottom);
+        return (top < 0 ? SKRectI.Empty : new SKRectI(left, top, right, bottom), MathF.Sqrt(farthest));
     }
 
     private void Note(StrokeKind kind, SKImage? image, in SKMatrix matrix, SKRectI source, SKRect target, SKSamplingOptions sampling, SKRect reach)
