@@ -71,9 +71,11 @@ public sealed class InputTests : EngineTest
         Input.Type("lost");
         Click();
         Assert.True(Host.IsEnteringText);
-        Input.Type("a😀\nb😀");
-        Assert.Equal("a😀b", field.Text);
+        Input.Type("a😀\nb😀😀c");
+        Assert.Equal("a😀b😀😀", field.Text);
 
+        Input.KeyDown(Key.Backspace);
+        Input.KeyDown(Key.Backspace);
         Input.KeyDown(Key.Left);
         Input.KeyDown(Key.Backspace);
         Host.Clipboard = "12345";

@@ -14,7 +14,7 @@ public sealed class TextField : Component
     /// <summary>Shown while there is no text.</summary>
     public Node? Placeholder { get; set; }
 
-    /// <summary>The most UTF-16 units that can be typed; 0 for no limit.</summary>
+    /// <summary>The most characters that can be typed, one from outside the basic plane counting once; 0 for no limit.</summary>
     public int MaxLength { get; set; }
 
     /// <summary>Called on the Enter key.</summary>
@@ -39,15 +39,17 @@ public sealed class TextField : Component
         var (kept, at) = _isAllSelected ? ("", 0) : (_text, _caret);
         var accepted = "";
         var isCut = false;
+        var count = kept.EnumerateRunes().Count();
         foreach (var rune in typed.EnumerateRunes().Where(rune => !System.Text.Rune.IsControl(rune)))
         {
-            if (MaxLength > 0 && kept.Length + accepted.Length + rune.Utf16SequenceLength > MaxLength)
+            if (MaxLength > 0 && count >= MaxLength)
             {
                 isCut = true;
                 break;
             }
 
             accepted += rune;
+            count++;
         }
 
         // What is typed takes the place of a selection; a key that brings nothing leaves it selected.

@@ -1,14 +1,9 @@
-using System.Buffers;
-using System.Globalization;
-using System.Text;
-
 namespace Vel.PracticeServer;
 
 /// <summary>From the start screen into the game and out again, and the player's name.</summary>
 static class LoginRequests
 {
     const int RenamePrice = 300;
-    const int MaxNicknameLength = 32;
     const int NameTaken = 0;
     const int NoSuchLeader = 1;
 
@@ -44,7 +39,7 @@ static class LoginRequests
 
         var account = new Account
         {
-            Nickname = body.Text("nickName").Trim(),
+            Nickname = Nicknames.Compose(body.Text("nickName")),
             LeaderIcon = body.Text("leaderIcon"),
             Country = body.OptionalText("country") ?? "",
         };
@@ -54,7 +49,7 @@ static class LoginRequests
             return new JsonObject { ["error"] = NoSuchLeader };
         }
 
-        if (!IsPresentable(account.Nickname) || realm.FindByNickname(account.Nickname) is not null)
+        if (!Nicknames.IsPresentable(account.Nickname) || realm.FindByNickname(account.Nickname) is not null)
         {
             return new JsonObject { ["error"] = NameTaken };
         }
@@ -68,7 +63,7 @@ static class LoginRequests
     [GameRequest("/change_nickname.do")]
     static JsonObject Rename(Player player, Fields body) => new()
     {
-        ["state"] = (int)TryRename(player, body.Text("nickName").Trim()),
+        ["state"] = (int)TryRename(player, Nicknames.Compose(body.Text("nickName"))),
         ["playInfo"] = player.PlayInfo(),
     };
 
@@ -98,7 +93,7 @@ static class LoginRequests
     static RenameResult TryRename(Player player, string nickname)
     {
         // One's own name counts as taken, so a request that is sent again is not paid for again.
-        if (!IsPresentable(nickname) || player.Realm.FindByNickname(nickname) is not null)
+        if (!Nicknames.IsPresentable(nickname) || player.Realm.FindByNickname(nickname) is not null)
         {
             return RenameResult.NameRefused;
         }
@@ -111,49 +106,6 @@ static class LoginRequests
         player.Account.Nickname = nickname;
         return RenameResult.Done;
     }
-
-    // Others must be able to see a name to tell it apart: it has a letter, and nothing unseen that could hide in it or turn it
-    // around, such as a zero-width or direction mark, a line break, a private or unassigned character, or half of a pair. The
-    // two joiners are let be between letters, where Persian and the scripts of India write them to shape a name.
-    static bool IsPresentable(string nickname)
-    {
-        if (nickname.Length is 0 or > MaxNicknameLength)
-        {
-            return false;
-        }
-
-        bool hasLetter = false;
-        Rune? before = null;
-        for (var rest = nickname.AsSpan(); !rest.IsEmpty;)
-        {
-            if (Rune.DecodeFromUtf16(rest, out var rune, out int length) != OperationStatus.Done)
-            {
-                return false;
-            }
-
-            rest = rest[length..];
-            if (IsUnseen(Rune.GetUnicodeCategory(rune)) && !(IsJoiner(rune) && IsLetterOrMark(before) && IsLetterOrMark(First(rest))))
-            {
-                return false;
-            }
-
-            hasLetter |= Rune.IsLetter(rune);
-            before = rune;
-        }
-
-        return hasLetter;
-    }
-
-    static bool IsJoiner(Rune rune) => rune.Value is 0x200C or 0x200D;
-
-    static bool IsLetterOrMark(Rune? rune) => rune is { } known && (Rune.IsLetter(known)
-        || Rune.GetUnicodeCategory(known) is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark);
-
-    static Rune? First(ReadOnlySpan<char> text) => Rune.DecodeFromUtf16(text, out var rune, out _) == OperationStatus.Done ? rune : null;
-
-    static bool IsUnseen(UnicodeCategory category) => category is UnicodeCategory.Control or UnicodeCategory.Format
-        or UnicodeCategory.PrivateUse or UnicodeCategory.OtherNotAssigned or UnicodeCategory.Surrogate
-        or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator;
 
     static string Device(Fields body, string name) =>
         body.Text(name) is { Length: > 0 } device ? device : throw new BadMessageException($"\"{name}\" is empty");

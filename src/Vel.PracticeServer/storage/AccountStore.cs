@@ -40,6 +40,8 @@ sealed class AccountStore : IDisposable
         CREATE INDEX IF NOT EXISTS accounts_by_air_arena_score ON accounts ({ByAirArenaScore});
         """;
 
+    const string NicknameKeySetting = "nicknameKey";
+
     // How long a request waits, from its arrival, for another program to let go of the write lock. Requests run one at a
     // time, so a longer wait would hold up every player queued behind it; the client gives up after five seconds.
     static readonly TimeSpan LockWait = TimeSpan.FromSeconds(2);
@@ -79,6 +81,7 @@ sealed class AccountStore : IDisposable
 
             store._connection.Open();
             store.Run(Schema);
+            store.RekeyNicknames();
             return store;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or SqliteException)
@@ -133,7 +136,10 @@ sealed class AccountStore : IDisposable
 
     public long? FindByDevice(string device) => (long?)Run("SELECT id FROM accounts WHERE device = $0", Secrets.Digest(device));
 
-    public long? FindByNickname(string nickname) => (long?)Run("SELECT id FROM accounts WHERE nickname = $0", Folded(nickname));
+    // A name's key may also be held by an account from before the present key, as a twin: the key, a line break and its id.
+    public long? FindByNickname(string nickname) => (long?)Run(
+        "SELECT id FROM accounts WHERE nickname = $0 OR nickname > $0 || char(10) AND nickname < $0 || char(11) ORDER BY id LIMIT 1",
+        Nicknames.Key(nickname));
 
     public bool HasToken(long id, string token) =>
         Run("SELECT id FROM accounts WHERE id = $0 AND token = $1", id, Secrets.Digest(token)) is not null;
@@ -144,7 +150,7 @@ sealed class AccountStore : IDisposable
     public long Insert(string device, Account account) => (long)Run(
         "INSERT INTO accounts (device, nickname, document) VALUES ($0, $1, $2) RETURNING id",
         Secrets.Digest(device),
-        Folded(account.Nickname),
+        Nicknames.Key(account.Nickname),
         Write(account))!;
 
     public Account Load(long id) => Read(
@@ -173,11 +179,11 @@ sealed class AccountStore : IDisposable
         }
     }
 
-    // Most requests are polls that change nothing, and those leave the disk alone.
+    // Most requests are polls that change nothing, and those leave the disk alone. A twin key stays as long as its name.
     public void Save(Account account) => Run(
-        "UPDATE accounts SET nickname = $1, document = $2 WHERE id = $0 AND document <> $2",
+        "UPDATE accounts SET nickname = iif(nickname = $1 || char(10) || id, nickname, $1), document = $2 WHERE id = $0 AND document <> $2",
         account.Id,
-        Folded(account.Nickname),
+        Nicknames.Key(account.Nickname),
         Write(account));
 
     public void Dispose()
@@ -195,8 +201,6 @@ sealed class AccountStore : IDisposable
             _connection.Dispose();
         }
     }
-
-    static string Folded(string nickname) => nickname.ToUpperInvariant();
 
     // SQLite opens what it cannot write for reading only, and says so at the first write, so look first. The folder
     // counts too: it must take the -wal and -shm files of a file that lacks them.
@@ -220,6 +224,43 @@ sealed class AccountStore : IDisposable
         var account = JsonSerializer.Deserialize(document, AccountJson.Default.Account)!;
         account.Id = id;
         return account;
+    }
+
+    // A file from before the present name key gets it on every row, at once. Each changed row steps aside first, so that no
+    // two rows hold one key between the updates.
+    void RekeyNicknames()
+    {
+        if (GetSetting(NicknameKeySetting) == Nicknames.KeyVersion)
+        {
+            return;
+        }
+
+        Transact(() =>
+        {
+            List<(long, string, string)> rows = [];
+            using (var command = Command("SELECT id, nickname, coalesce(json_extract(document, '$.Nickname'), '') FROM accounts"))
+            using (var reader = command.ExecuteReader())
+            {
+                while (reader.Read())
+                {
+                    rows.Add((reader.GetInt64(0), reader.GetString(1), reader.GetString(2)));
+                }
+            }
+
+            var changes = Nicknames.Rekey(rows);
+            foreach (var (id, _) in changes)
+            {
+                Run("UPDATE accounts SET nickname = char(10) || id WHERE id = $0", id);
+            }
+
+            foreach (var (id, key) in changes)
+            {
+                Run("UPDATE accounts SET nickname = $1 WHERE id = $0", id, key);
+            }
+
+            SetSetting(NicknameKeySetting, Nicknames.KeyVersion);
+            return changes.Count;
+        });
     }
 
     T Nested<T>(Func<T> work)

@@ -17,9 +17,11 @@ sealed class TestServer : IAsyncDisposable
     public ServerOptions Options =>
         new() { DataFolder = _data.FullName, Time = Clock, Seed = 1, SkipsGuide = true, LogError = Errors.Enqueue };
 
-    public static async Task<TestServer> StartAsync()
+    /// <param name="prepare">Given the data folder before the server first opens it, such as to put a file from before there.</param>
+    public static async Task<TestServer> StartAsync(Action<string>? prepare = null)
     {
         var server = new TestServer();
+        prepare?.Invoke(server._data.FullName);
         server.Host = await PracticeHost.StartAsync(server.Options);
         return server;
     }

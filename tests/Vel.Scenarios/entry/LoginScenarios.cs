@@ -84,6 +84,27 @@ public sealed class LoginScenarios
     }
 
     [Scenario]
+    public void The_nickname_field_counts_a_letter_from_outside_the_basic_plane_once_and_the_server_keeps_them_all()
+    {
+        using var game = Game.Start();
+        var prompts = new Prompts();
+        game.ReachStart();
+        game.Tap("StarPanel", "startIntoGame");
+        game.RunUntilShown(Nickname);
+        game.Settle();
+        var gothic = string.Concat(Enumerable.Range(0x10330, 17).Select(char.ConvertFromUtf32));
+
+        game.Type(Nickname, "NickNameInput", gothic);
+        var sixteen = gothic[..^2];
+        Assert.Equal(sixteen, game.Text(Nickname, "NickNameInput/Label"));
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, WUtil.GetLanguageValue("TextFieldFull"), 16), prompts.Texts[^1]);
+
+        game.Tap(Nickname, "OK");
+        game.ReachVillage();
+        Assert.Equal(sixteen, GameDataCenter.GetInstance().GetPlayGameData().nickname);
+    }
+
+    [Scenario]
     public void A_server_that_left_the_list_is_not_offered_and_a_closed_one_is_not_entered()
     {
         using var game = Game.Start();
