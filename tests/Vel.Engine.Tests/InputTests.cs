@@ -121,6 +121,49 @@ public sealed class InputTests : EngineTest
         Assert.Equal((shown, fills), (field.Text, filled));
     }
 
+    // The field's labels are set to the left, as a form lays them out; a text read from the right starts at the right.
+    [Theory]
+    [InlineData("", "اسمك", "Right")]
+    [InlineData("Fern", "اسمك", "Left")]
+    [InlineData("لاعب", "Your name", "Right")]
+    public void A_field_starts_its_text_at_the_side_that_it_is_read_from(string typed, string hint, string side)
+    {
+        var top = Show($"""
+            <TextField placeholder='Hint'><Label name='Hint' align='Left' size='300 40' text='{hint}' /><Label align='Left' size='300 40' /></TextField>
+            """);
+        var field = top.Find<TextField>("TextField");
+        Host.Clipboard = typed;
+        Click();
+        Input.KeyDown(Key.Paste);
+        Input.KeyDown(Key.Escape);
+        Step();
+        var shown = typed == "" ? top.Find<Label>("TextField/Hint") : field.Label!;
+        var text = shown.TextWorldBounds;
+        Assert.Equal(side, text.Center.X < 0 ? "Left" : "Right");
+        Assert.InRange(side == "Left" ? text.Min.X : text.Max.X, side == "Left" ? -150 : 140, side == "Left" ? -140 : 150);
+    }
+
+    [Fact]
+    public void The_caret_of_a_text_read_from_the_right_stands_at_its_left_end()
+    {
+        var field = Show("<TextField><Label align='Left' size='300 40' /></TextField>").Find<TextField>("TextField");
+        Click();
+        Input.Type("لاعب");
+        Step();
+        var text = field.Label!.TextWorldBounds;
+        Assert.True(text.Min.X > 0, $"The text lies at {text}.");
+
+        // What changes while the text stands still is the blinking caret.
+        using var first = SKBitmap.Decode(Screen.Capture());
+        var blink = Enumerable.Range(0, Second).Select(_ =>
+        {
+            Step();
+            using var next = SKBitmap.Decode(Screen.Capture());
+            return Enumerable.Range(0, first.Width).Where(x => Enumerable.Range(0, first.Height).Any(y => next.GetPixel(x, y) != first.GetPixel(x, y))).ToList();
+        }).First(columns => columns.Count > 0);
+        Assert.InRange(blink.Average() - Screen.Width / 2f, text.Min.X - 3, text.Min.X + 3);
+    }
+
     [Fact]
     public void A_selection_is_drawn_behind_the_text_and_goes_with_the_keyboard()
     {

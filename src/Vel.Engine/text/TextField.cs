@@ -97,6 +97,14 @@ public sealed class TextField : Component
     {
         Node.GetOrAdd<BoxCollider>();
         Label ??= Node.InChildren<Label>().FirstOrDefault(label => label.Node != Placeholder);
+
+        // A field set to the left is set to where its text begins: what is typed, pasted or hinted in a script read from the
+        // right starts at the right, and the caret and the selection, placed from the shown text, go with it.
+        foreach (var label in new[] { Label, Placeholder?.TryGet<Label>() })
+        {
+            label?.Align = label.Align == Align.Left ? Align.Start : label.Align;
+        }
+
         Show();
     }
 
