@@ -345,6 +345,7 @@ sealed class ScriptPatterns(IntPtr lua, ScriptClock clock)
             case (byte)'u': found = c is >= (byte)'A' and <= (byte)'Z'; break;
             case (byte)'w': found = IsAlpha(c) || IsDigit(c); break;
             case (byte)'x': found = IsDigit(c) || c is >= (byte)'a' and <= (byte)'f' or >= (byte)'A' and <= (byte)'F'; break;
+            case (byte)'z': found = c == 0; break;
             default: return kind == c;
         }
 

@@ -131,14 +131,14 @@ static class ScriptPrelude
           local kind = type(value)
           if kind == "string" then return value end
           if kind == "number" then return tostring(value) end
-          fail(format("bad argument #%d to '%s' (string expected, got %s)", n, name, kind))
+          fail(format("bad argument #%d to 'string.%s' (string expected, got %s)", n, name, kind))
         end
 
         local function start(init, length, n, name)
           if init == nil then return 1 end
           local i = tointeger(init)
           if not i then
-            fail(format("bad argument #%d to '%s' (number %s)", n, name,
+            fail(format("bad argument #%d to 'string.%s' (number %s)", n, name,
               type(init) == "number" and "has no integer representation" or "expected, got " .. type(init)))
           end
           if i > 0 then return i elseif i == 0 or i < -length then return 1 end
@@ -211,7 +211,7 @@ static class ScriptPrelude
               elseif i == 1 then
                 part = whole
               else
-                fail(format("invalid capture index %%%d in replacement string", i))
+                fail(format("invalid capture index %%%d", i))
               end
             else
               fail("invalid use of '%' in replacement string")
@@ -256,11 +256,11 @@ static class ScriptPrelude
           if kind == "number" then
             repl, kind = tostring(repl), "string"
           elseif kind ~= "string" and kind ~= "table" and kind ~= "function" then
-            fail("bad argument #3 to 'gsub' (string/function/table expected, got " .. kind .. ")")
+            fail("bad argument #3 to 'string.gsub' (string/function/table expected, got " .. kind .. ")")
           end
           local max = #s + 1
           if n ~= nil then
-            max = tointeger(n) or fail("bad argument #4 to 'gsub' (number has no integer representation)")
+            max = tointeger(n) or fail("bad argument #4 to 'string.gsub' (number has no integer representation)")
           end
           local anchored = sub(p, 1, 1) == "^"
           local parts, size, pos, last, count = {}, 0, 1, -1, 0
