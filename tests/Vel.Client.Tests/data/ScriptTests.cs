@@ -238,4 +238,26 @@ public sealed class ScriptTests : IDisposable
         Assert.Null(_lua.GetMgr());
         Assert.True(TimerManager.Instance.empty());
     }
+
+    [Fact]
+    public void A_machine_dropped_undisposed_is_closed_and_the_process_lives()
+    {
+        var dropped = Drop();
+        for (var i = 0; i < 2; i++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
+
+        Assert.False(dropped.IsAlive);
+        _lua.DoString("assert(JsonData.Array(1)[1]:AsInt() == 1)");
+
+        // Lua's closing lets go of the handles that the script holds, through a function of the machine.
+        static WeakReference Drop()
+        {
+            var machine = new ScriptMachine();
+            machine.Run("held = { JsonData(), JsonData.Array(1), Vector2(0, 1) }", "Dropped");
+            return new WeakReference(machine);
+        }
+    }
 }
