@@ -85,6 +85,27 @@ public sealed class ScriptLimitTests : IDisposable
         Assert.InRange(Timed(() => _lua.DoString("for i = 1, 300000 do local t = {i} end")), 0, 0.5);
     }
 
+    [Fact]
+    public void What_the_game_makes_for_a_script_counts_against_its_memory()
+    {
+        _lua.DoString("kept = {} function Keep() kept[#kept + 1] = JsonData.Parse('[' .. string.rep('0,', 1500000) .. '0]') end", "Json");
+
+        var failure = Assert.Throws<ScriptException>(() =>
+        {
+            for (var i = 0; i < 10; i++)
+            {
+                _lua.CallFunction("Keep");
+            }
+        });
+
+        Assert.StartsWith("The script Json was stopped in Keep: it asked for more than the 32 MB", failure.Message);
+        Assert.InRange(_lua.GetMgr()!.Bytes, 0, 32 << 20);
+
+        // What the script lets go of is let go of its count too.
+        _lua.DoString("kept = {}");
+        _lua.CallFunction("Keep");
+    }
+
     // A script that is never stopped keeps its thread, and its machine is left to it.
     static double Timed(Action run)
     {

@@ -38,7 +38,7 @@ public sealed class ScriptMachine : IDisposable
         _lua.OpenLibs();
         _clock = new ScriptClock(Expire);
         _patterns = new ScriptPatterns(_lua.Handle, _clock);
-        _stack = new ScriptStack(_lua, this);
+        _stack = new ScriptStack(_lua, this, _memory);
         _lua.LoadString(ScriptPrelude.Source, "=prelude");
         _lua.NewMetaTable(ScriptStack.HandleMetatable);
         PushHostFunction(args => ScriptMembers.Get(args[0]!, args[1]));
@@ -250,8 +250,19 @@ public sealed class ScriptMachine : IDisposable
         var paused = _clock.Pause();
         try
         {
-            var result = body([.. Enumerable.Range(1, _lua.GetTop()).Select(index => _stack.Read(index))]);
+            var args = Enumerable.Range(1, _lua.GetTop()).Select(index => _stack.Read(index)).ToArray();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var result = body(args);
+
+            // What the game made for a script is the script's to hold, as if Lua had made it.
+            var made = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (mayRefuse && !_memory.Grant(made))
+            {
+                throw new ScriptException("not enough memory");
+            }
+
             _lua.PushBoolean(true);
+            _stack.Made = made;
             _stack.Push(result);
         }
         catch (Exception failure)
@@ -263,6 +274,7 @@ public sealed class ScriptMachine : IDisposable
         }
         finally
         {
+            _stack.Made = 0;
             _memory.MayRefuse = mayRefuse;
             if (paused)
             {
