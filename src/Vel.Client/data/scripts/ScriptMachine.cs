@@ -15,52 +15,9 @@ public sealed class ScriptMachine : IDisposable
     /// <summary>A tight loop runs through it in some 40 ms: a stall that a player would notice, but not a hang.</summary>
     public const int InstructionBudget = 10_000_000;
 
-    // A Lua error is a long jump, which must never cross a managed frame. So the host's functions answer
-    // "true, result" or "false, message", and the error is raised here, in Lua.
-    const string Prelude = """
-        local handles, get, set, call, equal, describe, release, log, overran = ...
-        local error, traceback, sethook, getinfo = error, debug.traceback, debug.sethook, debug.getinfo
-
-        -- Once through its budget, a script stops at every instruction, so that one which catches the error cannot run on.
-        local function stop()
-          sethook(stop, "", 1)
-          local at = getinfo(2, "Sl")
-          overran(at.short_src .. ":" .. at.currentline)
-          error("stopped", 0)
-        end
-
-        local function guard(host)
-          return function(...)
-            local ok, result = host(...)
-            if not ok then error(result, 2) end
-            return result
-          end
-        end
-
-        handles.__index, handles.__newindex, handles.__call = guard(get), guard(set), guard(call)
-        handles.__eq, handles.__tostring, handles.__gc = guard(equal), guard(describe), release
-        handles.__metatable = false
-
-        function print(...)
-          local words = table.pack(...)
-          for i = 1, words.n do words[i] = tostring(words[i]) end
-          log(table.concat(words, " "))
-        end
-
-        local kept = {}
-        for name in ([[_G assert error getmetatable ipairs next pairs pcall print rawequal rawget rawlen rawset select
-            setmetatable tonumber tostring type xpcall math string table utf8]]):gmatch("%S+") do
-          kept[name] = true
-        end
-        for name in pairs(_G) do
-          if not kept[name] then _G[name] = nil end
-        end
-        string.dump = nil
-
-        return traceback, sethook, stop
-        """;
-
     readonly ScriptMemory _memory = new();
+    readonly ScriptClock _clock;
+    readonly ScriptPatterns _patterns;
     readonly LuaState _lua;
     readonly ScriptStack _stack;
     readonly List<LuaFunction> _hostFunctions = []; // Lua holds only their addresses.
@@ -70,13 +27,19 @@ public sealed class ScriptMachine : IDisposable
     readonly int _stop;
     int _callDepth;
     string? _overranAt;
+    IntPtr _hook;
 
     public ScriptMachine()
     {
         _lua = new LuaState(ScriptMemory.Allocator, _memory.UserData) { Encoding = Encoding.UTF8 };
+
+        // Its own finalizer would close the state after the delegates that Lua calls were collected; this class's closes it before.
+        GC.SuppressFinalize(_lua);
         _lua.OpenLibs();
-        _stack = new ScriptStack(_lua, this);
-        _lua.LoadString(Prelude, "=prelude");
+        _clock = new ScriptClock(Expire);
+        _patterns = new ScriptPatterns(_lua.Handle, _clock);
+        _stack = new ScriptStack(_lua, this, _memory);
+        _lua.LoadString(ScriptPrelude.Source, "=prelude");
         _lua.NewMetaTable(ScriptStack.HandleMetatable);
         PushHostFunction(args => ScriptMembers.Get(args[0]!, args[1]));
         PushHostFunction(args => ScriptMembers.Set(args[0]!, args[1], args[2]));
@@ -86,7 +49,9 @@ public sealed class ScriptMachine : IDisposable
         PushHostFunction(_ => _stack.Release(1));
         PushHostFunction(Print);
         PushHostFunction(args => _overranAt = (string)args[0]!);
-        ThrowOnError(_lua.PCall(9, 3, 0));
+        _hostFunctions.Add(Scan);
+        _lua.PushCFunction(Scan);
+        ThrowOnError(_lua.PCall(10, 3, 0));
         _stop = _lua.Ref(LuaRegistry.Index);
         _setHook = _lua.Ref(LuaRegistry.Index);
         _traceback = _lua.Ref(LuaRegistry.Index);
@@ -131,10 +96,26 @@ public sealed class ScriptMachine : IDisposable
             return;
         }
 
-        _lua.Close();
-        _memory.Dispose();
+        Close();
+        GC.SuppressFinalize(this);
         GlobalEvents.It.events.RemoveListeners(_stack.Delegates.Contains);
         _timers.ForEach(timer => TimerManager.Instance.cancel(timer));
+    }
+
+    // A machine that nobody disposed holds no listener nor timer, or they would hold it. Lua's closing calls the functions of
+    // this machine, which live as long as it does, and so until this has run.
+    ~ScriptMachine()
+    {
+        if (_lua.Handle != IntPtr.Zero)
+        {
+            Close();
+        }
+    }
+
+    void Close()
+    {
+        _lua.Close();
+        _memory.Dispose();
     }
 
     internal object? Call(ScriptFunction function, object?[] args) =>
@@ -149,9 +130,11 @@ public sealed class ScriptMachine : IDisposable
         if (_callDepth == 0)
         {
             Arm();
+            _clock.Begin();
         }
 
         _callDepth++;
+        var resumed = _clock.Resume();
         try
         {
             _lua.RawGetInteger(LuaRegistry.Index, _traceback);
@@ -174,7 +157,15 @@ public sealed class ScriptMachine : IDisposable
         {
             _memory.MayRefuse = mayRefuse;
             _lua.SetTop(top);
-            _callDepth--;
+            if (--_callDepth == 0)
+            {
+                _clock.End();
+            }
+            else if (resumed)
+            {
+                _clock.Pause();
+            }
+
             if (IsEnded)
             {
                 Dispose();
@@ -195,16 +186,26 @@ public sealed class ScriptMachine : IDisposable
             _lua.GarbageCollector(LuaGC.Collect, 0);
         }
 
+        // The watch may have set its hook as the last call returned.
+        NativeLua.lua_sethook(_lua.Handle, IntPtr.Zero, 0, 0);
         _lua.RawGetInteger(LuaRegistry.Index, _setHook);
         _lua.RawGetInteger(LuaRegistry.Index, _stop);
         _lua.PushString("");
         _lua.PushInteger(InstructionBudget);
         ThrowOnError(_lua.PCall(3, 0, 0));
+        _hook = NativeLua.lua_gethook(_lua.Handle);
     }
 
-    ScriptException Stopped((string Script, string Function) called) => new(_overranAt is { } place
-        ? $"The script {called.Script} was stopped in {called.Function}, at {place}: it ran past {InstructionBudget} instructions in one call."
-        : $"The script {called.Script} was stopped in {called.Function}: it asked for more than the {ScriptMemory.Cap >> 20} MB that scripts may hold.");
+    // On the watch's thread, while Lua runs: the hook that stops the script, now at its next instruction or call.
+    void Expire() => NativeLua.lua_sethook(_lua.Handle, _hook, NativeLua.MaskCount | NativeLua.MaskCall, 1);
+
+    ScriptException Stopped((string Script, string Function) called) => new(_overranAt switch
+    {
+        { } place when _clock.HasExpired =>
+            $"The script {called.Script} was stopped in {called.Function}, at {place}: it ran for more than {ScriptClock.Limit.TotalMilliseconds} ms in one call.",
+        { } place => $"The script {called.Script} was stopped in {called.Function}, at {place}: it ran past {InstructionBudget} instructions in one call.",
+        _ => $"The script {called.Script} was stopped in {called.Function}: it asked for more than the {ScriptMemory.Cap >> 20} MB that scripts may hold.",
+    });
 
     string ScriptOf(ScriptFunction function) => Describe(function).Source.TrimStart('=', '@');
 
@@ -246,10 +247,22 @@ public sealed class ScriptMachine : IDisposable
         // What the game's functions push is granted: a refusal here would jump over this frame.
         var mayRefuse = _memory.MayRefuse;
         _memory.MayRefuse = false;
+        var paused = _clock.Pause();
         try
         {
-            var result = body([.. Enumerable.Range(1, _lua.GetTop()).Select(index => _stack.Read(index))]);
+            var args = Enumerable.Range(1, _lua.GetTop()).Select(index => _stack.Read(index)).ToArray();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var result = body(args);
+
+            // What the game made for a script is the script's to hold, as if Lua had made it.
+            var made = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (mayRefuse && !_memory.Grant(made))
+            {
+                throw new ScriptException("not enough memory");
+            }
+
             _lua.PushBoolean(true);
+            _stack.Made = made;
             _stack.Push(result);
         }
         catch (Exception failure)
@@ -261,10 +274,44 @@ public sealed class ScriptMachine : IDisposable
         }
         finally
         {
+            _stack.Made = 0;
             _memory.MayRefuse = mayRefuse;
+            if (paused)
+            {
+                _clock.Resume();
+            }
         }
 
         return 2;
+    }
+
+    // The pattern functions' matcher, on Lua's time. It reads its texts as bytes where Lua holds them.
+    int Scan(IntPtr state)
+    {
+        var mayRefuse = _memory.MayRefuse;
+        _memory.MayRefuse = false;
+        try
+        {
+            _lua.CheckStack(40);
+            return _patterns.Scan(1, 2, _lua.ToInteger(3), _lua.ToInteger(4), (ScriptPatterns.Mode)_lua.ToInteger(5));
+        }
+        catch (ScriptPatterns.Overrun)
+        {
+            _lua.SetTop(0);
+            _lua.PushBoolean(false);
+            return 1;
+        }
+        catch (ScriptException failure)
+        {
+            _lua.SetTop(0);
+            _lua.PushBoolean(false);
+            _lua.PushString(failure.Message);
+            return 2;
+        }
+        finally
+        {
+            _memory.MayRefuse = mayRefuse;
+        }
     }
 
     void ThrowOnError(LuaStatus status)

@@ -38,6 +38,21 @@ sealed class ScriptMemory : IDisposable
 
     public void Forgive() => (_refusals, _refused) = (0, default);
 
+    /// <summary>Counts what the game holds for the scripts, such as a parsed JSON text, with what Lua holds.</summary>
+    public void Hold(long bytes) => Bytes += bytes;
+
+    /// <summary>Whether the game may make this much more for a script, which is then spent if not.</summary>
+    public bool Grant(long bytes)
+    {
+        if (Bytes + bytes <= Cap)
+        {
+            return true;
+        }
+
+        _refusals++;
+        return false;
+    }
+
     /// <summary>Lets this go once its machine is closed.</summary>
     public void Dispose() => _handle.Free();
 

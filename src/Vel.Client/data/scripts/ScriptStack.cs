@@ -15,19 +15,25 @@ sealed class ScriptStack
 
     readonly LuaState _lua;
     readonly ScriptMachine _machine;
+    readonly ScriptMemory _memory;
     readonly Dictionary<long, object> _objects = [];
     readonly Dictionary<object, long> _ids = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<IntPtr, ScriptFunction> _functions = [];
+    readonly Dictionary<long, long> _charges = []; // What the game made for a handle's object, held against the scripts' memory.
     readonly int _liveHandles; // A weak table by id, so that an object stays the same key in a script's tables.
     long _lastId;
 
-    public ScriptStack(LuaState lua, ScriptMachine machine)
+    public ScriptStack(LuaState lua, ScriptMachine machine, ScriptMemory memory)
     {
+        _memory = memory;
         _lua = lua;
         _machine = machine;
         lua.DoString("return setmetatable({}, { __mode = 'v' })");
         _liveHandles = lua.Ref(LuaRegistry.Index);
     }
+
+    /// <summary>The managed bytes that the game's function allocated for the value pushed next, if it is a new handle.</summary>
+    public long Made { get; set; }
 
     /// <summary>Every delegate that stands for one of this machine's functions.</summary>
     public IEnumerable<Delegate> Delegates => _functions.Values.SelectMany(function => function.Delegates);
@@ -83,6 +89,11 @@ sealed class ScriptStack
     public bool Release(int index)
     {
         var id = IdAt(index);
+        if (_charges.Remove(id, out var charge))
+        {
+            _memory.Hold(-charge);
+        }
+
         return _objects.Remove(id, out var value) && _ids.GetValueOrDefault(value) == id && _ids.Remove(value);
     }
 
@@ -97,6 +108,13 @@ sealed class ScriptStack
             var id = ++_lastId;
             _objects[id] = value;
             _ids[value] = id;
+            if (Made > 0)
+            {
+                _charges[id] = Made;
+                _memory.Hold(Made);
+                Made = 0;
+            }
+
             Marshal.WriteInt64(_lua.NewUserData(sizeof(long)), id);
             _lua.SetMetaTable(HandleMetatable);
             _lua.PushCopy(-1);
