@@ -39,7 +39,8 @@ internal sealed partial class HeadlessClient
         public Vocabulary(language tongue)
         {
             (Language, Rows) = (tongue, LanguageDataMgr.It.GetAllItem().Length);
-            _texts = [.. LanguageDataMgr.It.GetAllItem().Select(row => WUtil.GetLanguageValue(row.Key())).Select(Plain)];
+            // The extraction's line is the client's own, for a time when the texts are still in the archive.
+            _texts = [.. LanguageDataMgr.It.GetAllItem().Select(row => WUtil.GetLanguageValue(row.Key())).Append(StartEntry.GetUnzipText()).Select(Plain)];
             _formats =
             [
                 .. _texts.Where(text => Slot().IsMatch(text))
@@ -66,11 +67,14 @@ internal sealed partial class HeadlessClient
             return !Figure().Replace(rest, " ").Any(char.IsLetter);
         }
 
-        // Lines are broken and spaced by the screen, not by the text.
-        private static string Plain(string text) => Spaces().Replace(text.Trim(), " ");
+        // Lines are broken and spaced by the screen, not by the text, and colours are no words.
+        private static string Plain(string text) => Spaces().Replace(Colour().Replace(text, ""), " ").Trim();
 
         [GeneratedRegex(@"\{\d+\}")]
         private static partial Regex Slot();
+
+        [GeneratedRegex(@"\[([0-9A-Fa-f]{6}|-)\]")]
+        private static partial Regex Colour();
 
         [GeneratedRegex(@"\s+")]
         private static partial Regex Spaces();
