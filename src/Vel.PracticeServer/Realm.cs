@@ -90,6 +90,9 @@ public sealed class Realm
         return player;
     });
 
+    /// <summary>The language that the account's player last logged in with.</summary>
+    public Language LanguageOf(long accountId) => _store.Load(accountId).Language;
+
     /// <summary>Copies of all accounts as last saved.</summary>
     public List<Account> AllAccounts() => _store.LoadAll();
 

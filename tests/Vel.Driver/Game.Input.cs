@@ -72,6 +72,7 @@ public sealed partial class Game
             Client.PressKey(nameof(Key.Backspace));
         }
 
+        Stage.Typed.Add(text);
         Client.Type(text);
         Step();
     }
@@ -79,6 +80,7 @@ public sealed partial class Game
     /// <summary>Types into the field that has the keyboard, at its caret.</summary>
     public void Type(string text)
     {
+        Stage.Typed.Add(text);
         Client.Type(text);
         Step();
     }

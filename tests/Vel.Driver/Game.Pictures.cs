@@ -10,21 +10,25 @@ public sealed partial class Game
     public void Snap(string name)
     {
         Save("screens", name);
-        if (Client.Flaws() is [_, ..] flaws)
+        if (Flaws() is [_, ..] flaws)
         {
             throw new ScenarioException(string.Join('\n', flaws));
         }
     }
 
     /// <summary>Fails, and leaves a picture, on a flaw of the screen as it is now: a label cut short, lacking a glyph, running past
-    /// the plate behind it or showing a text key or a placeholder, or a control that runs off the screen.</summary>
+    /// the plate behind it, showing a text key or a placeholder, or a text that is not in the language's texts (but in English), or
+    /// a control that runs off the screen.</summary>
     public void Inspect(string place)
     {
-        if (Client.Flaws() is [_, ..] flaws)
+        if (Flaws() is [_, ..] flaws)
         {
             throw Failure($"{place}: {string.Join("; ", flaws)}");
         }
     }
+
+    /// <summary>The flaws of the screen as it is now; what any player of the stage has typed is no foreign text.</summary>
+    internal List<string> Flaws() => Client.Flaws([.. Stage.Typed]);
 
     /// <summary>Saves the screen that was last waited for, once it has settled or before the player acts on it.</summary>
     internal void SaveReachedScreen(bool now)

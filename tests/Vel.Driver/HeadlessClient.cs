@@ -155,11 +155,16 @@ internal sealed partial class HeadlessClient : IClient
         return Screen.Capture();
     }
 
-    public List<string> Flaws() =>
-    [
-        .. Scene.Root.InChildren<Label>().Where(label => label.IsRunning).Select(FlawOf).OfType<string>(),
-        .. Scene.Root.InChildren<BoxCollider>().Where(IsOffScreen).Select(collider => $"{collider.Node.Path} is off the screen"),
-    ];
+    public List<string> Flaws(List<string> names)
+    {
+        var vocabulary = CurrentVocabulary();
+        return
+        [
+            .. Scene.Root.InChildren<Label>().Where(label => label.IsRunning)
+                .Select(label => FlawOf(label) ?? ForeignText(label, vocabulary, names)).OfType<string>(),
+            .. Scene.Root.InChildren<BoxCollider>().Where(IsOffScreen).Select(collider => $"{collider.Node.Path} is off the screen"),
+        ];
+    }
 
     private static string? FlawOf(Label label) => label switch
     {

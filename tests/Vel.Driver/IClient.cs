@@ -66,7 +66,9 @@ internal interface IClient
 
     byte[] Capture();
 
-    /// <summary>The flaws of the screen as it is now: shown labels that are cut short, lack a glyph, run past the plate behind them
-    /// or show a key or a placeholder, and controls off the screen.</summary>
-    List<string> Flaws();
+    /// <summary>The flaws of the screen as it is now: shown labels that are cut short, lack a glyph, run past the plate behind them,
+    /// show a key or a placeholder, or, in a language other than English, a text that is not that language's; and controls off the
+    /// screen.</summary>
+    /// <param name="names">What players have typed, which a label may show in any language.</param>
+    List<string> Flaws(List<string> names);
 }

@@ -57,6 +57,9 @@ public sealed class Stage : IDisposable
 
     internal List<Game> Games { get; } = [];
 
+    /// <summary>What the players have typed, their names among it.</summary>
+    internal HashSet<string> Typed { get; } = [];
+
     internal Dictionary<string, string> Addresses => new()
     {
         ["versionServer"] = $"127.0.0.1:{_options.VersionPort}",

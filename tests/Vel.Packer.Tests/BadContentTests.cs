@@ -41,6 +41,8 @@ public sealed class BadContentTests
     [InlineData("tables/Pets.csv", "Title\nindex\na", 1, "no table named")]
     [InlineData("tables/pet.csv", "index\na\nb", 2, "Line 2")]
     [InlineData("tables/pet.csv", "Title\nindex,name\na,ok\nb,nameless", 4, "nameless")]
+    [InlineData("tables/Level.csv", "Title\nindex,name\na,ok\nb,Whispering Woods", 4, "Whispering Woods")]
+    [InlineData("tables/AirBattleData.csv", "Title\nindex,guardName\na,\nb,ok\nc,Nutmeg", 5, "Nutmeg")]
     [InlineData("tables/pet.csv", "Title\nindex,attack\na,1O", 3, "1O")]
     [InlineData("tables/pet.csv", "Title\nindex,mtype\na,Lazy", 3, "Lazy")]
     [InlineData("tables/pet.csv", "Title\nindex\na\na", 4, "already defined")]

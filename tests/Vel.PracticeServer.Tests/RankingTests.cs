@@ -45,6 +45,7 @@ public class RankingTests : OnePlayerTests
     [Fact]
     public async Task TheAirArenaRankingIsTheBestOfAllAccountsAndTheSampleGuards()
     {
+        await _hazel.LogInAsync((int)Language.Russian);
         var data = (await _hazel.SendAsync("/getAirArenaRankList.do"))["data"]!.AsArray();
 
         var world = _server.World;
@@ -53,8 +54,9 @@ public class RankingTests : OnePlayerTests
             .Where(account => account is { Nickname.Length: > 0, Record.AirArenaScore: > 0 })
             .OrderByDescending(account => account.Record.AirArenaScore)
             .Take(Page)
-            .Select(account => (account.Nickname, account.Record.AirArenaScore));
+            .Select(account => (world.Name(account.Nickname, Language.Russian), account.Record.AirArenaScore));
         Assert.Equal(expected, data.Select(leader => ((string)leader!["nickName"]!, (int)leader["ScoreNum"]!)));
+        Assert.Contains("Аврора", data.Select(leader => (string?)leader!["nickName"]));
     }
 
     [Fact]

@@ -26,6 +26,7 @@ public sealed class ReferenceCheck : IContentStep
         ("ArenaData", "arenaPrefab", MapView("GamePrefab/MainPrefab/Arena/")),
         ("CopyBattleData AirBattleData", "CopyPrefab AirArenaPrefab", MapView("")),
         ("AirBattleData", "guardPets", Row("pet")),
+        ("AirBattleData", "guardName", Text()),
         ("SmallLevelData CopyBattleData", "winItems", Row("Item")),
         (Waves, "wavesPets", Row("pet")),
         (Waves, "wavesPetsSkill", Row("skill")),
@@ -119,6 +120,9 @@ public sealed class ReferenceCheck : IContentStep
 
     private static Target Row(string table) =>
         new($"a row of {table}.csv", content => content.Tables.Find(table)?.Rows.Select(row => row.Cells[0]) ?? []);
+
+    // A name of the world that the practice server puts into its replies in the player's own language.
+    private static Target Text() => new("a key in content/text/", content => content.Texts.Select(text => text.Name));
 
     private static Target Map(string kind) =>
         Download($"{DownloadFolder.Maps}/{kind}") with { Description = $"a map in maps/{kind}/" };

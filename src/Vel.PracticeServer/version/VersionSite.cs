@@ -7,7 +7,8 @@ namespace Vel.PracticeServer;
 sealed class VersionSite(string folder, string startKey)
 {
     const int MaxRememberedRequests = 10_000;
-    static readonly string[] ServerNames = ["Ember Vale", "Moonwell", "Lantern Hollow"];
+    // Language keys, which the client shows in the player's language; a name that is no key it shows as it stands.
+    static readonly string[] ServerNames = ["Server_embervale", "Server_moonwell", "Server_lanternhollow"];
 
     readonly string _root = Path.GetFullPath(folder) + Path.DirectorySeparatorChar;
     readonly ConcurrentQueue<string> _requests = new();

@@ -37,4 +37,8 @@ public sealed class World(string folder)
 
     /// <summary>The text of a language key, for what the client shows as it comes.</summary>
     public string Text(string key, Language language) => Table<TextRow>().Get(key).In(language);
+
+    /// <summary>A name as a player reads it in a language: the world's own characters are named by a language key, players as they
+    /// typed it.</summary>
+    public string Name(string name, Language language) => Table<TextRow>().Find(name)?.In(language) ?? name;
 }

@@ -15,7 +15,7 @@ public static class FingerSteps
         {
             game.RunUntil(() => game.IsShown(Overlay), what: $"the guide's step \"{step}\"");
             game.Settle();
-            if (game.Client.Flaws() is [_, ..] flaws)
+            if (game.Flaws() is [_, ..] flaws)
             {
                 throw new ScenarioException(string.Join('\n', flaws));
             }

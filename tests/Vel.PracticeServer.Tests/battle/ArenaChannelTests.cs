@@ -22,6 +22,20 @@ public class ArenaChannelTests
     }
 
     [Fact]
+    public async Task TheBotsAreNamedInTheLanguageOfWhoeverLooksAtTheRooms()
+    {
+        await using var server = await TestServer.StartAsync();
+        var (hazel, moss) = (await server.JoinAsync("Hazel"), await server.JoinAsync("Moss"));
+        await moss.LogInAsync((int)Language.Russian);
+
+        static async Task<List<string?>> ShowsAsync(TestPlayer player) =>
+            [.. (await player.SendAsync("/getBattleRoom.do"))["data"]![0]!["clients"]!.AsArray().Select(seat => (string?)seat!["name"])];
+        Assert.Equal(["Bot Thistle", "Bot Nettle"], await ShowsAsync(hazel));
+        Assert.Equal(["Бот Чертополох", "Бот Крапива"], await ShowsAsync(moss));
+        Assert.Empty(server.Errors);
+    }
+
+    [Fact]
     public async Task OneWhoLoadsTooLongHasLostAndHearsItWhenReady()
     {
         await using var server = await TestServer.StartAsync();

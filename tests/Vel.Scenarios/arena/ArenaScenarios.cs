@@ -237,7 +237,7 @@ public class ArenaScenarios
     [Scenario]
     public void A_full_house_says_so_and_lifts_the_mask()
     {
-        using var game = Game.Start();
+        using var game = Game.Start(new GameOptions { Language = language.eWen });
         game.SignUp("Fern");
         List<Game> others = [];
         foreach (string name in (string[])["Moss", "Reed", "Sage", "Wren", "Yarrow"])
@@ -261,7 +261,7 @@ public class ArenaScenarios
         game.RunUntil(() => prompts.Texts.Count > 0);
         game.Run(0.5);
         game.Snap("BiderPanelFull");
-        Assert.Equal(["Seat is Full"], prompts.Texts);
+        prompts.AssertAll("SeatIsFull");
         Assert.True(game.CanTap(Lobby, "StartBattle"));
     }
 

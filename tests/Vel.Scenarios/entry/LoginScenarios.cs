@@ -170,9 +170,16 @@ public sealed class LoginScenarios
     {
         using var game = Game.Start(new GameOptions { Language = tongue, Size = (width, height) });
         game.RunUntil(() => game.IsShown("LoginInfoPanel"));
+        game.Run(0.5);
+        game.Snap($"LoginInfoPanel-{tongue}");
         game.Tap("LoginInfoPanel", "ClientLogin");
         game.Run(0.5);
         game.Snap($"StarPanel-{tongue}");
+        game.Tap("StarPanel", "ServerSelect");
+        game.RunUntilShown("ServerListPanel");
+        game.Run(0.5);
+        game.Snap($"ServerListPanel-{tongue}");
+        game.Tap("ServerListPanel", "render0");
         game.Tap("StarPanel", "startIntoGame");
         game.Settle();
         game.Snap($"{Nickname}-{tongue}");

@@ -8,7 +8,7 @@ public sealed class SettingsScenarios
         using var game = Game.Start();
         game.SignUp("Fern");
         OpenSettings(game);
-        Assert.Contains(ServerListDataMgr.It.GetAllItem()[^1].serverName, game.Text("SetPanel", "LoginServer"));
+        Assert.Contains(ServerListDataMgr.It.GetAllItem()[^1].ShownName, game.Text("SetPanel", "LoginServer"));
         Assert.True(GlobalResource.instance.bgSource.IsPlaying);
 
         game.Tap("SetPanel", "BgMusic/Toggle");
@@ -58,6 +58,25 @@ public sealed class SettingsScenarios
         game.Snap($"MenuScene-{button}");
         OpenSettings(game);
         Assert.Contains(settings, game.Texts("SetPanel"));
+    }
+
+    [Scenario]
+    public void Each_language_has_one_name_on_the_start_screen_and_in_the_picker()
+    {
+        using var game = Game.Start();
+        game.ReachStart();
+        var names = new List<string>();
+        foreach (var button in new[] { "Chinese", "English", "xiwen", "putaoya", "fayu", "eWen", "bosi", "alabo", "yinni" })
+        {
+            game.Tap("StarPanel", "LanguageSelect");
+            game.RunUntilShown("LanguageSelectPanel");
+            names.Add(game.Text("LanguageSelectPanel", $"{button}/Label"));
+            game.Tap("LanguageSelectPanel", button);
+            game.RunUntilHidden("LanguageSelectPanel");
+            Assert.Equal(names[^1], game.Text("StarPanel", "LanguageSelect/Label"));
+        }
+
+        Assert.Equal(names.Count, names.Distinct().Count());
     }
 
     static void OpenSettings(Game game)

@@ -10,6 +10,7 @@ public sealed class StartEntry : Component
     public static string GetUnzipText() => VersionInfo.lan switch
     {
         language.Chinese => "正在解压...",
+        language.Japan => "解凍中...",
         language.xiwen => "Extracción...",
         language.putaoya => "Extrair...",
         language.fayu => "Extraction...",

@@ -4,7 +4,7 @@ namespace Vel.Data;
 public class LevelData : ITableRow<string>
 {
     public string index = "";
-    public string name = "";
+    [Localized] public string name = "";
 
     public string Key() => index;
 }

@@ -26,6 +26,9 @@ public class ServerListItemData : ITableRow<int>
     public string serverIP = "";
     public int serverState;
 
+    /// <summary>The name as the player reads it: a server may name itself by a language key, to be read in every language.</summary>
+    public string ShownName => WUtil.GetLanguageValue(serverName);
+
     public int Key() => Id;
 }
 

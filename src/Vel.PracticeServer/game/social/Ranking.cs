@@ -5,13 +5,15 @@ static class Ranking
 {
     const int Places = 50;
 
-    // The best first. The client knows countries by their Chinese names.
+    // The best first, named by language keys, so that each player reads them in their own language. The client knows countries by
+    // their Chinese names.
     static readonly (string Name, string Country)[] Rivals =
     [
-        ("Thistledown", "英国"), ("Momiji", "日本"), ("Captain Conker", "美国"), ("Brusnika", "俄罗斯"), ("Little Bamboo", "中国"),
-        ("Pissenlit", "法国"), ("Kleeblatt", "德国"), ("Papyrus", "埃及"), ("Dotori", "韩国"), ("Melati", "印度尼西亚"),
-        ("Puolukka", "芬兰"), ("Old Mossback", "美国"), ("Chambeli", "巴基斯坦"), ("Hyldeblomst", "丹麦"), ("Rimon", "以色列"),
-        ("Multe", "挪威"), ("Plum Rain", "中国"), ("Sir Puddle", "英国"), ("Noisette", "法国"), ("Tanpopo", "日本"),
+        ("Rival_thistledown", "英国"), ("Rival_momiji", "日本"), ("Rival_conker", "美国"), ("Rival_brusnika", "俄罗斯"),
+        ("Rival_bamboo", "中国"), ("Rival_pissenlit", "法国"), ("Rival_kleeblatt", "德国"), ("Rival_papyrus", "埃及"),
+        ("Rival_dotori", "韩国"), ("Rival_melati", "印度尼西亚"), ("Rival_puolukka", "芬兰"), ("Rival_mossback", "美国"),
+        ("Rival_chambeli", "巴基斯坦"), ("Rival_hyldeblomst", "丹麦"), ("Rival_rimon", "以色列"), ("Rival_multe", "挪威"),
+        ("Rival_plumrain", "中国"), ("Rival_puddle", "英国"), ("Rival_noisette", "法国"), ("Rival_tanpopo", "日本"),
     ];
 
     [GameRequest("/getRankList.do")]
@@ -20,7 +22,7 @@ static class Ranking
         ["data"] = player.Realm.BestInArena(Places).Concat(Rivals.Select(MakeUp))
             .OrderByDescending(leader => (leader.Record.ArenaWins, leader.Level, leader.Record.Wins))
             .Take(Places)
-            .ToJsonArray(ToWire),
+            .ToJsonArray(leader => ToWire(leader, player.World, player.Account.Language)),
     };
 
     static Account MakeUp((string Name, string Country) rival, int place)
@@ -39,10 +41,10 @@ static class Ranking
         };
     }
 
-    static JsonObject ToWire(Account leader) => new()
+    static JsonObject ToWire(Account leader, World world, Language language) => new()
     {
         ["session_id"] = leader.SessionId,
-        ["userNickName"] = leader.Nickname,
+        ["userNickName"] = world.Name(leader.Nickname, language),
         ["contry"] = leader.Country,
         ["userLevel"] = leader.Level,
         ["RankId"] = leader.Rank,

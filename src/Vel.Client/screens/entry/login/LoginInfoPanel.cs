@@ -10,8 +10,6 @@ public sealed class LoginInfoPanel() : GUIBase("GamePrefab/MenuPrefab/LoginInfoP
     {
         OnClick("Anchor-Center/Parent/SocialLogin", OtherPlatformLogin_Event);
         OnClick("Anchor-Center/Parent/ClientLogin", ClientLogin_event);
-        SetText("Anchor-Center/Parent/SocialLogin/Sprite", "Social login");
-        SetText("Anchor-Center/Parent/ClientLogin/Sprite", "Guest login");
     }
 
     protected override void BindHandle()

@@ -39,7 +39,7 @@ public sealed class ServerListPanel() : GUIBase("GamePrefab/StartPrefab/ServerLi
             button.Active = server is not null;
             if (server is not null)
             {
-                button.SetText("ServerName", server.serverName);
+                button.SetText("ServerName", server.ShownName);
                 button.OnClick(() => Servers.Choose(server));
             }
         }
@@ -61,5 +61,5 @@ public sealed class ServerListItemRenderer : ListRow<ServerListItemData>
 {
     public override void Init() => Root.OnClick(() => GameUILoginData.GetInstance().serverListData.Choose(Item));
 
-    public override void SetInfo(ServerListItemData server) => Root.SetText("ServerName", server.serverName);
+    public override void SetInfo(ServerListItemData server) => Root.SetText("ServerName", server.ShownName);
 }

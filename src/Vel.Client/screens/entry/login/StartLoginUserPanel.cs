@@ -46,7 +46,7 @@ public sealed class StartLoginUserPanel() : GUIBase("GamePrefab/StartPrefab/Star
     {
         var server = ServerListData.GetServer(serverId);
         UIGlobal.InitLogicIPGroup(server.serverIP);
-        _serverSelect.SetText("ServerName", server.serverName);
+        _serverSelect.SetText("ServerName", server.ShownName);
     }
 
     protected override void BindHandle()

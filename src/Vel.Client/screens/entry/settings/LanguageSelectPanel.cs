@@ -23,6 +23,7 @@ public sealed class LanguageSelectPanel() : GUIBase("GamePrefab/StartPrefab/Lang
         {
             var button = Find("Anchor-Center/Parent/LanguageList/" + name);
             button.SetActive("Chosen", choice == VersionInfo.lan);
+            button.SetText("Label", LanguageNames.Of(choice));
             button.OnClick(() => Choose(choice));
         }
     }

@@ -29,7 +29,7 @@ public sealed class SetPanel() : GUIBase("GamePrefab/MenuPrefab/SetPanel")
         Show();
         EnableScall();
         var server = ServerListData.GetServer(GameUILoginData.GetInstance().serverListData.selectServerId);
-        SetKey(Options + "LoginServer", "PositionAndNum", server.serverName);
+        SetKey(Options + "LoginServer", "PositionAndNum", server.ShownName);
         FillToggle("BgMusic", WUtil.GetBgMusicState(), SwitchMusic);
         FillToggle("GameMusic", WUtil.GetGameSoundState(), WUtil.SetGameSoundState);
     }

@@ -87,7 +87,7 @@ public sealed class BiderMainPanel() : BattleLobby("GamePrefab/MenuPrefab/BiderP
 
     static void SetDataIndex() => RunData.tempDataIndex = FormattableString.Invariant($"Common00{Player.rankId}");
 
-    static void ArenaFullRes() => WUtil.ShowMessagePrompt("Seat is Full");
+    static void ArenaFullRes() => WUtil.Prompt("SeatIsFull");
 
     static void CanelBattle()
     {

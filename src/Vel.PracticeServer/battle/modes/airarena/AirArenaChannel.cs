@@ -22,7 +22,7 @@ sealed class AirArenaChannel(Realm realm) : SoloChannel(realm)
             .Take(RankingLength)
             .ToJsonArray(account => new JsonObject
             {
-                ["nickName"] = account.Nickname,
+                ["nickName"] = player.World.Name(account.Nickname, player.Account.Language),
                 ["Level"] = account.Level,
                 ["RankId"] = account.Rank,
                 ["ScoreNum"] = account.Record.AirArenaScore,
@@ -32,7 +32,8 @@ sealed class AirArenaChannel(Realm realm) : SoloChannel(realm)
     protected override void Greet(Peer peer)
     {
         _visitors.Add(peer);
-        peer.Send(new JsonObject { ["type"] = (int)FrameType.Posts, ["BattleGroup"] = Posts.ToJsonArray(Describe) });
+        var language = Realm.LanguageOf(peer.AccountId);
+        peer.Send(new JsonObject { ["type"] = (int)FrameType.Posts, ["BattleGroup"] = Posts.ToJsonArray(post => Describe(post, language)) });
     }
 
     protected override void OnClosed(Peer peer) => _visitors.Remove(peer);
@@ -75,10 +76,10 @@ sealed class AirArenaChannel(Realm realm) : SoloChannel(realm)
 
         void TellOthers()
         {
-            foreach (var news in changed.Select(Describe))
+            foreach (var peer in _visitors.FindAll(peer => peer.AccountId != account.Id))
             {
-                var frame = new JsonObject { ["type"] = (int)FrameType.PostChanged, ["stateData"] = news };
-                _visitors.FindAll(peer => peer.AccountId != account.Id).ForEach(peer => peer.Send(frame));
+                var language = Realm.LanguageOf(peer.AccountId);
+                changed.ForEach(news => peer.Send(new JsonObject { ["type"] = (int)FrameType.PostChanged, ["stateData"] = Describe(news, language) }));
             }
         }
     }
@@ -103,7 +104,8 @@ sealed class AirArenaChannel(Realm realm) : SoloChannel(realm)
         return unit;
     }
 
-    JsonObject Describe(PostRow post)
+    // A post as a player who reads that language sees it.
+    JsonObject Describe(PostRow post, Language language)
     {
         var (accountId, troops) = Garrisons.Of(Realm, post);
         var guard = accountId == 0 ? troops : Realm.Edit(accountId, player => player.Account);
@@ -113,7 +115,7 @@ sealed class AirArenaChannel(Realm realm) : SoloChannel(realm)
         {
             ["index"] = post.Index,
             ["state"] = isContested ? 1 : 0,
-            ["Guard"] = isGuarded ? guard.Nickname : NoGuard,
+            ["Guard"] = isGuarded ? Realm.World.Name(guard.Nickname, language) : NoGuard,
             ["GuardIcon"] = guard.LeaderIcon,
             ["GuradContry"] = guard.Country,
             ["GuardLevel"] = guard.Level,

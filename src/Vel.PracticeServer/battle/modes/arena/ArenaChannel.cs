@@ -78,7 +78,7 @@ sealed class ArenaChannel(Realm realm) : BattleChannel(realm)
         var seated = Hall.Rooms.SelectMany(room => room.Seats).FirstOrDefault(seat => seat?.Account.SessionId == sessionId);
 
         // The client waits behind its mask, and this is the one refusal that it knows.
-        peer.Send(seated?.Profile(Realm) ?? Frames.Bare(FrameType.SeatRefused));
+        peer.Send(seated?.Profile(Realm, Realm.LanguageOf(peer.AccountId)) ?? Frames.Bare(FrameType.SeatRefused));
     }
 
     void LogIn(Peer peer, bool isReturn)
@@ -156,7 +156,7 @@ sealed class ArenaChannel(Realm realm) : BattleChannel(realm)
         bool hasCompany = Hall.Visitors.Exists(visitor => visitor.State == OnlineState.Lobby);
         room.BotCall.Set(Realm.Time.GetUtcNow() + (hasCompany ? BotWaitInCompany : BotWait));
         peer.Send(Frames.Bare(FrameType.Waiting));
-        Hall.Announce(room);
+        Hall.Announce(Realm, room);
     }
 
     void StopWaiting(Peer peer)
@@ -167,7 +167,7 @@ sealed class ArenaChannel(Realm realm) : BattleChannel(realm)
             room.BotCall?.Dispose();
             room.Seats[0] = null;
             Put(peer, OnlineState.Lobby);
-            Hall.Announce(room);
+            Hall.Announce(Realm, room);
         }
     }
 
@@ -229,6 +229,6 @@ sealed class ArenaChannel(Realm realm) : BattleChannel(realm)
             former.ForEach(Greet);
         }
 
-        Hall.Announce(room);
+        Hall.Announce(Realm, room);
     }
 }

@@ -25,10 +25,11 @@ sealed class ArenaHall
     public ArenaRoom? RoomOf(long accountId) => Rooms.Find(room => room.SideOf(accountId) >= 0);
 
     /// <summary>Tells all who are not fighting how a room stands.</summary>
-    public void Announce(ArenaRoom room) =>
-        Visitors.FindAll(peer => peer.State != OnlineState.ArenaFight).ForEach(peer => peer.Send(room.Changed()));
+    public void Announce(Realm realm, ArenaRoom room) =>
+        Visitors.FindAll(peer => peer.State != OnlineState.ArenaFight)
+            .ForEach(peer => peer.Send(room.Changed(realm.World, realm.LanguageOf(peer.AccountId))));
 
     [GameRequest("/getBattleRoom.do")]
     static JsonObject ListRooms(Player player, Fields body) =>
-        new() { ["data"] = Of(player.Realm).Rooms.ToJsonArray(room => room.ToWire()) };
+        new() { ["data"] = Of(player.Realm).Rooms.ToJsonArray(room => room.ToWire(player.World, player.Account.Language)) };
 }

@@ -41,25 +41,26 @@ sealed class ArenaRoom(int id)
         return new Battle(realm.World, board, realm.NewChance(), Seats[0]!.ArmyOn(realm, board, 0), Seats[1]!.ArmyOn(realm, board, 1));
     }
 
-    public JsonObject ToWire() => new()
+    /// <summary>The room as a player who reads that language sees it.</summary>
+    public JsonObject ToWire(World world, Language language) => new()
     {
         ["id"] = id,
         ["state"] = (int)State,
         ["DataIndex"] = Arena,
         ["dissconnectSide"] = Session?.DroppedSide ?? -1,
-        ["clients"] = SeatList(),
+        ["clients"] = SeatList(world, language),
     };
 
-    public JsonObject Changed() => Frames.Of(FrameType.RoomChanged, SeatList()).With("id", id).With("roomState", (int)State);
+    public JsonObject Changed(World world, Language language) => Frames.Of(FrameType.RoomChanged, SeatList(world, language)).With("id", id).With("roomState", (int)State);
 
     public JsonObject Seated(int side) =>
         Frames.Bare(FrameType.Seated).With("id", id).With("roomState", (int)State).With("loginSide", side);
 
-    JsonArray SeatList() => Seats.Index().ToJsonArray(seat => new JsonObject
+    JsonArray SeatList(World world, Language language) => Seats.Index().ToJsonArray(seat => new JsonObject
     {
         ["side"] = seat.Index,
         ["session_id"] = seat.Item?.Account.SessionId ?? "",
-        ["name"] = seat.Item?.Account.Nickname ?? "",
+        ["name"] = world.Name(seat.Item?.Account.Nickname ?? "", language),
         ["icon"] = seat.Item?.Account.LeaderIcon ?? "",
     });
 }

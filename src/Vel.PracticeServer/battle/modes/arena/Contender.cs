@@ -3,7 +3,8 @@ namespace Vel.PracticeServer;
 /// <summary>Whoever holds a seat in the arena, as they were on sitting down. A bot's account is made up and never stored.</summary>
 sealed record Contender(Account Account)
 {
-    static readonly string[] BotNames = ["Thistle", "Nettle", "Sorrel", "Teasel", "Yarrow", "Clary", "Tansy"];
+    // Language keys: each player reads them in their own language.
+    static readonly string[] BotNames = ["Bot_thistle", "Bot_nettle", "Bot_sorrel", "Bot_teasel", "Bot_yarrow", "Bot_clary", "Bot_tansy"];
 
     // All of the lowest quality, so that a bot is never the better army.
     static readonly (string Hero, string Skill)[] BotHeroes =
@@ -52,13 +53,13 @@ sealed record Contender(Account Account)
         IsBot ? null : new AccountPatron(realm, Account.Id, Account.Language),
         Muster.Formation(realm.World, Account, board, side));
 
-    /// <summary>What the formation card shows.</summary>
-    public JsonObject Profile(Realm realm) => Frames.Of(FrameType.Profile, new JsonObject
+    /// <summary>What the formation card shows, to a player who reads that language.</summary>
+    public JsonObject Profile(Realm realm, Language language) => Frames.Of(FrameType.Profile, new JsonObject
     {
         ["uInfo"] = new JsonObject
         {
             ["session_id"] = Account.SessionId,
-            ["nickName"] = Account.Nickname,
+            ["nickName"] = realm.World.Name(Account.Nickname, language),
             ["headIcon"] = Account.LeaderIcon,
             ["level"] = Account.Level,
             ["RankId"] = Account.Rank,
@@ -75,7 +76,7 @@ sealed record Contender(Account Account)
         return new Account
         {
             Id = -1 - number,
-            Nickname = $"Bot {BotNames[number % BotNames.Length]}",
+            Nickname = BotNames[number % BotNames.Length],
             LeaderIcon = leaders[^(1 + number % leaders.Count)].Icon,
             Level = level,
         };
