@@ -69,11 +69,11 @@ public static class FingerSteps
             throw new ScenarioException($"At \"{game.Text(Overlay, "Context")}\" the finger is not on {panel}:{path}.");
         }
 
-        var (box, (min, max)) = (game.BoundsOf(Overlay, "Box"), game.Client.ScreenBounds());
-        var screen = new Bounds(min, max);
-        if (!screen.Contains(box.Min) || !screen.Contains(box.Max) || box.Intersects(game.BoundsOf(panel, path)))
+        var (box, owl, (min, max)) = (game.BoundsOf(Overlay, "Box"), game.BoundsOf(Overlay, "DialogHead"), game.Client.ScreenBounds());
+        var (screen, target) = (new Bounds(min, max), game.BoundsOf(panel, path));
+        if (!screen.Contains(box.Min) || !screen.Contains(box.Max) || box.Intersects(target) || owl.Intersects(target))
         {
-            throw game.Failure($"At \"{game.Text(Overlay, "Context")}\" the teacher's box is cut off or covers {panel}:{path}");
+            throw game.Failure($"At \"{game.Text(Overlay, "Context")}\" the teacher's box is cut off, or it or the teacher covers {panel}:{path}");
         }
 
         game.TapAt(tip);
