@@ -134,6 +134,9 @@ public static class LessonSteps
             }
             else if (game.IsShown(TrialsFinger, "Finger"))
             {
+                game.Run(0.3);
+                var control = game.Find(TrialsFinger, "Finger").Get<GuideFinger>().PointedAt!;
+                game.CheckHandLeavesTextsInSight(TrialsFinger, control, $"At the finger on {control}");
                 game.TapAt(game.Find(TrialsFinger, "Finger").WorldPosition);
             }
             else if (FindShown("MonsterGroup", "UI/SkillArea") is { } aim)
