@@ -149,6 +149,13 @@ public sealed partial class Game : IDisposable
     /// <summary>Every text that a panel shows.</summary>
     public List<string> Texts(string panel) => Client.Texts(panel);
 
+    /// <summary>The box that a control itself draws, without the labels and badges beside it.</summary>
+    public Bounds FaceOf(string panel, string path) => Client.FaceOf(panel, path) is var (min, max) ? new(min, max) : default;
+
+    /// <summary>Every text that a panel shows, where its letters stand, and whether it is the control's at path.</summary>
+    public List<(string Text, Bounds Place, bool IsOwn)> TextPlaces(string panel, string path) =>
+        [.. Client.TextPlaces(panel, path).Select(text => (text.Text, new Bounds(text.Min, text.Max), text.IsOwn))];
+
     /// <summary>The node itself, in the scenario's own client.</summary>
     public Node Find(string panel, string path = "") =>
         Client is HeadlessClient ? HeadlessClient.Find(panel, path) : throw new ScenarioException("This client's nodes are out of reach.");

@@ -110,6 +110,12 @@ internal sealed partial class HeadlessClient : IClient
     public List<string> Texts(string panel) =>
         [.. Find(panel, "").InChildren<Label>().Where(label => label.IsRunning && label.Text != "").Select(label => label.Text)];
 
+    public List<(string Text, Vector2 Min, Vector2 Max, bool IsOwn)> TextPlaces(string panel, string path) =>
+        [.. Find(panel, "").InChildren<Label>().Where(label => label.IsRunning && label.Text != "")
+            .Select(label => (label.Text, label.TextWorldBounds.Min, label.TextWorldBounds.Max, label.Node.IsWithin(Find(panel, path))))];
+
+    public (Vector2 Min, Vector2 Max) FaceOf(string panel, string path) => InSight.FaceOf(Find(panel, path)) is var (min, max) ? (min, max) : default;
+
     public Vector2 CenterOf(string panel, string path) => CenterOf(Find(panel, path));
 
     public (Vector2 Min, Vector2 Max) BoundsOf(string panel, string path)

@@ -41,6 +41,12 @@ internal interface IClient
 
     List<string> Texts(string panel);
 
+    /// <summary>Every text that a panel shows, where its letters stand in world points, and whether it is the control's at path.</summary>
+    List<(string Text, Vector2 Min, Vector2 Max, bool IsOwn)> TextPlaces(string panel, string path);
+
+    /// <summary>The box that a control itself draws, without the labels and badges beside it, in world points.</summary>
+    (Vector2 Min, Vector2 Max) FaceOf(string panel, string path);
+
     Vector2 CenterOf(string panel, string path);
 
     /// <summary>The box around what the node and the active nodes below it draw, in world points.</summary>

@@ -44,4 +44,25 @@ public sealed class ShippedContentTests
             Assert.All(reader.lines.Skip(2), row => Assert.Equal(source.Columns.Length, row.cols.Count));
         });
     }
+
+    /// <summary>A guide's line that sends the player to a button, and the text on that button.</summary>
+    [Theory]
+    [InlineData("GuideOpenFormation", "MenuFormation")]
+    [InlineData("GuideOpenHeroes", "MenuHeroes")]
+    [InlineData("GuideOpenTower", "Village_tower")]
+    [InlineData("GuideOpenTrain", "Village_barracks")]
+    [InlineData("GuideOpenRelive", "Village_souls")]
+    [InlineData("GuideOpenArena", "Village_arena")]
+    public void A_guide_line_calls_its_button_by_the_name_on_it_in_every_language(string line, string button)
+    {
+        var texts = ContentSet.Read(Repository).Texts;
+        var (said, shown) = (texts.Find(line)!.Translations, texts.Find(button)!.Translations);
+
+        // Each word of the name, but for the ending that a case may change where words have endings.
+        var missing = said.Zip(shown).Where(pair => !NameWords(pair.Second).All(word => pair.First.Contains(word, StringComparison.OrdinalIgnoreCase)));
+        Assert.Empty(missing);
+    }
+
+    private static IEnumerable<string> NameWords(string name) => name.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+        .Select(word => word.Length > 3 && word.All(letter => letter < '\u3000') ? word[..^1] : word);
 }

@@ -69,13 +69,30 @@ public static class FingerSteps
             throw new ScenarioException($"At \"{game.Text(Overlay, "Context")}\" the finger is not on {panel}:{path}.");
         }
 
-        var (box, (min, max)) = (game.BoundsOf(Overlay, "Box"), game.Client.ScreenBounds());
-        var screen = new Bounds(min, max);
-        if (!screen.Contains(box.Min) || !screen.Contains(box.Max) || box.Intersects(game.BoundsOf(panel, path)))
+        var (box, owl, (min, max)) = (game.BoundsOf(Overlay, "Box"), game.BoundsOf(Overlay, "DialogHead"), game.Client.ScreenBounds());
+        var (screen, target) = (new Bounds(min, max), game.BoundsOf(panel, path));
+        if (!screen.Contains(box.Min) || !screen.Contains(box.Max) || box.Intersects(target) || owl.Intersects(target))
         {
-            throw game.Failure($"At \"{game.Text(Overlay, "Context")}\" the teacher's box is cut off or covers {panel}:{path}");
+            throw game.Failure($"At \"{game.Text(Overlay, "Context")}\" the teacher's box is cut off, or it or the teacher covers {panel}:{path}");
         }
 
+        game.CheckHandLeavesTextsInSight(Overlay, $"{panel}:{path}", $"At \"{game.Text(Overlay, "Context")}\"");
         game.TapAt(tip);
+    }
+
+    /// <summary>
+    /// Fails if the hand of the finger on an overlay covers the label of the control that it points at, "Panel:path", or a figure
+    /// around it: its price, a neighbour's, a count. What the control itself shows lies under the ring already.
+    /// </summary>
+    public static void CheckHandLeavesTextsInSight(this Game game, string overlay, string control, string where)
+    {
+        var (panel, path) = control.Split(':') is [var name, var rest] ? (name, rest) : throw new ArgumentException(control);
+        var (hand, face) = (game.BoundsOf(overlay, "Finger/Hand"), game.FaceOf(panel, path));
+        var covered = game.TextPlaces(panel, path)
+            .Where(text => text.Place.Intersects(hand) && !face.Contains(text.Place.Center) && (text.IsOwn || InSight.IsFigure(text.Text))).ToList();
+        if (covered is [_, ..])
+        {
+            throw game.Failure($"{where} the finger's hand covers {string.Join(", ", covered.Select(text => $"\"{text.Text}\""))} beside {control}");
+        }
     }
 }

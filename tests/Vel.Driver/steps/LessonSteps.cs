@@ -25,20 +25,94 @@ public static class LessonSteps
         return TrialsBattleManager.GetInstance();
     }
 
+    /// <summary>What the teacher may point at on the board, and must leave in sight while speaking.</summary>
+    static readonly (string Panel, string Path)[] Bars = [(BattleSteps.Hud, "Fighter/Parent"), ("HeroBattlIngInfoPanel", "SkillList")];
+
     /// <summary>Waits for the teacher's line with this key, reads it and closes it.</summary>
     public static void HearLine(this Game game, string key)
     {
         game.ReadLine(key);
-        game.TapAt(Vector2.Zero);
+        game.CloseLine();
     }
 
-    /// <summary>Waits for the teacher's line with this key, and for as long as a tap on it would be ignored.</summary>
+    /// <summary>
+    /// Waits for the teacher's line with this key, and for as long as a tap on it would be ignored. Fails if the teacher covers
+    /// what the line points at, or a hint plate stands over another unit than the one its arrow marks.
+    /// </summary>
     public static void ReadLine(this Game game, string key)
     {
         var line = WUtil.GetLanguageValue(key);
         game.RunUntil(() => game.IsShown(Teacher) && game.Text(Teacher, "Context") == line, what: $"the line {key}");
         game.Run(1.2);
+        game.CheckTeacherLeavesPointersInSight();
     }
+
+    /// <summary>
+    /// Taps the line away. Nothing may come to point on the board with it: each line's arrows and buttons stand from the moment
+    /// it is read, and one that came with the close would belong to a line already read. What the line pointed at may go. The
+    /// finger is left out: it takes every tap, and so waits for its line to close.
+    /// </summary>
+    public static void CloseLine(this Game game)
+    {
+        var (line, pointers) = (game.Text(Teacher, "Context"), game.Pointers());
+        game.TapAt(Vector2.Zero);
+        bool IsOver() => game.IsShown("Loading") || (game.IsShown(Teacher) && game.Text(Teacher, "Context") != line);
+        for (var frame = 0; frame < 8 && !IsOver(); frame++)
+        {
+            if (game.Pointers() is var now && now.Except(pointers).Any())
+            {
+                throw game.Failure($"Closing \"{line}\" changed what the board points at, from [{string.Join(", ", pointers)}] to [{string.Join(", ", now)}]: the line was read with the pointers of another");
+            }
+
+            game.Step();
+        }
+    }
+
+    /// <summary>The arrows on the board, by the cell or the unit under them, and the bars at its foot that are shown.</summary>
+    public static List<string> Pointers(this Game game)
+    {
+        var cells = GameDataCenter.GetInstance().battleRunData.mapData.WorldMapPos
+            .Where(site => site.Value.TryFind(GuideArrow.Name) is not null).Select(site => $"cell {site.Key.x},{site.Key.y}");
+        var units = ArrowedUnits(game).Select(unit => $"unit {unit.Name}");
+        var bars = Bars.Where(bar => game.IsShown(bar.Panel, bar.Path)).Select(bar => bar.Path);
+        return [.. cells.Concat(units).Concat(bars)];
+    }
+
+    private static void CheckTeacherLeavesPointersInSight(this Game game)
+    {
+        var teacher = new[] { "Box", "DialogHead0" }.Select(part => game.BoundsOf(Teacher, part)).ToList();
+        var line = game.Text(Teacher, "Context");
+        foreach (var (panel, path) in Bars.Where(bar => game.IsShown(bar.Panel, bar.Path)))
+        {
+            if (teacher.Any(part => part.Intersects(game.BoundsOf(panel, path))))
+            {
+                throw game.Failure($"At \"{line}\" the teacher covers {panel}:{path}");
+            }
+        }
+
+        // A plate stands over the unit that its arrow marks, nearer to it than to any other.
+        var units = Units(game).ToList();
+        var sites = GameDataCenter.GetInstance().battleRunData.mapData.WorldMapPos.Values;
+        foreach (var arrow in units.Concat(sites).Select(holder => holder.TryFind(GuideArrow.Name)).OfType<Node>())
+        {
+            if (arrow.TryFind("DragLabel") is not { IsActiveInScene: true } plate || units.Count == 0)
+            {
+                continue;
+            }
+
+            var marked = units.MinBy(unit => Vector2.Distance(unit.WorldPosition, arrow.Parent!.WorldPosition))!;
+            var (x, y) = (plate.WorldPosition.X, marked.WorldPosition.Y);
+            if (units.MinBy(unit => Math.Abs(unit.WorldPosition.X - x) + Math.Abs(unit.WorldPosition.Y - y)) != marked)
+            {
+                throw game.Failure($"At \"{line}\" the plate \"{plate.Find<Label>("Label").Text}\" stands nearer another unit than {marked.Name}");
+            }
+        }
+    }
+
+    private static IEnumerable<Node> Units(Game game) => new[] { "RoleGroup", "MonsterGroup" }
+        .SelectMany(group => HeadlessClient.TryFind(group, "")?.Children ?? []).Where(unit => unit.IsActiveInScene);
+
+    private static IEnumerable<Node> ArrowedUnits(Game game) => Units(game).Where(unit => unit.TryFind(GuideArrow.Name) is not null);
 
     /// <summary>The cell over which the teacher's arrow stands, if there is one on the map.</summary>
     public static MapPosition? ArrowCell(this Game game) => GameDataCenter.GetInstance().battleRunData.mapData.WorldMapPos
@@ -55,10 +129,14 @@ public static class LessonSteps
             if (game.IsShown(Teacher))
             {
                 game.Run(1.2);
-                game.TapAt(Vector2.Zero);
+                game.CheckTeacherLeavesPointersInSight();
+                game.CloseLine();
             }
             else if (game.IsShown(TrialsFinger, "Finger"))
             {
+                game.Run(0.3);
+                var control = game.Find(TrialsFinger, "Finger").Get<GuideFinger>().PointedAt!;
+                game.CheckHandLeavesTextsInSight(TrialsFinger, control, $"At the finger on {control}");
                 game.TapAt(game.Find(TrialsFinger, "Finger").WorldPosition);
             }
             else if (FindShown("MonsterGroup", "UI/SkillArea") is { } aim)

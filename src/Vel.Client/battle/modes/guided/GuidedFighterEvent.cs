@@ -38,6 +38,12 @@ public abstract class GuidedFighterEvent : ModeFighterEvent
     /// <summary>The script's step for the line just closed.</summary>
     protected abstract void RunStep(int closedId);
 
+    /// <summary>
+    /// Puts up what the line just shown points at, and takes down what the line before pointed at. A pointer put up when its
+    /// line closes would stand beside the next line, and leave its own line pointing at nothing.
+    /// </summary>
+    protected abstract void PointFor(int shownId);
+
     /// <summary>Whether the script wants a move that the rules allow.</summary>
     protected abstract bool AllowsMove(MapPosition cell);
 
@@ -49,6 +55,9 @@ public abstract class GuidedFighterEvent : ModeFighterEvent
         base.Bind(events);
         events.On(EVENT_TutorialDialogRequest, OnTutorialRequest);
         events.On(EVENT_SwitchNextTutorial, TutorialDialogClose);
+
+        // The script shows some lines itself, so the pointers follow the panel's event, not the server's answer.
+        events.On(DialogShowEvent, e => PointFor(e.Arg<int>(0)));
     }
 
     protected override Action<BattleFrame>? OwnHandlerOf(eNetReceiveBattleType type) => type switch

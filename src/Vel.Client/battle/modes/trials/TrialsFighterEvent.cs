@@ -34,6 +34,8 @@ public sealed class TrialsFighterEvent : GuidedFighterEvent
 
     protected override void RunStep(int closedId) => _tutorialLogicmanager.DialogToAction(Record.select_id, closedId);
 
+    protected override void PointFor(int shownId) => _tutorialLogicmanager.PointFor(Record.select_id, shownId);
+
     protected override bool AllowsMove(MapPosition cell) => IsFirstTrial && _tutorialLogicmanager.DialogAction1MoveJuge(cell);
 
     protected override void OnOwnMoveOver() => _tutorialLogicmanager.DialogAction1MoveOverJuge();

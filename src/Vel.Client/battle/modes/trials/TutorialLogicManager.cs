@@ -57,6 +57,31 @@ public sealed class TutorialLogicManager(TrialsFighterEvent serverevent)
         }
     }
 
+    /// <summary>Marks what a line that is just shown asks for. The finger waits for its line to close, since it takes every tap.</summary>
+    public void PointFor(int trial, int shownId)
+    {
+        if (trial == 1)
+        {
+            switch (shownId)
+            {
+                case Approach or FallBack or Finish:
+                    PlaceArrow(MoveCells[shownId]);
+                    break;
+                case Jump:
+                    PlaceArrow(JumpCell);
+                    break;
+                case BuyBoots:
+                    DestroyArraw();
+                    break;
+            }
+        }
+        else if (Array.Find(SkillLessons, lesson => lesson.Trial == trial && lesson.Select == shownId) is { } lesson)
+        {
+            DestroyArraw();
+            gObject = GuideArrow.PlaceAt(lesson.HeroCell, withDragLabel: true, serverevent.Hero);
+        }
+    }
+
     public bool DialogAction1MoveJuge(MapPosition cell) => MoveCells.TryGetValue(curDialogid, out var wanted) && cell == wanted;
 
     public void DialogAction1MoveOverJuge()
@@ -146,17 +171,9 @@ public sealed class TutorialLogicManager(TrialsFighterEvent serverevent)
         {
             case Approach:
                 serverevent.StartFirstTurn();
-                PlaceArrow(MoveCells[Approach]);
-                break;
-            case FallBack or Finish:
-                PlaceArrow(MoveCells[curDialogid]);
                 break;
             case BuyBoots:
-                DestroyArraw();
                 ShowFinger(4, 8);
-                break;
-            case Jump:
-                PlaceArrow(JumpCell);
                 break;
             case BuyPotion:
                 ShowFinger(11, 15);
@@ -169,12 +186,7 @@ public sealed class TutorialLogicManager(TrialsFighterEvent serverevent)
 
     void DialogToSkillAction(SkillLesson lesson)
     {
-        if (curDialogid == lesson.Select)
-        {
-            DestroyArraw();
-            gObject = GuideArrow.PlaceAt(lesson.HeroCell, withDragLabel: true, serverevent.Hero);
-        }
-        else if (curDialogid == lesson.Cast)
+        if (curDialogid == lesson.Cast)
         {
             BattleFingterAction.mainUnit = serverevent.Hero;
             ShowFinger(lesson.Finger, lesson.Finger);

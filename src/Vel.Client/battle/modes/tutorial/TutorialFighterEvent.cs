@@ -6,11 +6,9 @@ namespace Vel.Battle;
 public sealed class TutorialFighterEvent(BaseFighterManager manager) : GuidedFighterEvent(manager)
 {
     const int Welcome = 0;
-    const int LookAtBoard = 1;
     const int MeetArmy = 2;
-    const int FirstHeroIsNext = 4;
+    const int TurnRules = 3;
     const int SelectFirstHero = 5;
-    const int MoveMarks = 6;
     const int Move = 7;
     const int Attack = 8;
     const int SelectSecondHero = 12;
@@ -60,40 +58,46 @@ public sealed class TutorialFighterEvent(BaseFighterManager manager) : GuidedFig
                 View.SetIsFreeze(false);
                 StartSwitchSideState();
                 break;
-            case LookAtBoard:
-                SetJumpAlive();
-                break;
-            case MeetArmy:
-                CanelJumpAlive();
-                break;
-            case FirstHeroIsNext:
-                SetArrowOnHero(FirstHeroCell, withDragLabel: false);
-                break;
-            case SelectFirstHero:
+            case SelectFirstHero or SelectSecondHero:
                 EnableMarkedHero();
                 break;
-            case MoveMarks:
-                // The next line asks for the cell under the arrow, so the arrow is over it while that line is read.
+            case SecondHeroActs:
+                // The line names the hero, so the arrow stays over it until the player acts.
                 RemoveArrowOnHero();
-                MarkMoveCell();
+                break;
+            case EndTurn:
+                View.SetIsFreeze(false);
+                break;
+        }
+    }
+
+    protected override void PointFor(int shownId)
+    {
+        switch (shownId)
+        {
+            case MeetArmy:
+                SetJumpAlive();
+                break;
+            case TurnRules:
+                CanelJumpAlive();
+                break;
+            case SelectFirstHero:
+                SetArrowOnHero(FirstHeroCell, withDragLabel: false);
                 break;
             case Move:
+                RemoveArrowOnHero();
                 MarkMoveCell();
                 break;
-            case SecondHeroActs:
-                RemoveArrowOnHero();
-                break;
             case Attack:
+                // The hero stands on the marked cell now, and the foe to strike is marked by the board itself.
                 gObject?.DestroyNow();
                 gObject = null;
                 break;
             case SelectSecondHero:
                 SetArrowOnHero(SecondHeroCell, withDragLabel: true);
-                EnableMarkedHero();
                 break;
             case EndTurn:
                 GlobalEvents.Post(EVENT_AppearOneFighter);
-                View.SetIsFreeze(false);
                 break;
         }
     }

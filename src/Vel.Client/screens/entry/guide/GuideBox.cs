@@ -1,12 +1,15 @@
 namespace Vel.Game;
 
 /// <summary>
-/// The guide's box, at the side that its table gives, unless that would cut it off at an edge of the screen or cover the
-/// control that the finger points at: then it moves in from the edge, or over to the other side.
+/// The guide's box, at the side that its table gives, unless that would cut it off at an edge of the screen, or the box or
+/// the teacher above it would cover the control that the finger points at, its name plate with it: then it moves in from the
+/// edge, or over to the other side.
 /// </summary>
 public sealed class GuideBox : Component
 {
     const float ScreenMargin = 8;
+
+    static readonly string[] Teacher = ["Box", "DialogHead"];
 
     float _x;
     GuideFinger? _finger;
@@ -41,7 +44,7 @@ public sealed class GuideBox : Component
         Node.WorldPosition += new Vector2(shift, 0);
     }
 
-    bool Covers(Node target) => BoundsOf(Node.Find("Box")).Intersects(BoundsOf(target));
+    bool Covers(Node target) => Teacher.Any(part => BoundsOf(Node.Find(part)).Intersects(BoundsOf(target)));
 
     static Bounds BoundsOf(Node node) => node.MeasureWidgets().Transformed(node.WorldMatrix);
 }

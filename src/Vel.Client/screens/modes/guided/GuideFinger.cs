@@ -1,12 +1,30 @@
 namespace Vel.Game;
 
-/// <summary>Keeps a finger on a control of another panel, which may appear some frames later, or move with the window.</summary>
+/// <summary>
+/// Keeps a finger on a control of another panel, which may appear some frames later, or move with the window. The hand comes
+/// from a side where it covers none of the words and figures around the control: its own label, its price, its neighbours'.
+/// </summary>
 public sealed class GuideFinger : Component
 {
     const float Margin = 8;
 
+    // What a side costs for each text that the hand covers: the control's own label and the figures around it weigh most, and
+    // what the ring stands on is marked already.
+    const int Key = 100;
+    const int Other = 10;
+    const int OnControl = 1;
+
+    // How far the tap draws the hand back from its place, along the way it points.
+    static readonly Vector2 Swing = new(10, 18);
+
+    // Turns away from the usual side, nearest first.
+    static readonly float[] Turns = [0, 45, -45, 90, -90, 135, -135, 180];
+
     string? _panel;
     string _path = "";
+
+    /// <summary>The control pointed at, as "Panel:path", or null.</summary>
+    public string? PointedAt => _panel is null ? null : $"{_panel}:{_path}";
 
     /// <summary>The control pointed at. While there is none the finger stays where it is, and can still be tapped.</summary>
     public Node? Target => _panel is null ? null : WUtil.FindPanel(_panel)?.TryFind(_path);
@@ -25,12 +43,47 @@ public sealed class GuideFinger : Component
             // The finger is the only way on, so it stays within reach even if a narrow window hides its control.
             var reach = (Screen.Size / 2) - new Vector2(Margin);
             Node.WorldPosition = Vector2.Clamp(target.WorldPosition, -reach, reach);
-
-            // The hand comes from above, except where there is no room for it. In the outer thirds it comes from the near
-            // edge, where it leaves in view what is written over the control, as the price of a skill or a summon.
-            var (x, y) = (Node.WorldPosition.X, Node.WorldPosition.Y);
-            var side = Screen.Width / 6f;
-            Node.LocalAngles = new Vector3(0, 0, y > Screen.Height / 4f ? 180 : x > side ? -90 : x < -side ? 90 : 0);
+            TurnHand(InSight.FaceOf(target), InSight.TextsAround(WUtil.FindPanel(_panel!), target));
         }
+    }
+
+    // The hand comes from above, except where there is no room for it; in the outer thirds it comes from the near edge. Where
+    // that would cover a text, it turns to the nearest side that covers less.
+    void TurnHand(Bounds face, List<InSight.Text> texts)
+    {
+        var (x, y) = (Node.WorldPosition.X, Node.WorldPosition.Y);
+        var third = Screen.Width / 6f;
+        float usual = y > Screen.Height / 4f ? 180 : x > third ? -90 : x < -third ? 90 : 0;
+        var best = (Side: usual, Cost: Cost(usual, face, texts));
+        foreach (var side in Turns.Skip(1).Select(turn => usual + turn).TakeWhile(_ => best.Cost > 0))
+        {
+            if (Cost(side, face, texts) is var cost && cost < best.Cost)
+            {
+                best = (side, cost);
+            }
+        }
+
+        Node.LocalAngles = new Vector3(0, 0, best.Side);
+    }
+
+    // A hand may come from beyond the edge of the screen, but not stand there.
+    int Cost(float side, Bounds face, List<InSight.Text> texts)
+    {
+        Node.LocalAngles = new Vector3(0, 0, side);
+        var hand = HandReach();
+        // Over the letters themselves is worse than over the icon beside them.
+        var covered = texts.Where(text => hand.Intersects(text.WithIcon)).Sum(text =>
+            (face.Contains(text.Letters.Center) ? OnControl : text.IsKey ? Key : Other) * (hand.Intersects(text.Letters) ? 2 : 1));
+        return covered + (Screen.Bounds.Contains(hand.Center) ? 0 : Key * (texts.Count + 1));
+    }
+
+    // All that the hand covers as it taps, from its place to the far end of its swing.
+    Bounds HandReach()
+    {
+        var hand = Node.Find("Hand");
+        var drawn = InSight.BoundsOf(hand);
+        var atRest = drawn.Transformed(Matrix3x2.CreateTranslation(hand.WorldPosition - hand.WorldMatrix.Translation));
+        var back = Node.ToWorld(Swing) - Node.ToWorld(Vector2.Zero);
+        return atRest.Union(atRest.Transformed(Matrix3x2.CreateTranslation(back)));
     }
 }
