@@ -26,7 +26,7 @@ public sealed class Presence
     /// <summary>Where the account stands through its sockets, as the client is told.</summary>
     public OnlineState StateOf(long accountId) => StateOf(accountId, besides: null, isHeldCounted: false);
 
-    /// <summary>Where the account stands apart from this socket, held seats included: no other battle begins unless in the lobby.</summary>
+    /// <summary>Where the account stands apart from this socket, held seats too. No battle begins outside the lobby.</summary>
     internal OnlineState StateBesides(Peer peer) => StateOf(peer.AccountId, besides: peer, isHeldCounted: true);
 
     /// <summary>What the server has dealt with and sent, or null while a socket is opening or closing.</summary>

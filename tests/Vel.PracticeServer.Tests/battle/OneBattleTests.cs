@@ -58,6 +58,22 @@ public class OneBattleTests : OnePlayerTests
     }
 
     [Fact]
+    public async Task OfLoginsAtOnceOnManySocketsOneIsAdmitted()
+    {
+        string[] modes = [.. SoloModes, .. SoloModes, "arena", "arena"];
+        int energy = _hazel.Account.Energy;
+        var sockets = await Task.WhenAll(modes.Select(async mode => (Mode: mode, Socket: await ConnectAsync(mode))));
+
+        await Task.WhenAll(sockets.Select(entry => SendLogInAsync(entry.Mode, entry.Socket)));
+        var answers = await Task.WhenAll(sockets.Select(async entry => (entry.Mode, IsIn: await IsAdmittedAsync(entry.Socket))));
+        var admitted = answers.Where(entry => entry.IsIn).Select(entry => entry.Mode).ToList();
+
+        var mode = Assert.Single(admitted);
+        Assert.Equal(mode is "arena" or "tutorial" ? energy : energy - 5, _hazel.Account.Energy);
+        Array.ForEach(sockets, entry => entry.Socket.Dispose());
+    }
+
+    [Fact]
     public async Task ASeatThatIsHeldForAReturnKeepsTheAccountFromOtherBattlesAndThenLetsItGo()
     {
         using var arena = await EnterAsync("arena wait");
@@ -139,17 +155,45 @@ public class OneBattleTests : OnePlayerTests
 
     async Task<BattleSocket> LogInAsync(string mode, bool returning = false)
     {
-        var (path, login) = mode switch
-        {
-            "level" => ("/Level.ws", (object)new { level = "ls0001" }),
-            "copy" => ("/Copy.ws", new { level = "Tower001" }),
-            "air arena" => ("/AirArena.ws", new { ArenaIndex = "Air002" }),
-            "tutorial" => ("/tutorial.ws", new { level = "Tutorial0001" }),
-            _ => ("/Arena.ws", new { loginMode = returning ? 1 : 0 }),
-        };
-        var socket = new BattleSocket(_server, await _hazel.ConnectAsync(path));
-        await socket.SendAsync(RequestType.LogIn, login);
+        var socket = await ConnectAsync(mode);
+        await SendLogInAsync(mode, socket, returning);
         return socket;
+    }
+
+    async Task<BattleSocket> ConnectAsync(string mode) => new(_server, await _hazel.ConnectAsync(mode switch
+    {
+        "level" => "/Level.ws",
+        "copy" => "/Copy.ws",
+        "air arena" => "/AirArena.ws",
+        "tutorial" => "/tutorial.ws",
+        _ => "/Arena.ws",
+    }));
+
+    static Task SendLogInAsync(string mode, BattleSocket socket, bool returning = false)
+    {
+        object login = mode switch
+        {
+            "level" => new { level = "ls0001" },
+            "copy" => new { level = "Tower001" },
+            "air arena" => new { ArenaIndex = "Air002" },
+            "tutorial" => new { level = "Tutorial0001" },
+            _ => new { loginMode = returning ? 1 : 0 },
+        };
+        return socket.SendAsync(RequestType.LogIn, login);
+    }
+
+    /// <summary>Whether the login began a battle or an arena wait. A refusal closes the socket, or the arena says so.</summary>
+    static async Task<bool> IsAdmittedAsync(BattleSocket socket)
+    {
+        try
+        {
+            var answer = await socket.ReadAsync(FrameType.Lineup, FrameType.Waiting, FrameType.LoginRefused);
+            return Field.TypeOf(answer) != FrameType.LoginRefused;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
     }
 
     /// <summary>The battle on the first socket answers as before.</summary>
