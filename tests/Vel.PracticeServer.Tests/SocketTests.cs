@@ -92,7 +92,9 @@ public class SocketTests : OnePlayerTests
             _ => _server.RestartAsync(),
         });
 
+        // A socket counts until its channel has let it go, which is just after the channel's end.
         await _channel.Ended.Task.WaitAsync(TestSocket.Patience);
+        Assert.True(SpinWait.SpinUntil(() => _server.Host.Realm.Presence.CountTraffic()?.Sockets == 0, TestSocket.Patience));
         Assert.Equal(OnlineState.Lobby, await StateAsync());
         Assert.Empty(_server.Errors);
     }

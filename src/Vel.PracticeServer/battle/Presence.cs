@@ -13,15 +13,21 @@ public enum OnlineState
 /// <summary>The open battle sockets, and the frames that have gone through them each way.</summary>
 public readonly record struct Traffic(int Sockets, int ToServer, int ToClients);
 
-/// <summary>Who is connected. The online state lives on the socket, so no drop or restart can lock a player out.</summary>
+/// <summary>
+/// Who is connected. The online state lives on the socket, so no drop or restart can lock a player out: only the socket's own
+/// battle moves it, and it lasts until that battle has heard the socket close. A seat that waits for a player's return keeps the
+/// player from any other battle meanwhile, but is no socket's state: the client takes the way back only from the lobby's state.
+/// </summary>
 public sealed class Presence
 {
     readonly List<Peer> _peers = [];
+    readonly Dictionary<long, OnlineState> _held = [];
 
-    public OnlineState StateOf(long accountId) => StateOf(PeersOf(accountId));
+    /// <summary>Where the account stands through its sockets, as the client is told.</summary>
+    public OnlineState StateOf(long accountId) => StateOf(accountId, besides: null, isHeldCounted: false);
 
-    /// <summary>Where the account stands through its sockets other than this one.</summary>
-    internal OnlineState StateBesides(Peer peer) => StateOf(PeersOf(peer.AccountId).FindAll(other => other != peer));
+    /// <summary>Where the account stands apart from this socket, held seats too. No battle begins outside the lobby.</summary>
+    internal OnlineState StateBesides(Peer peer) => StateOf(peer.AccountId, besides: peer, isHeldCounted: true);
 
     /// <summary>What the server has dealt with and sent, or null while a socket is opening or closing.</summary>
     public Traffic? CountTraffic()
@@ -35,8 +41,22 @@ public sealed class Presence
         }
     }
 
-    /// <summary>The exit request can overtake the close of the battle's socket.</summary>
-    internal void ReturnToLobby(long accountId) => PeersOf(accountId).ForEach(peer => peer.State = OnlineState.Lobby);
+    /// <summary>Keeps an account from other battles while one waits for its return, until <see cref="Release"/>.</summary>
+    internal void Hold(long accountId, OnlineState state)
+    {
+        lock (_peers)
+        {
+            _held[accountId] = state;
+        }
+    }
+
+    internal void Release(long accountId)
+    {
+        lock (_peers)
+        {
+            _held.Remove(accountId);
+        }
+    }
 
     /// <summary>Closes all of an account's sockets.</summary>
     public void Disconnect(long accountId) => PeersOf(accountId).ForEach(peer => peer.Close());
@@ -57,8 +77,23 @@ public sealed class Presence
         }
     }
 
-    static OnlineState StateOf(List<Peer> peers) =>
-        peers.Where(peer => !peer.Closed.IsCancellationRequested).Select(peer => peer.State).DefaultIfEmpty().Max();
+    // A socket that is closing still counts: until its battle has taken the close, that battle goes on.
+    OnlineState StateOf(long accountId, Peer? besides, bool isHeldCounted)
+    {
+        lock (_peers)
+        {
+            var state = isHeldCounted ? _held.GetValueOrDefault(accountId) : OnlineState.Lobby;
+            foreach (var peer in _peers)
+            {
+                if (peer.AccountId == accountId && peer != besides && peer.State > state)
+                {
+                    state = peer.State;
+                }
+            }
+
+            return state;
+        }
+    }
 
     List<Peer> PeersOf(long accountId)
     {

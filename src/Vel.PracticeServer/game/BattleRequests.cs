@@ -16,6 +16,10 @@ static class BattleRequests
     [GameRequest("/CheckUpdateEnergy.do")]
     static JsonObject CheckEnergy(Player player, Fields body) => player.EnergyInfo();
 
+    /// <summary>
+    /// Sent once the player leaves a battle's outcome, or a refused arena, so it ends nothing: the battle's own socket does, and
+    /// one that is still in a battle elsewhere stays there.
+    /// </summary>
     [GameRequest("/exitBattleGetUserInfo.do")]
     static JsonObject LeaveBattle(Player player, Fields body)
     {
@@ -25,7 +29,6 @@ static class BattleRequests
             player.Account.Pass(GuideStage.Battle);
         }
 
-        player.Realm.Presence.ReturnToLobby(player.Account.Id);
         var reply = player.Snapshot();
         reply["rtype"] = returnType;
         return reply;

@@ -30,6 +30,7 @@ sealed class ArenaSession(Realm realm, ArenaRoom room, Action changed) : BattleS
         var earlier = place.Peer;
         (place.Peer, place.IsLoading) = (peer, true);
         ArenaChannel.Put(peer, OnlineState.ArenaFight);
+        Realm.Presence.Release(place.Contender.Account.Id);
         if (earlier != peer)
         {
             earlier?.Close();
@@ -88,7 +89,9 @@ sealed class ArenaSession(Realm realm, ArenaRoom room, Action changed) : BattleS
 
     protected override void OnLeft(int side)
     {
+        // The player may come back on any socket, and meanwhile starts no other battle.
         (_places[side].Peer, _places[side].IsDropped) = (null, true);
+        Realm.Presence.Hold(_places[side].Contender.Account.Id, OnlineState.ArenaFight);
         CountDown(side, HoldSeconds);
         changed();
     }
@@ -98,6 +101,7 @@ sealed class ArenaSession(Realm realm, ArenaRoom room, Action changed) : BattleS
         foreach (var (side, place) in _places.Index().Where(seat => !seat.Item.Contender.IsBot))
         {
             place.Alarm?.Dispose();
+            Realm.Presence.Release(place.Contender.Account.Id);
             place.Outcome = Realm.Edit(place.Contender.Account.Id, player => Settle(player, side, hasWon: side == winner));
         }
 
