@@ -71,6 +71,17 @@ public sealed class ScriptLimitTests : IDisposable
     }
 
     [Fact]
+    public void The_functions_that_Lua_calls_back_outlive_a_collection()
+    {
+        // Lua holds only the addresses of the game's functions: one that the machine did not keep would be collected here.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        _lua.DoString("assert(string.find('lantern', 'nt', 1, true) == 3 and string.match('a1', '%d') == '1') assert(JsonData.Parse('[1]') ~= nil)");
+    }
+
+    [Fact]
     public void A_finalizer_is_refused_and_one_added_later_is_never_run()
     {
         foreach (var metatable in new[] { "{__gc = spin}", "{__gc = false}" })

@@ -50,7 +50,7 @@ public sealed class ScriptMachine : IDisposable
         PushHostFunction(Print);
         PushHostFunction(args => _overranAt = (string)args[0]!);
         _hostFunctions.Add(Scan);
-        _lua.PushCFunction(Scan);
+        _lua.PushCFunction(_hostFunctions[^1]);
         ThrowOnError(_lua.PCall(10, 3, 0));
         _stop = _lua.Ref(LuaRegistry.Index);
         _setHook = _lua.Ref(LuaRegistry.Index);
