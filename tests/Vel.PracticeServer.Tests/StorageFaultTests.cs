@@ -15,8 +15,15 @@ public class StorageFaultTests
     const int Price = 150;
     const int StartingGold = 1000;
 
+    // A request waits two seconds for the file; the rest is the time that the reply takes on a busy machine.
+    const double AnsweredWithin = 2.5;
+
     // The client gives up on a request after five seconds, and shows a failure.
     static readonly TimeSpan ClientPatience = TimeSpan.FromSeconds(5);
+
+    // Purchases, which must be written, among polls and rankings, which read.
+    static readonly (string Path, object? Body)[] Mix =
+        [("/shop.do", new { shopItem = Offer }), ("/CheckUpdateEnergy.do", null), ("/getRankList.do", null), ("/getTalkAction.do", null)];
 
     [Theory]
     [InlineData("accounts.db-wal", "nothing of it was kept, as the commit failed: SQLite Error 10: 'disk I/O error'.")]
@@ -118,23 +125,23 @@ public class StorageFaultTests
     }
 
     [Fact]
-    public async Task ALockHeldByAnotherProgramRefusesEveryRequestWithinTheClientsPatience()
+    public async Task ALockHeldByAnotherProgramRefusesEveryWriteWithinTheClientsPatienceAndNoRead()
     {
         await using var server = await TestServer.StartAsync();
         var alder = await server.JoinAsync("Alder");
         var birch = await server.JoinAsync("Birch");
-        using (var other = new SqliteConnection($"Data Source={Path.Combine(server.Options.DataFolder, "accounts.db")};Pooling=False"))
+        using (HoldWriteLock(server))
         {
-            other.Open();
-            using var hold = other.CreateCommand();
-            hold.CommandText = "BEGIN IMMEDIATE";
-            hold.ExecuteNonQuery();
+            // What changes nothing takes no write lock, and waits for nobody's.
+            foreach (string read in (string[])["/CheckUpdateEnergy.do", "/getRankList.do", "/getTalkAction.do"])
+            {
+                await birch.SendAsync(read).WaitAsync(ClientPatience);
+            }
 
             Task<JsonObject>[] requests =
             [
                 alder.SendAsync("/shop.do", new { shopItem = Offer }),
                 birch.SendAsync("/shop.do", new { shopItem = Offer }),
-                birch.SendAsync("/CheckUpdateEnergy.do"),
             ];
             var refusals = await Task.WhenAll(requests.Select(request => Assert.ThrowsAsync<HttpRequestException>(() => request)))
                 .WaitAsync(ClientPatience);
@@ -143,9 +150,82 @@ public class StorageFaultTests
         }
 
         Assert.Equal(StartingGold - Price, (int)(await alder.SendAsync("/shop.do", new { shopItem = Offer }))["Money"]!);
-        Assert.Equal(
-            ["/VelServers/CheckUpdateEnergy.do", "/VelServers/shop.do", "/VelServers/shop.do"],
-            server.Errors.Select(line => line.Replace(" was refused: another program holds the write lock of the accounts file.", "")).Order());
+
+        // The one that came second may have waited for its turn behind the first, until its own two seconds were up.
+        Assert.All(server.Errors, line => Assert.Contains(line, (string[])
+        [
+            "/VelServers/shop.do was refused: another program holds the write lock of the accounts file.",
+            "/VelServers/shop.do was refused: the requests before it kept the accounts file for 2 seconds.",
+        ]));
+        Assert.Equal(2, server.Errors.Count);
+    }
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(200)]
+    public async Task ACrowdBehindALockHeldByAnotherProgramIsAnsweredWithinTheWaitOfEach(int crowd)
+    {
+        await using var server = await TestServer.StartAsync();
+        var players = await Task.WhenAll(Enumerable.Range(0, crowd).Select(i => server.JoinAsync($"Crowd{i}")));
+        using (HoldWriteLock(server))
+        {
+            var answers = await Task.WhenAll(players.Select((player, i) => TimedAsync(player, Mix[i % Mix.Length])));
+
+            Assert.All(answers, answer => Assert.True(
+                answer.Seconds < AnsweredWithin && answer.Status is HttpStatusCode.OK or HttpStatusCode.InternalServerError,
+                $"{answer.Path}: {answer.Status?.ToString() ?? "reset"} after {answer.Seconds:0.00} s"));
+            Assert.All(answers.Where(answer => answer.Path == "/shop.do"), answer => Assert.Equal(HttpStatusCode.InternalServerError, answer.Status));
+            Assert.All(answers.Where(answer => answer.Path == "/getRankList.do"), answer => Assert.Equal(HttpStatusCode.OK, answer.Status));
+        }
+
+        Assert.Equal(StartingGold - Price, (int)(await players[0].SendAsync("/shop.do", new { shopItem = Offer }))["Money"]!);
+        Assert.All(players.Skip(1), player => Assert.Equal(StartingGold, player.Account.Gold));
+    }
+
+    [Fact]
+    public async Task ACrowdWaitsOutALockThatIsLetGoInTime()
+    {
+        await using var server = await TestServer.StartAsync();
+        var players = await Task.WhenAll(Enumerable.Range(0, 60).Select(i => server.JoinAsync($"Crowd{i}")));
+        var hold = HoldWriteLock(server);
+        var answering = Task.WhenAll(players.Select((player, i) => TimedAsync(player, Mix[i % Mix.Length])));
+        await Task.Delay(TimeSpan.FromSeconds(1.5));
+        hold.Dispose();
+        var answers = await answering;
+
+        Assert.All(answers, answer => Assert.True(
+            answer.Seconds < AnsweredWithin && answer.Status == HttpStatusCode.OK,
+            $"{answer.Path}: {answer.Status?.ToString() ?? "reset"} after {answer.Seconds:0.00} s"));
+        Assert.All(players.Where((_, i) => Mix[i % Mix.Length].Path == "/shop.do"), player => Assert.Equal(StartingGold - Price, player.Account.Gold));
+    }
+
+    static async Task<(string Path, HttpStatusCode? Status, double Seconds)> TimedAsync(TestPlayer player, (string Path, object? Body) request)
+    {
+        var sent = Stopwatch.GetTimestamp();
+        HttpStatusCode? status;
+        try
+        {
+            await player.SendAsync(request.Path, request.Body);
+            status = HttpStatusCode.OK;
+        }
+        catch (HttpRequestException failure)
+        {
+            // A connection that the server reset has no status.
+            status = failure.StatusCode;
+        }
+
+        return (request.Path, status, Stopwatch.GetElapsedTime(sent).TotalSeconds);
+    }
+
+    /// <summary>Takes the file's write lock from a connection of another program's own, until it is disposed.</summary>
+    static SqliteConnection HoldWriteLock(TestServer server)
+    {
+        var other = new SqliteConnection($"Data Source={Path.Combine(server.Options.DataFolder, "accounts.db")};Pooling=False");
+        other.Open();
+        using var hold = other.CreateCommand();
+        hold.CommandText = "BEGIN IMMEDIATE";
+        hold.ExecuteNonQuery();
+        return other;
     }
 
     /// <summary>Makes the files and folders unwritable, even to root, until it is disposed.</summary>

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Vel.PracticeServer;
 
 /// <summary>Puts a <see cref="BattleChannel"/> at a path of the battle server, such as "/Level.ws".</summary>
@@ -15,25 +17,16 @@ abstract class BattleChannel(Realm realm)
     /// <summary>Talks to one authenticated player. When it returns, what was sent is delivered and the socket closes.</summary>
     public abstract Task ServeAsync(Peer peer);
 
-    /// <summary>Hands over each of the player's frames and then the close, all under <see cref="Realm.Gate"/>.</summary>
+    /// <summary>Hands over each of the player's frames and then the close, all in turns of <see cref="Realm.Gate"/>.</summary>
     protected async Task ListenAsync(Peer peer, Action<Request> handle, Action closed)
     {
         try
         {
-            await peer.ForEachFrameAsync(frame =>
-            {
-                lock (Realm.Gate)
-                {
-                    handle(new Request(frame));
-                }
-            });
+            await peer.ForEachFrameAsync(frame => Realm.Gate.RunAsync(Stopwatch.GetTimestamp(), () => handle(new Request(frame))));
         }
         finally
         {
-            lock (Realm.Gate)
-            {
-                closed();
-            }
+            await Realm.Gate.RunAsync(Stopwatch.GetTimestamp(), closed);
         }
     }
 }

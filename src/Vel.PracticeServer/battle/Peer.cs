@@ -52,14 +52,21 @@ sealed class Peer(long accountId, IReadOnlyDictionary<string, string> query, Act
     }
 
     /// <summary>Hands each frame to the handler until the socket closes. A bad frame is logged and skipped.</summary>
-    public async Task ForEachFrameAsync(Action<Fields> handle)
+    public Task ForEachFrameAsync(Action<Fields> handle) => ForEachFrameAsync(frame =>
+    {
+        handle(frame);
+        return Task.CompletedTask;
+    });
+
+    /// <summary>The same, for a handler that may wait: the next frame is handed over once it is done.</summary>
+    public async Task ForEachFrameAsync(Func<Fields, Task> handle)
     {
         _isListening = true;
         await foreach (byte[] frame in _received.Reader.ReadAllAsync())
         {
             try
             {
-                handle(Fields.Parse(frame));
+                await handle(Fields.Parse(frame));
             }
             catch (BadMessageException bad)
             {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -6,7 +7,11 @@ using SQLitePCL;
 
 namespace Vel.PracticeServer;
 
-/// <summary>The SQLite file. An account is one JSON document, so a new field needs a default and no migration.</summary>
+/// <summary>
+/// The SQLite file. An account is one JSON document, so a new field needs a default and no migration. Whatever holds the
+/// realm's gate works on one connection, and takes the file's write lock only at its first write; a request that reads only
+/// runs beside it, on a connection of its own.
+/// </summary>
 sealed class AccountStore : IDisposable
 {
     // A ranking orders by the very expressions that its index holds, so that SQLite walks the index and stops at the page's end,
@@ -40,28 +45,38 @@ sealed class AccountStore : IDisposable
         CREATE INDEX IF NOT EXISTS accounts_by_air_arena_score ON accounts ({ByAirArenaScore});
         """;
 
-    // How long a request waits, from its arrival, for another program to let go of the write lock. Requests run one at a
-    // time, so a longer wait would hold up every player queued behind it; the client gives up after five seconds.
-    static readonly TimeSpan LockWait = TimeSpan.FromSeconds(2);
+    // Another program that wrote to the file after a transaction began to read it.
+    const int BusySnapshot = 517;
 
-    readonly Lock _gate = new();
+    // Any statement that writes, though it changes no row, takes the write lock.
+    const string TakesWriteLock = "UPDATE settings SET name = name WHERE 0";
+
+    readonly Gate _gate = new();
+    readonly string _options;
     readonly SqliteConnection _connection;
     readonly string _sharedMemory;
+
+    // The readers of requests that read only; each is in one such request at a time, and the thread knows which.
+    readonly ConcurrentBag<SqliteConnection> _idleReaders = [];
+    readonly ConcurrentQueue<SqliteConnection> _readers = new();
+    readonly ThreadLocal<SqliteConnection?> _reading = new();
+
     bool _inTransaction;
+    bool _isWriting;
 
     AccountStore(string file)
     {
-        var options = new SqliteConnectionStringBuilder
+        _options = new SqliteConnectionStringBuilder
         {
             DataSource = file,
             Pooling = false,
-            DefaultTimeout = (int)LockWait.TotalSeconds,
-        };
-        _connection = new SqliteConnection(options.ToString());
+            DefaultTimeout = (int)Gate.Patience.TotalSeconds,
+        }.ToString();
+        _connection = new SqliteConnection(_options);
         _sharedMemory = file + "-shm";
     }
 
-    public Lock Gate => _gate;
+    public Gate Gate => _gate;
     public bool IsClosed { get; private set; }
 
     public static AccountStore Open(string folder)
@@ -78,7 +93,7 @@ sealed class AccountStore : IDisposable
             }
 
             store._connection.Open();
-            store.Run(Schema);
+            Execute(store._connection, Schema);
             return store;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or SqliteException)
@@ -89,59 +104,99 @@ sealed class AccountStore : IDisposable
     }
 
     /// <summary>
-    /// Runs the work alone, and keeps all that it wrote or, if it or the commit fails, nothing. One inside another joins it.
+    /// Runs the work in the gate's turn, and keeps all that it wrote or, if it or the commit fails, nothing. One inside another
+    /// joins it. Until its first write it only reads, and waits for nobody; that write waits for the file's write lock until the
+    /// turn's deadline.
     /// </summary>
     /// <exception cref="StoreException">The file is locked by another program, or cannot be written.</exception>
     public T Transact<T>(Func<T> work)
     {
-        long arrival = Stopwatch.GetTimestamp();
-        lock (_gate)
+        if (_reading.Value is not null)
         {
-            if (_inTransaction)
-            {
-                return Nested(work);
-            }
+            throw new InvalidOperationException("A request that reads only cannot change the accounts.");
+        }
 
-            Begin(LockWait - Stopwatch.GetElapsedTime(arrival));
-            _inTransaction = true;
+        using var turn = _gate.Enter();
+        if (_inTransaction)
+        {
+            return Nested(work);
+        }
+
+        Begin(_connection);
+        (_inTransaction, _isWriting) = (true, false);
+        try
+        {
+            T result;
             try
             {
-                T result;
-                try
-                {
-                    result = work();
-                }
-                catch
-                {
-                    RollBack();
-                    throw;
-                }
-
-                Commit();
-                return result;
+                result = work();
             }
-            finally
+            catch
             {
-                _inTransaction = false;
+                RollBack(_connection);
+                throw;
             }
+
+            Commit();
+            return result;
+        }
+        finally
+        {
+            (_inTransaction, _isWriting) = (false, false);
         }
     }
 
-    public string? GetSetting(string name) => (string?)Run("SELECT value FROM settings WHERE name = $0", name);
+    /// <summary>
+    /// Runs work that only reads, outside the gate, on a connection of its own and the file as last committed. Inside a
+    /// transaction it joins it.
+    /// </summary>
+    public T Read<T>(Func<T> work)
+    {
+        if (_reading.Value is not null || IsInTransaction)
+        {
+            return work();
+        }
 
-    public void SetSetting(string name, string value) => Run("INSERT OR REPLACE INTO settings VALUES ($0, $1)", name, value);
+        if (!_idleReaders.TryTake(out var reader))
+        {
+            reader = OpenReader();
+        }
 
-    public long? FindByDevice(string device) => (long?)Run("SELECT id FROM accounts WHERE device = $0", Secrets.Digest(device));
+        _reading.Value = reader;
+        try
+        {
+            Begin(reader);
+            try
+            {
+                return work();
+            }
+            finally
+            {
+                RollBack(reader);
+            }
+        }
+        finally
+        {
+            _reading.Value = null;
+            _idleReaders.Add(reader);
+        }
+    }
 
-    public long? FindByNickname(string nickname) => (long?)Run("SELECT id FROM accounts WHERE nickname = $0", Folded(nickname));
+    public string? GetSetting(string name) => (string?)Scalar("SELECT value FROM settings WHERE name = $0", name);
+
+    public void SetSetting(string name, string value) => Change("INSERT OR REPLACE INTO settings VALUES ($0, $1)", name, value);
+
+    public long? FindByDevice(string device) => (long?)Scalar("SELECT id FROM accounts WHERE device = $0", Secrets.Digest(device));
+
+    public long? FindByNickname(string nickname) => (long?)Scalar("SELECT id FROM accounts WHERE nickname = $0", Folded(nickname));
 
     public bool HasToken(long id, string token) =>
-        Run("SELECT id FROM accounts WHERE id = $0 AND token = $1", id, Secrets.Digest(token)) is not null;
+        Scalar("SELECT id FROM accounts WHERE id = $0 AND token = $1", id, Secrets.Digest(token)) is not null;
 
     public void SetToken(long id, string? token) =>
-        Run("UPDATE accounts SET token = $1 WHERE id = $0", id, token is null ? DBNull.Value : Secrets.Digest(token));
+        Change("UPDATE accounts SET token = $1 WHERE id = $0", id, token is null ? DBNull.Value : Secrets.Digest(token));
 
-    public long Insert(string device, Account account) => (long)Run(
+    public long Insert(string device, Account account) => (long)Change(
         "INSERT INTO accounts (device, nickname, document) VALUES ($0, $1, $2) RETURNING id",
         Secrets.Digest(device),
         Folded(account.Nickname),
@@ -149,7 +204,7 @@ sealed class AccountStore : IDisposable
 
     public Account Load(long id) => Read(
         id,
-        (string?)Run("SELECT document FROM accounts WHERE id = $0", id) ?? throw new KeyNotFoundException($"No account {id}."));
+        (string?)Scalar("SELECT document FROM accounts WHERE id = $0", id) ?? throw new KeyNotFoundException($"No account {id}."));
 
     public List<Account> LoadAll() => LoadMany("SELECT id, document FROM accounts ORDER BY id");
 
@@ -157,43 +212,48 @@ sealed class AccountStore : IDisposable
 
     public List<Account> LoadBestInAirArena(int count) => LoadMany(BestInAirArenaQuery, count);
 
-    List<Account> LoadMany(string sql, params ReadOnlySpan<object> values)
+    List<Account> LoadMany(string sql, params object[] values) => Reading(connection =>
     {
-        lock (_gate)
+        using var command = Command(connection, sql, values);
+        using var rows = command.ExecuteReader();
+        List<Account> accounts = [];
+        while (rows.Read())
         {
-            using var command = Command(sql, values);
-            using var rows = command.ExecuteReader();
-            List<Account> accounts = [];
-            while (rows.Read())
-            {
-                accounts.Add(Read(rows.GetInt64(0), rows.GetString(1)));
-            }
+            accounts.Add(Read(rows.GetInt64(0), rows.GetString(1)));
+        }
 
-            return accounts;
+        return accounts;
+    });
+
+    // Most requests are polls that change nothing, and those leave the disk alone, and the write lock too.
+    public void Save(Account account)
+    {
+        string document = Write(account);
+        if (Scalar("SELECT document FROM accounts WHERE id = $0", account.Id) as string != document)
+        {
+            Change("UPDATE accounts SET nickname = $1, document = $2 WHERE id = $0", account.Id, Folded(account.Nickname), document);
         }
     }
 
-    // Most requests are polls that change nothing, and those leave the disk alone.
-    public void Save(Account account) => Run(
-        "UPDATE accounts SET nickname = $1, document = $2 WHERE id = $0 AND document <> $2",
-        account.Id,
-        Folded(account.Nickname),
-        Write(account));
-
     public void Dispose()
     {
-        lock (_gate)
+        using var turn = _gate.Enter();
+        IsClosed = true;
+
+        // The last one out folds the -wal file into the file, through the -shm file; the next start can do it as well.
+        bool mayFold = Writability.WhyNot(_sharedMemory) is null;
+        while (_readers.TryDequeue(out var reader))
         {
-            IsClosed = true;
-
-            // The last one out folds the -wal file into the file, through the -shm file; the next start can do it as well.
-            if (_connection.Handle is { } handle && Writability.WhyNot(_sharedMemory) is not null)
-            {
-                raw.sqlite3_db_config(handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
-            }
-
-            _connection.Dispose();
+            reader.Dispose();
         }
+
+        if (_connection.Handle is { } handle && !mayFold)
+        {
+            raw.sqlite3_db_config(handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
+        }
+
+        _connection.Dispose();
+        _reading.Dispose();
     }
 
     static string Folded(string nickname) => nickname.ToUpperInvariant();
@@ -222,62 +282,98 @@ sealed class AccountStore : IDisposable
         return account;
     }
 
+    bool IsInTransaction => _inTransaction && _gate.IsHeld;
+
     T Nested<T>(Func<T> work)
     {
-        Run("SAVEPOINT work");
+        Execute(_connection, "SAVEPOINT work");
         try
         {
             return work();
         }
         catch
         {
-            Run("ROLLBACK TO work");
+            Execute(_connection, "ROLLBACK TO work");
             throw;
         }
         finally
         {
-            Run("RELEASE work");
+            Execute(_connection, "RELEASE work");
         }
     }
 
-    // The write lock is taken at once: a transaction that read first could find, once the lock is free, that another
-    // program has changed what it read, and would be refused however long it waited.
-    void Begin(TimeSpan wait)
+    SqliteConnection OpenReader()
+    {
+        var reader = new SqliteConnection(_options);
+        _readers.Enqueue(reader);
+        reader.Open();
+        Execute(reader, "PRAGMA query_only = 1");
+        return reader;
+    }
+
+    // No lock is taken here: reading waits for no writer, and the first write takes the write lock.
+    void Begin(SqliteConnection connection)
     {
         GuardSharedMemory();
-        var handle = _connection.Handle!;
-        raw.sqlite3_busy_timeout(handle, (int)Math.Max(0, wait.TotalMilliseconds));
-        int result = raw.sqlite3_exec(handle, "BEGIN IMMEDIATE");
-        raw.sqlite3_busy_timeout(handle, 0);
-        if ((result & 0xFF) is raw.SQLITE_BUSY or raw.SQLITE_LOCKED)
+        Execute(connection, "BEGIN");
+    }
+
+    // The turn waits for another program's write lock on this thread, as it is already inside its work, which is never long
+    // and runs alone; the requests behind it wait for their turn holding none, and give up at their own deadlines. A
+    // transaction that has read what another program changed since cannot write, however long it waited.
+    void TakeWriteLock()
+    {
+        if (_isWriting)
         {
-            throw new StoreException("another program holds the write lock of the accounts file.");
+            return;
         }
 
-        SqliteException.ThrowExceptionForRC(result, handle);
+        var handle = _connection.Handle!;
+        while (raw.sqlite3_exec(handle, TakesWriteLock) is var result && result != raw.SQLITE_OK)
+        {
+            if (result == BusySnapshot)
+            {
+                throw new StoreException("another program changed the accounts file while the request read it.");
+            }
+
+            if ((result & 0xFF) is not (raw.SQLITE_BUSY or raw.SQLITE_LOCKED))
+            {
+                SqliteException.ThrowExceptionForRC(result, handle);
+            }
+
+            if (Stopwatch.GetTimestamp() >= _gate.Deadline)
+            {
+                throw new StoreException("another program holds the write lock of the accounts file.");
+            }
+
+            // Short, so that the first request after the lock is let go goes on at once.
+            Thread.Sleep(1);
+        }
+
+        _isWriting = true;
     }
 
     void Commit()
     {
         try
         {
-            Run("COMMIT");
+            Execute(_connection, "COMMIT");
         }
         catch (SqliteException failure)
         {
             // A commit that could not be written leaves its transaction open; all that came after would join it, be
             // confirmed, and be lost with it.
-            RollBack();
+            RollBack(_connection);
             throw new StoreException($"nothing of it was kept, as the commit failed: {failure.Message}", failure);
         }
     }
 
     // SQLite ends a transaction by itself after some failures, such as a full disk.
-    void RollBack()
+    static void RollBack(SqliteConnection connection)
     {
-        if (raw.sqlite3_get_autocommit(_connection.Handle!) == 0)
+        if (raw.sqlite3_get_autocommit(connection.Handle!) == 0)
         {
-            Run("ROLLBACK");
+            Execute(connection, "ROLLBACK");
         }
     }
 
@@ -291,23 +387,39 @@ sealed class AccountStore : IDisposable
         }
     }
 
-    object? Run(string sql, params ReadOnlySpan<object> values)
+    static void Execute(SqliteConnection connection, string sql)
     {
-        lock (_gate)
-        {
-            using var command = Command(sql, values);
-            return command.ExecuteScalar();
-        }
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
     }
 
-    SqliteCommand Command(string sql, params ReadOnlySpan<object> values)
+    object? Scalar(string sql, params object[] values) => Reading(connection =>
     {
-        if (!_inTransaction)
+        using var command = Command(connection, sql, values);
+        return command.ExecuteScalar();
+    });
+
+    /// <summary>Reads in the transaction of this thread, or else in one of its own that leaves the gate alone.</summary>
+    T Reading<T>(Func<SqliteConnection, T> read) =>
+        IsInTransaction ? read(_connection) : _reading.Value is { } reader ? read(reader) : Read(() => read(_reading.Value!));
+
+    /// <summary>Writes in the transaction of this thread, or else in one of its own.</summary>
+    object? Change(string sql, params object[] values)
+    {
+        if (!IsInTransaction)
         {
-            GuardSharedMemory();
+            return Transact(() => Change(sql, values));
         }
 
-        var command = _connection.CreateCommand();
+        TakeWriteLock();
+        using var command = Command(_connection, sql, values);
+        return command.ExecuteScalar();
+    }
+
+    static SqliteCommand Command(SqliteConnection connection, string sql, object[] values)
+    {
+        var command = connection.CreateCommand();
         command.CommandText = sql;
         for (int i = 0; i < values.Length; i++)
         {

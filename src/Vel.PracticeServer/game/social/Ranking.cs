@@ -14,7 +14,7 @@ static class Ranking
         ("Multe", "挪威"), ("Plum Rain", "中国"), ("Sir Puddle", "英国"), ("Noisette", "法国"), ("Tanpopo", "日本"),
     ];
 
-    [GameRequest("/getRankList.do")]
+    [GameRequest("/getRankList.do", ReadsOnly = true)]
     static JsonObject List(Player player, Fields body) => new()
     {
         ["data"] = player.Realm.BestInArena(Places).Concat(Rivals.Select(MakeUp))
