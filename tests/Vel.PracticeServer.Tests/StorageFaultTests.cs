@@ -151,13 +151,9 @@ public class StorageFaultTests
 
         Assert.Equal(StartingGold - Price, (int)(await alder.SendAsync("/shop.do", new { shopItem = Offer }))["Money"]!);
 
-        // The one that came second may have waited for its turn behind the first, until its own two seconds were up.
-        Assert.All(server.Errors, line => Assert.Contains(line, (string[])
-        [
-            "/VelServers/shop.do was refused: another program holds the write lock of the accounts file.",
-            "/VelServers/shop.do was refused: the requests before it kept the accounts file for 2 seconds.",
-        ]));
-        Assert.Equal(2, server.Errors.Count);
+        Assert.Equal(
+            ["/VelServers/shop.do", "/VelServers/shop.do"],
+            server.Errors.Select(line => line.Replace(" was refused: another program holds the write lock of the accounts file.", "")));
     }
 
     [Theory]

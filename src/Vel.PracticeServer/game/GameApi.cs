@@ -34,7 +34,7 @@ sealed class GameApi(Realm realm)
 
     public async Task ServeAsync(HttpContext context)
     {
-        // What the request may wait for counts from here, however long the body takes or the requests before it.
+        // The wait for the file's write lock counts from here, however long the body takes or the requests before it.
         long arrival = Stopwatch.GetTimestamp();
         var (request, response) = (context.Request, context.Response);
         if (!HttpMethods.IsPost(request.Method) || !Handlers.TryGetValue(request.Path.Value ?? "", out var handler))
@@ -51,7 +51,7 @@ sealed class GameApi(Realm realm)
             var (body, key) = Open(text);
             var reply = handler.ReadsOnly
                 ? realm.Read(() => handler.Serve(realm, body))
-                : await realm.Gate.RunInTimeAsync(arrival, () => realm.Transact(() => handler.Serve(realm, body)));
+                : await realm.Gate.RunAsync(arrival, () => realm.Transact(() => handler.Serve(realm, body)));
             await response.SendTextAsync(BodyCipher.Seal(reply, key));
         }
         catch (BadMessageException bad)

@@ -4,11 +4,11 @@ namespace Vel.PracticeServer;
 
 /// <summary>
 /// The realm's one lock: one turn at a time through its accounts, lobbies and battles, in the order of asking. A turn that is
-/// waited for holds no thread, and it knows by when its work must have what it needs of the accounts file.
+/// waited for holds no thread, and it knows by when its work must have the accounts file's write lock.
 /// </summary>
 sealed class Gate
 {
-    /// <summary>How long a request may wait for its turn and for the file's write lock, from its arrival.</summary>
+    /// <summary>How long a request may wait for the file's write lock, from its arrival.</summary>
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(2);
 
     static readonly long PatienceTicks = (long)(Patience.TotalSeconds * Stopwatch.Frequency);
@@ -35,29 +35,22 @@ sealed class Gate
         return new Turn(this);
     }
 
-    /// <summary>Runs the work in a turn however long the turns before it take; its own wait for the file counts from the arrival.</summary>
-    public async Task RunAsync(long arrival, Action work)
+    /// <summary>
+    /// Runs the work in a turn, however long the turns before it take: only the file's write lock, which another program may
+    /// hold, is waited for no longer than <see cref="Patience"/> from the arrival.
+    /// </summary>
+    public async Task<T> RunAsync<T>(long arrival, Func<T> work)
     {
         await _turn.WaitAsync().ConfigureAwait(false);
-        RunTaken(arrival, () =>
-        {
-            work();
-            return 0;
-        });
-    }
-
-    /// <summary>Runs the work in a turn, unless the turns before it outlast its patience.</summary>
-    /// <exception cref="StoreException">The turn did not come within <see cref="Patience"/> of the arrival.</exception>
-    public async Task<T> RunInTimeAsync<T>(long arrival, Func<T> work)
-    {
-        var left = Patience - Stopwatch.GetElapsedTime(arrival);
-        if (left <= TimeSpan.Zero || !await _turn.WaitAsync(left).ConfigureAwait(false))
-        {
-            throw new StoreException($"the requests before it kept the accounts file for {Patience.TotalSeconds:0} seconds.");
-        }
-
         return RunTaken(arrival, work);
     }
+
+    /// <inheritdoc cref="RunAsync{T}(long, Func{T})"/>
+    public Task RunAsync(long arrival, Action work) => RunAsync(arrival, () =>
+    {
+        work();
+        return 0;
+    });
 
     // The work runs on the thread that took the turn, and awaits nothing: whatever it calls knows the turn by that thread.
     T RunTaken<T>(long arrival, Func<T> work)
