@@ -43,7 +43,7 @@ internal sealed class ServerLoad : IBenchmark
                 var player = await WireClient.SignUpAsync(http, host, $"Load{i}");
 
                 // Enough for every purchase of the run, so that each one writes.
-                host.Edit($"Load{i}", account => account.Account.Gold = 100_000_000);
+                host.Edit($"Load{i}", edited => edited.Account.Gold = 100_000_000);
                 return player;
             }));
 

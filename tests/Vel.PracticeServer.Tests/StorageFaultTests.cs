@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Net;
+using System.Net.WebSockets;
 using Microsoft.Data.Sqlite;
 
 namespace Vel.PracticeServer.Tests;
@@ -17,13 +18,23 @@ public class StorageFaultTests
 
     // A request waits two seconds for the file; the rest is the time that the reply takes on a busy machine.
     const double AnsweredWithin = 2.5;
+    const int LevelEnergy = 5;
+
+    // What became of a request in the crowd.
+    const string Answered = "answered";
+    const string Refused = "refused";
+    const string Closed = "closed";
+    const string Admitted = "admitted";
 
     // The client gives up on a request after five seconds, and shows a failure.
     static readonly TimeSpan ClientPatience = TimeSpan.FromSeconds(5);
 
-    // Purchases, which must be written, among polls and rankings, which read.
+    // Purchases and level logins, which must be written, among polls and rankings, which read.
     static readonly (string Path, object? Body)[] Mix =
-        [("/shop.do", new { shopItem = Offer }), ("/CheckUpdateEnergy.do", null), ("/getRankList.do", null), ("/getTalkAction.do", null)];
+    [
+        ("/shop.do", new { shopItem = Offer }), ("/CheckUpdateEnergy.do", null), ("/getRankList.do", null), ("/getTalkAction.do", null),
+        ("/Level.ws", new { level = "ls0001" }),
+    ];
 
     [Theory]
     [InlineData("accounts.db-wal", "nothing of it was kept, as the commit failed: SQLite Error 10: 'disk I/O error'.")]
@@ -163,19 +174,23 @@ public class StorageFaultTests
     {
         await using var server = await TestServer.StartAsync();
         var players = await Task.WhenAll(Enumerable.Range(0, crowd).Select(i => server.JoinAsync($"Crowd{i}")));
+        int energy = players[0].Account.Energy;
         using (HoldWriteLock(server))
         {
             var answers = await Task.WhenAll(players.Select((player, i) => TimedAsync(player, Mix[i % Mix.Length])));
 
             Assert.All(answers, answer => Assert.True(
-                answer.Seconds < AnsweredWithin && answer.Status is HttpStatusCode.OK or HttpStatusCode.InternalServerError,
-                $"{answer.Path}: {answer.Status?.ToString() ?? "reset"} after {answer.Seconds:0.00} s"));
-            Assert.All(answers.Where(answer => answer.Path == "/shop.do"), answer => Assert.Equal(HttpStatusCode.InternalServerError, answer.Status));
-            Assert.All(answers.Where(answer => answer.Path == "/getRankList.do"), answer => Assert.Equal(HttpStatusCode.OK, answer.Status));
+                answer.Seconds < AnsweredWithin && answer.Outcome is Answered or Refused or Closed,
+                $"{answer.Path}: {answer.Outcome} after {answer.Seconds:0.00} s"));
+
+            // What must be written is refused, or its socket closed; the rankings read beside it all.
+            var outcomes = answers.Where(answer => answer.Path is "/shop.do" or "/getRankList.do" or "/Level.ws")
+                .Select(answer => (answer.Path, answer.Outcome)).Distinct().OrderBy(answer => answer.Path, StringComparer.Ordinal);
+            Assert.Equal([("/Level.ws", Closed), ("/getRankList.do", Answered), ("/shop.do", Refused)], outcomes);
         }
 
         Assert.Equal(StartingGold - Price, (int)(await players[0].SendAsync("/shop.do", new { shopItem = Offer }))["Money"]!);
-        Assert.All(players.Skip(1), player => Assert.Equal(StartingGold, player.Account.Gold));
+        Assert.All(players.Skip(1), player => Assert.Equal((StartingGold, energy), (player.Account.Gold, player.Account.Energy)));
     }
 
     [Fact]
@@ -183,6 +198,7 @@ public class StorageFaultTests
     {
         await using var server = await TestServer.StartAsync();
         var players = await Task.WhenAll(Enumerable.Range(0, 60).Select(i => server.JoinAsync($"Crowd{i}")));
+        int energy = players[0].Account.Energy;
         var hold = HoldWriteLock(server);
         var answering = Task.WhenAll(players.Select((player, i) => TimedAsync(player, Mix[i % Mix.Length])));
         await Task.Delay(TimeSpan.FromSeconds(1.5));
@@ -190,27 +206,46 @@ public class StorageFaultTests
         var answers = await answering;
 
         Assert.All(answers, answer => Assert.True(
-            answer.Seconds < AnsweredWithin && answer.Status == HttpStatusCode.OK,
-            $"{answer.Path}: {answer.Status?.ToString() ?? "reset"} after {answer.Seconds:0.00} s"));
-        Assert.All(players.Where((_, i) => Mix[i % Mix.Length].Path == "/shop.do"), player => Assert.Equal(StartingGold - Price, player.Account.Gold));
+            answer.Seconds < AnsweredWithin && answer.Outcome is Answered or Admitted,
+            $"{answer.Path}: {answer.Outcome} after {answer.Seconds:0.00} s"));
+        var expected = players.Select((_, i) => Mix[i % Mix.Length].Path switch
+        {
+            "/shop.do" => (StartingGold - Price, energy),
+            "/Level.ws" => (StartingGold, energy - LevelEnergy),
+            _ => (StartingGold, energy),
+        });
+        Assert.Equal(expected, players.Select(player => (player.Account.Gold, player.Account.Energy)));
     }
 
-    static async Task<(string Path, HttpStatusCode? Status, double Seconds)> TimedAsync(TestPlayer player, (string Path, object? Body) request)
+    /// <summary>Sends the request, or logs in to a level over a socket, and tells what came of it, and when.</summary>
+    static async Task<(string Path, string Outcome, double Seconds)> TimedAsync(TestPlayer player, (string Path, object? Body) request)
     {
+        using var socket = request.Path.EndsWith(".ws", StringComparison.Ordinal) ? await player.ConnectAsync(request.Path) : null;
         var sent = Stopwatch.GetTimestamp();
-        HttpStatusCode? status;
+        string outcome;
         try
         {
-            await player.SendAsync(request.Path, request.Body);
-            status = HttpStatusCode.OK;
+            if (socket is null)
+            {
+                await player.SendAsync(request.Path, request.Body);
+                outcome = Answered;
+            }
+            else
+            {
+                await socket.SendAsync(new { type = (int)RequestType.LogIn, data = request.Body });
+                outcome = await socket.ReceiveAsync() is null ? Closed : Admitted;
+            }
         }
-        catch (HttpRequestException failure)
+        catch (HttpRequestException failure) when (failure.StatusCode is { } status)
         {
-            // A connection that the server reset has no status.
-            status = failure.StatusCode;
+            outcome = status == HttpStatusCode.InternalServerError ? Refused : $"{status}";
+        }
+        catch (Exception cut) when (cut is HttpRequestException or WebSocketException)
+        {
+            outcome = "reset";
         }
 
-        return (request.Path, status, Stopwatch.GetElapsedTime(sent).TotalSeconds);
+        return (request.Path, outcome, Stopwatch.GetElapsedTime(sent).TotalSeconds);
     }
 
     /// <summary>Takes the file's write lock from a connection of another program's own, until it is disposed.</summary>

@@ -22,7 +22,20 @@ abstract class BattleChannel(Realm realm)
     {
         try
         {
-            await peer.ForEachFrameAsync(frame => Realm.Gate.RunAsync(Stopwatch.GetTimestamp(), () => handle(new Request(frame))));
+            await peer.ForEachFrameAsync((frame, arrival) => Realm.Gate.RunAsync(arrival, () =>
+            {
+                try
+                {
+                    handle(new Request(frame));
+                }
+                catch (StoreException failure)
+                {
+                    // As a request that the file cannot keep is refused, in one line; a closed socket is the client's refusal
+                    // of a login, and ends a battle as a cut connection does.
+                    peer.LogError($"a frame was refused: {failure.Message}");
+                    peer.Close();
+                }
+            }));
         }
         finally
         {
