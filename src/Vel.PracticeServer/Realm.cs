@@ -34,7 +34,7 @@ public sealed class Realm
     public bool SkipsGuide { get; set; }
 
     /// <summary>The one lock. Every edit holds it, and so does every lobby and battle, so each may call into the others.</summary>
-    internal Lock Gate => _store.Gate;
+    internal Gate Gate => _store.Gate;
 
     internal bool IsClosed => _store.IsClosed;
 
@@ -110,6 +110,12 @@ public sealed class Realm
     public void SetSetting(string name, string value) => _store.SetSetting(name, value);
 
     internal T Transact<T>(Func<T> work) => _store.Transact(work);
+
+    /// <summary>Runs work that only reads the accounts beside the gate's turns, on the file as last committed.</summary>
+    internal T Read<T>(Func<T> work) => _store.Read(work);
+
+    /// <summary>The account as last saved, for work that only reads: nothing done to it is kept.</summary>
+    internal Player View(long accountId) => new(this, _store.Load(accountId));
 
     internal long? FindByDevice(string device) => _store.FindByDevice(device);
 

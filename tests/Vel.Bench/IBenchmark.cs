@@ -1,9 +1,11 @@
 namespace Bench;
 
-/// <summary>A number that a benchmark gives, and the most that it should be.</summary>
-internal sealed record Figure(string Name, double? Target = null)
+/// <summary>A number that a benchmark gives, and the most that it should be, or the least for one that counts what is done.</summary>
+internal sealed record Figure(string Name, double? Target = null, bool AtLeast = false)
 {
     public Measured Is(double value) => new(this, value);
+
+    public bool IsMissedBy(double value) => AtLeast ? value < Target : value > Target;
 }
 
 /// <summary>A figure with the value of one run.</summary>

@@ -7,7 +7,7 @@ CompiledAhead.Start(Stage.Artifacts);
 // Runs every benchmark, or those that an argument names: by a word of the class name, such as "played", or by one of its figures,
 // such as battle_frame_median_ms.
 // The played game comes first, so that the peak of memory is its own.
-IBenchmark[] benchmarks = [new PlayedGame(), new EngineOverBareSkia(), new LongList(), new RestingScreens(), new StartTimes(), new Rankings()];
+IBenchmark[] benchmarks = [new PlayedGame(), new EngineOverBareSkia(), new LongList(), new RestingScreens(), new StartTimes(), new Rankings(), new ServerLoad()];
 
 Log.Written += (level, message) =>
 {
@@ -30,11 +30,11 @@ if (chosen is [])
 
 var results = new JsonData();
 Console.WriteLine($"{"figure",-32}{"measured",10}{"target",10}");
-foreach (var ((name, target), value) in chosen.SelectMany(benchmark => benchmark.Measure().Select(measured =>
+foreach (var (figure, value) in chosen.SelectMany(benchmark => benchmark.Measure().Select(measured =>
     benchmark.Figures.Contains(measured.Figure) ? measured : throw new InvalidOperationException($"{measured.Figure.Name} is not among its benchmark's figures."))))
 {
-    results[name] = Math.Round(value, 3);
-    Console.WriteLine($"{name,-32}{value,10:0.00}{target,10:0.00}{(value > target ? "  missed" : "")}");
+    results[figure.Name] = Math.Round(value, 3);
+    Console.WriteLine($"{figure.Name,-32}{value,10:0.00}{figure.Target,10:0.00}{(figure.IsMissedBy(value) ? "  missed" : "")}");
 }
 
 File.WriteAllText(Path.Combine(Stage.Artifacts, "bench.json"), results.ToJson() + "\n");

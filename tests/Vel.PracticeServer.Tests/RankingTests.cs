@@ -60,6 +60,31 @@ public class RankingTests : OnePlayerTests
     }
 
     [Fact]
+    public async Task BothRankingsAreAnsweredWhileAnEditHasTheGate()
+    {
+        using var isHeld = new ManualResetEventSlim();
+        using var letGo = new ManualResetEventSlim();
+        var slowEdit = Task.Run(() => _hazel.Edit(_ =>
+        {
+            isHeld.Set();
+            letGo.Wait();
+        }));
+        isHeld.Wait();
+        try
+        {
+            foreach (string path in (string[])["/getRankList.do", "/getAirArenaRankList.do"])
+            {
+                Assert.NotEmpty((await _hazel.SendAsync(path).WaitAsync(TimeSpan.FromSeconds(5)))["data"]!.AsArray());
+            }
+        }
+        finally
+        {
+            letGo.Set();
+            await slowEdit;
+        }
+    }
+
+    [Fact]
     public async Task AFileFromBeforeTheIndexesGetsThemAndItsLeadersRank()
     {
         var data = Directory.CreateTempSubdirectory("vel-server-");

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Net;
+using System.Net.WebSockets;
 using Microsoft.Data.Sqlite;
 
 namespace Vel.PracticeServer.Tests;
@@ -15,8 +16,25 @@ public class StorageFaultTests
     const int Price = 150;
     const int StartingGold = 1000;
 
+    // A request waits two seconds for the file; the rest is the time that the reply takes on a busy machine.
+    const double AnsweredWithin = 2.5;
+    const int LevelEnergy = 5;
+
+    // What became of a request in the crowd.
+    const string Answered = "answered";
+    const string Refused = "refused";
+    const string Closed = "closed";
+    const string Admitted = "admitted";
+
     // The client gives up on a request after five seconds, and shows a failure.
     static readonly TimeSpan ClientPatience = TimeSpan.FromSeconds(5);
+
+    // Purchases and level logins, which must be written, among polls and rankings, which read.
+    static readonly (string Path, object? Body)[] Mix =
+    [
+        ("/shop.do", new { shopItem = Offer }), ("/CheckUpdateEnergy.do", null), ("/getRankList.do", null), ("/getTalkAction.do", null),
+        ("/Level.ws", new { level = "ls0001" }),
+    ];
 
     [Theory]
     [InlineData("accounts.db-wal", "nothing of it was kept, as the commit failed: SQLite Error 10: 'disk I/O error'.")]
@@ -118,23 +136,23 @@ public class StorageFaultTests
     }
 
     [Fact]
-    public async Task ALockHeldByAnotherProgramRefusesEveryRequestWithinTheClientsPatience()
+    public async Task ALockHeldByAnotherProgramRefusesEveryWriteWithinTheClientsPatienceAndNoRead()
     {
         await using var server = await TestServer.StartAsync();
         var alder = await server.JoinAsync("Alder");
         var birch = await server.JoinAsync("Birch");
-        using (var other = new SqliteConnection($"Data Source={Path.Combine(server.Options.DataFolder, "accounts.db")};Pooling=False"))
+        using (HoldWriteLock(server))
         {
-            other.Open();
-            using var hold = other.CreateCommand();
-            hold.CommandText = "BEGIN IMMEDIATE";
-            hold.ExecuteNonQuery();
+            // What changes nothing takes no write lock, and waits for nobody's.
+            foreach (string read in (string[])["/CheckUpdateEnergy.do", "/getRankList.do", "/getTalkAction.do"])
+            {
+                await birch.SendAsync(read).WaitAsync(ClientPatience);
+            }
 
             Task<JsonObject>[] requests =
             [
                 alder.SendAsync("/shop.do", new { shopItem = Offer }),
                 birch.SendAsync("/shop.do", new { shopItem = Offer }),
-                birch.SendAsync("/CheckUpdateEnergy.do"),
             ];
             var refusals = await Task.WhenAll(requests.Select(request => Assert.ThrowsAsync<HttpRequestException>(() => request)))
                 .WaitAsync(ClientPatience);
@@ -143,9 +161,102 @@ public class StorageFaultTests
         }
 
         Assert.Equal(StartingGold - Price, (int)(await alder.SendAsync("/shop.do", new { shopItem = Offer }))["Money"]!);
+
         Assert.Equal(
-            ["/VelServers/CheckUpdateEnergy.do", "/VelServers/shop.do", "/VelServers/shop.do"],
-            server.Errors.Select(line => line.Replace(" was refused: another program holds the write lock of the accounts file.", "")).Order());
+            ["/VelServers/shop.do", "/VelServers/shop.do"],
+            server.Errors.Select(line => line.Replace(" was refused: another program holds the write lock of the accounts file.", "")));
+    }
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(200)]
+    public async Task ACrowdBehindALockHeldByAnotherProgramIsAnsweredWithinTheWaitOfEach(int crowd)
+    {
+        await using var server = await TestServer.StartAsync();
+        var players = await Task.WhenAll(Enumerable.Range(0, crowd).Select(i => server.JoinAsync($"Crowd{i}")));
+        int energy = players[0].Account.Energy;
+        using (HoldWriteLock(server))
+        {
+            var answers = await Task.WhenAll(players.Select((player, i) => TimedAsync(player, Mix[i % Mix.Length])));
+
+            Assert.All(answers, answer => Assert.True(
+                answer.Seconds < AnsweredWithin && answer.Outcome is Answered or Refused or Closed,
+                $"{answer.Path}: {answer.Outcome} after {answer.Seconds:0.00} s"));
+
+            // What must be written is refused, or its socket closed; the rankings read beside it all.
+            var outcomes = answers.Where(answer => answer.Path is "/shop.do" or "/getRankList.do" or "/Level.ws")
+                .Select(answer => (answer.Path, answer.Outcome)).Distinct().OrderBy(answer => answer.Path, StringComparer.Ordinal);
+            Assert.Equal([("/Level.ws", Closed), ("/getRankList.do", Answered), ("/shop.do", Refused)], outcomes);
+        }
+
+        Assert.Equal(StartingGold - Price, (int)(await players[0].SendAsync("/shop.do", new { shopItem = Offer }))["Money"]!);
+        Assert.All(players.Skip(1), player => Assert.Equal((StartingGold, energy), (player.Account.Gold, player.Account.Energy)));
+    }
+
+    [Fact]
+    public async Task ACrowdWaitsOutALockThatIsLetGoInTime()
+    {
+        await using var server = await TestServer.StartAsync();
+        var players = await Task.WhenAll(Enumerable.Range(0, 60).Select(i => server.JoinAsync($"Crowd{i}")));
+        int energy = players[0].Account.Energy;
+        var hold = HoldWriteLock(server);
+        var answering = Task.WhenAll(players.Select((player, i) => TimedAsync(player, Mix[i % Mix.Length])));
+        await Task.Delay(TimeSpan.FromSeconds(1.5));
+        hold.Dispose();
+        var answers = await answering;
+
+        Assert.All(answers, answer => Assert.True(
+            answer.Seconds < AnsweredWithin && answer.Outcome is Answered or Admitted,
+            $"{answer.Path}: {answer.Outcome} after {answer.Seconds:0.00} s"));
+        var expected = players.Select((_, i) => Mix[i % Mix.Length].Path switch
+        {
+            "/shop.do" => (StartingGold - Price, energy),
+            "/Level.ws" => (StartingGold, energy - LevelEnergy),
+            _ => (StartingGold, energy),
+        });
+        Assert.Equal(expected, players.Select(player => (player.Account.Gold, player.Account.Energy)));
+    }
+
+    /// <summary>Sends the request, or logs in to a level over a socket, and tells what came of it, and when.</summary>
+    static async Task<(string Path, string Outcome, double Seconds)> TimedAsync(TestPlayer player, (string Path, object? Body) request)
+    {
+        using var socket = request.Path.EndsWith(".ws", StringComparison.Ordinal) ? await player.ConnectAsync(request.Path) : null;
+        var sent = Stopwatch.GetTimestamp();
+        string outcome;
+        try
+        {
+            if (socket is null)
+            {
+                await player.SendAsync(request.Path, request.Body);
+                outcome = Answered;
+            }
+            else
+            {
+                await socket.SendAsync(new { type = (int)RequestType.LogIn, data = request.Body });
+                outcome = await socket.ReceiveAsync() is null ? Closed : Admitted;
+            }
+        }
+        catch (HttpRequestException failure) when (failure.StatusCode is { } status)
+        {
+            outcome = status == HttpStatusCode.InternalServerError ? Refused : $"{status}";
+        }
+        catch (Exception cut) when (cut is HttpRequestException or WebSocketException)
+        {
+            outcome = "reset";
+        }
+
+        return (request.Path, outcome, Stopwatch.GetElapsedTime(sent).TotalSeconds);
+    }
+
+    /// <summary>Takes the file's write lock from a connection of another program's own, until it is disposed.</summary>
+    static SqliteConnection HoldWriteLock(TestServer server)
+    {
+        var other = new SqliteConnection($"Data Source={Path.Combine(server.Options.DataFolder, "accounts.db")};Pooling=False");
+        other.Open();
+        using var hold = other.CreateCommand();
+        hold.CommandText = "BEGIN IMMEDIATE";
+        hold.ExecuteNonQuery();
+        return other;
     }
 
     /// <summary>Makes the files and folders unwritable, even to root, until it is disposed.</summary>

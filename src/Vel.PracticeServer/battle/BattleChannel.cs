@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Vel.PracticeServer;
 
 /// <summary>Puts a <see cref="BattleChannel"/> at a path of the battle server, such as "/Level.ws".</summary>
@@ -15,25 +17,29 @@ abstract class BattleChannel(Realm realm)
     /// <summary>Talks to one authenticated player. When it returns, what was sent is delivered and the socket closes.</summary>
     public abstract Task ServeAsync(Peer peer);
 
-    /// <summary>Hands over each of the player's frames and then the close, all under <see cref="Realm.Gate"/>.</summary>
+    /// <summary>Hands over each of the player's frames and then the close, all in turns of <see cref="Realm.Gate"/>.</summary>
     protected async Task ListenAsync(Peer peer, Action<Request> handle, Action closed)
     {
         try
         {
-            await peer.ForEachFrameAsync(frame =>
+            await peer.ForEachFrameAsync((frame, arrival) => Realm.Gate.RunAsync(arrival, () =>
             {
-                lock (Realm.Gate)
+                try
                 {
                     handle(new Request(frame));
                 }
-            });
+                catch (StoreException failure)
+                {
+                    // As a request that the file cannot keep is refused, in one line; a closed socket is the client's refusal
+                    // of a login, and ends a battle as a cut connection does.
+                    peer.LogError($"a frame was refused: {failure.Message}");
+                    peer.Close();
+                }
+            }));
         }
         finally
         {
-            lock (Realm.Gate)
-            {
-                closed();
-            }
+            await Realm.Gate.RunAsync(Stopwatch.GetTimestamp(), closed);
         }
     }
 }

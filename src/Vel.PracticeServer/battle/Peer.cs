@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Diagnostics;
 using System.Net.WebSockets;
 using System.Text;
 using System.Threading.Channels;
@@ -11,7 +12,8 @@ sealed class Peer(long accountId, IReadOnlyDictionary<string, string> query, Act
     public const int MaxFrameBytes = 64 * 1024;
     static readonly TimeSpan CloseGrace = TimeSpan.FromSeconds(1);
 
-    readonly Channel<byte[]> _received = Channel.CreateUnbounded<byte[]>();
+    // Each frame with the Stopwatch timestamp of its arrival, from which what its handler waits for is counted.
+    readonly Channel<(byte[] Frame, long Arrival)> _received = Channel.CreateUnbounded<(byte[], long)>();
     readonly Channel<byte[]> _toSend = Channel.CreateUnbounded<byte[]>();
     readonly CancellationTokenSource _closed = new();
     volatile bool _isListening;
@@ -43,6 +45,9 @@ sealed class Peer(long accountId, IReadOnlyDictionary<string, string> query, Act
         _toSend.Writer.TryWrite(Encoding.UTF8.GetBytes(frame.ToJsonString()));
     }
 
+    /// <summary>Logs a line, under the socket's path.</summary>
+    public void LogError(string line) => logError(line);
+
     public void Close()
     {
         // Not on this thread: the caller may be inside an edit, and whoever waits for the close starts one.
@@ -52,14 +57,23 @@ sealed class Peer(long accountId, IReadOnlyDictionary<string, string> query, Act
     }
 
     /// <summary>Hands each frame to the handler until the socket closes. A bad frame is logged and skipped.</summary>
-    public async Task ForEachFrameAsync(Action<Fields> handle)
+    public Task ForEachFrameAsync(Action<Fields> handle) => ForEachFrameAsync((frame, _) =>
+    {
+        handle(frame);
+        return Task.CompletedTask;
+    });
+
+    /// <summary>
+    /// The same, for a handler that may wait, and is told when the frame came: the next frame is handed over once it is done.
+    /// </summary>
+    public async Task ForEachFrameAsync(Func<Fields, long, Task> handle)
     {
         _isListening = true;
-        await foreach (byte[] frame in _received.Reader.ReadAllAsync())
+        await foreach (var (frame, arrival) in _received.Reader.ReadAllAsync())
         {
             try
             {
-                handle(Fields.Parse(frame));
+                await handle(Fields.Parse(frame), arrival);
             }
             catch (BadMessageException bad)
             {
@@ -111,7 +125,7 @@ sealed class Peer(long accountId, IReadOnlyDictionary<string, string> query, Act
             frame.Advance(piece.Count);
             if (piece.EndOfMessage)
             {
-                _received.Writer.TryWrite(frame.WrittenSpan.ToArray());
+                _received.Writer.TryWrite((frame.WrittenSpan.ToArray(), Stopwatch.GetTimestamp()));
                 frame.ResetWrittenCount();
             }
         }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Reflection;
 using Microsoft.AspNetCore.Http;
 
@@ -11,6 +12,12 @@ namespace Vel.PracticeServer;
 sealed class GameRequestAttribute(string path) : Attribute
 {
     public string Path => path;
+
+    /// <summary>
+    /// The handler only reads the file, and touches nothing else that others change, so it runs beside the gate's turns; its
+    /// player is the account as last saved, and is not saved.
+    /// </summary>
+    public bool ReadsOnly { get; init; }
 }
 
 /// <summary>The game server: opens a request, checks its sender, runs its handler in a transaction and seals the reply.</summary>
@@ -18,15 +25,17 @@ sealed class GameApi(Realm realm)
 {
     public const string Root = "/VelServers";
 
-    static readonly Dictionary<string, Func<Realm, Fields, JsonObject>> Handlers = (
+    static readonly Dictionary<string, Handler> Handlers = (
         from type in typeof(GameApi).Assembly.GetTypes()
         from method in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)
         let request = method.GetCustomAttribute<GameRequestAttribute>()
         where request is not null
-        select (Root + request.Path, Bind(method))).ToDictionary();
+        select (Root + request.Path, new Handler(Bind(method, request.ReadsOnly), request.ReadsOnly))).ToDictionary();
 
     public async Task ServeAsync(HttpContext context)
     {
+        // The wait for the file's write lock counts from here, however long the body takes or the requests before it.
+        long arrival = Stopwatch.GetTimestamp();
         var (request, response) = (context.Request, context.Response);
         if (!HttpMethods.IsPost(request.Method) || !Handlers.TryGetValue(request.Path.Value ?? "", out var handler))
         {
@@ -40,7 +49,9 @@ sealed class GameApi(Realm realm)
         try
         {
             var (body, key) = Open(text);
-            var reply = realm.Transact(() => handler(realm, body));
+            var reply = handler.ReadsOnly
+                ? realm.Read(() => handler.Serve(realm, body))
+                : await realm.Gate.RunAsync(arrival, () => realm.Transact(() => handler.Serve(realm, body)));
             await response.SendTextAsync(BodyCipher.Seal(reply, key));
         }
         catch (BadMessageException bad)
@@ -55,7 +66,7 @@ sealed class GameApi(Realm realm)
         }
     }
 
-    static Func<Realm, Fields, JsonObject> Bind(MethodInfo method)
+    static Func<Realm, Fields, JsonObject> Bind(MethodInfo method, bool readsOnly)
     {
         if (method.GetParameters()[0].ParameterType == typeof(Realm))
         {
@@ -63,10 +74,15 @@ sealed class GameApi(Realm realm)
         }
 
         var handle = method.CreateDelegate<Func<Player, Fields, JsonObject>>();
-        return (realm, body) => realm.Authenticate(body.OptionalText("session_id"), body.OptionalText("token")) is { } sender
-            ? realm.Edit(sender, player => handle(player, body))
-            : Replies.LogInAgain();
+        return (realm, body) => realm.Authenticate(body.OptionalText("session_id"), body.OptionalText("token")) is not { } sender
+            ? Replies.LogInAgain()
+            : readsOnly
+            ? handle(realm.View(sender), body)
+            : realm.Edit(sender, player => handle(player, body));
     }
+
+    /// <summary>A request's handler, and whether it runs beside the gate's turns.</summary>
+    sealed record Handler(Func<Realm, Fields, JsonObject> Serve, bool ReadsOnly);
 
     // A login check comes under the start key, or under the session key when the player taps twice.
     (Fields Body, string Key) Open(string text)

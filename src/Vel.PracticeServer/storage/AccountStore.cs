@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Microsoft.Data.Sqlite;
@@ -7,7 +6,7 @@ using SQLitePCL;
 namespace Vel.PracticeServer;
 
 /// <summary>The SQLite file. An account is one JSON document, so a new field needs a default and no migration.</summary>
-sealed class AccountStore : IDisposable
+sealed partial class AccountStore : IDisposable
 {
     // A ranking orders by the very expressions that its index holds, so that SQLite walks the index and stops at the page's end,
     // whatever the number of accounts; a file made before the indexes gets them when it opens.
@@ -42,28 +41,24 @@ sealed class AccountStore : IDisposable
 
     const string NicknameKeySetting = "nicknameKey";
 
-    // How long a request waits, from its arrival, for another program to let go of the write lock. Requests run one at a
-    // time, so a longer wait would hold up every player queued behind it; the client gives up after five seconds.
-    static readonly TimeSpan LockWait = TimeSpan.FromSeconds(2);
-
-    readonly Lock _gate = new();
+    readonly Gate _gate = new();
+    readonly string _options;
     readonly SqliteConnection _connection;
     readonly string _sharedMemory;
-    bool _inTransaction;
 
     AccountStore(string file)
     {
-        var options = new SqliteConnectionStringBuilder
+        _options = new SqliteConnectionStringBuilder
         {
             DataSource = file,
             Pooling = false,
-            DefaultTimeout = (int)LockWait.TotalSeconds,
-        };
-        _connection = new SqliteConnection(options.ToString());
+            DefaultTimeout = (int)Gate.Patience.TotalSeconds,
+        }.ToString();
+        _connection = new SqliteConnection(_options);
         _sharedMemory = file + "-shm";
     }
 
-    public Lock Gate => _gate;
+    public Gate Gate => _gate;
     public bool IsClosed { get; private set; }
 
     public static AccountStore Open(string folder)
@@ -80,7 +75,7 @@ sealed class AccountStore : IDisposable
             }
 
             store._connection.Open();
-            store.Run(Schema);
+            Execute(store._connection, Schema);
             store.RekeyNicknames();
             return store;
         }
@@ -91,63 +86,24 @@ sealed class AccountStore : IDisposable
         }
     }
 
-    /// <summary>
-    /// Runs the work alone, and keeps all that it wrote or, if it or the commit fails, nothing. One inside another joins it.
-    /// </summary>
-    /// <exception cref="StoreException">The file is locked by another program, or cannot be written.</exception>
-    public T Transact<T>(Func<T> work)
-    {
-        long arrival = Stopwatch.GetTimestamp();
-        lock (_gate)
-        {
-            if (_inTransaction)
-            {
-                return Nested(work);
-            }
+    public string? GetSetting(string name) => (string?)Scalar("SELECT value FROM settings WHERE name = $0", name);
 
-            Begin(LockWait - Stopwatch.GetElapsedTime(arrival));
-            _inTransaction = true;
-            try
-            {
-                T result;
-                try
-                {
-                    result = work();
-                }
-                catch
-                {
-                    RollBack();
-                    throw;
-                }
+    public void SetSetting(string name, string value) => Change("INSERT OR REPLACE INTO settings VALUES ($0, $1)", name, value);
 
-                Commit();
-                return result;
-            }
-            finally
-            {
-                _inTransaction = false;
-            }
-        }
-    }
-
-    public string? GetSetting(string name) => (string?)Run("SELECT value FROM settings WHERE name = $0", name);
-
-    public void SetSetting(string name, string value) => Run("INSERT OR REPLACE INTO settings VALUES ($0, $1)", name, value);
-
-    public long? FindByDevice(string device) => (long?)Run("SELECT id FROM accounts WHERE device = $0", Secrets.Digest(device));
+    public long? FindByDevice(string device) => (long?)Scalar("SELECT id FROM accounts WHERE device = $0", Secrets.Digest(device));
 
     // A name's key may also be held by an account from before the present key, as a twin: the key, a line break and its id.
-    public long? FindByNickname(string nickname) => (long?)Run(
+    public long? FindByNickname(string nickname) => (long?)Scalar(
         "SELECT id FROM accounts WHERE nickname = $0 OR nickname > $0 || char(10) AND nickname < $0 || char(11) ORDER BY id LIMIT 1",
         Nicknames.Key(nickname));
 
     public bool HasToken(long id, string token) =>
-        Run("SELECT id FROM accounts WHERE id = $0 AND token = $1", id, Secrets.Digest(token)) is not null;
+        Scalar("SELECT id FROM accounts WHERE id = $0 AND token = $1", id, Secrets.Digest(token)) is not null;
 
     public void SetToken(long id, string? token) =>
-        Run("UPDATE accounts SET token = $1 WHERE id = $0", id, token is null ? DBNull.Value : Secrets.Digest(token));
+        Change("UPDATE accounts SET token = $1 WHERE id = $0", id, token is null ? DBNull.Value : Secrets.Digest(token));
 
-    public long Insert(string device, Account account) => (long)Run(
+    public long Insert(string device, Account account) => (long)Change(
         "INSERT INTO accounts (device, nickname, document) VALUES ($0, $1, $2) RETURNING id",
         Secrets.Digest(device),
         Nicknames.Key(account.Nickname),
@@ -155,7 +111,7 @@ sealed class AccountStore : IDisposable
 
     public Account Load(long id) => Read(
         id,
-        (string?)Run("SELECT document FROM accounts WHERE id = $0", id) ?? throw new KeyNotFoundException($"No account {id}."));
+        (string?)Scalar("SELECT document FROM accounts WHERE id = $0", id) ?? throw new KeyNotFoundException($"No account {id}."));
 
     public List<Account> LoadAll() => LoadMany("SELECT id, document FROM accounts ORDER BY id");
 
@@ -163,43 +119,53 @@ sealed class AccountStore : IDisposable
 
     public List<Account> LoadBestInAirArena(int count) => LoadMany(BestInAirArenaQuery, count);
 
-    List<Account> LoadMany(string sql, params ReadOnlySpan<object> values)
+    List<Account> LoadMany(string sql, params object[] values) => Reading(connection =>
     {
-        lock (_gate)
+        using var command = Command(connection, sql, values);
+        using var rows = command.ExecuteReader();
+        List<Account> accounts = [];
+        while (rows.Read())
         {
-            using var command = Command(sql, values);
-            using var rows = command.ExecuteReader();
-            List<Account> accounts = [];
-            while (rows.Read())
-            {
-                accounts.Add(Read(rows.GetInt64(0), rows.GetString(1)));
-            }
+            accounts.Add(Read(rows.GetInt64(0), rows.GetString(1)));
+        }
 
-            return accounts;
+        return accounts;
+    });
+
+    // Most requests are polls that change nothing, and those leave the disk alone, and the write lock too. A twin key stays as
+    // long as its name.
+    public void Save(Account account)
+    {
+        string document = Write(account);
+        if (Scalar("SELECT document FROM accounts WHERE id = $0", account.Id) as string != document)
+        {
+            Change(
+                "UPDATE accounts SET nickname = iif(nickname = $1 || char(10) || id, nickname, $1), document = $2 WHERE id = $0",
+                account.Id,
+                Nicknames.Key(account.Nickname),
+                document);
         }
     }
 
-    // Most requests are polls that change nothing, and those leave the disk alone. A twin key stays as long as its name.
-    public void Save(Account account) => Run(
-        "UPDATE accounts SET nickname = iif(nickname = $1 || char(10) || id, nickname, $1), document = $2 WHERE id = $0 AND document <> $2",
-        account.Id,
-        Nicknames.Key(account.Nickname),
-        Write(account));
-
     public void Dispose()
     {
-        lock (_gate)
+        using var turn = _gate.Enter();
+        IsClosed = true;
+
+        // The last one out folds the -wal file into the file, through the -shm file; the next start can do it as well.
+        bool mayFold = Writability.WhyNot(_sharedMemory) is null;
+        while (_readers.TryDequeue(out var reader))
         {
-            IsClosed = true;
-
-            // The last one out folds the -wal file into the file, through the -shm file; the next start can do it as well.
-            if (_connection.Handle is { } handle && Writability.WhyNot(_sharedMemory) is not null)
-            {
-                raw.sqlite3_db_config(handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
-            }
-
-            _connection.Dispose();
+            reader.Dispose();
         }
+
+        if (_connection.Handle is { } handle && !mayFold)
+        {
+            raw.sqlite3_db_config(handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
+        }
+
+        _connection.Dispose();
+        _reading.Dispose();
     }
 
     // SQLite opens what it cannot write for reading only, and says so at the first write, so look first. The folder
@@ -238,7 +204,7 @@ sealed class AccountStore : IDisposable
         Transact(() =>
         {
             List<(long, string, string)> rows = [];
-            using (var command = Command("SELECT id, nickname, coalesce(json_extract(document, '$.Nickname'), '') FROM accounts"))
+            using (var command = Command(_connection, "SELECT id, nickname, coalesce(json_extract(document, '$.Nickname'), '') FROM accounts", []))
             using (var reader = command.ExecuteReader())
             {
                 while (reader.Read())
@@ -250,76 +216,17 @@ sealed class AccountStore : IDisposable
             var changes = Nicknames.Rekey(rows);
             foreach (var (id, _) in changes)
             {
-                Run("UPDATE accounts SET nickname = char(10) || id WHERE id = $0", id);
+                Change("UPDATE accounts SET nickname = char(10) || id WHERE id = $0", id);
             }
 
             foreach (var (id, key) in changes)
             {
-                Run("UPDATE accounts SET nickname = $1 WHERE id = $0", id, key);
+                Change("UPDATE accounts SET nickname = $1 WHERE id = $0", id, key);
             }
 
             SetSetting(NicknameKeySetting, Nicknames.KeyVersion);
             return changes.Count;
         });
-    }
-
-    T Nested<T>(Func<T> work)
-    {
-        Run("SAVEPOINT work");
-        try
-        {
-            return work();
-        }
-        catch
-        {
-            Run("ROLLBACK TO work");
-            throw;
-        }
-        finally
-        {
-            Run("RELEASE work");
-        }
-    }
-
-    // The write lock is taken at once: a transaction that read first could find, once the lock is free, that another
-    // program has changed what it read, and would be refused however long it waited.
-    void Begin(TimeSpan wait)
-    {
-        GuardSharedMemory();
-        var handle = _connection.Handle!;
-        raw.sqlite3_busy_timeout(handle, (int)Math.Max(0, wait.TotalMilliseconds));
-        int result = raw.sqlite3_exec(handle, "BEGIN IMMEDIATE");
-        raw.sqlite3_busy_timeout(handle, 0);
-        if ((result & 0xFF) is raw.SQLITE_BUSY or raw.SQLITE_LOCKED)
-        {
-            throw new StoreException("another program holds the write lock of the accounts file.");
-        }
-
-        SqliteException.ThrowExceptionForRC(result, handle);
-    }
-
-    void Commit()
-    {
-        try
-        {
-            Run("COMMIT");
-        }
-        catch (SqliteException failure)
-        {
-            // A commit that could not be written leaves its transaction open; all that came after would join it, be
-            // confirmed, and be lost with it.
-            RollBack();
-            throw new StoreException($"nothing of it was kept, as the commit failed: {failure.Message}", failure);
-        }
-    }
-
-    // SQLite ends a transaction by itself after some failures, such as a full disk.
-    void RollBack()
-    {
-        if (raw.sqlite3_get_autocommit(_connection.Handle!) == 0)
-        {
-            Run("ROLLBACK");
-        }
     }
 
     // SQLite maps the -shm file into memory, and a write into a mapped file that has become unwritable kills the process
@@ -332,23 +239,15 @@ sealed class AccountStore : IDisposable
         }
     }
 
-    object? Run(string sql, params ReadOnlySpan<object> values)
+    object? Scalar(string sql, params object[] values) => Reading(connection =>
     {
-        lock (_gate)
-        {
-            using var command = Command(sql, values);
-            return command.ExecuteScalar();
-        }
-    }
+        using var command = Command(connection, sql, values);
+        return command.ExecuteScalar();
+    });
 
-    SqliteCommand Command(string sql, params ReadOnlySpan<object> values)
+    static SqliteCommand Command(SqliteConnection connection, string sql, object[] values)
     {
-        if (!_inTransaction)
-        {
-            GuardSharedMemory();
-        }
-
-        var command = _connection.CreateCommand();
+        var command = connection.CreateCommand();
         command.CommandText = sql;
         for (int i = 0; i < values.Length; i++)
         {

@@ -123,7 +123,7 @@ public class OneBattleTests : OnePlayerTests
         using var held = new ManualResetEventSlim();
         var holder = new Thread(() =>
         {
-            lock (realm.Gate)
+            using (realm.Gate.Enter())
             {
                 held.Set();
                 release.Wait();

@@ -29,7 +29,7 @@ sealed class Alarm : IDisposable
 
     void Ring()
     {
-        lock (_realm.Gate)
+        using (_realm.Gate.Enter())
         {
             try
             {

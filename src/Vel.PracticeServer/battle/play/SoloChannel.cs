@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Vel.PracticeServer;
 
 /// <summary>A channel on which one player, as side 0, fights the server. It waits in the lobby until the player logs in.</summary>
@@ -6,10 +8,7 @@ abstract class SoloChannel(Realm realm) : BattleChannel(realm)
     public override async Task ServeAsync(Peer peer)
     {
         BattleSession? session = null;
-        lock (Realm.Gate)
-        {
-            Greet(peer);
-        }
+        await Realm.Gate.RunAsync(Stopwatch.GetTimestamp(), () => Greet(peer));
 
         await ListenAsync(peer, Handle, closed: () =>
         {

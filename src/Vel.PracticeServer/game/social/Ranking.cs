@@ -16,7 +16,7 @@ static class Ranking
         ("Rival_plumrain", "中国"), ("Rival_puddle", "英国"), ("Rival_noisette", "法国"), ("Rival_tanpopo", "日本"),
     ];
 
-    [GameRequest("/getRankList.do")]
+    [GameRequest("/getRankList.do", ReadsOnly = true)]
     static JsonObject List(Player player, Fields body) => new()
     {
         ["data"] = player.Realm.BestInArena(Places).Concat(Rivals.Select(MakeUp))

@@ -12,7 +12,7 @@ sealed class AirArenaChannel(Realm realm) : SoloChannel(realm)
 
     Table<PostRow> Posts => Realm.World.Table<PostRow>();
 
-    [GameRequest("/getAirArenaRankList.do")]
+    [GameRequest("/getAirArenaRankList.do", ReadsOnly = true)]
     static JsonObject Ranking(Player player, Fields body) => new()
     {
         ["data"] = player.Realm.BestInAirArena(RankingLength)

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Vel.PracticeServer;
 
 /// <summary>The live arena: its lobby, the pairing, and the battles. A login names no room, so the server picks the seat.</summary>
@@ -17,15 +19,15 @@ sealed class ArenaChannel(Realm realm) : BattleChannel(realm)
 
     ArenaHall Hall => ArenaHall.Of(Realm);
 
-    public override Task ServeAsync(Peer peer)
+    public override async Task ServeAsync(Peer peer)
     {
-        lock (Realm.Gate)
+        await Realm.Gate.RunAsync(Stopwatch.GetTimestamp(), () =>
         {
             Hall.Visitors.Add(peer);
             Greet(peer);
-        }
+        });
 
-        return ListenAsync(peer, request => Handle(peer, request), () => OnClosed(peer));
+        await ListenAsync(peer, request => Handle(peer, request), () => OnClosed(peer));
     }
 
     void Greet(Peer peer) => peer.Send(Frames.Of(
