@@ -9,6 +9,9 @@ internal sealed partial class HeadlessClient : IClient
     // How far the text of a label keeps from the edges of the plate behind it, beside its straight sides.
     private const float Rim = 3;
 
+    /// <summary>Set where a process runs many clients side by side, as the scenarios do: the heap that they share is settled for all.</summary>
+    private const string ManyClientsSwitch = "Vel.Driver.ManyClients";
+
     private readonly HeadlessHost _host = new();
     private readonly ConcurrentQueue<string> _errors = new();
     private readonly ConcurrentDictionary<string, LogLevel> _lines = new();
@@ -41,6 +44,12 @@ internal sealed partial class HeadlessClient : IClient
         Log.Written += Note;
         _host.Platform = Enum.Parse<Platform>(platform);
         App.Host = _host;
+        Heaps.IsShared = AppContext.TryGetSwitch(ManyClientsSwitch, out var isMany) && isMany;
+        if (Heaps.IsShared)
+        {
+            SharedHeap.Watch();
+        }
+
         Time.Clock = clock;
         Chance.Seed(1);
         Resources.Open(Path.Combine(ServerOptions.BuiltContentFolder, "app"), SharedBundleBytes());

@@ -143,7 +143,7 @@ public sealed partial class GlobalResource : Component
     {
         cachRes.Clear();
         UnLoadEffectRes();
-        GC.Collect();
+        Heaps.Collect();
     }
 
     protected override void OnCreate()
