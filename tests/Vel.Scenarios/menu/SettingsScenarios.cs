@@ -79,6 +79,22 @@ public sealed class SettingsScenarios
         Assert.Equal(names.Count, names.Distinct().Count());
     }
 
+    [Scenario]
+    public void A_language_chosen_before_the_login_names_the_server_in_it()
+    {
+        using var game = Game.Start();
+        game.RunUntil(() => game.CanTap("LoginInfoPanel", "ClientLogin"), seconds: 60);
+        game.Tap("StarPanel", "LanguageSelect");
+        game.RunUntilShown("LanguageSelectPanel");
+        game.Tap("LanguageSelectPanel", "eWen");
+        game.RunUntilHidden("LanguageSelectPanel");
+        game.ReachStart();
+
+        // The server's name was set in English while the login choice stood over it.
+        Assert.Equal("Фонарная Лощина", game.Text("StarPanel", "ServerSelect/ServerName"));
+        game.Snap("StarPanel-chosen-eWen");
+    }
+
     static void OpenSettings(Game game)
     {
         game.Tap("UserTitlePanel", "Set");

@@ -46,8 +46,10 @@ public sealed class StartLoginUserPanel() : GUIBase("GamePrefab/StartPrefab/Star
     {
         var server = ServerListData.GetServer(serverId);
         UIGlobal.InitLogicIPGroup(server.serverIP);
-        _serverSelect.SetText("ServerName", server.ShownName);
+        ShowServerName(server);
     }
+
+    private void ShowServerName(ServerListItemData server) => _serverSelect.SetText("ServerName", server.ShownName);
 
     protected override void BindHandle()
     {
@@ -115,6 +117,12 @@ public sealed class StartLoginUserPanel() : GUIBase("GamePrefab/StartPrefab/Star
         SetLanguage();
         Root.InParents<UiRoot>()?.Node.Broadcast(nameof(LocalizedComponent.OnSwitchLanguageNotice));
         SetVersion();
+
+        // The server's name was read in the language before, while the login choice stood over it.
+        if (Servers.serverListDataList.Count > 0)
+        {
+            ShowServerName(ServerListData.GetServer(Servers.selectServerId));
+        }
     }
 
     private void ResourceLoadOver()
