@@ -22,38 +22,28 @@ internal sealed class Rankings : IBenchmark
 
     public IEnumerable<Measured> Measure() => MeasureAsync().GetAwaiter().GetResult();
 
-    private static async Task<List<Measured>> MeasureAsync()
+    private static Task<List<Measured>> MeasureAsync() => ScratchServer.RunAsync<List<Measured>>(async (host, http) =>
     {
-        var data = Directory.CreateTempSubdirectory("vel-bench-server-");
-        try
-        {
-            await using var host = await PracticeHost.StartAsync(new ServerOptions { DataFolder = data.FullName });
-            using var http = new HttpClient();
-            var ranker = await WireClient.SignUpAsync(http, host, "Fern");
-            var other = await WireClient.SignUpAsync(http, host, "Moss");
-            Populate(host, host.AccountOf("Fern"));
+        var ranker = await WireClient.SignUpAsync(http, host, "Fern");
+        var other = await WireClient.SignUpAsync(http, host, "Moss");
+        Populate(host, host.AccountOf("Fern"));
 
-            List<(double Ranking, double Other)> rounds = [];
-            for (var round = 0; round < WarmUpRounds + Rounds; round++)
-            {
-                var ranking = TimeAsync(ranker.SendAsync(Paths[round % Paths.Length]));
-                await Task.Delay(OtherPlayerDelay);
-                var waited = await TimeAsync(other.SendAsync("/CheckUpdateEnergy.do"));
-                rounds.Add((await ranking, waited));
-            }
-
-            rounds.RemoveRange(0, WarmUpRounds);
-            return
-            [
-                RankingRequest.Is(Timing.Median(rounds.Select(round => round.Ranking))),
-                OtherPlayerWait.Is(Timing.Median(rounds.Select(round => round.Other))),
-            ];
-        }
-        finally
+        List<(double Ranking, double Other)> rounds = [];
+        for (var round = 0; round < WarmUpRounds + Rounds; round++)
         {
-            data.Delete(recursive: true);
+            var ranking = TimeAsync(ranker.SendAsync(Paths[round % Paths.Length]));
+            await Task.Delay(OtherPlayerDelay);
+            var waited = await TimeAsync(other.SendAsync("/CheckUpdateEnergy.do"));
+            rounds.Add((await ranking, waited));
         }
-    }
+
+        rounds.RemoveRange(0, WarmUpRounds);
+        return
+        [
+            RankingRequest.Is(Timing.Median(rounds.Select(round => round.Ranking))),
+            OtherPlayerWait.Is(Timing.Median(rounds.Select(round => round.Other))),
+        ];
+    });
 
     // Copies of a real new account, with scores spread so that the top of each ranking changes hands many times.
     private static void Populate(PracticeHost host, Account model) => host.Realm.Transact(() =>

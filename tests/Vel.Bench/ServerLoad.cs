@@ -31,36 +31,26 @@ internal sealed class ServerLoad : IBenchmark
 
     public IEnumerable<Measured> Measure() => MeasureAsync().GetAwaiter().GetResult();
 
-    private static async Task<List<Measured>> MeasureAsync()
+    private static Task<List<Measured>> MeasureAsync() => ScratchServer.RunAsync<List<Measured>>(async (host, http) =>
     {
-        var data = Directory.CreateTempSubdirectory("vel-bench-server-");
-        try
+        var players = await Task.WhenAll(Enumerable.Range(0, Players).Select(async i =>
         {
-            await using var host = await PracticeHost.StartAsync(new ServerOptions { DataFolder = data.FullName });
-            using var http = new HttpClient();
-            var players = await Task.WhenAll(Enumerable.Range(0, Players).Select(async i =>
-            {
-                var player = await WireClient.SignUpAsync(http, host, $"Load{i}");
+            var player = await WireClient.SignUpAsync(http, host, $"Load{i}");
 
-                // Enough for every purchase of the run, so that each one writes.
-                host.Edit($"Load{i}", edited => edited.Account.Gold = 100_000_000);
-                return player;
-            }));
+            // Enough for every purchase of the run, so that each one writes.
+            host.Edit($"Load{i}", edited => edited.Account.Gold = 100_000_000);
+            return player;
+        }));
 
-            var start = Stopwatch.GetTimestamp();
-            var timings = await Task.WhenAll(players.Select((player, i) => Task.Run(() => PlayAsync(player, i, start))));
-            var answered = timings.SelectMany(times => times).ToList();
-            return
-            [
-                RequestsPerSecond.Is(answered.Count / Measured.TotalSeconds),
-                P99.Is(Timing.Percentile(answered, 99)),
-            ];
-        }
-        finally
-        {
-            data.Delete(recursive: true);
-        }
-    }
+        var start = Stopwatch.GetTimestamp();
+        var timings = await Task.WhenAll(players.Select((player, i) => Task.Run(() => PlayAsync(player, i, start))));
+        var answered = timings.SelectMany(times => times).ToList();
+        return
+        [
+            RequestsPerSecond.Is(answered.Count / Measured.TotalSeconds),
+            P99.Is(Timing.Percentile(answered, 99)),
+        ];
+    });
 
     /// <summary>The milliseconds of each request that was sent after the warm-up and answered before the end.</summary>
     private static async Task<List<double>> PlayAsync(WireClient player, int place, long start)

@@ -63,10 +63,7 @@ public sealed class LoginScenarios
     {
         using var game = Game.Start();
         var prompts = new Prompts();
-        game.ReachStart();
-        game.Tap("StarPanel", "startIntoGame");
-        game.RunUntilShown(Nickname);
-        game.Settle();
+        OpenNickname(game);
         game.Tap(Nickname, "RandomBtn");
         Assert.NotEqual("", game.Text(Nickname, "NickNameInput/Label"));
 
@@ -88,10 +85,7 @@ public sealed class LoginScenarios
     {
         using var game = Game.Start();
         var prompts = new Prompts();
-        game.ReachStart();
-        game.Tap("StarPanel", "startIntoGame");
-        game.RunUntilShown(Nickname);
-        game.Settle();
+        OpenNickname(game);
         var gothic = string.Concat(Enumerable.Range(0x10330, 17).Select(char.ConvertFromUtf32));
 
         game.Type(Nickname, "NickNameInput", gothic);
@@ -206,6 +200,14 @@ public sealed class LoginScenarios
         var columns = Enumerable.Range(0, with.Length).Where(i => with[i] != without[i]).Select(i => i % across).ToList();
         Assert.NotEmpty(columns);
         Assert.True(columns.Min() > 0 && columns.Max() < across - 1, $"the friends cover columns {columns.Min()} to {columns.Max()} of {across}");
+    }
+
+    static void OpenNickname(Game game)
+    {
+        game.ReachStart();
+        game.Tap("StarPanel", "startIntoGame");
+        game.RunUntilShown(Nickname);
+        game.Settle();
     }
 
     static (SkiaSharp.SKColor[] Pixels, int Width) Pixels()
