@@ -48,9 +48,8 @@ public static class LessonSteps
     }
 
     /// <summary>
-    /// Taps the line away. Nothing may come to point on the board with it: each line's arrows and buttons stand from the moment
-    /// it is read, and one that came with the close would belong to a line already read. What the line pointed at may go. The
-    /// finger is left out: it takes every tap, and so waits for its line to close.
+    /// Taps the line away. Nothing may come to point on the board with it: each line's arrows, buttons and fingers stand from the
+    /// moment it is read, and one that came with the close would belong to a line already read. What the line pointed at may go.
     /// </summary>
     public static void CloseLine(this Game game)
     {
@@ -68,14 +67,18 @@ public static class LessonSteps
         }
     }
 
-    /// <summary>The arrows on the board, by the cell or the unit under them, and the bars at its foot that are shown.</summary>
+    /// <summary>
+    /// The arrows on the board, by the cell or the unit under them, the bars at its foot that are shown, and the control that the
+    /// trial's finger points at.
+    /// </summary>
     public static List<string> Pointers(this Game game)
     {
         var cells = GameDataCenter.GetInstance().battleRunData.mapData.WorldMapPos
             .Where(site => site.Value.TryFind(GuideArrow.Name) is not null).Select(site => $"cell {site.Key.x},{site.Key.y}");
         var units = ArrowedUnits(game).Select(unit => $"unit {unit.Name}");
         var bars = Bars.Where(bar => game.IsShown(bar.Panel, bar.Path)).Select(bar => bar.Path);
-        return [.. cells.Concat(units).Concat(bars)];
+        string[] finger = game.IsShown(TrialsFinger, "Finger") ? [$"finger on {game.Find(TrialsFinger, "Finger").Get<GuideFinger>().PointedAt}"] : [];
+        return [.. cells.Concat(units).Concat(bars).Concat(finger)];
     }
 
     private static void CheckTeacherLeavesPointersInSight(this Game game)
