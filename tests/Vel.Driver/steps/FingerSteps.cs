@@ -90,19 +90,25 @@ public static class FingerSteps
     }
 
     /// <summary>
-    /// Fails if the hand of the finger on an overlay covers the label of the control that it points at, "Panel:path", a figure
-    /// around it (its price, a neighbour's, a count) or what the items beside it in its list say. What the control itself
-    /// shows lies under the ring already.
+    /// Fails if the hand or the ring of the finger on an overlay covers the label of the control that it points at,
+    /// "Panel:path", a figure around it (its price, a neighbour's, a count) or what the items beside it in its list say. What
+    /// the control itself shows lies under the ring already.
     /// </summary>
     public static void CheckHandLeavesTextsInSight(this Game game, string overlay, string control, string where)
     {
         var (panel, path) = control.Split(':') is [var name, var rest] ? (name, rest) : throw new ArgumentException(control);
-        var face = game.FaceOf(panel, path);
-        var covered = game.TextPlaces(panel, path)
-            .Where(text => text.IsKey && !face.Contains(text.Place.Center) && game.Overlaps(overlay, "Finger/Hand", text.Place)).ToList();
-        if (covered is [_, ..])
+        var (face, ring) = (game.FaceOf(panel, path), game.BoundsOf(overlay, "Finger/Ring"));
+        var (hub, radius) = (ring.Center, MathF.Min(ring.Width, ring.Height) / 2);
+        // A line's box holds the space above and below its letters too, which the ring may touch.
+        bool InRing(Bounds text) => text.Inflated(new Vector2(0, -text.Height / 4)) is var letters &&
+            Vector2.Distance(Vector2.Clamp(hub, letters.Min, letters.Max), hub) < radius;
+        foreach (var (part, covers) in new (string, Func<Bounds, bool>)[] { ("hand", text => game.Overlaps(overlay, "Finger/Hand", text)), ("ring", InRing) })
         {
-            throw game.Failure($"{where} the finger's hand covers {string.Join(", ", covered.Select(text => $"\"{text.Text}\""))} beside {control}");
+            var covered = game.TextPlaces(panel, path).Where(text => text.IsKey && !face.Contains(text.Place.Center) && covers(text.Place)).ToList();
+            if (covered is [_, ..])
+            {
+                throw game.Failure($"{where} the finger's {part} covers {string.Join(", ", covered.Select(text => $"\"{text.Text}\""))} beside {control}");
+            }
         }
     }
 }

@@ -14,10 +14,11 @@ public sealed class GuideFinger : Component
     const int Other = 10;
     const int OnControl = 1;
 
-    // The ring as the template draws it, how far around a small control it stands, and how small it may get.
+    // The ring as the template draws it, and how small it may get. On a small control it stands just within the control's
+    // edge, where it leaves the price and the words right beside the control in sight.
     const float RingSize = 88;
-    const float RingGap = 6;
-    const float SmallestFit = 0.6f;
+    const float WithinEdge = 0.9f;
+    const float SmallestFit = 0.5f;
 
     // How far the tap draws the hand back from its place, along the way it points.
     static readonly Vector2 Swing = new(10, 18);
@@ -61,7 +62,7 @@ public sealed class GuideFinger : Component
     void FitTo(Bounds face)
     {
         var unit = Node.Parent is { } parent ? new Vector2(parent.WorldMatrix.M11, parent.WorldMatrix.M12).Length() : 1;
-        var fit = Math.Clamp((Math.Min(face.Width, face.Height) + (2 * RingGap)) / (RingSize * unit), SmallestFit, 1);
+        var fit = Math.Clamp(Math.Min(face.Width, face.Height) * WithinEdge / (RingSize * unit), SmallestFit, 1);
         Node.LocalScale = new Vector3(fit, fit, 1);
     }
 
