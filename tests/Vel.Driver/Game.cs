@@ -159,8 +159,8 @@ public sealed partial class Game : IDisposable
     /// Every text that a panel shows, where its letters stand, and whether the player reads it to take the control at path:
     /// the control's own, a figure, or one of the items beside the control in its list.
     /// </summary>
-    public List<(string Text, Bounds Place, bool IsKey)> TextPlaces(string panel, string path) =>
-        [.. Client.TextPlaces(panel, path).Select(text => (text.Text, new Bounds(text.Min, text.Max), text.IsKey))];
+    public List<(string Text, Bounds Place, bool IsKey, bool InItem)> TextPlaces(string panel, string path) =>
+        [.. Client.TextPlaces(panel, path).Select(text => (text.Text, new Bounds(text.Min, text.Max), text.IsKey, text.InItem))];
 
     /// <summary>The node itself, in the scenario's own client.</summary>
     public Node Find(string panel, string path = "") =>

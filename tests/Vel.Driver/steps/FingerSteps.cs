@@ -79,7 +79,7 @@ public static class FingerSteps
         }
 
         // What the player reads to take the control: its label, the figures of its panel, the items beside it in its list.
-        var read = game.TextPlaces(panel, path).Where(text => text.IsKey && !text.Place.Intersects(target) && teacher.Exists(part => part.Intersects(text.Place)));
+        var read = game.TextPlaces(panel, path).Where(text => (text.IsKey || text.InItem) && !text.Place.Intersects(target) && teacher.Exists(part => part.Intersects(text.Place)));
         if (read.ToList() is [_, ..] covered)
         {
             throw game.Failure($"At \"{game.Text(Overlay, "Context")}\" the teacher covers {string.Join(", ", covered.Select(text => $"\"{text.Text}\""))} beside {panel}:{path}");

@@ -117,7 +117,7 @@ public sealed class GuideBox : Component
         var top = Screen.Bounds.Max.Y;
         var overControl = parts.Exists(part => part.Intersects(BoundsOf(target)) || part.Max.Y > top) ? OverControl : 0;
         var covered = texts.Where(text => !text.Letters.Intersects(BoundsOf(target)) && parts.Exists(part => part.Intersects(text.Letters)))
-            .Sum(text => text.IsKey ? Key : Other);
+            .Sum(text => text.IsKey || text.InItem ? Key : Other);
         return overControl + covered + (place.Teacher == Teacher.Out ? TeacherOut : 0) + (place.Lift * Lifted);
     }
 

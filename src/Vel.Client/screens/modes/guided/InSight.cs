@@ -7,8 +7,12 @@ namespace Vel.Game;
 /// </summary>
 public static class InSight
 {
-    /// <summary>Where a shown text's letters stand, and whether it is the control's own or a figure.</summary>
-    public readonly record struct Text(Bounds Letters, bool IsKey)
+    /// <summary>
+    /// Where a shown text's letters stand, whether it is the control's own, a figure or a neighbour's, and whether it stands
+    /// in the row or card that holds the control: its name and what it does, which the teacher leaves in sight, and the hand
+    /// may cover for the moment of a tap.
+    /// </summary>
+    public readonly record struct Text(Bounds Letters, bool IsKey, bool InItem = false)
     {
         /// <summary>The letters with room before and after them for the icon that a figure has beside it, as a coin before a price.</summary>
         public Bounds WithIcon => Letters.Inflated(new Vector2(Letters.Height * 0.75f, 0));
@@ -17,7 +21,7 @@ public static class InSight
     /// <summary>The shown texts of a panel.</summary>
     public static List<Text> TextsAround(Node? panel, Node control) => panel is null ? [] :
         [.. panel.InChildren<Label>().Where(label => label.IsRunning && label.Text != "")
-            .Select(label => new Text(label.TextWorldBounds, IsKey(label, control)))];
+            .Select(label => new Text(label.TextWorldBounds, IsKey(label, control), IsInItem(label, control)))];
 
     /// <summary>
     /// Whether a label is the control's own, a figure, or one of the two items on either side of the control's in its list:
@@ -25,7 +29,10 @@ public static class InSight
     /// of a stage across the map, is not.
     /// </summary>
     public static bool IsKey(Label label, Node control) => label.Node.IsWithin(control) ||
-        (DistanceInList(label, control) is { } distance ? distance <= Beside : IsFigure(label.Text));
+        (DistanceInList(label, control) is > 0 and var distance ? distance <= Beside : IsFigure(label.Text));
+
+    /// <summary>Whether a label stands in the item of a list that holds the control, as the name of a card over its button.</summary>
+    public static bool IsInItem(Label label, Node control) => DistanceInList(label, control) == 0;
 
     /// <summary>
     /// A number, a price, a range, or a short named figure as "Guards: 3" or "Needs leader level 1"; not a sentence with a
@@ -49,7 +56,7 @@ public static class InSight
         {
             if (Item(item.Name) is var (name, index) && list.Children.Where(other => other != item && Item(other.Name)?.Name == name).ToList() is [_, ..] others)
             {
-                return others.Find(label.Node.IsWithin) is { } other ? Math.Abs(Item(other.Name)!.Value.Index - index) : null;
+                return label.Node.IsWithin(item) ? 0 : others.Find(label.Node.IsWithin) is { } other ? Math.Abs(Item(other.Name)!.Value.Index - index) : null;
             }
         }
 
