@@ -103,10 +103,10 @@ public sealed class GuideBox : Component
             node.LocalPosition = node.LocalPosition with { X = _home![part] * mirror };
         }
 
-        // The teacher faces the box from either end.
+        // The teacher faces the box from either end, and takes its name along when it steps out.
         var head = Node.Find("DialogHead");
         head.LocalScale = head.LocalScale with { X = mirror };
-        head.Active = Node.Find("Halo").Active = place.Teacher != Teacher.Out;
+        head.Active = Node.Find("Halo").Active = Node.Find("Name").Active = place.Teacher != Teacher.Out;
         Node.LocalPosition = Node.LocalPosition with { Y = _y + (place.Lift * LiftStep) };
         MoveTo(place.X);
     }
