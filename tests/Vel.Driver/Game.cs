@@ -149,12 +149,18 @@ public sealed partial class Game : IDisposable
     /// <summary>Every text that a panel shows.</summary>
     public List<string> Texts(string panel) => Client.Texts(panel);
 
+    /// <summary>Whether what a node draws, turned as it is, overlaps a box of the screen.</summary>
+    public bool Overlaps(string panel, string path, Bounds box) => Client.Overlaps(panel, path, box.Min, box.Max);
+
     /// <summary>The box that a control itself draws, without the labels and badges beside it.</summary>
     public Bounds FaceOf(string panel, string path) => Client.FaceOf(panel, path) is var (min, max) ? new(min, max) : default;
 
-    /// <summary>Every text that a panel shows, where its letters stand, and whether it is the control's at path.</summary>
-    public List<(string Text, Bounds Place, bool IsOwn)> TextPlaces(string panel, string path) =>
-        [.. Client.TextPlaces(panel, path).Select(text => (text.Text, new Bounds(text.Min, text.Max), text.IsOwn))];
+    /// <summary>
+    /// Every text that a panel shows, where its letters stand, and whether the player reads it to take the control at path:
+    /// the control's own, a figure, or one of the items beside the control in its list.
+    /// </summary>
+    public List<(string Text, Bounds Place, bool IsKey, bool InItem)> TextPlaces(string panel, string path) =>
+        [.. Client.TextPlaces(panel, path).Select(text => (text.Text, new Bounds(text.Min, text.Max), text.IsKey, text.InItem))];
 
     /// <summary>The node itself, in the scenario's own client.</summary>
     public Node Find(string panel, string path = "") =>

@@ -41,8 +41,14 @@ internal interface IClient
 
     List<string> Texts(string panel);
 
-    /// <summary>Every text that a panel shows, where its letters stand in world points, and whether it is the control's at path.</summary>
-    List<(string Text, Vector2 Min, Vector2 Max, bool IsOwn)> TextPlaces(string panel, string path);
+    /// <summary>
+    /// Every text that a panel shows, where its letters stand in world points, and whether the player reads it to take the
+    /// control at path: the control's own, a figure, or one of the items beside the control in its list.
+    /// </summary>
+    List<(string Text, Vector2 Min, Vector2 Max, bool IsKey, bool InItem)> TextPlaces(string panel, string path);
+
+    /// <summary>Whether what a node draws, turned as it is, overlaps a box of the screen in world points.</summary>
+    bool Overlaps(string panel, string path, Vector2 min, Vector2 max);
 
     /// <summary>The box that a control itself draws, without the labels and badges beside it, in world points.</summary>
     (Vector2 Min, Vector2 Max) FaceOf(string panel, string path);

@@ -7,7 +7,8 @@ public static class FingerSteps
 
     /// <summary>
     /// Takes the next steps. An empty one is a line, to be tapped away. Any other is "Panel:path" of the control that the
-    /// finger must be on, and that the teacher's box, whole on the screen, must leave in view.
+    /// finger must be on, and that the teacher and its box, whole on the screen, must leave in view, with the control's label,
+    /// the figures of its panel and the items beside it in its list.
     /// </summary>
     public static void FollowGuide(this Game game, params string[] steps)
     {
@@ -69,11 +70,19 @@ public static class FingerSteps
             throw new ScenarioException($"At \"{game.Text(Overlay, "Context")}\" the finger is not on {panel}:{path}.");
         }
 
-        var (box, owl, (min, max)) = (game.BoundsOf(Overlay, "Box"), game.BoundsOf(Overlay, "DialogHead"), game.Client.ScreenBounds());
+        var (box, (min, max)) = (game.BoundsOf(Overlay, "Box"), game.Client.ScreenBounds());
+        var teacher = new[] { "Box", "Name", "DialogHead" }.Where(part => game.IsShown(Overlay, part)).Select(part => game.BoundsOf(Overlay, part)).ToList();
         var (screen, target) = (new Bounds(min, max), game.BoundsOf(panel, path));
-        if (!screen.Contains(box.Min) || !screen.Contains(box.Max) || box.Intersects(target) || owl.Intersects(target))
+        if (!screen.Contains(box.Min) || !screen.Contains(box.Max) || teacher.Exists(part => part.Intersects(target)))
         {
             throw game.Failure($"At \"{game.Text(Overlay, "Context")}\" the teacher's box is cut off, or it or the teacher covers {panel}:{path}");
+        }
+
+        // What the player reads to take the control: its label, the figures of its panel, the items beside it in its list.
+        var read = game.TextPlaces(panel, path).Where(text => (text.IsKey || text.InItem) && !text.Place.Intersects(target) && teacher.Exists(part => part.Intersects(text.Place)));
+        if (read.ToList() is [_, ..] covered)
+        {
+            throw game.Failure($"At \"{game.Text(Overlay, "Context")}\" the teacher covers {string.Join(", ", covered.Select(text => $"\"{text.Text}\""))} beside {panel}:{path}");
         }
 
         game.CheckHandLeavesTextsInSight(Overlay, $"{panel}:{path}", $"At \"{game.Text(Overlay, "Context")}\"");
@@ -81,18 +90,25 @@ public static class FingerSteps
     }
 
     /// <summary>
-    /// Fails if the hand of the finger on an overlay covers the label of the control that it points at, "Panel:path", or a figure
-    /// around it: its price, a neighbour's, a count. What the control itself shows lies under the ring already.
+    /// Fails if the hand or the ring of the finger on an overlay covers the label of the control that it points at,
+    /// "Panel:path", a figure around it (its price, a neighbour's, a count) or what the items beside it in its list say. What
+    /// the control itself shows lies under the ring already.
     /// </summary>
     public static void CheckHandLeavesTextsInSight(this Game game, string overlay, string control, string where)
     {
         var (panel, path) = control.Split(':') is [var name, var rest] ? (name, rest) : throw new ArgumentException(control);
-        var (hand, face) = (game.BoundsOf(overlay, "Finger/Hand"), game.FaceOf(panel, path));
-        var covered = game.TextPlaces(panel, path)
-            .Where(text => text.Place.Intersects(hand) && !face.Contains(text.Place.Center) && (text.IsOwn || InSight.IsFigure(text.Text))).ToList();
-        if (covered is [_, ..])
+        var (face, ring) = (game.FaceOf(panel, path), game.BoundsOf(overlay, "Finger/Ring"));
+        var (hub, radius) = (ring.Center, MathF.Min(ring.Width, ring.Height) / 2);
+        // A line's box holds the space above and below its letters too, which the ring may touch.
+        bool InRing(Bounds text) => text.Inflated(new Vector2(0, -text.Height / 4)) is var letters &&
+            Vector2.Distance(Vector2.Clamp(hub, letters.Min, letters.Max), hub) < radius;
+        foreach (var (part, covers) in new (string, Func<Bounds, bool>)[] { ("hand", text => game.Overlaps(overlay, "Finger/Hand", text)), ("ring", InRing) })
         {
-            throw game.Failure($"{where} the finger's hand covers {string.Join(", ", covered.Select(text => $"\"{text.Text}\""))} beside {control}");
+            var covered = game.TextPlaces(panel, path).Where(text => text.IsKey && !face.Contains(text.Place.Center) && covers(text.Place)).ToList();
+            if (covered is [_, ..])
+            {
+                throw game.Failure($"{where} the finger's {part} covers {string.Join(", ", covered.Select(text => $"\"{text.Text}\""))} beside {control}");
+            }
         }
     }
 }

@@ -48,9 +48,8 @@ public static class LessonSteps
     }
 
     /// <summary>
-    /// Taps the line away. Nothing may come to point on the board with it: each line's arrows and buttons stand from the moment
-    /// it is read, and one that came with the close would belong to a line already read. What the line pointed at may go. The
-    /// finger is left out: it takes every tap, and so waits for its line to close.
+    /// Taps the line away. Nothing may come to point on the board with it: each line's arrows, buttons and fingers stand from the
+    /// moment it is read, and one that came with the close would belong to a line already read. What the line pointed at may go.
     /// </summary>
     public static void CloseLine(this Game game)
     {
@@ -68,14 +67,18 @@ public static class LessonSteps
         }
     }
 
-    /// <summary>The arrows on the board, by the cell or the unit under them, and the bars at its foot that are shown.</summary>
+    /// <summary>
+    /// The arrows on the board, by the cell or the unit under them, the bars at its foot that are shown, and the control that the
+    /// trial's finger points at.
+    /// </summary>
     public static List<string> Pointers(this Game game)
     {
         var cells = GameDataCenter.GetInstance().battleRunData.mapData.WorldMapPos
             .Where(site => site.Value.TryFind(GuideArrow.Name) is not null).Select(site => $"cell {site.Key.x},{site.Key.y}");
         var units = ArrowedUnits(game).Select(unit => $"unit {unit.Name}");
         var bars = Bars.Where(bar => game.IsShown(bar.Panel, bar.Path)).Select(bar => bar.Path);
-        return [.. cells.Concat(units).Concat(bars)];
+        string[] finger = game.IsShown(TrialsFinger, "Finger") ? [$"finger on {game.Find(TrialsFinger, "Finger").Get<GuideFinger>().PointedAt}"] : [];
+        return [.. cells.Concat(units).Concat(bars).Concat(finger)];
     }
 
     private static void CheckTeacherLeavesPointersInSight(this Game game)
@@ -90,7 +93,7 @@ public static class LessonSteps
             }
         }
 
-        // A plate stands over the unit that its arrow marks, nearer to it than to any other.
+        // A plate stands beside the unit that its arrow marks, or over the arrow, and covers none of the others.
         var units = Units(game).ToList();
         var sites = GameDataCenter.GetInstance().battleRunData.mapData.WorldMapPos.Values;
         foreach (var arrow in units.Concat(sites).Select(holder => holder.TryFind(GuideArrow.Name)).OfType<Node>())
@@ -100,14 +103,28 @@ public static class LessonSteps
                 continue;
             }
 
-            var marked = units.MinBy(unit => Vector2.Distance(unit.WorldPosition, arrow.Parent!.WorldPosition))!;
-            var (x, y) = (plate.WorldPosition.X, marked.WorldPosition.Y);
-            if (units.MinBy(unit => Math.Abs(unit.WorldPosition.X - x) + Math.Abs(unit.WorldPosition.Y - y)) != marked)
+            var marked = units.Contains(arrow.Parent!) ? arrow.Parent! : units.MinBy(unit => Vector2.Distance(unit.WorldPosition, arrow.Parent!.WorldPosition))!;
+            var (place, text) = (BoundsOf(plate), plate.Find<Label>("Label").Text);
+            if (Apart(ClearsUnits.FigureOf(marked).Union(BoundsOf(arrow.Find("Pointer"))), place) > Beside)
             {
-                throw game.Failure($"At \"{line}\" the plate \"{plate.Find<Label>("Label").Text}\" stands nearer another unit than {marked.Name}");
+                throw game.Failure($"At \"{line}\" the plate \"{text}\" stands away from {marked.Name}, which it names");
+            }
+
+            if (units.Where(unit => unit != marked && ClearsUnits.FigureOf(unit).Intersects(place)).Select(unit => $"{unit.Parent?.Name}/{unit.Name}").ToList() is [_, ..] covered)
+            {
+                throw game.Failure($"At \"{line}\" the plate \"{text}\" over {marked.Name} covers {string.Join(", ", covered)}");
             }
         }
     }
+
+    // How far from the unit it names a plate may stand, in points.
+    private const float Beside = 12;
+
+    private static Bounds BoundsOf(Node node) => node.MeasureWidgets().Transformed(node.WorldMatrix);
+
+    // How far apart two boxes stand: 0 where they touch or overlap.
+    private static float Apart(Bounds a, Bounds b) => new Vector2(
+        MathF.Max(0, MathF.Max(a.Min.X - b.Max.X, b.Min.X - a.Max.X)), MathF.Max(0, MathF.Max(a.Min.Y - b.Max.Y, b.Min.Y - a.Max.Y))).Length();
 
     private static IEnumerable<Node> Units(Game game) => new[] { "RoleGroup", "MonsterGroup" }
         .SelectMany(group => HeadlessClient.TryFind(group, "")?.Children ?? []).Where(unit => unit.IsActiveInScene);

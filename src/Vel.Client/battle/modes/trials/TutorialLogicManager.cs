@@ -57,7 +57,10 @@ public sealed class TutorialLogicManager(TrialsFighterEvent serverevent)
         }
     }
 
-    /// <summary>Marks what a line that is just shown asks for. The finger waits for its line to close, since it takes every tap.</summary>
+    /// <summary>
+    /// Marks what a line that is just shown asks for. A line that the finger follows shows the finger with it, still letting
+    /// taps through to the line; once the line is closed the finger takes every tap.
+    /// </summary>
     public void PointFor(int trial, int shownId)
     {
         if (trial == 1)
@@ -72,6 +75,10 @@ public sealed class TutorialLogicManager(TrialsFighterEvent serverevent)
                     break;
                 case BuyBoots:
                     DestroyArraw();
+                    ShowFinger(4, 4, whileRead: true);
+                    break;
+                case BuyPotion:
+                    ShowFinger(11, 11, whileRead: true);
                     break;
             }
         }
@@ -79,6 +86,10 @@ public sealed class TutorialLogicManager(TrialsFighterEvent serverevent)
         {
             DestroyArraw();
             gObject = GuideArrow.PlaceAt(lesson.HeroCell, withDragLabel: true, serverevent.Hero);
+        }
+        else if (Array.Find(SkillLessons, lesson => lesson.Trial == trial && lesson.Cast == shownId) is { } cast)
+        {
+            ShowFinger(cast.Finger, cast.Finger, whileRead: true);
         }
     }
 
@@ -157,10 +168,17 @@ public sealed class TutorialLogicManager(TrialsFighterEvent serverevent)
     static Dictionary<int, TrialsTutorialDialogData> GetSingleData(int start, int end) =>
         TrialsTutorialDialogDataMgr.It.GetAllItem().Where(row => row.Id >= start && row.Id <= end).ToDictionary(row => row.Id);
 
-    static void ShowFinger(int start, int end)
+    static void ShowFinger(int start, int end, bool whileRead = false)
     {
         var rows = GetSingleData(start, end);
-        GlobalEvents.Post(EVENT_TrialsUIOnShow, rows, rows[start]);
+        if (whileRead)
+        {
+            GlobalEvents.Raise(EVENT_TrialsUIOnShow, rows, rows[start], whileRead);
+        }
+        else
+        {
+            GlobalEvents.Post(EVENT_TrialsUIOnShow, rows, rows[start]);
+        }
     }
 
     static void LeaveTrial() => FlowManager.GetInstance().StartFlow(eFlowItem.TrialMainToMenu);

@@ -1,18 +1,42 @@
 namespace Vel.Game;
 
 /// <summary>
-/// The guide's box, at the side that its table gives, unless that would cut it off at an edge of the screen, or the box or
-/// the teacher above it would cover the control that the finger points at, its name plate with it: then it moves in from the
-/// edge, or over to the other side.
+/// The guide's box and its teacher, at the side that its table gives, unless that would cut the box off at an edge of the
+/// screen, or cover the control that the finger points at or what the player reads around it: its label, the figures of its
+/// panel, the items beside it in its list. Then the teacher turns to the box's other end, or the box moves to the other side
+/// or the middle, or up the screen, whichever covers the least; the teacher steps out only where nothing else leaves those in
+/// sight.
 /// </summary>
 public sealed class GuideBox : Component
 {
     const float ScreenMargin = 8;
 
-    static readonly string[] Teacher = ["Box", "DialogHead"];
+    // Where a box that the table sets in the middle goes aside: as far as the box of either side.
+    const float Middle = 368;
+
+    // What a place costs: over the control itself it is never taken while another is free; a text that the player reads
+    // to choose weighs more than the teacher stepping out, which weighs more than any few words of the panel.
+    const int OverControl = 100_000;
+    const int Key = 100;
+    const int TeacherOut = 60;
+    const int Other = 1;
+    const int Lifted = 2;
+
+    // How far the box may rise from the foot of the screen, a step at a time, over art that has no words.
+    const float LiftStep = 80;
+    const int LiftSteps = 4;
+
+    // The parts that stand at one end of the box, and move to the other with the teacher.
+    static readonly string[] Ends = ["DialogHead", "Halo", "Name"];
 
     float _x;
     GuideFinger? _finger;
+    Dictionary<string, float>? _home;
+    float _y;
+
+    enum Teacher { AtItsEnd, AtTheOtherEnd, Out }
+
+    readonly record struct Spot(float X, Teacher Teacher, int Lift = 0);
 
     /// <summary>Places the box at this side of the screen, clear of what the finger points at.</summary>
     public void Place(float x, GuideFinger finger)
@@ -24,16 +48,80 @@ public sealed class GuideBox : Component
     // The controls may still be moving into place, as a list fills or a panel slides in.
     protected override void LateUpdate()
     {
-        MoveTo(_x);
-        if (_finger is { Node.IsActiveInScene: true, Target: { } target } && Covers(target))
+        if (_home is null)
         {
-            MoveTo(-_x);
-            if (Covers(target))
+            (_home, _y) = (Ends.ToDictionary(part => part, part => Node.Find(part).LocalPosition.X), Node.LocalPosition.Y);
+        }
+
+        if (_finger is not { Node.IsActiveInScene: true, Target: { } target })
+        {
+            Take(new Spot(_x, Teacher.AtItsEnd));
+            return;
+        }
+
+        var texts = InSight.TextsAround(_finger.Panel, target);
+        var best = (Spot: new Spot(_x, Teacher.AtItsEnd), Cost: int.MaxValue);
+        foreach (var place in Spots())
+        {
+            Take(place);
+            if (Cost(place, target, texts) is var cost && cost < best.Cost)
             {
-                MoveTo(_x);
+                best = (place, cost);
+            }
+
+            if (best.Cost == 0)
+            {
+                break;
+            }
+        }
+
+        Take(best.Spot);
+    }
+
+    // The table's choice first, then the fewest changes to it: the teacher at the other end, another side, a lift.
+    IEnumerable<Spot> Spots()
+    {
+        float[] sides = _x == 0 ? [0, Middle, -Middle] : [_x, -_x, 0];
+        for (var lift = 0; lift <= LiftSteps; lift++)
+        {
+            foreach (var teacher in new[] { Teacher.AtItsEnd, Teacher.AtTheOtherEnd, Teacher.Out })
+            {
+                foreach (var side in sides)
+                {
+                    yield return new Spot(side, teacher, lift);
+                }
             }
         }
     }
+
+    void Take(Spot place)
+    {
+        var mirror = place.Teacher == Teacher.AtTheOtherEnd ? -1 : 1;
+        foreach (var part in Ends)
+        {
+            var node = Node.Find(part);
+            node.LocalPosition = node.LocalPosition with { X = _home![part] * mirror };
+        }
+
+        // The teacher faces the box from either end, and takes its name along when it steps out.
+        var head = Node.Find("DialogHead");
+        head.LocalScale = head.LocalScale with { X = mirror };
+        head.Active = Node.Find("Halo").Active = Node.Find("Name").Active = place.Teacher != Teacher.Out;
+        Node.LocalPosition = Node.LocalPosition with { Y = _y + (place.Lift * LiftStep) };
+        MoveTo(place.X);
+    }
+
+    int Cost(Spot place, Node target, List<InSight.Text> texts)
+    {
+        var parts = Shown().Select(BoundsOf).ToList();
+        var top = Screen.Bounds.Max.Y;
+        var overControl = parts.Exists(part => part.Intersects(BoundsOf(target)) || part.Max.Y > top) ? OverControl : 0;
+        var covered = texts.Where(text => !text.Letters.Intersects(BoundsOf(target)) && parts.Exists(part => part.Intersects(text.Letters)))
+            .Sum(text => text.IsKey || text.InItem ? Key : Other);
+        return overControl + covered + (place.Teacher == Teacher.Out ? TeacherOut : 0) + (place.Lift * Lifted);
+    }
+
+    IEnumerable<Node> Shown() => new[] { "Box", "Name", "DialogHead" }.Select(Node.Find).Where(part => part.Active);
 
     void MoveTo(float x)
     {
@@ -43,8 +131,6 @@ public sealed class GuideBox : Component
         var shift = box.Max.X > edge ? edge - box.Max.X : box.Min.X < -edge ? -edge - box.Min.X : 0;
         Node.WorldPosition += new Vector2(shift, 0);
     }
-
-    bool Covers(Node target) => Teacher.Any(part => BoundsOf(Node.Find(part)).Intersects(BoundsOf(target)));
 
     static Bounds BoundsOf(Node node) => node.MeasureWidgets().Transformed(node.WorldMatrix);
 }

@@ -14,17 +14,26 @@ public sealed class GuideFinger : Component
     const int Other = 10;
     const int OnControl = 1;
 
+    // The ring as the template draws it, and how small it may get. On a small control it stands just within the control's
+    // edge, where it leaves the price and the words right beside the control in sight.
+    const float RingSize = 88;
+    const float WithinEdge = 0.9f;
+    const float SmallestFit = 0.5f;
+
     // How far the tap draws the hand back from its place, along the way it points.
     static readonly Vector2 Swing = new(10, 18);
 
     // Turns away from the usual side, nearest first.
-    static readonly float[] Turns = [0, 45, -45, 90, -90, 135, -135, 180];
+    static readonly float[] Turns = [0, 22.5f, -22.5f, 45, -45, 67.5f, -67.5f, 90, -90, 112.5f, -112.5f, 135, -135, 157.5f, -157.5f, 180];
 
     string? _panel;
     string _path = "";
 
     /// <summary>The control pointed at, as "Panel:path", or null.</summary>
     public string? PointedAt => _panel is null ? null : $"{_panel}:{_path}";
+
+    /// <summary>The panel of the control pointed at, if it is loaded.</summary>
+    public Node? Panel => _panel is null ? null : WUtil.FindPanel(_panel);
 
     /// <summary>The control pointed at. While there is none the finger stays where it is, and can still be tapped.</summary>
     public Node? Target => _panel is null ? null : WUtil.FindPanel(_panel)?.TryFind(_path);
@@ -43,8 +52,18 @@ public sealed class GuideFinger : Component
             // The finger is the only way on, so it stays within reach even if a narrow window hides its control.
             var reach = (Screen.Size / 2) - new Vector2(Margin);
             Node.WorldPosition = Vector2.Clamp(target.WorldPosition, -reach, reach);
-            TurnHand(InSight.FaceOf(target), InSight.TextsAround(WUtil.FindPanel(_panel!), target));
+            var face = InSight.FaceOf(target);
+            FitTo(face);
+            TurnHand(face, InSight.TextsAround(Panel, target));
         }
+    }
+
+    // A small control gets a smaller ring and hand, which would reach over the price above it and the words below.
+    void FitTo(Bounds face)
+    {
+        var unit = Node.Parent is { } parent ? new Vector2(parent.WorldMatrix.M11, parent.WorldMatrix.M12).Length() : 1;
+        var fit = Math.Clamp(Math.Min(face.Width, face.Height) * WithinEdge / (RingSize * unit), SmallestFit, 1);
+        Node.LocalScale = new Vector3(fit, fit, 1);
     }
 
     // The hand comes from above, except where there is no room for it; in the outer thirds it comes from the near edge. Where
@@ -70,20 +89,16 @@ public sealed class GuideFinger : Component
     int Cost(float side, Bounds face, List<InSight.Text> texts)
     {
         Node.LocalAngles = new Vector3(0, 0, side);
-        var hand = HandReach();
-        // Over the letters themselves is worse than over the icon beside them.
-        var covered = texts.Where(text => hand.Intersects(text.WithIcon)).Sum(text =>
-            (face.Contains(text.Letters.Center) ? OnControl : text.IsKey ? Key : Other) * (hand.Intersects(text.Letters) ? 2 : 1));
-        return covered + (Screen.Bounds.Contains(hand.Center) ? 0 : Key * (texts.Count + 1));
-    }
-
-    // All that the hand covers as it taps, from its place to the far end of its swing.
-    Bounds HandReach()
-    {
         var hand = Node.Find("Hand");
-        var drawn = InSight.BoundsOf(hand);
-        var atRest = drawn.Transformed(Matrix3x2.CreateTranslation(hand.WorldPosition - hand.WorldMatrix.Translation));
-        var back = Node.ToWorld(Swing) - Node.ToWorld(Vector2.Zero);
-        return atRest.Union(atRest.Transformed(Matrix3x2.CreateTranslation(back)));
+        var (rest, back) = (hand.WorldPosition - hand.WorldMatrix.Translation, Node.ToWorld(Swing) - Node.ToWorld(Vector2.Zero));
+
+        // All that the hand covers as it taps, from its place to the far end of its swing.
+        bool Reaches(Bounds box) => InSight.Overlaps(hand, box, rest) || InSight.Overlaps(hand, box, rest + back);
+
+        // Over the letters themselves is worse than over the icon beside them.
+        var covered = texts.Where(text => Reaches(text.WithIcon)).Sum(text =>
+            (face.Contains(text.Letters.Center) ? OnControl : text.IsKey ? Key : Other) * (Reaches(text.Letters) ? 2 : 1));
+        var reach = InSight.BoundsOf(hand).Transformed(Matrix3x2.CreateTranslation(rest + (back / 2)));
+        return covered + (Screen.Bounds.Contains(reach.Center) ? 0 : Key * (texts.Count + 1));
     }
 }

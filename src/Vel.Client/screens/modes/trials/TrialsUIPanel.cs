@@ -2,10 +2,14 @@ using static Vel.Data.EventDefine;
 
 namespace Vel.Game;
 
-/// <summary>The finger in a trial. The panel takes every tap, and one on the finger does what the control below would.</summary>
+/// <summary>
+/// The finger in a trial. The panel takes every tap, and one on the finger does what the control below would; while the line
+/// that it follows is read, it only points, and the taps go through to the line.
+/// </summary>
 public sealed class TrialsUIPanel() : GUIBase("GamePrefab/CommonPrefab/Tutorial/TrialsUIPanel")
 {
     const string Finger = "Anchor-Center/parent/Finger";
+    const string Shade = "Cover";
 
     Dictionary<int, TrialsTutorialDialogData>? curDatas;
     TrialsTutorialDialogData? data;
@@ -21,6 +25,9 @@ public sealed class TrialsUIPanel() : GUIBase("GamePrefab/CommonPrefab/Tutorial/
     void OnShow(HEvent e)
     {
         curDatas = e.OptionalArg<Dictionary<int, TrialsTutorialDialogData>?>(0, null);
+        var whileRead = e.OptionalArg(2, false);
+        SetActive(Shade, !whileRead);
+        Find(Finger).Get<BoxCollider>().Enabled = !whileRead;
         SetCurStep(e.OptionalArg<TrialsTutorialDialogData?>(1, null));
     }
 
