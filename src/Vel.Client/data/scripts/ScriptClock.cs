@@ -16,6 +16,9 @@ sealed class ScriptClock(Action expire)
     readonly Lock _gate = new();
     long _spent;
     long _since;
+
+    // The collector's pauses so far when Lua last ran again: a pause stops the script with every other thread, and is not its time.
+    TimeSpan _pausedBefore;
     bool _running;
     bool _expired;
 
@@ -26,7 +29,7 @@ sealed class ScriptClock(Action expire)
         {
             lock (_gate)
             {
-                return _expired = _expired || (_running && _spent + Stopwatch.GetTimestamp() - _since > LimitTicks);
+                return _expired = _expired || (_running && _spent + SinceResumed() > LimitTicks);
             }
         }
     }
@@ -63,7 +66,7 @@ sealed class ScriptClock(Action expire)
                 return false;
             }
 
-            (_running, _since) = (true, Stopwatch.GetTimestamp());
+            (_running, _since, _pausedBefore) = (true, Stopwatch.GetTimestamp(), GC.GetTotalPauseDuration());
             return true;
         }
     }
@@ -79,18 +82,23 @@ sealed class ScriptClock(Action expire)
                 return false;
             }
 
-            _spent += Stopwatch.GetTimestamp() - _since;
+            _spent += SinceResumed();
             _running = false;
             return true;
         }
     }
+
+    // What Lua has run since it last ran again, without the collector's pauses meanwhile: a process that holds many games, or a
+    // large heap, may stop every thread for longer than the limit.
+    long SinceResumed() =>
+        Stopwatch.GetTimestamp() - _since - (long)((GC.GetTotalPauseDuration() - _pausedBefore).TotalSeconds * Stopwatch.Frequency);
 
     // On the watch's thread. Under the gate the call is still running, so the machine is still open.
     void Look()
     {
         lock (_gate)
         {
-            if (!_expired && _running && _spent + Stopwatch.GetTimestamp() - _since > LimitTicks)
+            if (!_expired && _running && _spent + SinceResumed() > LimitTicks)
             {
                 _expired = true;
                 expire();
