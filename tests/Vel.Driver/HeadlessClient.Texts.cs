@@ -7,6 +7,33 @@ internal sealed partial class HeadlessClient
 {
     private Vocabulary? _vocabulary;
 
+    /// <summary>The first label shown since the last frame whose text is not the language's, read on every frame: a toast, a
+    /// floating word or a line set after a picture was taken shows between the pictures.</summary>
+    public string? ForeignText(IReadOnlyCollection<string> typed) =>
+        CurrentVocabulary() is { } vocabulary ? FirstForeign(Scene.Root, vocabulary, typed) : null;
+
+    // Only the shown part of the tree is walked, and nothing is made on the way: this runs on every frame of every client.
+    private static string? FirstForeign(Node node, Vocabulary vocabulary, IReadOnlyCollection<string> typed)
+    {
+        foreach (var component in node.Components)
+        {
+            if (component is Label { IsRunning: true } label && ForeignTextOf(label, vocabulary, typed) is { } flaw)
+            {
+                return flaw;
+            }
+        }
+
+        foreach (var child in node.Children)
+        {
+            if (child.Active && FirstForeign(child, vocabulary, typed) is { } flaw)
+            {
+                return flaw;
+            }
+        }
+
+        return null;
+    }
+
     // The texts of the language that the game is set to, as they stand now. In English they are the language that a text written
     // in the code would be in, so only the other languages can tell.
     private Vocabulary? CurrentVocabulary()
@@ -25,22 +52,34 @@ internal sealed partial class HeadlessClient
     }
 
     // What the player types into a field stands as it was typed.
-    private static string? ForeignText(Label label, Vocabulary? vocabulary, IReadOnlyCollection<string> names) =>
-        vocabulary is null || label.Text == "" || label.Node.InParents<TextField>()?.Label == label || vocabulary.Holds(label.Text, names)
+    private static string? ForeignTextOf(Label label, Vocabulary? vocabulary, IReadOnlyCollection<string> typed) =>
+        vocabulary is null || label.Text == "" || vocabulary.Holds(label.Text, typed) || label.Node.InParents<TextField>()?.Label == label
             ? null
             : $"{label.Node.Path} shows \"{label.Text}\", which is not in the {vocabulary.Language} texts";
 
-    /// <summary>The texts of one language, and its formats, whose placeholders stand for anything.</summary>
+    /// <summary>The texts of one language, and its formats, whose placeholders stand for a figure, a name or another of its texts.</summary>
     private sealed partial class Vocabulary
     {
+        // How deep a format's filling is read for formats within it.
+        private const int Nesting = 3;
+
         private readonly HashSet<string> _texts;
         private readonly Regex[] _formats;
+
+        // What was once found to be the language's stays so, as the names only grow; a label's text is looked up as it stands.
+        private readonly HashSet<string> _held = [];
 
         public Vocabulary(language tongue)
         {
             (Language, Rows) = (tongue, LanguageDataMgr.It.GetAllItem().Length);
-            // The extraction's line is the client's own, for a time when the texts are still in the archive.
-            _texts = [.. LanguageDataMgr.It.GetAllItem().Select(row => WUtil.GetLanguageValue(row.Key())).Append(StartEntry.GetUnzipText()).Select(Plain)];
+            // The extraction's line is the client's own, for a time when the texts are still in the archive; a language is called by
+            // its own name in every language.
+            _texts =
+            [
+                .. LanguageDataMgr.It.GetAllItem().Select(row => WUtil.GetLanguageValue(row.Key())).Append(StartEntry.GetUnzipText())
+                    .Concat(Enum.GetValues<language>().Select(LanguageNames.Of).OfType<string>())
+                    .Select(Plain),
+            ];
             _formats =
             [
                 .. _texts.Where(text => Slot().IsMatch(text))
@@ -52,20 +91,34 @@ internal sealed partial class HeadlessClient
 
         public int Rows { get; }
 
-        // A text with no word left once the numbers and the names of players and languages are taken out is read in any language.
-        public bool Holds(string text, IReadOnlyCollection<string> names)
+        public bool Holds(string text, IReadOnlyCollection<string> typed)
         {
-            var plain = Plain(text);
-            if (_texts.Contains(plain) || Array.Exists(_formats, format => format.IsMatch(plain)))
+            if (_held.Contains(text))
             {
                 return true;
             }
 
-            var rest = names.Concat(Enum.GetValues<language>().Select(LanguageNames.Of).OfType<string>())
-                .Where(name => name != "").OrderByDescending(name => name.Length)
-                .Aggregate(plain, (left, name) => left.Replace(name, " ", StringComparison.Ordinal));
-            return !Figure().Replace(rest, " ").Any(char.IsLetter);
+            var isHeld = Holds(Plain(text), typed, Nesting);
+            if (isHeld)
+            {
+                _held.Add(text);
+            }
+
+            return isHeld;
         }
+
+        // A text is the language's when it is one of its texts; one of its formats whose every filling is the language's in turn;
+        // or, once what players typed is taken out as whole words, no word but figures.
+        private bool Holds(string plain, IReadOnlyCollection<string> typed, int depth) =>
+            _texts.Contains(plain)
+            || (depth > 0 && Array.Exists(_formats, format => format.Match(plain) is { Success: true } match
+                && match.Groups.Values.Skip(1).All(filling => Holds(filling.Value.Trim(), typed, depth - 1))))
+            || !Figure().Replace(Typed(plain, typed), " ").Any(char.IsLetter);
+
+        // A name is taken out where it stands as a word of its own: a player called "a" leaves the a's of other words.
+        private static string Typed(string plain, IReadOnlyCollection<string> typed) =>
+            typed.Where(name => name.Trim() != "").OrderByDescending(name => name.Length)
+                .Aggregate(plain, (left, name) => Regex.Replace(left, $@"(?<![\p{{L}}\p{{M}}]){Regex.Escape(name.Trim())}(?![\p{{L}}\p{{M}}])", " "));
 
         // Lines are broken and spaced by the screen, not by the text, and colours are no words.
         private static string Plain(string text) => Spaces().Replace(Colour().Replace(text, ""), " ").Trim();
@@ -79,8 +132,8 @@ internal sealed partial class HeadlessClient
         [GeneratedRegex(@"\s+")]
         private static partial Regex Spaces();
 
-        // A count, a multiplier or a time: "x3", "12k", "3d 4h" is no word.
-        [GeneratedRegex(@"[x×]?\d[\d.,:]*[x×%kKmMdhs]?\b")]
+        // A count, a share or a multiplier: "x3", "×2", "45%" is no word. Units of time or of thousands are words of a language.
+        [GeneratedRegex(@"[x×]?\d[\d.,:]*[x×%]?")]
         private static partial Regex Figure();
     }
 }

@@ -178,7 +178,7 @@ internal sealed partial class HeadlessClient : IClient
         return
         [
             .. Scene.Root.InChildren<Label>().Where(label => label.IsRunning)
-                .Select(label => FlawOf(label) ?? ForeignText(label, vocabulary, names)).OfType<string>(),
+                .Select(label => FlawOf(label) ?? ForeignTextOf(label, vocabulary, names)).OfType<string>(),
             .. Scene.Root.InChildren<BoxCollider>().Where(IsOffScreen).Select(collider => $"{collider.Node.Path} is off the screen"),
         ];
     }

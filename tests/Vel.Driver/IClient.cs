@@ -83,4 +83,8 @@ internal interface IClient
     /// screen.</summary>
     /// <param name="names">What players have typed, which a label may show in any language.</param>
     List<string> Flaws(List<string> names);
+
+    /// <summary>A shown label whose text, in a language other than English, is not that language's, as the frame just run left it.</summary>
+    /// <param name="typed">What players have typed, which a label may show in any language.</param>
+    string? ForeignText(IReadOnlyCollection<string> typed);
 }

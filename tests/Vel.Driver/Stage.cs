@@ -123,6 +123,11 @@ public sealed class Stage : IDisposable
             game.Client.Step();
             Stepped?.Invoke(Stopwatch.GetElapsedTime(start));
             game.Client.TakeErrors().ForEach(_errors.Enqueue);
+            if (game.Client.ForeignText(Typed) is { } foreign)
+            {
+                throw game.Failure($"A text outside the game's language was shown: {foreign}");
+            }
+
             game.SaveReachedScreen(now: false);
         }
 

@@ -123,7 +123,9 @@ public sealed class PackingTests : IDisposable
     [InlineData(" مرحبا 你好 ")]
     public void A_text_reaches_the_client_as_it_was_written(string text)
     {
-        var cells = string.Concat(Enumerable.Repeat($",\"{text.Replace("\"", "\"\"")}\"", 10));
+        // The English column differs, or the text would stand untranslated in the others.
+        var cell = $",\"{text.Replace("\"", "\"\"")}\"";
+        var cells = $"{cell},English{string.Concat(Enumerable.Repeat(cell, 8))}";
         _sample.Write("text/a.csv", $"{SampleContent.TextHeader}first{cells}\n");
         _sample.Write("text/b.csv", $"{SampleContent.TextHeader}second{cells}");
         _sample.PackCleanly();

@@ -13,6 +13,27 @@ public sealed partial class TextStep : IContentStep
 
     private static readonly string[] Columns = ["index", .. Languages];
 
+    // The languages written in the Latin alphabet, which spell a name as English does.
+    private static readonly string[] LatinScript = ["xiwen", "putaoya", "fayu", "yinni"];
+
+    // What a language may write just as English does: letters that every player reads, words that it has taken in, and the
+    // names of the world's people that it spells alike. Any other text equal to the English one was left untranslated.
+    private static readonly Dictionary<string, string[]> Alike = new (string Text, string[] Languages)[]
+    {
+        ("OK", Languages), ("VIP", Languages),
+        ("Chat", ["xiwen", "putaoya", "fayu"]), ("Arena", ["xiwen", "putaoya", "yinni"]), ("Duel", ["fayu", "yinni"]),
+        ("Formation", ["fayu"]), ("Version {0}", ["fayu"]), ("Village", ["fayu"]), ("Brave", ["fayu"]),
+        ("Zinnia", ["fayu"]), ("Papyrus", ["fayu"]),
+        ("Bank", ["yinni"]), ("Level", ["yinni"]), ("Level {0}", ["yinni"]), ("Server: {0}", ["yinni"]),
+        ("Aurora", ["xiwen", "putaoya", "yinni"]),
+    }
+    .Concat(new[]
+    {
+        "Bruna", "Pip", "Marlow", "Momiji", "Brusnika", "Pissenlit", "Kleeblatt", "Dotori", "Melati", "Puolukka", "Chambeli",
+        "Hyldeblomst", "Rimon", "Multe", "Noisette", "Tanpopo",
+    }.Select(name => (Text: name, Languages: LatinScript)))
+    .ToDictionary(alike => alike.Text, alike => alike.Languages);
+
     public void Run(ContentSet content)
     {
         content.ForEachFile("text", "*.csv", file =>
@@ -50,6 +71,11 @@ public sealed partial class TextStep : IContentStep
             else if (placeholders.Except(Placeholders(translation)).FirstOrDefault() is { } missing)
             {
                 problems.Add(text.Place, $"\"{text.Name}\" lacks {{{missing}}} in the column {language}.");
+            }
+            else if (language != "English" && translation == text.Translations[1] && translation.Any(char.IsLetter)
+                && !Alike.GetValueOrDefault(translation, []).Contains(language))
+            {
+                problems.Add(text.Place, $"\"{text.Name}\" is left in English in the column {language}: \"{translation}\".");
             }
         }
     }

@@ -11,22 +11,39 @@ public sealed class ForeignTextScenarios
         game.Tap("UserTitlePanel", "Set");
         game.RunUntilShown("SetPanel");
         var label = (Label)game.Find("SetPanel", "LoginServer").Widget!;
+        var server = WUtil.GetLanguageValue("PositionAndNum");
         string[] read =
         [
-            "Сумка", "Fern", "12 / 30", "00:59", "x3", "Fern 7", "Русский",
-            string.Format(CultureInfo.InvariantCulture, WUtil.GetLanguageValue("PositionAndNum"), "Фонарная Лощина"),
+            "Сумка", "Fern", "12 / 30", "00:59", "x3", "45%", "Fern 7", "Русский",
+            string.Format(CultureInfo.InvariantCulture, server, "Фонарная Лощина"),
+            string.Format(CultureInfo.InvariantCulture, server, "Fern"),
+            string.Format(CultureInfo.InvariantCulture, server, "English"),
         ];
         foreach (var text in read)
         {
             label.Text = text;
             game.Inspect($"\"{text}\" in Russian");
+            game.Step();
         }
 
-        foreach (var text in new[] { "Bag", "Guest login", "Сумка Bag", "Fern Bag" })
+        // A format holds only what the language may show in its place, a name is a word of its own, and a unit is a word.
+        string[] foreign =
+        [
+            "Bag", "Guest login", "Сумка Bag", "Fern Bag", "Fernbag", "English Bag", "3d 4h", "12k",
+            string.Format(CultureInfo.InvariantCulture, server, "Lantern Hollow"),
+        ];
+        foreach (var text in foreign)
         {
             label.Text = text;
             var failure = Assert.Throws<ScenarioException>(() => game.Inspect("a text in English"));
             Assert.Contains($"shows \"{text}\", which is not in the eWen texts", failure.Message);
         }
+
+        // Between the pictures too, as the frames run, where a toast or a floating word stands for a moment; but only once it shows.
+        label.Node.Active = false;
+        game.Run(1);
+        label.Node.Active = true;
+        var shown = Assert.Throws<ScenarioException>(() => game.Step());
+        Assert.Contains($"was shown: {label.Node.Path} shows \"{label.Text}\"", shown.Message);
     }
 }
