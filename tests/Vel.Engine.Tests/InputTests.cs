@@ -126,6 +126,8 @@ public sealed class InputTests : EngineTest
     [InlineData("", "اسمك", "Right")]
     [InlineData("Fern", "اسمك", "Left")]
     [InlineData("لاعب", "Your name", "Right")]
+    [InlineData("پرنده", "Your name", "Right")]
+    [InlineData("ﻻﻋﺐ", "Your name", "Right")]
     public void A_field_starts_its_text_at_the_side_that_it_is_read_from(string typed, string hint, string side)
     {
         var top = Show($"""
@@ -143,6 +145,50 @@ public sealed class InputTests : EngineTest
         Assert.InRange(side == "Left" ? text.Min.X : text.Max.X, side == "Left" ? -150 : 140, side == "Left" ? -140 : 150);
     }
 
+    // Each letter is typed where the caret stands after the keys: the arrows move it the way they point, which in a text read from
+    // the right is towards its start for the right arrow, and Home and End go to the start and the end of the text.
+    [Theory]
+    [InlineData("Reed", "Left Left x", "Rexed")]
+    [InlineData("Reed", "Home Right x", "Rxeed")]
+    [InlineData("لاعب", "Right Right ي", "لايعب")]
+    [InlineData("لاعب", "Home Left ي", "لياعب")]
+    [InlineData("لاعب", "Right Left ي", "لاعبي")]
+    [InlineData("پرنده", "End Right ی", "پرندیه")]
+    [InlineData("لاعب", "SelectAll Right ي", "يلاعب")]
+    [InlineData("لاعب", "SelectAll Left ي", "لاعبي")]
+    public void The_arrows_move_the_caret_the_way_they_point(string text, string keysAndTyping, string result)
+    {
+        var field = Show($"<TextField text='{text}'><Label align='Left' size='300 40' /></TextField>").Find<TextField>("TextField");
+        Click();
+        Input.KeyDown(Key.End);
+        foreach (var word in keysAndTyping.Split(' '))
+        {
+            if (Enum.TryParse<Key>(word, out var key))
+            {
+                Input.KeyDown(key);
+            }
+            else
+            {
+                Input.Type(word);
+            }
+        }
+
+        Assert.Equal(result, field.Text);
+    }
+
+    // An empty field with the keyboard shows no hint, and its caret waits where the hint began.
+    [Theory]
+    [InlineData("اسمك", "Right")]
+    [InlineData("نام شما", "Right")]
+    [InlineData("Your name", "Left")]
+    public void The_caret_of_an_empty_field_stands_where_its_hint_begins(string hint, string side)
+    {
+        Show($"<TextField placeholder='Hint'><Label name='Hint' align='Left' size='300 40' text='{hint}' /><Label align='Left' size='300 40' /></TextField>");
+        Click();
+        Step();
+        Assert.Equal(side, BlinkingColumns().Average() - Screen.Width / 2f < 0 ? "Left" : "Right");
+    }
+
     [Fact]
     public void The_caret_of_a_text_read_from_the_right_stands_at_its_left_end()
     {
@@ -153,15 +199,19 @@ public sealed class InputTests : EngineTest
         var text = field.Label!.TextWorldBounds;
         Assert.True(text.Min.X > 0, $"The text lies at {text}.");
 
-        // What changes while the text stands still is the blinking caret.
+        Assert.InRange(BlinkingColumns().Average() - Screen.Width / 2f, text.Min.X - 3, text.Min.X + 3);
+    }
+
+    // What changes while the text stands still is the blinking caret.
+    private List<int> BlinkingColumns()
+    {
         using var first = SKBitmap.Decode(Screen.Capture());
-        var blink = Enumerable.Range(0, Second).Select(_ =>
+        return Enumerable.Range(0, Second).Select(_ =>
         {
             Step();
             using var next = SKBitmap.Decode(Screen.Capture());
             return Enumerable.Range(0, first.Width).Where(x => Enumerable.Range(0, first.Height).Any(y => next.GetPixel(x, y) != first.GetPixel(x, y))).ToList();
         }).First(columns => columns.Count > 0);
-        Assert.InRange(blink.Average() - Screen.Width / 2f, text.Min.X - 3, text.Min.X + 3);
     }
 
     [Fact]

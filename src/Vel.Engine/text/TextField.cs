@@ -7,6 +7,7 @@ public sealed class TextField : Component
     private string _composition = "";
     private int _caret;
     private bool _isAllSelected;
+    private bool _startsAtReadingSide;
 
     /// <summary>The label that shows the text; the first below the node by default.</summary>
     public Label? Label { get; set; }
@@ -66,11 +67,13 @@ public sealed class TextField : Component
 
     internal void Compose(string composition) => _composition = composition;
 
-    internal void Press(Key key)
+    internal void Press(Key pressed)
     {
+        // An arrow moves the caret the way it points: in a text read from the right, the right one goes towards its start.
+        var key = TextLayout.IsRightToLeft(_text) ? pressed switch { Key.Left => Key.Right, Key.Right => Key.Left, var other => other } : pressed;
         if (_isAllSelected && key is Key.Backspace or Key.Delete or Key.Left or Key.Right)
         {
-            // An erasing key erases the selection, and an arrow goes to the side of it that it points to.
+            // An erasing key erases the selection, and an arrow goes to the end of it that it points to.
             Change(key is Key.Backspace or Key.Delete ? "" : _text, key == Key.Right ? _text.Length : 0);
             return;
         }
@@ -100,6 +103,7 @@ public sealed class TextField : Component
 
         // A field set to the left is set to where its text begins: what is typed, pasted or hinted in a script read from the
         // right starts at the right, and the caret and the selection, placed from the shown text, go with it.
+        _startsAtReadingSide = Label?.Align is Align.Left or Align.Start;
         foreach (var label in new[] { Label, Placeholder?.TryGet<Label>() })
         {
             label?.Align = label.Align == Align.Left ? Align.Start : label.Align;
@@ -130,6 +134,11 @@ public sealed class TextField : Component
         _isAllSelected &= HasFocus;
         Placeholder?.Active = _text == "" && !HasFocus;
         Label?.Text = _text.Insert(_caret, _composition);
+
+        // Empty, with the keyboard and so without its hint, the field keeps the caret where the hint began.
+        Label?.Align = !_startsAtReadingSide ? Label.Align
+            : Label.Text == "" && TextLayout.IsRightToLeft(Placeholder?.TryGet<Label>()?.Text ?? "") ? Align.Right
+            : Align.Start;
         Label?.Caret = HasFocus && Time.Now % 1 < 0.6 ? _caret + _composition.Length : null;
         Label?.Selection = _isAllSelected ? _text.Length : 0;
     }

@@ -115,7 +115,11 @@ internal sealed partial class TextLayout
         }
     }
 
-    public static bool IsRightToLeft(string text) => text.AsSpan().ContainsAnyInRange('\u0600', '\u06FF');
+    /// <summary>Whether the text holds a letter of a script read from the right: Hebrew, Arabic and Persian, their supplements, and
+    /// the presentation forms in which a shaped text may be pasted.</summary>
+    public static bool IsRightToLeft(string text) =>
+        text.AsSpan().ContainsAnyInRange('\u0590', '\u08FF') || text.AsSpan().ContainsAnyInRange('\uFB1D', '\uFDFF')
+        || text.AsSpan().ContainsAnyInRange('\uFE70', '\uFEFC');
 
     // Chinese and Japanese break between any two characters.
     private static bool IsInsideWord(int codePoint) => codePoint < 0x2E80 && Rune.IsLetterOrDigit(new Rune(codePoint));
