@@ -12,6 +12,9 @@ internal sealed partial class HeadlessClient
     public string? ForeignText(IReadOnlyCollection<string> typed) =>
         CurrentVocabulary() is { } vocabulary ? FirstForeign(Scene.Root, vocabulary, typed) : null;
 
+    /// <summary>The name that the player took, typed or drawn by the dice, which the others' screens show too.</summary>
+    public string ChosenName => GameDataCenter.GetInstance().GetPlayGameData().nickname;
+
     // Only the shown part of the tree is walked, and nothing is made on the way: this runs on every frame of every client.
     private static string? FirstForeign(Node node, Vocabulary vocabulary, IReadOnlyCollection<string> typed)
     {

@@ -87,4 +87,7 @@ internal interface IClient
     /// <summary>A shown label whose text, in a language other than English, is not that language's, as the frame just run left it.</summary>
     /// <param name="typed">What players have typed, which a label may show in any language.</param>
     string? ForeignText(IReadOnlyCollection<string> typed);
+
+    /// <summary>The name that the player took, typed or drawn, once the server has it; empty before.</summary>
+    string ChosenName { get; }
 }

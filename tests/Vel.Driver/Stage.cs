@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
 using Microsoft.Extensions.Time.Testing;
 using Vel.PracticeServer;
 
@@ -21,6 +23,7 @@ public sealed class Stage : IDisposable
     private readonly LogAudit _audit = new();
     private ServerOptions _options;
     private PracticeHost? _server;
+    private List<Socket> _held = [];
     private Stopwatch? _standing;
 
     internal Stage(string? contentFolder)
@@ -70,12 +73,25 @@ public sealed class Stage : IDisposable
     private Traffic? ServerTraffic => _server is null ? new Traffic() : _server.Realm.Presence.CountTraffic();
 
     /// <summary>Starts the server again, on the same ports and with the same accounts.</summary>
-    public void StartServer() => _server = PracticeHost.StartAsync(_options).GetAwaiter().GetResult();
+    public void StartServer()
+    {
+        Release();
+        _server = PracticeHost.StartAsync(_options).GetAwaiter().GetResult();
+    }
 
+    /// <summary>Stops the server. Its ports stay bound, unheard, until it starts again: the clients that still knock there are
+    /// refused, as they would be by a server that is down, and never reach the server of a scenario that runs beside this one,
+    /// which the system could give a port that was let go.</summary>
     public void StopServer()
     {
-        _server?.DisposeAsync().AsTask().Wait();
+        if (_server is null)
+        {
+            return;
+        }
+
+        _server.DisposeAsync().AsTask().Wait();
         _server = null;
+        _held = [.. new[] { _options.VersionPort, _options.GamePort, _options.BattlePort }.Select(Hold)];
     }
 
     /// <summary>From now on, a logged error that contains this text does not fail the scenario.</summary>
@@ -86,8 +102,24 @@ public sealed class Stage : IDisposable
         Games.ForEach(game => Retire(game.Client));
         Games.Clear();
         StopServer();
+        Release();
         Directory.Delete(Folder, recursive: true);
         _audit.Check();
+    }
+
+    // Bound and not listening, a socket is refused every connection and keeps the port from being handed to another.
+    private static Socket Hold(int port)
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        socket.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.ReuseAddress, true);
+        socket.Bind(new IPEndPoint(IPAddress.Loopback, port));
+        return socket;
+    }
+
+    private void Release()
+    {
+        _held.ForEach(socket => socket.Dispose());
+        _held = [];
     }
 
     internal void Retire(IClient client)
@@ -123,6 +155,11 @@ public sealed class Stage : IDisposable
             game.Client.Step();
             Stepped?.Invoke(Stopwatch.GetElapsedTime(start));
             game.Client.TakeErrors().ForEach(_errors.Enqueue);
+            if (game.Client.ChosenName is [_, ..] name)
+            {
+                Typed.Add(name);
+            }
+
             if (game.Client.ForeignText(Typed) is { } foreign)
             {
                 throw game.Failure($"A text outside the game's language was shown: {foreign}");
