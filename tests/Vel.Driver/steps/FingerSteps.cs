@@ -78,6 +78,7 @@ public static class FingerSteps
 
         CheckTeacherLeavesInSight(game, panel, path);
         game.CheckHandLeavesTextsInSight(Overlay, $"{panel}:{path}", $"At \"{game.Text(Overlay, "Context")}\"");
+        game.CheckHandClearsTeacher(Overlay, Overlay, $"At \"{game.Text(Overlay, "Context")}\"");
         game.TapAt(tip);
     }
 
@@ -97,6 +98,21 @@ public static class FingerSteps
         if (read.ToList() is [_, ..] covered)
         {
             throw game.Failure($"At \"{game.Text(Overlay, "Context")}\" the teacher covers {string.Join(", ", covered.Select(text => $"\"{text.Text}\""))} beside {panel}:{path}");
+        }
+    }
+
+    /// <summary>
+    /// Fails if the hand of the finger on an overlay reaches into the box or the name of the teacher on a panel. The ring stands
+    /// on the control, which the teacher leaves in sight already.
+    /// </summary>
+    public static void CheckHandClearsTeacher(this Game game, string overlay, string teacher, string where)
+    {
+        foreach (var part in new[] { "Box", "Name" }.Where(part => game.IsShown(teacher, part)))
+        {
+            if (game.Overlaps(overlay, "Finger/Hand", game.BoundsOf(teacher, part)))
+            {
+                throw game.Failure($"{where} the finger reaches into the teacher's {part}");
+            }
         }
     }
 
