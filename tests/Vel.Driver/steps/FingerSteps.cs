@@ -8,11 +8,12 @@ public static class FingerSteps
     /// <summary>
     /// Takes the next steps. An empty one is a line, to be tapped away. Any other is "Panel:path" of the control that the
     /// finger must be on, and that the teacher and its box, whole on the screen, must leave in view, with the control's label,
-    /// the figures of its panel and the items beside it in its list.
+    /// the figures of its panel and the items beside it in its list. A line leads to the control of the step after it, and
+    /// leaves that in view too, if it shows.
     /// </summary>
     public static void FollowGuide(this Game game, params string[] steps)
     {
-        foreach (var step in steps)
+        foreach (var (step, next) in steps.Zip(steps.Skip(1).Append("")))
         {
             game.RunUntil(() => game.IsShown(Overlay), what: $"the guide's step \"{step}\"");
             game.Settle();
@@ -28,6 +29,11 @@ public static class FingerSteps
             else
             {
                 game.RunUntil(() => game.IsShown(Overlay, "clickGoOn"), seconds: 0, what: "a line");
+                if (next.Split(':') is [var nextPanel, var nextPath] && game.IsShown(nextPanel, nextPath))
+                {
+                    CheckTeacherLeavesInSight(game, nextPanel, nextPath);
+                }
+
                 game.TapAt(Vector2.Zero);
             }
         }
@@ -70,6 +76,15 @@ public static class FingerSteps
             throw new ScenarioException($"At \"{game.Text(Overlay, "Context")}\" the finger is not on {panel}:{path}.");
         }
 
+        CheckTeacherLeavesInSight(game, panel, path);
+        game.CheckHandLeavesTextsInSight(Overlay, $"{panel}:{path}", $"At \"{game.Text(Overlay, "Context")}\"");
+        game.CheckHandClearsTeacher(Overlay, Overlay, $"At \"{game.Text(Overlay, "Context")}\"");
+        game.TapAt(tip);
+    }
+
+    // The teacher and its box, whole on the screen, leave the control in view, with what the player reads to take it.
+    private static void CheckTeacherLeavesInSight(Game game, string panel, string path)
+    {
         var (box, (min, max)) = (game.BoundsOf(Overlay, "Box"), game.Client.ScreenBounds());
         var teacher = new[] { "Box", "Name", "DialogHead" }.Where(part => game.IsShown(Overlay, part)).Select(part => game.BoundsOf(Overlay, part)).ToList();
         var (screen, target) = (new Bounds(min, max), game.BoundsOf(panel, path));
@@ -84,9 +99,21 @@ public static class FingerSteps
         {
             throw game.Failure($"At \"{game.Text(Overlay, "Context")}\" the teacher covers {string.Join(", ", covered.Select(text => $"\"{text.Text}\""))} beside {panel}:{path}");
         }
+    }
 
-        game.CheckHandLeavesTextsInSight(Overlay, $"{panel}:{path}", $"At \"{game.Text(Overlay, "Context")}\"");
-        game.TapAt(tip);
+    /// <summary>
+    /// Fails if the hand of the finger on an overlay reaches into the box or the name of the teacher on a panel. The ring stands
+    /// on the control, which the teacher leaves in sight already.
+    /// </summary>
+    public static void CheckHandClearsTeacher(this Game game, string overlay, string teacher, string where)
+    {
+        foreach (var part in new[] { "Box", "Name" }.Where(part => game.IsShown(teacher, part)))
+        {
+            if (game.Overlaps(overlay, "Finger/Hand", game.BoundsOf(teacher, part)))
+            {
+                throw game.Failure($"{where} the finger reaches into the teacher's {part}");
+            }
+        }
     }
 
     /// <summary>

@@ -93,6 +93,12 @@ public static class LessonSteps
             }
         }
 
+        // The finger that comes with the line leaves the line in sight.
+        if (game.IsShown(TrialsFinger, "Finger"))
+        {
+            game.CheckHandClearsTeacher(TrialsFinger, Teacher, $"At \"{line}\"");
+        }
+
         // A plate stands beside the unit that its arrow marks, or over the arrow, and covers none of the others.
         var units = Units(game).ToList();
         var sites = GameDataCenter.GetInstance().battleRunData.mapData.WorldMapPos.Values;

@@ -55,10 +55,13 @@ public sealed class MainGuideScenarios
         Assert.Equal(2, account.Stage);
     }
 
+    // A resumed guide finds the village scrolled to its middle, where the gate stands at the left of a wide window.
     [Scenario]
-    public void Every_restart_resumes_the_guide_after_what_was_done()
+    [InlineData(language.eWen, 1024, 768)]
+    [InlineData(language.alabo, 1280, 720)]
+    public void Every_restart_resumes_the_guide_after_what_was_done(language tongue, int width, int height)
     {
-        using var game = Game.Start(new GameOptions { Size = (1024, 768), Language = language.eWen });
+        using var game = Game.Start(new GameOptions { Size = (width, height), Language = tongue });
         game.SignUp("Fern", guides: Guides.All);
         Summon(game);
 

@@ -2,10 +2,11 @@ namespace Vel.Game;
 
 /// <summary>
 /// The guide's box and its teacher, at the side that its table gives, unless that would cut the box off at an edge of the
-/// screen, or cover the control that the finger points at or what the player reads around it: its label, the figures of its
+/// screen, or cover the control that the line is about or what the player reads around it: its label, the figures of its
 /// panel, the items beside it in its list. Then the teacher turns to the box's other end, or the box moves to the other side
 /// or the middle, or up the screen, whichever covers the least; the teacher steps out only where nothing else leaves those in
-/// sight.
+/// sight. A line is about the control under the finger, or, with no finger of its own, the one that the next step points at:
+/// "the monsters are at the gate" comes before the finger on the gate.
 /// </summary>
 public sealed class GuideBox : Component
 {
@@ -31,6 +32,7 @@ public sealed class GuideBox : Component
 
     float _x;
     GuideFinger? _finger;
+    string _about = "";
     Dictionary<string, float>? _home;
     float _y;
 
@@ -38,10 +40,13 @@ public sealed class GuideBox : Component
 
     readonly record struct Spot(float X, Teacher Teacher, int Lift = 0);
 
-    /// <summary>Places the box at this side of the screen, clear of what the finger points at.</summary>
-    public void Place(float x, GuideFinger finger)
+    /// <summary>
+    /// Places the box at this side of the screen, clear of what the finger points at, or while the finger is hidden of the
+    /// control "Panel:path" that the line is about, if that shows.
+    /// </summary>
+    public void Place(float x, GuideFinger finger, string about = "")
     {
-        (_x, _finger) = (x, finger);
+        (_x, _finger, _about) = (x, finger, about);
         LateUpdate();
     }
 
@@ -53,13 +58,13 @@ public sealed class GuideBox : Component
             (_home, _y) = (Ends.ToDictionary(part => part, part => Node.Find(part).LocalPosition.X), Node.LocalPosition.Y);
         }
 
-        if (_finger is not { Node.IsActiveInScene: true, Target: { } target })
+        if (Subject() is not var (panel, target))
         {
             Take(new Spot(_x, Teacher.AtItsEnd));
             return;
         }
 
-        var texts = InSight.TextsAround(_finger.Panel, target);
+        var texts = InSight.TextsAround(panel, target);
         var best = (Spot: new Spot(_x, Teacher.AtItsEnd), Cost: int.MaxValue);
         foreach (var place in Spots())
         {
@@ -76,6 +81,18 @@ public sealed class GuideBox : Component
         }
 
         Take(best.Spot);
+    }
+
+    // The control that the line is about, and its panel, while it shows.
+    (Node? Panel, Node Target)? Subject()
+    {
+        if (_finger is { Node.IsActiveInScene: true, Target: { } pointed })
+        {
+            return (_finger.Panel, pointed);
+        }
+
+        return _about.Split(':') is [var name, var path] && WUtil.FindPanel(name) is { } panel &&
+            panel.TryFind(path) is { IsActiveInScene: true } named ? (panel, named) : null;
     }
 
     // The table's choice first, then the fewest changes to it: the teacher at the other end, another side, a lift.

@@ -109,6 +109,10 @@ public sealed class TutorialUIPanel() : GUIBase("GamePrefab/CommonPrefab/Tutoria
         SetActive($"{Dialog}/clickGoOn", !awaitsFinger);
         SetActive(Finger, awaitsFinger && step.ControlTarget != "");
         Find<GuideFinger>(Finger).PointAt(awaitsFinger ? GuideSteps.TargetOf(step) : "");
-        Find<GuideBox>(Dialog).Place(step.dialogPos, Find<GuideFinger>(Finger));
+        Find<GuideBox>(Dialog).Place(step.dialogPos, Find<GuideFinger>(Finger), awaitsFinger ? "" : LeadsTo(step));
     }
+
+    // A line without a finger introduces the place that the next step's finger points at.
+    string LeadsTo(TutorialData step) =>
+        curDatas?.GetValueOrDefault(step.Id + 1) is { ControlTarget: not "" } next ? GuideSteps.TargetOf(next) : "";
 }

@@ -2,10 +2,14 @@ namespace Vel.Game;
 
 /// <summary>
 /// Keeps a finger on a control of another panel, which may appear some frames later, or move with the window. The hand comes
-/// from a side where it covers none of the words and figures around the control: its own label, its price, its neighbours'.
+/// from a side where it covers none of the words and figures around the control: its own label, its price, its neighbours',
+/// nor the teacher's box that speaks the line.
 /// </summary>
 public sealed class GuideFinger : Component
 {
+    /// <summary>What the hand keeps off while it shows, each "Panel:path", apart by spaces: the teacher's box and name.</summary>
+    public string avoid = "";
+
     const float Margin = 8;
 
     // What a side costs for each text that the hand covers: the control's own label and the figures around it weigh most, and
@@ -99,6 +103,11 @@ public sealed class GuideFinger : Component
         var covered = texts.Where(text => Reaches(text.WithIcon)).Sum(text =>
             (face.Contains(text.Letters.Center) ? OnControl : text.IsKey ? Key : Other) * (Reaches(text.Letters) ? 2 : 1));
         var reach = InSight.BoundsOf(hand).Transformed(Matrix3x2.CreateTranslation(rest + (back / 2)));
-        return covered + (Screen.Bounds.Contains(reach.Center) ? 0 : Key * (texts.Count + 1));
+        var overTeacher = Avoided().Count(Reaches) * Key * 2;
+        return covered + overTeacher + (Screen.Bounds.Contains(reach.Center) ? 0 : Key * (texts.Count + 1));
     }
+
+    IEnumerable<Bounds> Avoided() => avoid.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+        .Select(part => part.Split(':') is [var panel, var path] ? WUtil.FindPanel(panel)?.TryFind(path) : null)
+        .OfType<Node>().Where(node => node.IsActiveInScene).Select(InSight.BoundsOf);
 }
