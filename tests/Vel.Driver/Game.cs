@@ -156,11 +156,11 @@ public sealed partial class Game : IDisposable
     public Bounds FaceOf(string panel, string path) => Client.FaceOf(panel, path) is var (min, max) ? new(min, max) : default;
 
     /// <summary>
-    /// Every text that a panel shows, where its letters stand, and whether the player reads it to take the control at path:
-    /// the control's own, a figure, or one of the items beside the control in its list.
+    /// Every text that a panel shows and every unit on it, where its letters or the unit stand, and whether the player reads it
+    /// to take the control at path: the control's own, a figure, a unit, or one of the items beside the control in its list.
     /// </summary>
-    public List<(string Text, Bounds Place, bool IsKey, bool InItem)> TextPlaces(string panel, string path) =>
-        [.. Client.TextPlaces(panel, path).Select(text => (text.Text, new Bounds(text.Min, text.Max), text.IsKey, text.InItem))];
+    public List<(string Text, Bounds Place, bool IsKey, bool InItem, bool IsUnit)> TextPlaces(string panel, string path) =>
+        [.. Client.TextPlaces(panel, path).Select(text => (text.Text, new Bounds(text.Min, text.Max), text.IsKey, text.InItem, text.IsUnit))];
 
     /// <summary>The node itself, in the scenario's own client.</summary>
     public Node Find(string panel, string path = "") =>

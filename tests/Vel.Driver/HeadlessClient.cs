@@ -119,9 +119,8 @@ internal sealed partial class HeadlessClient : IClient
     public List<string> Texts(string panel) =>
         [.. Find(panel, "").InChildren<Label>().Where(label => label.IsRunning && label.Text != "").Select(label => label.Text)];
 
-    public List<(string Text, Vector2 Min, Vector2 Max, bool IsKey, bool InItem)> TextPlaces(string panel, string path) =>
-        [.. Find(panel, "").InChildren<Label>().Where(label => label.IsRunning && label.Text != "").Select(label =>
-            (label.Text, label.TextWorldBounds.Min, label.TextWorldBounds.Max, InSight.IsKey(label, Find(panel, path)), InSight.IsInItem(label, Find(panel, path))))];
+    public List<(string Text, Vector2 Min, Vector2 Max, bool IsKey, bool InItem, bool IsUnit)> TextPlaces(string panel, string path) =>
+        [.. InSight.SeenAround(Find(panel, ""), Find(panel, path)).Select(seen => (seen.What, seen.Place.Min, seen.Place.Max, seen.IsKey, seen.InItem, seen.IsUnit))];
 
     public bool Overlaps(string panel, string path, Vector2 min, Vector2 max) => InSight.Overlaps(Find(panel, path), new Bounds(min, max));
 

@@ -42,10 +42,11 @@ internal interface IClient
     List<string> Texts(string panel);
 
     /// <summary>
-    /// Every text that a panel shows, where its letters stand in world points, and whether the player reads it to take the
-    /// control at path: the control's own, a figure, or one of the items beside the control in its list.
+    /// Every text that a panel shows and every unit on it, where its letters or the unit stand in world points, and whether the
+    /// player reads it to take the control at path: the control's own, a figure, a unit, or one of the items beside the control
+    /// in its list.
     /// </summary>
-    List<(string Text, Vector2 Min, Vector2 Max, bool IsKey, bool InItem)> TextPlaces(string panel, string path);
+    List<(string Text, Vector2 Min, Vector2 Max, bool IsKey, bool InItem, bool IsUnit)> TextPlaces(string panel, string path);
 
     /// <summary>Whether what a node draws, turned as it is, overlaps a box of the screen in world points.</summary>
     bool Overlaps(string panel, string path, Vector2 min, Vector2 max);

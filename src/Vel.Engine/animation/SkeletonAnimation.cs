@@ -59,6 +59,25 @@ public sealed class SkeletonAnimation : Widget, IClipPlayer
 
     public void Restart() => Play(_name, Loop);
 
+    /// <summary>
+    /// Where the pieces that show stand in the node's space, as the figure is posed now. The layout measures none of them, since
+    /// a figure's size changes with every clip.
+    /// </summary>
+    public Bounds PosedBounds()
+    {
+        Bounds? all = null;
+        for (var i = 0; i < _bones.Length && _poses.Length == _bones.Length; i++)
+        {
+            if (_bones[i] is { Image: { } image } bone && Place(i) is var (matrix, alpha) && alpha > 0)
+            {
+                var box = Bounds.Around(bone.Center, image.Size).Transformed(matrix);
+                all = all?.Union(box) ?? box;
+            }
+        }
+
+        return all ?? default;
+    }
+
     void IClipPlayer.AddClip(Clip clip) => _clips = _clips.RemoveAll(other => other.Name == clip.Name).Add(clip);
 
     internal void AddBone(Bone bone) => _bones = _bones.Add(bone);

@@ -8,7 +8,7 @@ public static class FingerSteps
     /// <summary>
     /// Takes the next steps. An empty one is a line, to be tapped away. Any other is "Panel:path" of the control that the
     /// finger must be on, and that the teacher and its box, whole on the screen, must leave in view, with the control's label,
-    /// the figures of its panel and the items beside it in its list. A line leads to the control of the step after it, and
+    /// the figures of its panel, the units on its board and the items beside it in its list, numbered or alike. A line leads to the control of the step after it, and
     /// leaves that in view too, if it shows.
     /// </summary>
     public static void FollowGuide(this Game game, params string[] steps)
@@ -93,7 +93,7 @@ public static class FingerSteps
             throw game.Failure($"At \"{game.Text(Overlay, "Context")}\" the teacher's box is cut off, or it or the teacher covers {panel}:{path}");
         }
 
-        // What the player reads to take the control: its label, the figures of its panel, the items beside it in its list.
+        // What the player reads to take the control: its label, the figures and units of its panel, the items beside it in its list.
         var read = game.TextPlaces(panel, path).Where(text => (text.IsKey || text.InItem) && !text.Place.Intersects(target) && teacher.Exists(part => part.Intersects(text.Place)));
         if (read.ToList() is [_, ..] covered)
         {
@@ -118,8 +118,9 @@ public static class FingerSteps
 
     /// <summary>
     /// Fails if the hand or the ring of the finger on an overlay covers the label of the control that it points at,
-    /// "Panel:path", a figure around it (its price, a neighbour's, a count) or what the items beside it in its list say. What
-    /// the control itself shows lies under the ring already.
+    /// "Panel:path", a figure around it (its price, a neighbour's, a count), a unit or what the items beside it in its list
+    /// say. What the control itself shows lies under the ring already, but for its label and price, which the hand leaves in
+    /// sight too.
     /// </summary>
     public static void CheckHandLeavesTextsInSight(this Game game, string overlay, string control, string where)
     {
@@ -129,9 +130,12 @@ public static class FingerSteps
         // A line's box holds the space above and below its letters too, which the ring may touch.
         bool InRing(Bounds text) => text.Inflated(new Vector2(0, -text.Height / 4)) is var letters &&
             Vector2.Distance(Vector2.Clamp(hub, letters.Min, letters.Max), hub) < radius;
+        // The hand leaves the control's own label and price in sight too, which the ring stands around.
+        bool OnFace((string Text, Bounds Place, bool IsKey, bool InItem, bool IsUnit) text, bool hand) =>
+            face.Contains(text.Place.Center) && (!hand || text.IsUnit);
         foreach (var (part, covers) in new (string, Func<Bounds, bool>)[] { ("hand", text => game.Overlaps(overlay, "Finger/Hand", text)), ("ring", InRing) })
         {
-            var covered = game.TextPlaces(panel, path).Where(text => text.IsKey && !face.Contains(text.Place.Center) && covers(text.Place)).ToList();
+            var covered = game.TextPlaces(panel, path).Where(text => text.IsKey && !OnFace(text, part == "hand") && covers(text.Place)).ToList();
             if (covered is [_, ..])
             {
                 throw game.Failure($"{where} the finger's {part} covers {string.Join(", ", covered.Select(text => $"\"{text.Text}\""))} beside {control}");

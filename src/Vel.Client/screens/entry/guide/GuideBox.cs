@@ -64,7 +64,7 @@ public sealed class GuideBox : Component
             return;
         }
 
-        var texts = InSight.TextsAround(panel, target);
+        var texts = InSight.SeenAround(panel, target);
         var best = (Spot: new Spot(_x, Teacher.AtItsEnd), Cost: int.MaxValue);
         foreach (var place in Spots())
         {
@@ -128,12 +128,12 @@ public sealed class GuideBox : Component
         MoveTo(place.X);
     }
 
-    int Cost(Spot place, Node target, List<InSight.Text> texts)
+    int Cost(Spot place, Node target, List<InSight.Seen> texts)
     {
         var parts = Shown().Select(BoundsOf).ToList();
         var top = Screen.Bounds.Max.Y;
         var overControl = parts.Exists(part => part.Intersects(BoundsOf(target)) || part.Max.Y > top) ? OverControl : 0;
-        var covered = texts.Where(text => !text.Letters.Intersects(BoundsOf(target)) && parts.Exists(part => part.Intersects(text.Letters)))
+        var covered = texts.Where(text => !text.Place.Intersects(BoundsOf(target)) && parts.Exists(part => part.Intersects(text.Place)))
             .Sum(text => text.IsKey || text.InItem ? Key : Other);
         return overControl + covered + (place.Teacher == Teacher.Out ? TeacherOut : 0) + (place.Lift * Lifted);
     }

@@ -12,8 +12,8 @@ public sealed class GuideFinger : Component
 
     const float Margin = 8;
 
-    // What a side costs for each text that the hand covers: the control's own label and the figures around it weigh most, and
-    // what the ring stands on is marked already.
+    // What a side costs for each text or unit that the hand covers: the control's own label and the figures around it weigh
+    // most, and what else the ring stands on is marked already.
     const int Key = 100;
     const int Other = 10;
     const int OnControl = 1;
@@ -24,6 +24,10 @@ public sealed class GuideFinger : Component
     const float WithinEdge = 0.9f;
     const float SmallestFit = 0.5f;
 
+    // How far the hand may stand back from the ring, in the finger's own units, a step at a time.
+    const float BackStep = 12;
+    const int BackSteps = 8;
+
     // How far the tap draws the hand back from its place, along the way it points.
     static readonly Vector2 Swing = new(10, 18);
 
@@ -32,6 +36,7 @@ public sealed class GuideFinger : Component
 
     string? _panel;
     string _path = "";
+    Vector3? _home;
 
     /// <summary>The control pointed at, as "Panel:path", or null.</summary>
     public string? PointedAt => _panel is null ? null : $"{_panel}:{_path}";
@@ -58,7 +63,7 @@ public sealed class GuideFinger : Component
             Node.WorldPosition = Vector2.Clamp(target.WorldPosition, -reach, reach);
             var face = InSight.FaceOf(target);
             FitTo(face);
-            TurnHand(face, InSight.TextsAround(Panel, target));
+            TurnHand(face, InSight.SeenAround(Panel, target));
         }
     }
 
@@ -71,28 +76,44 @@ public sealed class GuideFinger : Component
     }
 
     // The hand comes from above, except where there is no room for it; in the outer thirds it comes from the near edge. Where
-    // that would cover a text, it turns to the nearest side that covers less.
-    void TurnHand(Bounds face, List<InSight.Text> texts)
+    // that would cover a text, it turns to the nearest side that covers less, and over a small control whose label is wider
+    // than the ring, it stands back from the ring, a step at a time, until its tip leaves the label in sight.
+    void TurnHand(Bounds face, List<InSight.Seen> texts)
     {
         var (x, y) = (Node.WorldPosition.X, Node.WorldPosition.Y);
         var third = Screen.Width / 6f;
         float usual = y > Screen.Height / 4f ? 180 : x > third ? -90 : x < -third ? 90 : 0;
-        var best = (Side: usual, Cost: Cost(usual, face, texts));
-        foreach (var side in Turns.Skip(1).Select(turn => usual + turn).TakeWhile(_ => best.Cost > 0))
+        var hand = Node.Find("Hand");
+        _home ??= hand.LocalPosition;
+        var best = (Side: usual, Back: 0, Cost: int.MaxValue);
+        foreach (var (side, back) in Enumerable.Range(0, BackSteps + 1).SelectMany(back => Turns.Select(turn => (usual + turn, back))))
         {
-            if (Cost(side, face, texts) is var cost && cost < best.Cost)
+            if (Cost(side, back, face, texts) is var cost && cost < best.Cost)
             {
-                best = (side, cost);
+                best = (side, back, cost);
+            }
+
+            if (best.Cost == 0)
+            {
+                break;
             }
         }
 
-        Node.LocalAngles = new Vector3(0, 0, best.Side);
+        StandAt(best.Side, best.Back);
+    }
+
+    // Turns the finger to a side, with its hand drawn back from the ring along the way that it points.
+    void StandAt(float side, int back)
+    {
+        Node.LocalAngles = new Vector3(0, 0, side);
+        var home = _home!.Value;
+        Node.Find("Hand").LocalPosition = home + new Vector3(Vector2.Normalize(home.AsVector2()) * back * BackStep, 0);
     }
 
     // A hand may come from beyond the edge of the screen, but not stand there.
-    int Cost(float side, Bounds face, List<InSight.Text> texts)
+    int Cost(float side, int standBack, Bounds face, List<InSight.Seen> texts)
     {
-        Node.LocalAngles = new Vector3(0, 0, side);
+        StandAt(side, standBack);
         var hand = Node.Find("Hand");
         var (rest, back) = (hand.WorldPosition - hand.WorldMatrix.Translation, Node.ToWorld(Swing) - Node.ToWorld(Vector2.Zero));
 
@@ -100,12 +121,16 @@ public sealed class GuideFinger : Component
         bool Reaches(Bounds box) => InSight.Overlaps(hand, box, rest) || InSight.Overlaps(hand, box, rest + back);
 
         // Over the letters themselves is worse than over the icon beside them.
-        var covered = texts.Where(text => Reaches(text.WithIcon)).Sum(text =>
-            (face.Contains(text.Letters.Center) ? OnControl : text.IsKey ? Key : Other) * (Reaches(text.Letters) ? 2 : 1));
+        var covered = texts.Where(text => Reaches(text.WithIcon)).Sum(text => Weight(text, face) * (Reaches(text.Place) ? 2 : 1));
         var reach = InSight.BoundsOf(hand).Transformed(Matrix3x2.CreateTranslation(rest + (back / 2)));
         var overTeacher = Avoided().Count(Reaches) * Key * 2;
-        return covered + overTeacher + (Screen.Bounds.Contains(reach.Center) ? 0 : Key * (texts.Count + 1));
+        return covered + overTeacher + (standBack * OnControl) + (Screen.Bounds.Contains(reach.Center) ? 0 : Key * (texts.Count + 1));
     }
+
+    // The control's own label and price are what the player reads to tap it, and the ring leaves them in sight; the picture or
+    // figure under the ring is marked already.
+    static int Weight(InSight.Seen text, Bounds face) =>
+        face.Contains(text.Place.Center) && (text.IsUnit || !text.IsKey) ? OnControl : text.IsKey ? Key : Other;
 
     IEnumerable<Bounds> Avoided() => avoid.Split(' ', StringSplitOptions.RemoveEmptyEntries)
         .Select(part => part.Split(':') is [var panel, var path] ? WUtil.FindPanel(panel)?.TryFind(path) : null)

@@ -2,37 +2,74 @@ namespace Vel.Game;
 
 /// <summary>
 /// What a guide's pointer and teacher must leave in sight around the control pointed at: the words and figures of that
-/// control's panel. The control's own label, the figures, its price and its neighbours', and what the rows, cards or slots
-/// beside it in its list say count the most.
+/// control's panel, and the units that stand on it. The control's own label, the figures, its price and its neighbours', the
+/// units of either side, and what the rows, cards or slots beside it in its list say count the most.
 /// </summary>
 public static class InSight
 {
     /// <summary>
-    /// Where a shown text's letters stand, whether it is the control's own, a figure or a neighbour's, and whether it stands
-    /// in the row or card that holds the control: its name and what it does, which the teacher leaves in sight, and the hand
-    /// may cover for the moment of a tap.
+    /// Where a shown text's letters or a unit stand, what the text says or which unit it is, whether it is the control's own,
+    /// a figure, a unit or a neighbour's, and whether it stands in the row or card that holds the control: its name and what
+    /// it does, which the teacher leaves in sight, and the hand may cover for the moment of a tap.
     /// </summary>
-    public readonly record struct Text(Bounds Letters, bool IsKey, bool InItem = false)
+    public readonly record struct Seen(string What, Bounds Place, bool IsKey, bool InItem = false, bool IsUnit = false)
     {
-        /// <summary>The letters with room before and after them for the icon that a figure has beside it, as a coin before a price.</summary>
-        public Bounds WithIcon => Letters.Inflated(new Vector2(Letters.Height * 0.75f, 0));
+        /// <summary>
+        /// A text's letters with room before and after them for the icon that a figure has beside it, as a coin before a price;
+        /// a unit as it stands.
+        /// </summary>
+        public Bounds WithIcon => IsUnit ? Place : Place.Inflated(new Vector2(Place.Height * 0.75f, 0));
     }
 
-    /// <summary>The shown texts of a panel.</summary>
-    public static List<Text> TextsAround(Node? panel, Node control) => panel is null ? [] :
-        [.. panel.InChildren<Label>().Where(label => label.IsRunning && label.Text != "")
-            .Select(label => new Text(label.TextWorldBounds, IsKey(label, control), IsInItem(label, control)))];
+    /// <summary>
+    /// The shown texts of a panel, and the units on its board: a figure standing there, or a picture that stands for one, as
+    /// the heads of the team in a formation's cells. A unit is what a line about its board is about, of either side, unless the
+    /// control stands in a dialog that dims the board behind it.
+    /// </summary>
+    public static List<Seen> SeenAround(Node? panel, Node control) => panel is null ? [] :
+        [
+            .. panel.InChildren<Label>().Where(label => label.IsRunning && label.Text != "")
+                .Select(label => new Seen(label.Text, label.TextWorldBounds, IsKey(label.Node, label.Text, control), IsInItem(label.Node, control))),
+            .. UnitsOn(DialogOf(control) ?? panel).Select(unit => new Seen($"the unit {unit.Node.Path}", unit.Place, IsKey: true, IsInItem(unit.Node, control), IsUnit: true)),
+        ];
+
+    /// <summary>
+    /// Where the units of a board stand drawn, each a node marked as one: its picture, and the figure below it as it is posed
+    /// now, which the layout does not measure.
+    /// </summary>
+    public static IEnumerable<(Node Node, Bounds Place)> UnitsOn(Node board) =>
+        board.InChildren<ShowsUnit>().Where(unit => unit.IsRunning).Select(unit => (unit.Node, Place: PlaceOf(unit.Node))).Where(unit => unit.Place.Width > 0);
+
+    static Bounds PlaceOf(Node unit) => unit.InChildren<SkeletonAnimation>().Where(figure => figure.IsRunning)
+        .Select(figure => figure.PosedBounds().Transformed(figure.Node.WorldMatrix))
+        .Aggregate(unit.MeasureWidgets().Transformed(unit.WorldMatrix), (all, figure) => all.Width > 0 ? all.Union(figure) : figure);
+
+    // The part of a panel that dims all behind it while it shows, as the formation's choice of who stands in a cell.
+    static Node? DialogOf(Node control)
+    {
+        for (var part = control; part is not null; part = part.Parent)
+        {
+            if (part.TryFind(Dim) is { IsActiveInScene: true })
+            {
+                return part;
+            }
+        }
+
+        return null;
+    }
+
+    const string Dim = "Dim";
 
     /// <summary>
     /// Whether a label is the control's own, a figure, or one of the two items on either side of the control's in its list:
     /// the player chooses the control by comparing it with them. A figure of an item further along the list, as the number
     /// of a stage across the map, is not.
     /// </summary>
-    public static bool IsKey(Label label, Node control) => label.Node.IsWithin(control) ||
-        (DistanceInList(label, control) is > 0 and var distance ? distance <= Beside : IsFigure(label.Text));
+    public static bool IsKey(Node label, string text, Node control) => label.IsWithin(control) ||
+        (DistanceInList(label, control) is > 0 and var distance ? distance <= Beside : IsFigure(text));
 
-    /// <summary>Whether a label stands in the item of a list that holds the control, as the name of a card over its button.</summary>
-    public static bool IsInItem(Label label, Node control) => DistanceInList(label, control) == 0;
+    /// <summary>Whether a node stands in the item of a list that holds the control, as the name of a card over its button.</summary>
+    public static bool IsInItem(Node node, Node control) => DistanceInList(node, control) == 0;
 
     /// <summary>
     /// A number, a price, a range, or a short named figure as "Guards: 3" or "Needs leader level 1"; not a sentence with a
@@ -47,21 +84,30 @@ public static class InSight
 
     const int Beside = 2;
 
-    // How many items apart the label's item and the control's stand, if the label is in the control's list: the nearest
-    // parent of the control, or of one of its ancestors, whose children are numbered copies of one item, "render0",
-    // "render1", or "Tutorial0", "Tutorial1".
-    static int? DistanceInList(Label label, Node control)
+    // How many items apart the node's item and the control's stand, if the node is in the control's list: the nearest parent
+    // of the control, or of one of its ancestors, whose children are copies of one item. Copies are numbered, "render0",
+    // "render1", or "Tutorial0", "Tutorial1", or hold the same parts under other names, as the summon's three offers side by
+    // side, each with its button.
+    static int? DistanceInList(Node node, Node control)
     {
         for (var item = control; item.Parent is { } list; item = list)
         {
-            if (Item(item.Name) is var (name, index) && list.Children.Where(other => other != item && Item(other.Name)?.Name == name).ToList() is [_, ..] others)
+            var copies = list.Children.Where(other => other == item || IsCopy(other, item)).ToList();
+            if (copies is [_, _, ..])
             {
-                return label.Node.IsWithin(item) ? 0 : others.Find(label.Node.IsWithin) is { } other ? Math.Abs(Item(other.Name)!.Value.Index - index) : null;
+                return node.IsWithin(item) ? 0 : copies.Find(node.IsWithin) is { } other ? Math.Abs(IndexOf(other, copies) - IndexOf(item, copies)) : null;
             }
         }
 
         return null;
     }
+
+    static bool IsCopy(Node other, Node item) => other != item &&
+        (Item(other.Name) is var (name, _) && Item(item.Name)?.Name == name ||
+         item.Children.Count > 1 && other.Children.Select(part => part.Name).SequenceEqual(item.Children.Select(part => part.Name)));
+
+    // A numbered item's number, else its place among the copies.
+    static int IndexOf(Node item, List<Node> copies) => Item(item.Name)?.Index ?? copies.IndexOf(item);
 
     static (string Name, int Index)? Item(string name) => name.TrimEnd("0123456789".ToCharArray()) is { Length: > 0 } stem &&
         int.TryParse(name.AsSpan(stem.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var index) ? (stem, index) : null;
