@@ -37,7 +37,8 @@ public static class LessonSteps
 
     /// <summary>
     /// Waits for the teacher's line with this key, and for as long as a tap on it would be ignored. Fails if the teacher covers
-    /// what the line points at, or a hint plate stands over another unit than the one its arrow marks.
+    /// what the line points at, or, making room over it, more units than at its foot, or a hint plate stands over another unit
+    /// than the one its arrow marks.
     /// </summary>
     public static void ReadLine(this Game game, string key)
     {
@@ -83,7 +84,7 @@ public static class LessonSteps
 
     private static void CheckTeacherLeavesPointersInSight(this Game game)
     {
-        var teacher = new[] { "Box", "DialogHead0" }.Select(part => game.BoundsOf(Teacher, part)).ToList();
+        var teacher = new[] { "Box", "DialogHead0" }.Where(part => game.IsShown(Teacher, part)).Select(part => InSight.DrawnBounds(game.Find(Teacher, part))).ToList();
         var line = game.Text(Teacher, "Context");
         foreach (var (panel, path) in Bars.Where(bar => game.IsShown(bar.Panel, bar.Path)))
         {
@@ -91,6 +92,18 @@ public static class LessonSteps
             {
                 throw game.Failure($"At \"{line}\" the teacher covers {panel}:{path}");
             }
+        }
+
+        // The units on the board, with their bars, are what the lines are about: the room that the teacher makes over the bars
+        // at the foot of the screen may not cost more of them than it covers where it stands with no room made, its figure in.
+        var room = game.Find(Teacher, "Anchor-Bottom/parent");
+        var shift = room.WorldPosition - room.Parent!.ToWorld(Vector2.Zero);
+        var foot = new[] { "Box", "DialogHead0" }.Select(part => InSight.DrawnBounds(game.Find(Teacher, part)).Transformed(Matrix3x2.CreateTranslation(-shift))).ToList();
+        List<string> Covered(List<Bounds> parts) =>
+            [.. Units(game).Where(unit => parts.Exists(ClearsUnits.FigureOf(unit).Intersects)).Select(unit => $"{unit.Parent?.Name}/{unit.Name}")];
+        if (Covered(teacher) is var hidden && hidden.Count > Covered(foot).Count)
+        {
+            throw game.Failure($"At \"{line}\" the teacher, making room, covers {string.Join(", ", hidden)}");
         }
 
         // The finger that comes with the line leaves the line in sight.

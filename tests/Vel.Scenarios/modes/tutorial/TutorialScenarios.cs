@@ -8,22 +8,24 @@ namespace Scenarios;
 public sealed class TutorialScenarios
 {
     [Scenario]
-    public void A_player_with_another_formation_follows_the_teacher_to_a_victory_that_costs_nothing()
+    [InlineData(language.eWen, 1024, 768)]
+    [InlineData(language.alabo, 1920, 1080)]
+    public void A_player_with_another_formation_follows_the_teacher_to_a_victory_that_costs_nothing(language tongue, int width, int height)
     {
-        using var game = Game.Start(new GameOptions { Size = (1024, 768), Language = language.eWen });
+        using var game = Game.Start(new GameOptions { Size = (width, height), Language = tongue });
         game.SignUp("Fern");
         game.Server.Edit("Fern", player => player.Account.Formation.RemoveRange(1, player.Account.Formation.Count - 1));
         var purse = Purse();
 
         game.OpenTutorial();
-        game.Snap("tutorial-lobby-narrow-russian");
+        game.Snap($"tutorial-lobby-{tongue}-{width}");
         var frames = new FrameLog();
         game.Find(TutorialLobby, "Tutorial0").Send("OnClick");
         game.Find(TutorialLobby, "Tutorial0").Send("OnClick");
         game.RunUntilShown(Teacher);
         Assert.Single(frames.Of(LoginBattle));
         game.Run(0.5);
-        game.Snap("tutorial-narrow-russian");
+        game.Snap($"tutorial-{tongue}-{width}");
         game.PlayTutorial();
 
         // Only the tutorial's way out takes the village back to its left end.

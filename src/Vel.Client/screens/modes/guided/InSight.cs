@@ -38,11 +38,15 @@ public static class InSight
     /// now, which the layout does not measure.
     /// </summary>
     public static IEnumerable<(Node Node, Bounds Place)> UnitsOn(Node board) =>
-        board.InChildren<ShowsUnit>().Where(unit => unit.IsRunning).Select(unit => (unit.Node, Place: PlaceOf(unit.Node))).Where(unit => unit.Place.Width > 0);
+        board.InChildren<ShowsUnit>().Where(unit => unit.IsRunning).Select(unit => (unit.Node, Place: DrawnBounds(unit.Node))).Where(unit => unit.Place.Width > 0);
 
-    static Bounds PlaceOf(Node unit) => unit.InChildren<SkeletonAnimation>().Where(figure => figure.IsRunning)
+    /// <summary>
+    /// Where a node and the active ones below it are drawn, with the figures among them as they are posed now; a node that is
+    /// hidden itself is measured as if it showed, as a teacher's figure that stepped out.
+    /// </summary>
+    public static Bounds DrawnBounds(Node node) => node.InChildren<SkeletonAnimation>().Where(figure => ShowsWithin(figure.Node, node))
         .Select(figure => figure.PosedBounds().Transformed(figure.Node.WorldMatrix))
-        .Aggregate(unit.MeasureWidgets().Transformed(unit.WorldMatrix), (all, figure) => all.Width > 0 ? all.Union(figure) : figure);
+        .Aggregate(BoundsOf(node), (all, figure) => all.Width > 0 ? all.Union(figure) : figure);
 
     // The part of a panel that dims all behind it while it shows, as the formation's choice of who stands in a cell.
     static Node? DialogOf(Node control)
@@ -125,6 +129,8 @@ public static class InSight
         var drawn = node.MeasureWidgets();
         return drawn.Transformed(matrix).Intersects(box) && Matrix3x2.Invert(matrix, out var inverse) && box.Transformed(inverse).Intersects(drawn);
     }
+
+    static bool ShowsWithin(Node part, Node node) => part == node || (part.Active && part.Parent is { } parent && ShowsWithin(parent, node));
 
     /// <summary>Where a node and the active ones below it are drawn.</summary>
     public static Bounds BoundsOf(Node node) => node.MeasureWidgets().Transformed(node.WorldMatrix);

@@ -59,7 +59,7 @@ public abstract class TeacherDialogPanel(string showEvent, string hideEvent) : G
     // A tap that closes a line must not walk a hero off: of the cells, only the one under the teacher's arrow takes it.
     static bool MayTake(Node node) => !MapSiteItem.IsMark(node) || node.Parent?.TryFind(GuideArrow.Name) is not null;
 
-    bool IsOnTeacher(Vector2 point) => new[] { "Box", "DialogHead0" }.Select(path => Find($"{Parent}/{path}"))
+    bool IsOnTeacher(Vector2 point) => new[] { "Box", "DialogHead0" }.Select(path => Find($"{Parent}/{path}")).Where(part => part.Active)
         .Any(part => part.MeasureWidgets().Contains(part.ToLocal(point)));
 
     void ClickUp() => isClick = false;
