@@ -56,7 +56,7 @@ public sealed class GoodsScenarios
     [Scenario]
     public void Nine_items_make_two_pages_and_what_is_used_is_gone()
     {
-        using var game = Start(player => player.Grant(new[] { "II004", "II005", "II008", "II009" }.Select(id => Reward.Item(id))));
+        using var game = Start(language.fayu, player => player.Grant(new[] { "II004", "II005", "II008", "II009" }.Select(id => Reward.Item(id))));
         var prompts = new Prompts();
         game.Tap(Bar, "PackageButton");
         game.RunUntilShown(Bag);
@@ -98,7 +98,7 @@ public sealed class GoodsScenarios
     [Scenario]
     public void The_shop_and_the_bank_take_their_price_and_refuse_the_poor()
     {
-        using var game = Start(player => (player.Account.Gold, player.Account.Diamonds) = (150, 10));
+        using var game = Start(language.Chinese, player => (player.Account.Gold, player.Account.Diamonds) = (150, 10));
         var prompts = new Prompts();
         game.Tap("MenuScene", "shopBtn");
         game.RunUntilShown(Shop);
@@ -166,9 +166,11 @@ public sealed class GoodsScenarios
         }
     }
 
-    static Game Start(Action<Player> change)
+    static Game Start(Action<Player> change) => Start(language.Engish, change);
+
+    static Game Start(language tongue, Action<Player> change)
     {
-        var game = Game.Start();
+        var game = Game.Start(new GameOptions { Language = tongue });
         game.SignUp("Fern");
         game.Server.Edit("Fern", change);
         LogInAgain(game);
