@@ -104,7 +104,7 @@ public sealed class UnitBarScenarios
     [Scenario]
     public void An_inspected_unit_does_not_displace_the_chosen_one()
     {
-        using var game = Game.Start();
+        using var game = Game.Start(new GameOptions { Language = language.Japan });
         var (battle, hero) = SelectHero(game);
         var soldier = battle.Living(0).First(unit => !unit.GetEntity().IsHaveSkill());
 
