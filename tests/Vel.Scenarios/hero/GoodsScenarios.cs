@@ -18,7 +18,7 @@ public sealed class GoodsScenarios
     [Scenario]
     public void A_piece_from_the_bag_raises_the_attack_for_good()
     {
-        using var game = Start(player => player.Grant(Reward.Gear("equip003")));
+        using var game = Start(language.eWen, player => player.Grant(Reward.Gear("equip003")));
         var heard = new List<string>();
         GlobalEvents.Bind(true, EventDefine.EVENT_TOOLTIPS_PANEL, e => heard.Add(e.Arg<string>(1)));
         game.Tap(Bar, "HeroButton");
@@ -26,7 +26,7 @@ public sealed class GoodsScenarios
         var bare = Attack();
         game.Tap(Details, "Slot0");
         game.Tap(Bag, "render1/EquipButton");
-        Assert.StartsWith("Needs hero level", Assert.Single(heard));
+        Assert.Equal(Format("NeedHeroLevel", EquipInfoDataMgr.It.Require("equip003").requeaeLevel), Assert.Single(heard));
         game.Tap(Bag, "render0/EquipButton");
         game.Settle();
         Assert.False(game.IsShown(Bag));
@@ -34,7 +34,7 @@ public sealed class GoodsScenarios
         Assert.True(armed > bare);
 
         game.Tap(Details, "Slot1");
-        Assert.Equal("Worn by Bramble", game.Text(Bag, "render0/EquipName"));
+        Assert.Equal(Format("EquipToWho", PetDataMgr.It.Require("pet001").name), game.Text(Bag, "render0/EquipName"));
         game.Snap("PackagePanel-equip");
         game.Tap(Bag, "Close");
         game.Tap("HeroSystemPanel", "Close");
@@ -51,6 +51,9 @@ public sealed class GoodsScenarios
         Assert.Equal(armed, Attack());
 
         int Attack() => int.Parse(game.Text(Details, "AttackNum"), System.Globalization.CultureInfo.InvariantCulture);
+
+        static string Format(string key, object filling) =>
+            string.Format(System.Globalization.CultureInfo.InvariantCulture, WUtil.GetLanguageValue(key), filling);
     }
 
     [Scenario]
