@@ -87,6 +87,8 @@ public sealed partial class Game
 
     public void PressKey(Key key)
     {
+        // A key may send what the field holds and empty it before the frame ends, where the stage reads the field.
+        Stage.NoteTyped(Client);
         Client.PressKey(key.ToString());
         Step();
     }

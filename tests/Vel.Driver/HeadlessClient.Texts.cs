@@ -15,6 +15,10 @@ internal sealed partial class HeadlessClient
     /// <summary>The name that the player took, typed or drawn by the dice, which the others' screens show too.</summary>
     public string ChosenName => GameDataCenter.GetInstance().GetPlayGameData().nickname;
 
+    // Only the field that has the keyboard changes as the player types, in whichever language: a line typed in English may be shown
+    // after a switch to another.
+    public string? FieldText => Input.Focus?.Text is { } text && text.Trim() != "" ? text : null;
+
     // Only the shown part of the tree is walked, and nothing is made on the way: this runs on every frame of every client.
     private static string? FirstForeign(Node node, Vocabulary vocabulary, IReadOnlyCollection<string> typed)
     {
@@ -66,6 +70,9 @@ internal sealed partial class HeadlessClient
         // How deep a format's filling is read for formats within it.
         private const int Nesting = 3;
 
+        // Stands for a name that ends in its own mark, which the client lets stand for the mark that a format sets after the name.
+        private const string Marked = "\uE000!";
+
         private readonly HashSet<string> _texts;
         private readonly Regex[] _formats;
 
@@ -83,9 +90,14 @@ internal sealed partial class HeadlessClient
                     .Concat(Enum.GetValues<language>().Select(LanguageNames.Of).OfType<string>())
                     .Select(Plain),
             ];
+            // A name that ends in a mark of its own takes the place of the format's mark too ("Timber! Choose a target"). The client
+            // puts one name into a format so.
+            var formats = _texts.Where(text => Slot().IsMatch(text)).ToList();
             _formats =
             [
-                .. _texts.Where(text => Slot().IsMatch(text))
+                .. formats.Concat(formats.Where(format => Slot().Matches(format).All(slot => slot.Value == "{0}"))
+                        .Select(format => WUtil.WithName(format, Marked).Replace(Marked, "{0}", StringComparison.Ordinal)))
+                    .Distinct()
                     .Select(text => new Regex($"^{string.Join("(.+?)", Slot().Split(text).Select(Regex.Escape))}$", RegexOptions.Singleline)),
             ];
         }
@@ -118,10 +130,11 @@ internal sealed partial class HeadlessClient
                 && match.Groups.Values.Skip(1).All(filling => Holds(filling.Value.Trim(), typed, depth - 1))))
             || !Figure().Replace(Typed(plain, typed), " ").Any(char.IsLetter);
 
-        // A name is taken out where it stands as a word of its own: a player called "a" leaves the a's of other words.
+        // A name is taken out where it stands as a word of its own: a player called "a" leaves the a's of other words. It is read as
+        // the label is, so that a name that looks like a colour is found in a label that shows it as it was typed.
         private static string Typed(string plain, IReadOnlyCollection<string> typed) =>
-            typed.Where(name => name.Trim() != "").OrderByDescending(name => name.Length)
-                .Aggregate(plain, (left, name) => Regex.Replace(left, $@"(?<![\p{{L}}\p{{M}}]){Regex.Escape(name.Trim())}(?![\p{{L}}\p{{M}}])", " "));
+            typed.Select(Plain).Where(name => name != "").OrderByDescending(name => name.Length)
+                .Aggregate(plain, (left, name) => Regex.Replace(left, $@"(?<![\p{{L}}\p{{M}}]){Regex.Escape(name)}(?![\p{{L}}\p{{M}}])", " "));
 
         // Lines are broken and spaced by the screen, not by the text, and colours are no words.
         private static string Plain(string text) => Spaces().Replace(Colour().Replace(text, ""), " ").Trim();

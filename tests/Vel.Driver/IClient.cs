@@ -91,4 +91,7 @@ internal interface IClient
 
     /// <summary>The name that the player took, typed or drawn, once the server has it; empty before.</summary>
     string ChosenName { get; }
+
+    /// <summary>What the field that has the keyboard holds: what a player typed, by a keyboard or at random.</summary>
+    string? FieldText { get; }
 }

@@ -94,6 +94,16 @@ public sealed class Stage : IDisposable
         _held = [.. new[] { _options.VersionPort, _options.GamePort, _options.BattlePort }.Select(Hold)];
     }
 
+    /// <summary>Notes what the player has in the field that has the keyboard, and the name that the player took. A line sent from a
+    /// field shows after the field has let it go, and the monkey types past the driver's keyboard.</summary>
+    internal void NoteTyped(IClient client)
+    {
+        foreach (var text in new[] { client.FieldText, client.ChosenName }.OfType<string>().Where(text => text != ""))
+        {
+            Typed.Add(text);
+        }
+    }
+
     /// <summary>From now on, a logged error that contains this text does not fail the scenario.</summary>
     public void ExpectError(string fragment) => _expected.Add(fragment);
 
@@ -151,14 +161,14 @@ public sealed class Stage : IDisposable
         foreach (var game in Games)
         {
             AwaitSockets();
+
+            // A tap on Send takes the keyboard from the field and empties it within the frame.
+            NoteTyped(game.Client);
             var start = Stopwatch.GetTimestamp();
             game.Client.Step();
             Stepped?.Invoke(Stopwatch.GetElapsedTime(start));
             game.Client.TakeErrors().ForEach(_errors.Enqueue);
-            if (game.Client.ChosenName is [_, ..] name)
-            {
-                Typed.Add(name);
-            }
+            NoteTyped(game.Client);
 
             if (game.Client.ForeignText(Typed) is { } foreign)
             {

@@ -41,6 +41,11 @@ public sealed class BadContentTests
     [InlineData("text/z.csv", Texts + "OK,OK,OK,OK,OK,OK,OK,OK,OK,OK,OK\na,1,Bag,3,4,5,6,Bag,8,9,10", 3, "left in English in the column eWen: \"Bag\"")]
     [InlineData("text/z.csv", Texts + "a,1,Chat,3,Chat,5,Chat,7,8,9,Chat", 2, "left in English in the column yinni")]
     [InlineData("text/z.csv", Texts + "a,1,Pip,3,4,5,6,Pip,8,9,10", 2, "left in English in the column eWen: \"Pip\"")]
+    [InlineData("text/z.csv", Texts + "a,1,2,3,4,5,6,7,8,\"9 \",10", 2, "a space at its end in the column alabo")]
+    [InlineData("text/z.csv", Texts + "a,1, 2,3,4,5,6,7,8,9,10", 2, "a space at its start in the column English")]
+    [InlineData("text/z.csv", Texts + "a,1,2,3,4,5,6,7,8  9,9,10", 2, "two spaces in a row in the column boSi")]
+    [InlineData("text/z.csv", Texts + "a,1,2,3,4,5,\"6 \n7\",7,8,9,10", 2, "a space beside a line break in the column fayu")]
+    [InlineData("text/z.csv", Texts + "a,1,2,3\t4,4,5,6,7,8,9,10", 2, "a tab in the column Japan")]
     [InlineData("tables/Pets.csv", "Title\nindex\na", 1, "no table named")]
     [InlineData("tables/pet.csv", "index\na\nb", 2, "Line 2")]
     [InlineData("tables/pet.csv", "Title\nindex,name\na,ok\nb,nameless", 4, "nameless")]
@@ -73,5 +78,19 @@ public sealed class BadContentTests
 
         Assert.StartsWith($"{Path.GetFullPath(Path.Combine(sample.Workspace.Content, file))}({line}): error ", problem);
         Assert.Contains(mention, problem.Split(": error ")[1]);
+    }
+
+    // A suggested name is its two halves joined as they stand, so a language that writes them apart ends the first in a space.
+    [Fact]
+    public void Only_the_first_half_of_a_suggested_name_may_end_in_a_space()
+    {
+        using var sample = new SampleContent();
+        sample.Write("text/names.csv", Texts + "star,1,2,3,4,5,6,7,8,\"9 \",10\nwood,1,2,3,4,5,6,7,8,\"9 \",10\nsky,1,2,3,4,5,6,7,8,\"9  \",10");
+        sample.Write("tables/randomData.csv", "Title\nindex,name1,name2\n1,star,wood\n2,sky,wood");
+
+        var problems = sample.Pack().Problems.Lines.ToList();
+        Assert.Equal(2, problems.Count);
+        Assert.Contains("(3): error VEL001: \"wood\" has a space at its end in the column alabo", problems[0]);
+        Assert.Contains("(4): error VEL001: \"sky\" has a space at its end in the column alabo", problems[1]);
     }
 }

@@ -120,14 +120,16 @@ public sealed class PackingTests : IDisposable
     [InlineData("two\nlines")]
     [InlineData("\"All quoted\"")]
     [InlineData("5\" and \"\" more")]
-    [InlineData(" مرحبا 你好 ")]
+    [InlineData("مرحبا 你好 ")]
     public void A_text_reaches_the_client_as_it_was_written(string text)
     {
-        // The English column differs, or the text would stand untranslated in the others.
+        // The English column differs, or the text would stand untranslated in the others. Both are first halves of suggested
+        // names, the only texts that may end in a space.
         var cell = $",\"{text.Replace("\"", "\"\"")}\"";
         var cells = $"{cell},English{string.Concat(Enumerable.Repeat(cell, 8))}";
         _sample.Write("text/a.csv", $"{SampleContent.TextHeader}first{cells}\n");
         _sample.Write("text/b.csv", $"{SampleContent.TextHeader}second{cells}");
+        _sample.Write("tables/randomData.csv", "Title\nindex,name1,name2\n1,first,first\n2,second,second");
         _sample.PackCleanly();
 
         var table = AesHelper.AesDecrypt(File.ReadAllText(_sample.Output("site/Editor/File/language.aps")), SampleContent.TableKey)!;

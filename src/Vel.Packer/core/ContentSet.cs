@@ -19,6 +19,7 @@ public sealed class ContentSet
         new ScriptStep(),
         new MapStep(),
         new TableStep(),
+        new TextSpacingCheck(),
         new TemplateStep(),
         new TextUseCheck(),
         new ReferenceCheck(),

@@ -207,7 +207,7 @@ public class ArenaScenarios
     [Scenario]
     public void A_refused_start_can_be_asked_for_again_and_a_player_barred_for_the_day_is_shown_out()
     {
-        using var game = Game.Start();
+        using var game = Game.Start(new GameOptions { Language = language.putaoya });
         game.SignUp("Fern");
         game.OpenArena();
         var (frames, prompts) = (new FrameLog(), new Prompts());

@@ -113,7 +113,7 @@ public class WatchingScenarios
     [Scenario]
     public void A_channel_that_fails_before_the_snapshot_ends_the_loading_and_leads_back()
     {
-        using var game = Game.Start();
+        using var game = Game.Start(new GameOptions { Language = language.xiwen });
         game.SignUp("Fern");
         game.OpenArena();
         var built = new EventLog(EventDefine.EVENT_FigtherManagerInit);

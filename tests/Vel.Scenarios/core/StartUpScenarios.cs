@@ -62,17 +62,17 @@ public sealed class StartUpScenarios
     }
 
     [Scenario]
-    [InlineData("4.1")]
-    [InlineData("4.0\r\n")]
-    public void Another_version_ends_at_the_update_panel(string version)
+    [InlineData("4.1", language.Engish)]
+    [InlineData("4.0\r\n", language.yinni)]
+    public void Another_version_ends_at_the_update_panel(string version, language tongue)
     {
         using var site = new EditableSite();
         File.WriteAllText(site.PathOf(Version), version);
-        using var game = Game.Start(site.Options);
+        using var game = Game.Start(site.Options with { Language = tongue });
 
         game.RunUntilShown("VersionExitPanel");
         game.Settle();
-        Assert.Equal("Quit", game.Text("VersionExitPanel", "Ok"));
+        Assert.Equal(WUtil.GetLanguageValue("VersionExitQuit"), game.Text("VersionExitPanel", "Ok"));
         game.Tap("VersionExitPanel", "Ok");
 
         Assert.True(game.HasQuit);

@@ -65,7 +65,7 @@ public sealed class ArmyScenarios
     [Scenario]
     public void A_hero_is_revealed_after_a_moment_and_a_soul_at_once()
     {
-        using var game = Enter(player => player.Account.Gold = 199);
+        using var game = Enter(player => player.Account.Gold = 199, new GameOptions { Language = language.Chinese });
         Visit(game, "petCallBtn", Summon);
         game.Snap(Summon);
         game.Tap(Summon, "CommonCall/CallButton");

@@ -18,7 +18,7 @@ public sealed class GoodsScenarios
     [Scenario]
     public void A_piece_from_the_bag_raises_the_attack_for_good()
     {
-        using var game = Start(player => player.Grant(Reward.Gear("equip003")));
+        using var game = Start(language.eWen, player => player.Grant(Reward.Gear("equip003")));
         var heard = new List<string>();
         GlobalEvents.Bind(true, EventDefine.EVENT_TOOLTIPS_PANEL, e => heard.Add(e.Arg<string>(1)));
         game.Tap(Bar, "HeroButton");
@@ -26,7 +26,7 @@ public sealed class GoodsScenarios
         var bare = Attack();
         game.Tap(Details, "Slot0");
         game.Tap(Bag, "render1/EquipButton");
-        Assert.StartsWith("Needs hero level", Assert.Single(heard));
+        Assert.Equal(Format("NeedHeroLevel", EquipInfoDataMgr.It.Require("equip003").requeaeLevel), Assert.Single(heard));
         game.Tap(Bag, "render0/EquipButton");
         game.Settle();
         Assert.False(game.IsShown(Bag));
@@ -34,7 +34,7 @@ public sealed class GoodsScenarios
         Assert.True(armed > bare);
 
         game.Tap(Details, "Slot1");
-        Assert.Equal("Worn by Bramble", game.Text(Bag, "render0/EquipName"));
+        Assert.Equal(Format("EquipToWho", PetDataMgr.It.Require("pet001").name), game.Text(Bag, "render0/EquipName"));
         game.Snap("PackagePanel-equip");
         game.Tap(Bag, "Close");
         game.Tap("HeroSystemPanel", "Close");
@@ -51,12 +51,15 @@ public sealed class GoodsScenarios
         Assert.Equal(armed, Attack());
 
         int Attack() => int.Parse(game.Text(Details, "AttackNum"), System.Globalization.CultureInfo.InvariantCulture);
+
+        static string Format(string key, object filling) =>
+            string.Format(System.Globalization.CultureInfo.InvariantCulture, WUtil.GetLanguageValue(key), filling);
     }
 
     [Scenario]
     public void Nine_items_make_two_pages_and_what_is_used_is_gone()
     {
-        using var game = Start(player => player.Grant(new[] { "II004", "II005", "II008", "II009" }.Select(id => Reward.Item(id))));
+        using var game = Start(language.fayu, player => player.Grant(new[] { "II004", "II005", "II008", "II009" }.Select(id => Reward.Item(id))));
         var prompts = new Prompts();
         game.Tap(Bar, "PackageButton");
         game.RunUntilShown(Bag);
@@ -98,7 +101,7 @@ public sealed class GoodsScenarios
     [Scenario]
     public void The_shop_and_the_bank_take_their_price_and_refuse_the_poor()
     {
-        using var game = Start(player => (player.Account.Gold, player.Account.Diamonds) = (150, 10));
+        using var game = Start(language.Chinese, player => (player.Account.Gold, player.Account.Diamonds) = (150, 10));
         var prompts = new Prompts();
         game.Tap("MenuScene", "shopBtn");
         game.RunUntilShown(Shop);
@@ -166,9 +169,11 @@ public sealed class GoodsScenarios
         }
     }
 
-    static Game Start(Action<Player> change)
+    static Game Start(Action<Player> change) => Start(language.Engish, change);
+
+    static Game Start(language tongue, Action<Player> change)
     {
-        var game = Game.Start();
+        var game = Game.Start(new GameOptions { Language = tongue });
         game.SignUp("Fern");
         game.Server.Edit("Fern", change);
         LogInAgain(game);

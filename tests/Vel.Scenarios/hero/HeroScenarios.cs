@@ -211,6 +211,13 @@ public sealed class HeroScenarios
             game.Tap(Frame, tab);
             game.Snap($"{Frame}-{tab}-{suffix}");
         }
+
+        // A learnt skill's tip, with its level and its turns.
+        game.Tap(Frame, "Detail");
+        game.Tap(Details, "Skill1");
+        game.RunUntilShown("SkillTipsPanel");
+        game.Snap($"SkillTipsPanel-{suffix}");
+        game.Tap("SkillTipsPanel", "ControlBtn");
     }
 
     static void Veteran(Player player)

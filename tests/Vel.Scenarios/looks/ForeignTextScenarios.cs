@@ -18,6 +18,7 @@ public sealed class ForeignTextScenarios
             string.Format(CultureInfo.InvariantCulture, server, "Фонарная Лощина"),
             string.Format(CultureInfo.InvariantCulture, server, "Fern"),
             string.Format(CultureInfo.InvariantCulture, server, "English"),
+            WUtil.WithName(WUtil.GetLanguageValue("WhoSelectTarget"), WUtil.GetLanguageValue("Skill_axe")),
         ];
         foreach (var text in read)
         {

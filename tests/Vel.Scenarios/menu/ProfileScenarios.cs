@@ -9,7 +9,9 @@ public sealed class ProfileScenarios
     [Scenario]
     public void A_rename_costs_300_and_a_refused_one_nothing()
     {
-        using var game = Game.Start();
+        // In Persian, where the new name is typed from the right.
+        const string Bracken = "سرخس";
+        using var game = Game.Start(new GameOptions { Language = language.boSi });
         game.SignUp("Fern");
         game.Join().SignUp("Moss");
         game.Server.Edit("Fern", player => (player.Account.Diamonds, player.Account.Exp) = (300, 10));
@@ -28,15 +30,15 @@ public sealed class ProfileScenarios
         Rename(game, "   ");
         Rename(game, "Moss");
         Assert.Equal("300", game.Text("UserTitlePanel", "Crystal"));
-        Rename(game, "Bracken");
+        Rename(game, Bracken);
         prompts.AssertAll("NickNoEmpty", "NickAlreadyExist", "ChangeSouccessText");
         Assert.Equal("0", game.Text("UserTitlePanel", "Crystal"));
 
         Rename(game, "Thistle");
         game.Tap("DimaondPromptPanel", "Canel");
         game.Tap(Profile, "changeNickParent/Close");
-        Assert.Equal("Bracken", game.Text(Profile, "AccountName"));
-        Assert.Equal("Bracken", game.Text("UserTitlePanel", "AccountName"));
+        Assert.Equal(Bracken, game.Text(Profile, "AccountName"));
+        Assert.Equal(Bracken, game.Text("UserTitlePanel", "AccountName"));
     }
 
     [Scenario]

@@ -45,6 +45,9 @@ public sealed class SettingsScenarios
     {
         using var game = Game.Start();
         game.SignUp("Fern");
+
+        // An announcement in English crosses on to the start screen, and goes when another language is chosen.
+        game.RunUntil(() => game.IsShown("RaceLampPanel", "wenben"));
         OpenSettings(game);
         game.Tap("SetPanel", "ReLogin");
 
@@ -71,6 +74,9 @@ public sealed class SettingsScenarios
             game.Tap("StarPanel", "LanguageSelect");
             game.RunUntilShown("LanguageSelectPanel");
             names.Add(game.Text("LanguageSelectPanel", $"{button}/Label"));
+
+            // A toast in the language left behind goes with it.
+            WUtil.Prompt("NoOpen");
             game.Tap("LanguageSelectPanel", button);
             game.RunUntilHidden("LanguageSelectPanel");
             Assert.Equal(names[^1], game.Text("StarPanel", "LanguageSelect/Label"));

@@ -159,6 +159,12 @@ public sealed class SocialScenarios
         game.Tap("TalkButtonPanel", "OpenButton");
         game.Settle();
         game.Snap($"{Chat}-{suffix}");
+
+        // A line said, as the chat shows its rows.
+        Say(game, suffix == "ar" ? "من يأتي إلى الساحة؟" : "Кто со мной на арену?");
+        game.RunUntil(() => Hub.talkData.curTalkItemDataList.Count > 0);
+        game.Run(1);
+        game.Snap($"{Chat}-said-{suffix}");
     }
 
     static Game InVillage(GameOptions? options = null)

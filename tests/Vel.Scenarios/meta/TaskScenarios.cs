@@ -140,6 +140,10 @@ public sealed class TaskScenarios
         store.GetAchievementTaskList().Add(new AchievementTask { index = "achie002", isComplete = true, isGet = true });
         (store.GetPlayGameData().livess, store.GetPlayGameData().active.livessLevelState) = (30, true);
 
+        // And each of the three states of a row, in both lists: a way there, a claim and a reward taken.
+        (store.FindDailyTaskToIndex("daily002")!.completeNum, store.FindDailyTaskToIndex("daily002")!.isGet) = (1, true);
+        store.GetAchievementTaskList().Add(new AchievementTask { index = "achie001", isComplete = true });
+
         Tour("TaskButton", Tasks, "Achievement", "Day");
         Tour("Active", "ActivePanel", "SignIn", "VIPReward", "Liveness");
         GlobalEvents.Raise(EventDefine.EVENT_NoticePanelOnShow, eNoticeType.Help);

@@ -83,7 +83,7 @@ public sealed class CopyScenarios
     [Scenario]
     public void A_new_player_of_the_right_level_wins_the_first_trial_and_rises_in_rank()
     {
-        using var game = Game.Start();
+        using var game = Game.Start(new GameOptions { Language = language.Japan });
         game.SignUp("Fern");
         game.Server.Edit("Fern", player => player.Account.Level = 3);
         Player.level = 3;
@@ -95,7 +95,7 @@ public sealed class CopyScenarios
         Assert.True(game.PlayToResult());
         game.LeaveResult();
         Assert.Equal(2, Player.rankId);
-        Assert.Contains(game.Texts("UserTitlePanel"), text => text.Contains("Candle"));
+        Assert.Contains(game.Texts("UserTitlePanel"), text => text.Contains(WUtil.GetLanguageValue("Rank_2")));
 
         game.RunUntilShown("MessagePromptPanel");
         game.Tap("MessagePromptPanel", "ok");

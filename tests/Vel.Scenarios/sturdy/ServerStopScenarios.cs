@@ -19,16 +19,17 @@ public sealed class ServerStopScenarios
     const string Retry = "NetError";
     const string Relogin = "NetReLoginError";
 
+    // Each stage in a language of its own, where the dialogs and the refusals are read in it too.
     [Scenario]
-    [InlineData(SessionStage.BeforeLogin)]
-    [InlineData(SessionStage.DuringLogin)]
-    [InlineData(SessionStage.Village)]
-    [InlineData(SessionStage.Lobby)]
-    [InlineData(SessionStage.Battle)]
-    [InlineData(SessionStage.Result)]
-    public void A_server_that_stops_is_told_and_once_it_is_back_a_tap_leads_on(SessionStage stage)
+    [InlineData(SessionStage.BeforeLogin, language.Engish)]
+    [InlineData(SessionStage.DuringLogin, language.Japan)]
+    [InlineData(SessionStage.Village, language.boSi)]
+    [InlineData(SessionStage.Lobby, language.Chinese)]
+    [InlineData(SessionStage.Battle, language.eWen)]
+    [InlineData(SessionStage.Result, language.alabo)]
+    public void A_server_that_stops_is_told_and_once_it_is_back_a_tap_leads_on(SessionStage stage, language tongue)
     {
-        using var game = Game.Start();
+        using var game = Game.Start(new GameOptions { Language = tongue });
         if (stage != SessionStage.BeforeLogin)
         {
             game.SignUp("Fern");

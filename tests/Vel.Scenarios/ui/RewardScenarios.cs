@@ -98,6 +98,10 @@ public sealed class RewardScenarios
             GlobalEvents.Raise(EventDefine.EVENT_GetItemListPanelShow, Rewards(5));
             game.Run(0.6);
             game.Snap($"Rewards{width}");
+            game.Tap(Dialog, "render2/Cell/DeEquip");
+            game.RunUntilShown("EquipTipsPanel");
+            game.Snap($"EquipTipsPanel{width}");
+            game.Tap("EquipTipsPanel", "ok");
             game.Tap(Dialog, "BtnOK");
             Assert.False(game.IsShown(Dialog));
         }

@@ -40,7 +40,7 @@ public sealed class PetDataMgr() : Table<PetDataMgr, string, PetData>("pet");
 public class SoilderData : ITableRow<string>
 {
     public string id = "";
-    public string name = "";
+    [Localized] public string name = "";
     public string meshclass = "";
     public string title = "";
     public string region = "";
@@ -73,7 +73,7 @@ public sealed class SoilderDataMgr() : Table<SoilderDataMgr, string, SoilderData
 public class RangSoilderData : ITableRow<string>
 {
     public string id = "";
-    public string name = "";
+    [Localized] public string name = "";
     public string meshclass = "";
     public string region = "";
     public string gossip = "";

@@ -28,7 +28,11 @@ public sealed class ToolTipsManager
 
     public static ToolTipsManager? It { get; private set; }
 
-    public void BindEvent(bool isBind) => GlobalEvents.Bind(isBind, EventDefine.EVENT_TOOLTIPS_PANEL, OnAppearPanel);
+    public void BindEvent(bool isBind)
+    {
+        GlobalEvents.Bind(isBind, EventDefine.EVENT_TOOLTIPS_PANEL, OnAppearPanel);
+        GlobalEvents.Bind(isBind, EventDefine.EVENT_LanguageSelectResultNotice, OnLanguageChosen);
+    }
 
     public void InitInstance(ToolTipType type, string content)
     {
@@ -46,6 +50,15 @@ public sealed class ToolTipsManager
 
         curObject = commonObject.Spawn(parent);
         curObject.Add(new ToolTips { text = content });
+    }
+
+    // A toast holds its words, not their key: in a language just left, they go with it.
+    void OnLanguageChosen(HEvent e)
+    {
+        if (curObject.IsAlive())
+        {
+            curObject.DestroyNow();
+        }
     }
 
     void OnAppearPanel(HEvent e) =>

@@ -11,7 +11,7 @@ public sealed class UnitBarScenarios
     [Scenario]
     public void A_hero_buys_and_uses_items()
     {
-        using var game = Game.Start();
+        using var game = Game.Start(new GameOptions { Language = language.yinni });
         var (battle, hero) = SelectHero(game);
         var frames = new FrameLog();
         var prompts = new Prompts();
@@ -53,11 +53,17 @@ public sealed class UnitBarScenarios
     [Scenario]
     public void A_skill_is_cast_once_and_then_cools_down()
     {
-        using var game = Game.Start();
+        using var game = Game.Start(new GameOptions { Language = language.boSi });
         var (battle, hero) = SelectHero(game);
         var skill = hero.GetSkillUnit(0)!;
         var frames = new FrameLog();
         var prompts = new Prompts();
+
+        // With no enemy in reach, the server refuses the skill, in the player's language.
+        game.Tap(Bar, "Skill0");
+        game.RunUntil(() => prompts.Texts.Count > 0);
+        prompts.AssertAll("SkillNoTarget");
+        game.AwaitControl(battle);
 
         // The enemy comes to us.
         while (skill.curRound > 0 || !battle.Living(1).Any(IsAdjacent))
@@ -80,7 +86,7 @@ public sealed class UnitBarScenarios
         Assert.InRange(game.Find(Bar, "Skill0/RoundAnim").Get<Sprite>().FillAmount, 0.1f, 1);
         game.Tap(Bar, "Skill0");
         prompts.AssertLast("PlayTimeNoEnguage");
-        Assert.Single(frames.Of(skillAttack));
+        Assert.Equal(2, frames.Of(skillAttack).Count());
 
         bool IsAdjacent(BaseUnit enemy) => WUtil.GetTwoPointLengthSqr(enemy.GetPos(), hero.GetPos()) <= 2;
 
@@ -98,7 +104,7 @@ public sealed class UnitBarScenarios
     [Scenario]
     public void An_inspected_unit_does_not_displace_the_chosen_one()
     {
-        using var game = Game.Start();
+        using var game = Game.Start(new GameOptions { Language = language.Japan });
         var (battle, hero) = SelectHero(game);
         var soldier = battle.Living(0).First(unit => !unit.GetEntity().IsHaveSkill());
 

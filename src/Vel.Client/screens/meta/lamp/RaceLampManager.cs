@@ -41,6 +41,13 @@ sealed class RaceLampManager : TickInterface
         }
     }
 
+    /// <summary>Lets go of the announcement that crosses and of those that wait: the server worded them in a language just left.</summary>
+    public void Forget()
+    {
+        Waiting.raceList.Clear();
+        SetState(RaceLampState.Stop);
+    }
+
     public void Tick()
     {
         if (state == RaceLampState.Play)

@@ -19,6 +19,7 @@ public sealed class RaceLampPanel() : GUIBase("GamePrefab/MenuPrefab/RaceLampPan
         On(EventDefine.EVENT_StartLampTimeUpdate, Start);
         On(EventDefine.EVENT_RaceLampTimerUpdate, e => raceManager.AddData(e.Arg<List<string>>(0)));
         On(EventDefine.EVENT_StopLampTimeUpdate, Stop);
+        On(EventDefine.EVENT_LanguageSelectResultNotice, raceManager.Forget);
         On(EventDefine.EVENT_StartSwitchLevelOpen, () => GlobalEvents.Raise(EventDefine.EVENT_LevelRequestStart));
     }
 
