@@ -35,17 +35,30 @@ public class MapScenarios
         }
     }
 
-    // Units stand taller than their cells, so the top row is where the header would cover heads and bars. The units are
-    // stood along it, the banner that names a skill is shown, and every pixel that they paint must lie below the header.
+    // Units stand taller than their cells, so the top row is where the header would cover heads and bars. In the first view of
+    // each mode that frames its board, at each size at which the screens are read, the units are stood along the top row, the
+    // banner that names a skill is shown, and every pixel that they paint must lie below the header.
     [Scenario]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
-    [InlineData(1920, 1080)]
-    public void The_first_view_leaves_the_top_row_clear_of_the_header(int width, int height)
+    [InlineData("level", 1280, 720)]
+    [InlineData("level", 1024, 768)]
+    [InlineData("level", 1920, 1080)]
+    [InlineData("trial", 1280, 720)]
+    [InlineData("trial", 1024, 768)]
+    [InlineData("trial", 1920, 1080)]
+    [InlineData("tower", 1280, 720)]
+    [InlineData("tower", 1024, 768)]
+    [InlineData("tower", 1920, 1080)]
+    [InlineData("arena", 1280, 720)]
+    [InlineData("arena", 1024, 768)]
+    [InlineData("arena", 1920, 1080)]
+    [InlineData("watched", 1280, 720)]
+    [InlineData("watched", 1024, 768)]
+    [InlineData("watched", 1920, 1080)]
+    public void The_first_view_leaves_the_top_row_clear_of_the_header(string mode, int width, int height)
     {
         using var game = Game.Start(new GameOptions { Size = (width, height) });
         game.SignUp("Fern");
-        var battle = game.EnterLevelByHand();
+        var battle = FirstView(game, mode);
         var units = battle.Living(0).Concat(battle.Living(1)).ToList();
         var topRow = Sites.WorldMapPos.GroupBy(site => MathF.Round(site.Value.WorldPosition.Y)).MaxBy(row => row.Key)!
             .OrderBy(site => site.Value.WorldPosition.X).Select(site => site.Key).ToList();
@@ -56,7 +69,7 @@ public class MapScenarios
 
         GlobalEvents.Raise(EVENT_MainBattleShowSkillAttack, true, "Acorn Toss");
         game.Step(2);
-        game.Snap($"battle-top-row-{width}");
+        game.Snap($"battle-top-row-{mode}-{width}");
         Bounds[] header = [game.BoundsOf(BattleSteps.Hud, "LeftTopAnchor"), game.BoundsOf(BattleSteps.Hud, "Anchor-Top")];
 
         var hud = game.Find(BattleSteps.Hud);
@@ -75,6 +88,39 @@ public class MapScenarios
         if (painted.Where(point => header.Any(box => box.Contains(point))).ToList() is [_, ..] covered)
         {
             Assert.Fail($"{covered.Count} pixels of units lie under the header, the lowest of it at {header.Min(box => box.Min.Y)}, the highest at {covered.Max(point => point.Y)}.");
+        }
+    }
+
+    // The battle of a mode as it first shows, in manual play where the player plays.
+    static BaseFighterManager FirstView(Game game, string mode)
+    {
+        switch (mode)
+        {
+            case "level":
+                return game.EnterLevelByHand();
+            case "trial":
+                return game.EnterTrial(1);
+            case "tower":
+                game.PreferManualPlay();
+                CopyScenarios.OpenLobby(game);
+                game.Tap("CopyPanel", "render1");
+                game.Find("TowerCopyPanel", "Tower1").Send("OnClick");
+                game.Find("TowerCopyPanel", "Tower2").Send("OnClick");
+                game.RunUntilShown(BattleSteps.Hud);
+                game.Run(3);
+                game.AwaitControl(CopyFighterManager.GetInstance());
+                return CopyFighterManager.GetInstance();
+            case "arena":
+                game.PreferManualPlay();
+                game.OpenArena();
+                game.Tap(ArenaSteps.Lobby, "StartBattle");
+                game.AwaitMatch();
+                game.AwaitControl(NetFighterManager.GetInstance());
+                return NetFighterManager.GetInstance();
+            default:
+                game.OpenArena();
+                game.Watch(room: 0);
+                return ObserverFighterManager.GetInstance();
         }
     }
 
