@@ -197,13 +197,15 @@ public sealed class DrawingTests : EngineTest
 
     // Only a round picture may be drawn upright in its place, on the whole pixel nearest to it, which moves this full white glow by
     // a few shades; a square or a ring off its centre, drawn so, would show their corners or their ring elsewhere. The soft glow
-    // goes also at a whole number of pixels across, upright or turned, and the ring, whose edges are sharp, at its own size.
+    // goes also at a whole number of pixels across, upright or turned, and the ring, whose edges are sharp, at its own size. The
+    // square, whose colour reaches its edge, ends in a fade one of its pixels wide, where Skia's smoothed edge covers each pixel by
+    // its share: by up to a sixth of its colour.
     [Theory]
     [InlineData("glow", "25", "150", 6)]
     [InlineData("glow", "-2.5", "150", 6)]
     [InlineData("glow", "0", "163.6", 6)]
     [InlineData("glow", "25", "163.6", 6)]
-    [InlineData("square", "25", "150", 1)]
+    [InlineData("square", "25", "150", 42)]
     [InlineData("ring", "25", "150", 1)]
     [InlineData("ring", "0", "163.6", 1)]
     public void A_turned_picture_looks_as_it_does_drawn_turned(string shape, string turn, string size, int mostApart)
@@ -222,7 +224,8 @@ public sealed class DrawingTests : EngineTest
         canvas.Translate(Screen.Width / 2f + 20.3f, Screen.Height / 2f + 10.6f);
         canvas.RotateDegrees(-float.Parse(turn, System.Globalization.CultureInfo.InvariantCulture));
         var side = float.Parse(size, System.Globalization.CultureInfo.InvariantCulture);
-        canvas.DrawImage(picture, SKRect.Create(-side / 2, -side / 2, side, side), new SKSamplingOptions(SKFilterMode.Linear));
+        using var smooth = new SKPaint { IsAntialias = true };
+        canvas.DrawImage(picture, SKRect.Create(-side / 2, -side / 2, side, side), new SKSamplingOptions(SKFilterMode.Linear), smooth);
         Assert.InRange(MostApart(Pixels(expected), Pixels(surface)), 0, mostApart);
 
         static byte[] Pixels(SKSurface surface)
@@ -264,7 +267,7 @@ public sealed class DrawingTests : EngineTest
     // A picture with wide clear margins is drawn only where its other pixels can reach, and must leave the bytes that it leaves
     // drawn whole: at its own size off the pixel grid, larger, smaller from a level of its own, turned, mirrored, faded, tinted, and
     // tinted as added light, each at a few places and sizes, as Skia rounds a sample apart here and there when a row of it is
-    // begun elsewhere. Drawn whole, as one with a faint dot in two corners is, it changes its whole box; without its margins, the
+    // begun elsewhere. Drawn whole, as one with a faint dot by two corners is, it changes its whole box; without its margins, the
     // same pixels but those by the dots, and it changes a part of its box only, which holds every pixel that it drew.
     [Theory]
     [InlineData(1f, 1f, 0f, "")]
@@ -309,7 +312,7 @@ public sealed class DrawingTests : EngineTest
 
     // A sheet of rays that spins is round: its corners are clear, and turned they would take a box on the screen up to twice as
     // large as the disc. Drawn only inside the box of the disc, it leaves the pixels that it leaves drawn whole, where a pixel so
-    // faint in two of its corners that it shows as a shade at most leaves it no clear corner.
+    // faint by two of its corners that it shows as a shade at most leaves it no clear corner.
     [Theory]
     [InlineData(1.7f, 1.7f, 25f)]
     [InlineData(2.2f, 2.2f, -33f)]
@@ -332,6 +335,76 @@ public sealed class DrawingTests : EngineTest
         var disc = 128 * Math.Max(scaleX, scaleY) + 16;
         Assert.Equal(0, unlike);
         Assert.InRange((long)roundChange.Width * roundChange.Height, 1, Math.Min((long)(disc * disc), (long)wholeChange.Width * wholeChange.Height * 9 / 10));
+    }
+
+    // A window paints the places that changed each under a clip of its own, and cuts a large one into strips: a turned picture
+    // whose colours reach its edge must leave the same pixels wherever such a clip crosses it, as it does drawn whole: near its own
+    // size, smaller from a smaller level of it, mirrored, and much larger. So must a turned box of one colour, and a turned
+    // nine-sliced picture, whose colours reach its edges and the seams of its slices, down to one a few pixels across.
+    [Theory]
+    [InlineData("noise", 1f, 25f)]
+    [InlineData("noise", 0.49f, 43.6f)]
+    [InlineData("noise", 0.23f, -61f)]
+    [InlineData("noise", -0.65f, 8f)]
+    [InlineData("noise", 5f, 33f)]
+    [InlineData("plain", 1f, 25f)]
+    [InlineData("plain", 0.49f, 43.6f)]
+    [InlineData("plain", 3f, -13f)]
+    [InlineData("sliced", 1f, 25f)]
+    [InlineData("sliced", 0.49f, 43.6f)]
+    [InlineData("sliced", -1.3f, -70f)]
+    [InlineData("sliced", 0.045f, -39.4f)]
+    public void A_turned_picture_that_a_clip_cuts_leaves_the_pixels_that_it_leaves_drawn_whole(string picture, float scale, float turn)
+    {
+        Resources.Bundle = new Bundle([NoisePicture("noise", 144, 32, (_, _, color) => color), PlainPicture("plain", 8), SlicedPicture("sliced")]);
+        var look = picture == "sliced" ? "type='Sliced' size='72 40'" : "size='72 16'";
+        Show(FormattableString.Invariant($"<Sprite image='{picture}' {look} pos='3.37 -2.71' scale='{scale} {Math.Abs(scale)}' rot='{turn}' />"));
+        Step();
+        using var recorder = new SKPictureRecorder();
+        GameLoop.Draw(recorder.BeginRecording(SKRect.Create(Screen.Width, Screen.Height)));
+        using var frame = recorder.EndRecording();
+        var screen = SKRectI.Create(Screen.Width, Screen.Height);
+        var whole = Paint(screen);
+        var unlike = new List<string>();
+        var (middleX, middleY) = (Screen.Width / 2 + 3, Screen.Height / 2 + 3);
+        for (var cut = -40; cut <= 40; cut++)
+        {
+            foreach (var clip in new[] { screen with { Top = middleY + cut }, screen with { Bottom = middleY + cut }, screen with { Left = middleX + cut }, screen with { Right = middleX + cut } })
+            {
+                var part = Paint(clip);
+                for (var i = 0; i < whole.Length; i += 4)
+                {
+                    var (x, y) = (i / 4 % Screen.Width, i / 4 / Screen.Width);
+                    if (clip.Contains(x, y) && !part.AsSpan(i, 4).SequenceEqual(whole.AsSpan(i, 4)))
+                    {
+                        unlike.Add($"{x},{y} under {clip}: {MostApart(part[i..(i + 4)], whole[i..(i + 4)])} apart");
+                    }
+                }
+            }
+        }
+
+        Assert.True(unlike.Count == 0, $"{unlike.Count} pixels differ: {string.Join("; ", unlike.Take(6))}");
+
+        byte[] Paint(SKRectI clip)
+        {
+            using var surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
+            surface.Canvas.ClipRect(clip);
+            surface.Canvas.DrawPicture(frame);
+            using var pixels = surface.PeekPixels();
+            return pixels.GetPixelSpan<byte>().ToArray();
+        }
+
+        // Of one opaque colour, small enough to be filled as a box and wider than one whose edges are smoothed.
+        static BundleEntry PlainPicture(string name, int side)
+        {
+            using var pixels = new SKBitmap(side, side);
+            pixels.Erase(new SKColor(0xF5, 0xB8, 0x3D));
+            using var png = pixels.Encode(SKEncodedImageFormat.Png, 100);
+            return new BundleEntry(name, AssetKind.Picture, Picture.Encode(png.AsSpan(), new Vector2(side)));
+        }
+
+        // Noise with a border of a quarter of its side all round, as a window's frame is sliced.
+        static BundleEntry SlicedPicture(string name) => NoisePicture(name, 48, 48, (_, _, color) => color, new Border(12, 12, 12, 12));
     }
 
     // A screen's backdrop over the one that opened it: nothing beneath shows, so what moves there is neither painted nor taken for a
@@ -370,7 +443,7 @@ public sealed class DrawingTests : EngineTest
     }
 
     // A picture of opaque colours at random, the same in every run, each pixel as the hole leaves it.
-    private static BundleEntry NoisePicture(string name, int width, int height, Func<int, int, SKColor, SKColor> hole)
+    private static BundleEntry NoisePicture(string name, int width, int height, Func<int, int, SKColor, SKColor> hole, Border border = default)
     {
         using var noise = new SKBitmap(width, height);
         var random = new Random(7);
@@ -383,7 +456,7 @@ public sealed class DrawingTests : EngineTest
         }
 
         using var png = noise.Encode(SKEncodedImageFormat.Png, 100);
-        return new BundleEntry(name, AssetKind.Picture, Picture.Encode(png.AsSpan(), new Vector2(width, height)));
+        return new BundleEntry(name, AssetKind.Picture, Picture.Encode(png.AsSpan(), new Vector2(width, height), border));
     }
 
     // The pixels of a frame with the picture, where a frame without it changes, where its corner pixels fall on the screen, and
@@ -402,7 +475,7 @@ public sealed class DrawingTests : EngineTest
         sprite.Active = false;
         GameLoop.Draw(surface.Canvas, changes);
         var bare = pixels.GetPixelSpan<byte>().ToArray();
-        Vector2[] dots = [.. new[] { new Vector2(63.5f, 63.5f), new Vector2(-63.5f, -63.5f) }
+        Vector2[] dots = [.. new[] { new Vector2(60.5f, 60.5f), new Vector2(-60.5f, -60.5f) }
             .Select(sprite.ToWorld)
             .Select(world => new Vector2(Screen.Width / 2f + world.X, Screen.Height / 2f - world.Y))];
         top.DestroyNow();
@@ -434,16 +507,17 @@ public sealed class DrawingTests : EngineTest
 
         if (dotted)
         {
-            pixels.SetPixel(127, 0, new SKColor(255, 255, 255, 2));
-            pixels.SetPixel(0, 127, new SKColor(255, 255, 255, 2));
+            pixels.SetPixel(124, 3, new SKColor(255, 255, 255, 2));
+            pixels.SetPixel(3, 124, new SKColor(255, 255, 255, 2));
         }
 
         using var png = pixels.Encode(SKEncodedImageFormat.Png, 100);
         return Picture.Encode(png.AsSpan(), new Vector2(128));
     }
 
-    // A soft blob off the centre of a square picture, its margins clear and unequal; dotted, with a pixel so faint in two of its
-    // corners that it shows as a shade at most, and which leaves the picture no clear margin.
+    // A soft blob off the centre of a square picture, its margins clear and unequal; dotted, with a pixel so faint by two of its
+    // corners that it shows as a shade at most, and which leaves the picture no clear margin worth leaving out. The dots lie three
+    // pixels in, short of the edge, so that the picture is drawn as it is and not from a copy with a clear border.
     private static byte[] Blob(bool dotted)
     {
         using var pixels = new SKBitmap(128, 128);
@@ -459,8 +533,8 @@ public sealed class DrawingTests : EngineTest
 
         if (dotted)
         {
-            pixels.SetPixel(127, 0, new SKColor(255, 255, 255, 2));
-            pixels.SetPixel(0, 127, new SKColor(255, 255, 255, 2));
+            pixels.SetPixel(124, 3, new SKColor(255, 255, 255, 2));
+            pixels.SetPixel(3, 124, new SKColor(255, 255, 255, 2));
         }
 
         using var png = pixels.Encode(SKEncodedImageFormat.Png, 100);

@@ -6,7 +6,7 @@ namespace Vel.Engine;
 internal readonly record struct Brush(Color Color, bool Greyed = false, bool Additive = false);
 
 /// <summary>Draws pictures given in world space onto a Skia canvas, allocating nothing once its filters are made.</summary>
-internal sealed class Painter
+internal sealed partial class Painter
 {
     private const int PlainBoxPixels = 4;
     private const int MostFilters = 2048;
@@ -63,6 +63,7 @@ internal sealed class Painter
         (_isRaster, _canvasBounds) = (canvas.Context is null, canvas.DeviceClipBounds);
         _changes = changes;
         _copies.BeginFrame();
+        _edged.Sweep();
         changes?.Begin(canvas.DeviceClipBounds);
     }
 
@@ -83,7 +84,11 @@ internal sealed class Painter
     }
 
     /// <summary>Lets go of the copies of pictures.</summary>
-    public void Forget() => _copies.Clear();
+    public void Forget()
+    {
+        _copies.Clear();
+        _edged.Clear();
+    }
 
     /// <summary>Drops the clips and sheets that a failed drawing has left open.</summary>
     public void Recover()
@@ -170,7 +175,7 @@ internal sealed class Painter
         var matrix = world * _toPixels;
         if (PlainColor(image) is { } plain)
         {
-            Fill(plain, box, matrix, image.Width <= PlainBoxPixels);
+            Fill(image, plain, box, matrix);
             return;
         }
 
@@ -199,17 +204,15 @@ internal sealed class Painter
             return;
         }
 
-        // Smoothing a turned picture's edges costs a third of a battle's frame, and only a plain box has no clear margin.
         var local = new SKRect(box.Min.X, -box.Max.Y, box.Max.X, -box.Min.Y);
-        var turned = ToSkia(matrix, 1);
-        var reach = turned.MapRect(local);
-        var isTrimmed = image.Width > PlainBoxPixels && Trim(image, local, turned, sampling, ref reach);
-        _canvas.SetMatrix(turned);
-        _paint.IsAntialias = image.Width <= PlainBoxPixels;
-        _canvas.DrawImage(image, local, sampling, _paint);
-        Note(StrokeKind.Image, image, turned, default, local, sampling, reach);
-        _paint.IsAntialias = false;
-        EndTrim(isTrimmed);
+        if (image.Width <= PlainBoxPixels)
+        {
+            DrawTurnedSmoothed(image, local, ToSkia(matrix, 1), sampling);
+        }
+        else
+        {
+            DrawTurned(image, local, ToSkia(matrix, 1), sampling);
+        }
     }
 
     /// <summary>
@@ -267,6 +270,16 @@ internal sealed class Painter
         {
             _canvas.ResetMatrix();
             DrawCopy(copy, corner, holds);
+            return;
+        }
+
+        // Turned, its slices meet at seams, which a clip steps apart as it does a picture's edge: it is drawn as one picture, its
+        // slices laid out upright at the size at which it is shown. Where there is no room for that, it is drawn as it stands.
+        if (_isRaster && (matrix.SkewX != 0 || matrix.SkewY != 0)
+            && _copies.FindTurnedSliced(image, center, target, matrix, out var laidOut) is { } sliced)
+        {
+            var local = SKRect.Create(target.Left, target.Top, target.Width * sliced.Width / laidOut.Width, target.Height * sliced.Height / laidOut.Height);
+            DrawTurned(sliced, local, matrix, Smooth);
             return;
         }
 
@@ -346,12 +359,21 @@ internal sealed class Painter
         return first.Alpha == 255 && pixels.IndexOfAnyExcept(pixels[0]) < 0 ? first : null;
     }
 
-    // Stretching a picture of one colour fills its box with that colour, and a box costs a small share of a stretched picture.
-    private void Fill(SKColor plain, Bounds box, in Matrix3x2 matrix, bool smoothEdges)
+    // Stretching a picture of one colour fills its box with that colour, and a box costs a small share of a stretched picture. A
+    // small one, which masks and bars stretch, has its edges smoothed where it is turned; a larger one turned is sampled at the
+    // nearest pixel, as sharp as a box and cut where each pixel's centre lies.
+    private void Fill(SKImage image, SKColor plain, Bounds box, in Matrix3x2 matrix)
     {
+        var isUpright = IsUpright(matrix);
+        if (!isUpright && image.Width > PlainBoxPixels)
+        {
+            DrawTurned(image, new SKRect(box.Min.X, -box.Max.Y, box.Max.X, -box.Min.Y), ToSkia(matrix, 1), Exact);
+            return;
+        }
+
         var paintColor = _paint.Color;
         _paint.Color = plain.WithAlpha(paintColor.Alpha);
-        if (IsUpright(matrix))
+        if (isUpright)
         {
             var rect = ToRect(box.Transformed(matrix));
             _canvas.DrawRect(rect, _paint);
@@ -361,7 +383,7 @@ internal sealed class Painter
         {
             var turned = SetMatrix(matrix, 1);
             var local = new SKRect(box.Min.X, -box.Max.Y, box.Max.X, -box.Min.Y);
-            _paint.IsAntialias = smoothEdges;
+            _paint.IsAntialias = true;
             _canvas.DrawRect(local, _paint);
             Note(StrokeKind.Box, null, turned, default, local, default, turned.MapRect(local));
             _paint.IsAntialias = false;
@@ -428,16 +450,14 @@ internal sealed class Painter
             return false;
         }
 
-        // A smaller level is chosen by how many of the picture's pixels go to one of the screen's, and each of its pixels is made
-        // from up to three of the level above, both ways.
         var (scaleX, scaleY) = (local.Width / image.Width, local.Height / image.Height);
-        var onScreen = Math.Min(scaleX * new Vector2(matrix.ScaleX, matrix.SkewY).Length(), scaleY * new Vector2(matrix.SkewX, matrix.ScaleY).Length());
+        var onScreen = OnScreen(image, local, matrix);
         if (!(onScreen >= LeastTrimmedScale))
         {
             return false;
         }
 
-        var margin = sampling.Mipmap != SKMipmapMode.None ? MathF.Ceiling(4 / onScreen) : sampling.Filter == SKFilterMode.Nearest ? 0 : 1;
+        var margin = Margin(sampling, onScreen);
         var part = new SKRect(
             local.Left + (content.Left - margin) * scaleX,
             local.Top + (content.Top - margin) * scaleY,

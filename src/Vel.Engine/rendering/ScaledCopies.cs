@@ -19,6 +19,9 @@ internal sealed class ScaledCopies
 
     private const long BudgetPixels = 10 << 20;
 
+    // The scale at which a turned nine-sliced picture is laid out is rounded to this fraction.
+    private const float SizeSteps = 1024;
+
     // A copy costs a frame's worth of scaling, so none is made while the size or place is still changing, and few in one frame.
     private const int SteadyDraws = 20;
     private const long MostMadeInFrame = 4 << 20;
@@ -69,6 +72,31 @@ internal sealed class ScaledCopies
         var mapped = matrix.MapRect(target);
         var pixels = new Bounds(new Vector2(mapped.Left, mapped.Top), new Vector2(mapped.Right, mapped.Bottom));
         return Find(image, pixels, Smooth, paint, tint, new Slicing(center, target, matrix.ScaleX, matrix.ScaleY), out corner, out holds);
+    }
+
+    /// <summary>
+    /// A nine-sliced picture that the matrix turns, its slices laid out upright at the size at which the matrix shows them, made at
+    /// once and kept while it is drawn so; or null where there is no room for it. <paramref name="laidOut"/> is the size, in the
+    /// copy's pixels from its corner, of the box that the slices fill.
+    /// </summary>
+    public SKImage? FindTurnedSliced(SKImage image, SKRectI center, SKRect target, in SKMatrix matrix, out SKSize laidOut)
+    {
+        // Turning leaves the scale a little off in its last digits, which would make another copy at each turn.
+        var scaleX = MathF.Round(new Vector2(matrix.ScaleX, matrix.SkewY).Length() * SizeSteps) / SizeSteps;
+        var scaleY = MathF.Round(new Vector2(matrix.SkewX, matrix.ScaleY).Length() * SizeSteps) / SizeSteps;
+        laidOut = new SKSize(target.Width * scaleX, target.Height * scaleY);
+        if (!(laidOut.Width > 0 && laidOut.Height > 0 && laidOut.Width * laidOut.Height <= MostPixels))
+        {
+            return null;
+        }
+
+        var key = new Key(image.UniqueId, laidOut.Width, laidOut.Height, 0, 0, Smooth, 255, IsBitmapPath: true, AnyPlace: false)
+        {
+            Slicing = new Slicing(center, target, scaleX, scaleY),
+        };
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_entries, key, out _);
+        entry.LastFrame = _frame;
+        return entry.Copy ?? Keep(key, Make(image, key, Smooth));
     }
 
     private SKImage? Find(SKImage image, Bounds pixels, SKSamplingOptions sampling, SKPaint paint, uint? tint, Slicing slicing, out SKPoint corner, out CopyHolds holds)

@@ -35,6 +35,95 @@ public class MapScenarios
         }
     }
 
+    // Units stand taller than their cells, so the top row is where the header would cover heads and bars. In the first view of
+    // each mode that frames its board, at each size at which the screens are read, the units are stood along the top row, the
+    // banner that names a skill is shown, and every pixel that they paint must lie below the header.
+    [Scenario]
+    [InlineData("level", 1280, 720)]
+    [InlineData("level", 1024, 768)]
+    [InlineData("level", 1920, 1080)]
+    [InlineData("trial", 1280, 720)]
+    [InlineData("trial", 1024, 768)]
+    [InlineData("trial", 1920, 1080)]
+    [InlineData("tower", 1280, 720)]
+    [InlineData("tower", 1024, 768)]
+    [InlineData("tower", 1920, 1080)]
+    [InlineData("arena", 1280, 720)]
+    [InlineData("arena", 1024, 768)]
+    [InlineData("arena", 1920, 1080)]
+    [InlineData("watched", 1280, 720)]
+    [InlineData("watched", 1024, 768)]
+    [InlineData("watched", 1920, 1080)]
+    public void The_first_view_leaves_the_top_row_clear_of_the_header(string mode, int width, int height)
+    {
+        using var game = Game.Start(new GameOptions { Size = (width, height) });
+        game.SignUp("Fern");
+        var battle = FirstView(game, mode);
+        var units = battle.Living(0).Concat(battle.Living(1)).ToList();
+        var topRow = Sites.WorldMapPos.GroupBy(site => MathF.Round(site.Value.WorldPosition.Y)).MaxBy(row => row.Key)!
+            .OrderBy(site => site.Value.WorldPosition.X).Select(site => site.Key).ToList();
+        foreach (var (unit, i) in units.Select((unit, i) => (unit, i)))
+        {
+            battle.View.FighterMoveAction(unit.GetSide(), unit.GetId(), topRow[i * topRow.Count / units.Count]);
+        }
+
+        GlobalEvents.Raise(EVENT_MainBattleShowSkillAttack, true, "Acorn Toss");
+        game.Step(2);
+        game.Snap($"battle-top-row-{mode}-{width}");
+        Bounds[] header = [game.BoundsOf(BattleSteps.Hud, "LeftTopAnchor"), game.BoundsOf(BattleSteps.Hud, "Anchor-Top")];
+
+        var hud = game.Find(BattleSteps.Hud);
+        hud.Active = false;
+        using var shown = SkiaSharp.SKBitmap.Decode(Screen.Capture());
+        units.ForEach(unit => game.NodeOf(unit).Active = false);
+        using var hidden = SkiaSharp.SKBitmap.Decode(Screen.Capture());
+        units.ForEach(unit => game.NodeOf(unit).Active = true);
+        hud.Active = true;
+
+        var painted = Enumerable.Range(0, shown.Height).SelectMany(y => Enumerable.Range(0, shown.Width).Select(x => (x, y)))
+            .Where(pixel => shown.GetPixel(pixel.x, pixel.y) != hidden.GetPixel(pixel.x, pixel.y))
+            .Select(pixel => Screen.ToWorld(pixel.x + 0.5f, pixel.y + 0.5f)).ToList();
+        Assert.True(painted.Count > units.Count * 100, "The units were not found on the screen.");
+        Assert.True(painted.Max(point => point.Y) < Screen.Bounds.Max.Y, "A unit stands at the window's edge.");
+        if (painted.Where(point => header.Any(box => box.Contains(point))).ToList() is [_, ..] covered)
+        {
+            Assert.Fail($"{covered.Count} pixels of units lie under the header, the lowest of it at {header.Min(box => box.Min.Y)}, the highest at {covered.Max(point => point.Y)}.");
+        }
+    }
+
+    // The battle of a mode as it first shows, in manual play where the player plays.
+    static BaseFighterManager FirstView(Game game, string mode)
+    {
+        switch (mode)
+        {
+            case "level":
+                return game.EnterLevelByHand();
+            case "trial":
+                return game.EnterTrial(1);
+            case "tower":
+                game.PreferManualPlay();
+                CopyScenarios.OpenLobby(game);
+                game.Tap("CopyPanel", "render1");
+                game.Find("TowerCopyPanel", "Tower1").Send("OnClick");
+                game.Find("TowerCopyPanel", "Tower2").Send("OnClick");
+                game.RunUntilShown(BattleSteps.Hud);
+                game.Run(3);
+                game.AwaitControl(CopyFighterManager.GetInstance());
+                return CopyFighterManager.GetInstance();
+            case "arena":
+                game.PreferManualPlay();
+                game.OpenArena();
+                game.Tap(ArenaSteps.Lobby, "StartBattle");
+                game.AwaitMatch();
+                game.AwaitControl(NetFighterManager.GetInstance());
+                return NetFighterManager.GetInstance();
+            default:
+                game.OpenArena();
+                game.Watch(room: 0);
+                return ObserverFighterManager.GetInstance();
+        }
+    }
+
     [Scenario]
     public void The_camera_glides_holds_and_returns_and_then_gives_the_map_back()
     {

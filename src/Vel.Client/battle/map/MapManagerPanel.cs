@@ -5,8 +5,16 @@ public sealed class MapManagerPanel
 {
     const float ZoomStep = 0.01f;
 
-    // The HUD is taller below than above, so the middle of what can be seen of the map is this far above the window's.
-    const float HudLift = 36;
+    // What the HUD covers, in its own units, which the adapted root scales to the window: the header at the top, with the
+    // banner that names a skill, and the chosen unit's panel at the bottom. The map itself is counted in points.
+    const float HeaderHeight = 72;
+    const float UnitPanelHeight = 128;
+
+    // A step of the HUD's spacing kept free between the header and the figures below it.
+    const float HeaderGap = 8;
+
+    // The tallest figure, ears and plumes with it, reaches this far above its cell's centre, in the map's units.
+    const float FigureReach = 76;
 
     readonly MapSitePanel mapSiteManager = new();
     readonly AutoMoveDragMapToPoint autoMove = new();
@@ -69,6 +77,15 @@ public sealed class MapManagerPanel
         autoMove.Start(AimAt(worldPoint));
     }
 
+    /// <summary>Brings the middle of the board into view, as far as the header lets it.</summary>
+    public void FrameBoard()
+    {
+        if (mapSiteManager.WorldBounds() is { } board)
+        {
+            autoMove.SetStartPoint(AimAt(board.Center));
+        }
+    }
+
     /// <summary>Jumps to a cell.</summary>
     public void SetStartObsPoint(int x, int y)
     {
@@ -82,7 +99,22 @@ public sealed class MapManagerPanel
 
     public void SetStartControl() => SetMapControl(true);
 
-    Vector2 AimAt(Vector2 worldPoint) => _root.ToLocal(worldPoint) - new Vector2(0, HudLift * _contents.LocalScale.Y);
+    // The point of the map root's space to bring to the middle of the view, so that a point of the world comes to the middle of
+    // what the HUD leaves in sight. The board and its figures are taller than that on a wide window, and the unit's panel shows
+    // only while a unit is chosen: then the view goes no further than keeps the top row's figures clear of the header.
+    Vector2 AimAt(Vector2 worldPoint)
+    {
+        var hud = UIManager.GetInstance().GetAdaptUIParent()?.WorldMatrix.M22 ?? 1;
+        var view = _dragPanel.panel.Node.ToWorld(_dragPanel.panel.Window.Center).Y;
+        var rise = view + (UnitPanelHeight - HeaderHeight) / 2 * hud - worldPoint.Y;
+        if (mapSiteManager.WorldBounds() is { } board)
+        {
+            var headerEdge = Screen.Height / 2f - (HeaderHeight + HeaderGap) * hud;
+            rise = Math.Min(rise, headerEdge - board.Max.Y - FigureReach * _contents.WorldMatrix.M22);
+        }
+
+        return _root.ToLocal(new Vector2(worldPoint.X, view - rise));
+    }
 
     void ApplyStoredZoom()
     {

@@ -22,6 +22,12 @@ public sealed class MapSitePanel
         }
     }
 
+    /// <summary>The box around the centres of the cells, in world space; null without sites.</summary>
+    public Bounds? WorldBounds() => sites.Count == 0
+        ? null
+        : sites.Select(site => site.GetRoot().WorldPosition).Aggregate(new Bounds(new Vector2(float.MaxValue), new Vector2(float.MinValue)),
+            (box, centre) => box.Union(new Bounds(centre, centre)));
+
     public MapSiteItem? FindItem(int x, int y) => sites.Find(site => site.pos == new MapPosition(x, y));
 
     /// <summary>The cell of the site of that name, or (0, 0).</summary>

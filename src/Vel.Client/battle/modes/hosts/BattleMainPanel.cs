@@ -75,10 +75,17 @@ public abstract class BattleMainPanel<TController>(string template) : GUIBase(te
         Find<BoxCollider>(DragLayer).Size = Screen.Size;
     }
 
+    /// <summary>Shows the map's whole width, and its board below the header: the battle's first view.</summary>
+    protected void ShowWholeMap()
+    {
+        Controller.SetFullMaxAppear();
+        MapPanel.FrameBoard();
+    }
+
     void InitBattleRoleInfo()
     {
         Controller.Manager.InitBattleRoleInfo();
-        Controller.SetFullMaxAppear();
+        ShowWholeMap();
     }
 
     void MoveCameraPosition(HEvent e)

@@ -10,7 +10,7 @@ public sealed class ObserverBattleMainPanel() : BattleMainPanel<ObserverFighting
     void AskForSnapshot()
     {
         WebSocketManager.It.SendFrame(eNetSendBattleType.ObserverNotice, null);
-        Controller.SetFullMaxAppear();
+        ShowWholeMap();
     }
 }
 
