@@ -34,6 +34,8 @@ public static class FingerSteps
                     CheckTeacherLeavesInSight(game, nextPanel, nextPath);
                 }
 
+                CheckTeacherStandsOverNoText(game);
+
                 game.TapAt(Vector2.Zero);
             }
         }
@@ -100,6 +102,21 @@ public static class FingerSteps
             throw game.Failure($"At \"{game.Text(Overlay, "Context")}\" the teacher covers {string.Join(", ", covered.Select(text => $"\"{text.Text}\""))} beside {panel}:{path}");
         }
     }
+
+    // While a line is read in the village, the teacher's figure hides no more than an ear's tip of a place's name plate or of
+    // any other words there: the box covers the fewest of them, and wherever it stands in the village, the figure at one of its
+    // ends leaves them in sight.
+    private static void CheckTeacherStandsOverNoText(Game game)
+    {
+        if (game.IsShown(Village) && game.IsShown(Overlay, "DialogHead") &&
+            game.TextsOutside(Overlay).Where(text => game.Hides(Overlay, "DialogHead", text.Place) > Sliver).ToList() is [_, ..] covered)
+        {
+            throw game.Failure($"At \"{game.Text(Overlay, "Context")}\" the teacher stands over {string.Join(", ", covered.Select(text => $"\"{text.Text}\""))}");
+        }
+    }
+
+    private const float Sliver = 0.25f;
+    private const string Village = "MenuScene";
 
     /// <summary>
     /// Fails if the hand of the finger on an overlay reaches into the box or the name of the teacher on a panel. The ring stands
