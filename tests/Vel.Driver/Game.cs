@@ -162,6 +162,13 @@ public sealed partial class Game : IDisposable
     public List<(string Text, Bounds Place, bool IsKey, bool InItem, bool IsUnit)> TextPlaces(string panel, string path) =>
         [.. Client.TextPlaces(panel, path).Select(text => (text.Text, new Bounds(text.Min, text.Max), text.IsKey, text.InItem, text.IsUnit))];
 
+    /// <summary>How much of a box of the screen, from none to all of it, what a node draws hides: a picture where it draws.</summary>
+    public float Hides(string panel, string path, Bounds box) => Client.Hides(panel, path, box.Min, box.Max);
+
+    /// <summary>Every text that the screen shows outside a panel, as what lies under the guide, and where its letters stand.</summary>
+    public List<(string Text, Bounds Place)> TextsOutside(string panel) =>
+        [.. Client.TextsOutside(panel).Select(text => (text.Text, new Bounds(text.Min, text.Max)))];
+
     /// <summary>The node itself, in the scenario's own client.</summary>
     public Node Find(string panel, string path = "") =>
         Client is HeadlessClient ? HeadlessClient.Find(panel, path) : throw new ScenarioException("This client's nodes are out of reach.");

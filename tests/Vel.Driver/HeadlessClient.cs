@@ -122,6 +122,12 @@ internal sealed partial class HeadlessClient : IClient
     public List<(string Text, Vector2 Min, Vector2 Max, bool IsKey, bool InItem, bool IsUnit)> TextPlaces(string panel, string path) =>
         [.. InSight.SeenAround(Find(panel, ""), Find(panel, path)).Select(seen => (seen.What, seen.Place.Min, seen.Place.Max, seen.IsKey, seen.InItem, seen.IsUnit))];
 
+    public float Hides(string panel, string path, Vector2 min, Vector2 max) => Silhouette.Hides(Find(panel, path), new Bounds(min, max));
+
+    public List<(string Text, Vector2 Min, Vector2 Max)> TextsOutside(string panel) =>
+        [.. Scene.Root.InChildren<Label>().Where(label => label.IsRunning && label.Text != "" && !label.Node.IsWithin(Find(panel, "")))
+            .Select(label => (label.Text, label.TextWorldBounds.Min, label.TextWorldBounds.Max))];
+
     public bool Overlaps(string panel, string path, Vector2 min, Vector2 max) => InSight.Overlaps(Find(panel, path), new Bounds(min, max));
 
     public (Vector2 Min, Vector2 Max) FaceOf(string panel, string path) => InSight.FaceOf(Find(panel, path)) is var (min, max) ? (min, max) : default;

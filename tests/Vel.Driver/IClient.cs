@@ -48,6 +48,12 @@ internal interface IClient
     /// </summary>
     List<(string Text, Vector2 Min, Vector2 Max, bool IsKey, bool InItem, bool IsUnit)> TextPlaces(string panel, string path);
 
+    /// <summary>How much of a box of the screen, from none to all of it, what a node draws hides: a picture where it draws.</summary>
+    float Hides(string panel, string path, Vector2 min, Vector2 max);
+
+    /// <summary>Every shown text of the screen outside a panel, and where its letters stand.</summary>
+    List<(string Text, Vector2 Min, Vector2 Max)> TextsOutside(string panel);
+
     /// <summary>Whether what a node draws, turned as it is, overlaps a box of the screen in world points.</summary>
     bool Overlaps(string panel, string path, Vector2 min, Vector2 max);
 

@@ -29,6 +29,31 @@ public sealed class Picture : Asset
     /// <summary>Starts decoding the pixels aside, ahead of the first drawing.</summary>
     public void Prepare() => ImageCache.Prefetch(_header.Hash, _encoded, Name);
 
+    /// <summary>
+    /// Which cells of a grid laid over the picture, counted from its top left, it draws in with at least this opacity on
+    /// average, or null if its pixels could not be read.
+    /// </summary>
+    public bool[,]? DrawnCells(int cells, byte alpha)
+    {
+        using var small = new SKBitmap(new SKImageInfo(cells, cells, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        using var pixels = small.PeekPixels();
+        if (!Image.ScalePixels(pixels, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear)))
+        {
+            return null;
+        }
+
+        var drawn = new bool[cells, cells];
+        for (var x = 0; x < cells; x++)
+        {
+            for (var y = 0; y < cells; y++)
+            {
+                drawn[x, y] = small.GetPixel(x, y).Alpha >= alpha;
+            }
+        }
+
+        return drawn;
+    }
+
     /// <summary>The stored form of a picture, from an image in any format that Skia decodes.</summary>
     public static byte[] Encode(ReadOnlySpan<byte> image, Vector2 size, Border border = default)
     {

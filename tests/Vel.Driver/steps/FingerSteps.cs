@@ -34,6 +34,8 @@ public static class FingerSteps
                     CheckTeacherLeavesInSight(game, nextPanel, nextPath);
                 }
 
+                CheckTeacherStandsOverNoText(game);
+
                 game.TapAt(Vector2.Zero);
             }
         }
@@ -100,6 +102,24 @@ public static class FingerSteps
             throw game.Failure($"At \"{game.Text(Overlay, "Context")}\" the teacher covers {string.Join(", ", covered.Select(text => $"\"{text.Text}\""))} beside {panel}:{path}");
         }
     }
+
+    // While a line is read in the village, the teacher's figure hides no more than an ear's tip of a place's name plate or of
+    // any other words there, a fifth of their letters: the box covers the fewest of them, and the figure, measured where it is
+    // drawn, stands at the end of the box that hides the least.
+    private static void CheckTeacherStandsOverNoText(Game game)
+    {
+        if (game.IsShown(Village) && game.IsShown(Overlay, "DialogHead") &&
+            game.TextsOutside(Overlay).Where(text => game.Hides(Overlay, "DialogHead", Letters(text.Place)) > Sliver).ToList() is [_, ..] covered)
+        {
+            throw game.Failure($"At \"{game.Text(Overlay, "Context")}\" the teacher stands over {string.Join(", ", covered.Select(text => $"\"{text.Text}\" ({game.Hides(Overlay, "DialogHead", Letters(text.Place)):P0})"))}");
+        }
+    }
+
+    private const float Sliver = 0.2f;
+    private const string Village = "MenuScene";
+
+    // A line's box holds the space above and below its letters too, where an ear's tip may stand.
+    private static Bounds Letters(Bounds text) => text.Inflated(new Vector2(0, -text.Height / 4));
 
     /// <summary>
     /// Fails if the hand of the finger on an overlay reaches into the box or the name of the teacher on a panel. The ring stands

@@ -60,6 +60,7 @@ public sealed class MainGuideScenarios
     [InlineData(language.eWen, 1024, 768)]
     [InlineData(language.alabo, 1280, 720)]
     [InlineData(language.Chinese, 1024, 768)]
+    [InlineData(language.alabo, 1920, 1080)]
     public void Every_restart_resumes_the_guide_after_what_was_done(language tongue, int width, int height)
     {
         using var game = Game.Start(new GameOptions { Size = (width, height), Language = tongue });

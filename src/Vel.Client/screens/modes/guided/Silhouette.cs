@@ -1,0 +1,85 @@
+using System.Runtime.CompilerServices;
+
+namespace Vel.Game;
+
+/// <summary>
+/// Where a picture draws within its box, on a coarse grid: a figure's portrait fills its square only where the figure stands,
+/// so that the air beside an owl's ears hides nothing behind it.
+/// </summary>
+public static class Silhouette
+{
+    const int Cells = 32;
+
+    // A cell counts as drawn once a quarter of its pixels would be; fainter ones are a soft edge or a shadow.
+    const byte Drawn = 64;
+
+    // How many points of a box are tried, along and across it.
+    const int Along = 8;
+    const int Across = 4;
+
+    static readonly ConditionalWeakTable<Picture, bool[,]> Known = [];
+
+    /// <summary>
+    /// How much of a box of the screen, from none to all of it, a node's picture hides as it is drawn now: a plain picture
+    /// by where it draws, anything else by the box that it takes.
+    /// </summary>
+    public static float Hides(Node node, Bounds box)
+    {
+        var drawn = node.MeasureWidgets();
+        if (box.Width <= 0 || box.Height <= 0 || !drawn.Transformed(node.WorldMatrix).Intersects(box))
+        {
+            return 0;
+        }
+
+        if (node.Widget is not Sprite { Image: { Border: var border } picture, Type: SpriteType.Simple or SpriteType.Sliced } sprite || border != default ||
+            !Matrix3x2.Invert(node.WorldMatrix, out var toLocal))
+        {
+            return Overlap(drawn.Transformed(node.WorldMatrix), box);
+        }
+
+        var cells = Known.GetValue(picture, Measure);
+        var own = sprite.LocalBounds;
+        var hidden = 0;
+        for (var i = 0; i < Along; i++)
+        {
+            for (var j = 0; j < Across; j++)
+            {
+                var point = Vector2.Transform(box.Min + (box.Size * new Vector2((i + 0.5f) / Along, (j + 0.5f) / Across)), toLocal);
+                var (u, v) = ((point.X - own.Min.X) / own.Width, (own.Max.Y - point.Y) / own.Height);
+                if (sprite.FlipX)
+                {
+                    u = 1 - u;
+                }
+
+                hidden += u is >= 0 and < 1 && v is >= 0 and < 1 && cells[(int)(u * Cells), (int)(v * Cells)] ? 1 : 0;
+            }
+        }
+
+        return hidden / (float)(Along * Across);
+    }
+
+    static float Overlap(Bounds part, Bounds box) =>
+        MathF.Max(0, MathF.Min(box.Max.X, part.Max.X) - MathF.Max(box.Min.X, part.Min.X)) *
+        MathF.Max(0, MathF.Min(box.Max.Y, part.Max.Y) - MathF.Max(box.Min.Y, part.Min.Y)) / (box.Width * box.Height);
+
+    static bool[,] Measure(Picture picture)
+    {
+        if (picture.DrawnCells(Cells, Drawn) is { } cells)
+        {
+            return cells;
+        }
+
+        // Measured as its box, it hides more than it does, never less.
+        Log.Warning($"The picture {picture.Name} could not be read for where it draws; it counts as its box");
+        var whole = new bool[Cells, Cells];
+        for (var x = 0; x < Cells; x++)
+        {
+            for (var y = 0; y < Cells; y++)
+            {
+                whole[x, y] = true;
+            }
+        }
+
+        return whole;
+    }
+}
