@@ -102,6 +102,28 @@ public sealed class MainGuideScenarios
         }
     }
 
+    // At 1920x1080 in Arabic the box of the first line sat at the left while the welcome crossed the strip at the right, and
+    // hopped to the right once the words came under it.
+    [Scenario]
+    public void The_teachers_box_stays_where_it_stood_while_the_announcements_cross_the_strip()
+    {
+        using var game = Game.Start(new GameOptions { Size = (1920, 1080), Language = language.alabo });
+        game.SignUp("Fern", guides: Guides.All);
+        game.RunUntil(() => game.IsShown(Overlay, "clickGoOn"), what: "the first line");
+        game.Settle();
+        var (box, line) = (game.BoundsOf(Overlay, "Box"), game.Text(Overlay, "Context"));
+        var crossed = 0.0;
+        for (var watched = 0.0; watched < 16; watched += 0.25)
+        {
+            game.Run(0.25);
+            crossed += game.IsShown("RaceLampPanel", "wenben") ? 0.25 : 0;
+            Assert.Equal(line, game.Text(Overlay, "Context"));
+            Assert.True(game.BoundsOf(Overlay, "Box") == box, $"At {watched:0.00} s the box moved from {box} to {game.BoundsOf(Overlay, "Box")}.");
+        }
+
+        Assert.True(crossed > 4, $"The announcements showed for {crossed} s only.");
+    }
+
     [Scenario]
     public void A_step_that_fails_is_shown_again_and_one_that_cannot_be_done_is_passed()
     {

@@ -7,9 +7,10 @@ namespace Vel.Game;
 /// the box moves to the other side, the middle or as far as the screen's edge, or up the screen, whichever covers the least;
 /// the teacher steps out only where nothing else leaves those in sight. A line is about the control under the finger, or,
 /// with no finger of its own, the one that the next step points at: "the monsters are at the gate" comes before the finger on
-/// the gate. For a line without a finger, among the places that leave all that alike in sight, or for one about nothing on the
-/// screen, it takes the place that hides the least of the labels beneath, as the village's name plates, measuring the
-/// teacher's figure where it is drawn.
+/// the gate. Among the places that leave all that alike in sight, or for a line about nothing on the screen, it takes the one
+/// that hides the least of the labels beneath, as the village's name plates, measuring the teacher's figure where it is
+/// drawn. Once the screen has settled about a line, the box stays where it stands while that leaves the line's subject in
+/// sight: a text that passes beneath moves it no more.
 /// </summary>
 public sealed class GuideBox : Component
 {
@@ -36,9 +37,14 @@ public sealed class GuideBox : Component
     // The parts that stand at one end of the box, and move to the other with the teacher.
     static readonly string[] Ends = ["DialogHead", "Halo", "Name"];
 
+    // How long a line's box may still move for what lies beneath, while the screen settles about it.
+    const double Settle = 0.5;
+
     float _x;
     GuideFinger? _finger;
     string _about = "";
+    Spot? _kept;
+    double _placedAt;
     Dictionary<string, float>? _home;
     float _y;
 
@@ -64,7 +70,7 @@ public sealed class GuideBox : Component
     /// </summary>
     public void Place(float x, GuideFinger finger, string about = "")
     {
-        (_x, _finger, _about) = (x, finger, about);
+        (_x, _finger, _about, _kept, _placedAt) = (x, finger, about, null, Time.Now);
         LateUpdate();
     }
 
@@ -78,9 +84,7 @@ public sealed class GuideBox : Component
 
         var subject = Subject();
         var texts = subject is { } about ? InSight.SeenAround(about.Panel, about.Target) : [];
-        // Under a finger the line may speak of more than the control, as the skills' places beside the tab that holds them,
-        // which the table's side leaves in sight; a line of its own moves for what lies beneath.
-        List<Bounds> beneath = _finger is { Node.IsActiveInScene: true } ? [] : LabelsBeneath();
+        var beneath = LabelsBeneath();
         var best = (Spot: new Spot(_x, Teacher.AtItsEnd), Price: Price.Most);
         foreach (var place in Spots())
         {
@@ -102,7 +106,19 @@ public sealed class GuideBox : Component
             }
         }
 
+        // Once the screen has settled, what passes beneath, as the announcements' strip, moves the box no more: it keeps its
+        // place while that leaves what the line is about as much in sight as any other.
+        if (_kept is { } kept && Time.Now - _placedAt > Settle)
+        {
+            Take(kept);
+            if (PriceOf(kept, subject?.Target, texts, []).About <= best.Price.About)
+            {
+                return;
+            }
+        }
+
         Take(best.Spot);
+        _kept = best.Spot;
     }
 
     // The control that the line is about, and its panel, while it shows.
