@@ -46,6 +46,13 @@ public static class LessonSteps
         game.RunUntil(() => game.IsShown(Teacher) && game.Text(Teacher, "Context") == line, what: $"the line {key}");
         game.Run(1.2);
         game.CheckTeacherLeavesPointersInSight();
+
+        // An arrow over a unit asks the player to tap it, and goes once the unit is chosen: "tap Bramble" over the chosen
+        // Bramble would lag the line that now says to strike.
+        if (ArrowedUnits(game).Where(unit => unit.TryGet<SelectionMark>()?.Mark is { IsActiveInScene: true }).Select(unit => unit.Name).ToList() is [_, ..] chosen)
+        {
+            throw game.Failure($"At \"{game.Text(Teacher, "Context")}\" an arrow still asks to tap {string.Join(", ", chosen)}, which is chosen");
+        }
     }
 
     /// <summary>

@@ -133,15 +133,15 @@ public sealed class TutorialScenarios
         game.TapAt(game.CenterOf("MonsterGroup", $"Role{foe.GetId()}/UI/TargetArea"));
         game.HearTutorial(9, 11);
 
+        // Among a crowd, the arrow's label names the hero that it points at, and goes once the hero is chosen.
         game.ReadLine("TutorialLine12");
-        game.TapAt(game.CenterOf("RoleGroup", $"Role{bramble.GetId()}"));
-
-        // Among a crowd, the arrow's label names the hero that it points at.
-        game.ReadLine("TutorialLine13");
         var label = game.NodeOf(bramble).Find<Label>("Arrow/DragLabel/Label");
         Assert.True(label.Node.IsActiveInScene);
         Assert.Contains(bramble.GetEntity().GetMeshName(), label.Text, StringComparison.Ordinal);
         game.Snap("tutorial-arrow-names-hero");
+        game.TapAt(game.CenterOf("RoleGroup", $"Role{bramble.GetId()}"));
+        game.ReadLine("TutorialLine13");
+        Assert.Null(game.NodeOf(bramble).TryFind("Arrow"));
 
         // A tap that closes the line on a lit cell is no order to walk there.
         game.TapAt(game.CenterOf("layer#0", "3|2"));

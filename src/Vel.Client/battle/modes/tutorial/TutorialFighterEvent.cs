@@ -9,6 +9,7 @@ public sealed class TutorialFighterEvent(BaseFighterManager manager) : GuidedFig
     const int MeetArmy = 2;
     const int TurnRules = 3;
     const int SelectFirstHero = 5;
+    const int FirstHeroChosen = 6;
     const int Move = 7;
     const int Attack = 8;
     const int SelectSecondHero = 12;
@@ -61,10 +62,6 @@ public sealed class TutorialFighterEvent(BaseFighterManager manager) : GuidedFig
             case SelectFirstHero or SelectSecondHero:
                 EnableMarkedHero();
                 break;
-            case SecondHeroActs:
-                // The line names the hero, so the arrow stays over it until the player acts.
-                RemoveArrowOnHero();
-                break;
             case EndTurn:
                 View.SetIsFreeze(false);
                 break;
@@ -84,8 +81,12 @@ public sealed class TutorialFighterEvent(BaseFighterManager manager) : GuidedFig
             case SelectFirstHero:
                 SetArrowOnHero(FirstHeroCell, withDragLabel: false);
                 break;
-            case Move:
+            case FirstHeroChosen or SecondHeroActs:
+                // The arrow asked for a tap on the hero, which the player has given: the line that follows is about what the
+                // chosen hero does, and "tap Bramble" over the chosen Bramble would say otherwise.
                 RemoveArrowOnHero();
+                break;
+            case Move:
                 MarkMoveCell();
                 break;
             case Attack:
