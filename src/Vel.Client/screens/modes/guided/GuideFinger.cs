@@ -24,6 +24,14 @@ public sealed class GuideFinger : Component
     const float WithinEdge = 0.9f;
     const float SmallestFit = 0.5f;
 
+    // The ring's hole, as a share of its height, and the air, in the ring's own units, that it leaves between its rim and the
+    // letters that it stands around.
+    const float Hole = 0.75f;
+    const float Air = 3;
+
+    // How much wider than tall a control is for the ring to draw long on it.
+    const float Wide = 1.25f;
+
     // How far the hand may stand back from the ring, in the finger's own units, a step at a time.
     const float BackStep = 12;
     const int BackSteps = 8;
@@ -64,6 +72,7 @@ public sealed class GuideFinger : Component
             var face = InSight.FaceOf(target);
             FitTo(face);
             TurnHand(face, InSight.SeenAround(Panel, target));
+            Surround(target, face);
         }
     }
 
@@ -74,6 +83,66 @@ public sealed class GuideFinger : Component
         var fit = Math.Clamp(Math.Min(face.Width, face.Height) * WithinEdge / (RingSize * unit), SmallestFit, 1);
         Node.LocalScale = new Vector3(fit, fit, 1);
     }
+
+    // On a wide control the ring draws long, with round corners, until it stands around the control's own label and price
+    // within the control's face: round, its rim would run through their letters. On a round or square control it stays round,
+    // and where its rim would cross the label, as the name under a shop's picture, it shrinks to stand around the picture beside
+    // the label. It and its ripple stand upright whichever way the hand comes from.
+    void Surround(Node target, Bounds face)
+    {
+        var scale = new Vector2(Node.WorldMatrix.M11, Node.WorldMatrix.M12).Length();
+        var (corner, center) = (RingSize / 2 * scale, Node.WorldPosition);
+        var (size, place) = (new Vector2(corner * 2), center);
+        var texts = target.InChildren<Label>().Where(label => label.IsRunning && label.Text != "").Select(label => Letters(label.TextWorldBounds))
+            .Where(letters => face.Contains(letters.Center)).ToList();
+
+        // Letters that the round ring's rim leaves alone, as a stage's number within it or a building's name plate beneath its
+        // picture, leave it round.
+        var hole = (corner * Hole) - (Air * scale);
+        var reached = texts.Where(letters => Vector2.Distance(Vector2.Clamp(center, letters.Min, letters.Max), center) < corner &&
+            Vector2.Distance(Vector2.Max(Vector2.Abs(letters.Min - center), Vector2.Abs(letters.Max - center)), Vector2.Zero) > hole).ToList();
+        if (reached.Count > 0 && face.Width > face.Height * Wide && Around(texts, face, corner, hole, center) is { } around)
+        {
+            size = around;
+        }
+        else if (reached.Count > 0)
+        {
+            // The part of the face above the letters, or below them, whichever holds the larger ring.
+            var air = Air * scale;
+            var (above, below) = (reached.Max(letters => letters.Max.Y) + air, reached.Min(letters => letters.Min.Y) - air);
+            var (low, high) = face.Max.Y - above >= below - face.Min.Y ? (above, face.Max.Y) : (face.Min.Y, below);
+            var side = MathF.Min(corner * 2, high - low);
+            if (side >= corner)
+            {
+                size = new Vector2(side);
+                place = center with { Y = Math.Clamp(center.Y, low + (side / 2), high - (side / 2)) };
+            }
+        }
+
+        // Drawn smaller than its slices, the ring's picture shrinks whole, and stays round.
+        foreach (var ring in new[] { Node.Find("Ring"), Node.Find("Ripple") })
+        {
+            ring.Get<Sprite>().Size = size / scale;
+            ring.LocalAngles = -Node.LocalAngles;
+            ring.WorldPosition = place;
+        }
+    }
+
+    // The size of the long ring that stands around the letters within the face, if there is one. How far the letters reach from
+    // the ring's middle, and how far from its corner's centre they may stand to lie in its hole: along the short sides first,
+    // then a little way into a corner, the rest of it along the long sides.
+    static Vector2? Around(List<Bounds> texts, Bounds face, float corner, float hole, Vector2 center)
+    {
+        var reach = texts.Select(letters => Vector2.Max(Vector2.Abs(letters.Min - center), Vector2.Abs(letters.Max - center))).Aggregate(Vector2.Max);
+        var most = Vector2.Max(Vector2.Zero, (face.Size / 2) - new Vector2(corner));
+        var high = Math.Clamp(reach.Y - (hole / MathF.Sqrt(2)), 0, most.Y);
+        var rise = reach.Y - high;
+        var wide = rise < hole ? MathF.Max(0, reach.X - MathF.Sqrt((hole * hole) - (rise * rise))) : float.PositiveInfinity;
+        return wide <= most.X ? new Vector2(corner + wide, corner + high) * 2 : null;
+    }
+
+    // A line's box holds the space above and below its letters too.
+    static Bounds Letters(Bounds text) => text.Inflated(new Vector2(0, -text.Height / 4));
 
     // The hand comes from above, except where there is no room for it; in the outer thirds it comes from the near edge. Where
     // that would cover a text, it turns to the nearest side that covers less, and over a small control whose label is wider
