@@ -84,61 +84,68 @@ public sealed class GuideFinger : Component
         Node.LocalScale = new Vector3(fit, fit, 1);
     }
 
-    // On a wide control the ring draws long, with round corners, until it stands around the control's own label and price
-    // within the control's face: round, its rim would run through their letters. On a round or square control it stays round,
-    // and where its rim would cross the label, as the name under a shop's picture, it shrinks to stand around the picture beside
-    // the label. It and its ripple stand upright whichever way the hand comes from.
+    // Where the round ring's rim would run through the control's own label or price, it changes: on a wide control it draws
+    // long, just within the control's edge, around all that the control says; on a
+    // round or square one, as a shop's picture with its name beneath, it stands smaller around the picture beside the name.
+    // Elsewhere it stays round. It and its ripple stand upright whichever way the hand comes from.
     void Surround(Node target, Bounds face)
     {
         var scale = new Vector2(Node.WorldMatrix.M11, Node.WorldMatrix.M12).Length();
         var (corner, center) = (RingSize / 2 * scale, Node.WorldPosition);
-        var (size, place) = (new Vector2(corner * 2), center);
-        var texts = target.InChildren<Label>().Where(label => label.IsRunning && label.Text != "").Select(label => Letters(label.TextWorldBounds))
-            .Where(letters => face.Contains(letters.Center)).ToList();
+        var (size, place, round) = (new Vector2(corner * 2), center, corner);
 
-        // Letters that the round ring's rim leaves alone, as a stage's number within it or a building's name plate beneath its
+        // Letters that the rim leaves alone, as a stage's number within the ring or a building's name plate beneath its
         // picture, leave it round.
         var hole = (corner * Hole) - (Air * scale);
-        var reached = texts.Where(letters => Vector2.Distance(Vector2.Clamp(center, letters.Min, letters.Max), center) < corner &&
-            Vector2.Distance(Vector2.Max(Vector2.Abs(letters.Min - center), Vector2.Abs(letters.Max - center)), Vector2.Zero) > hole).ToList();
-        if (reached.Count > 0 && face.Width > face.Height * Wide && Around(texts, face, corner, hole, center) is { } around)
+        var texts = target.InChildren<Label>().Where(label => label.IsRunning && label.Text != "").Select(label => Letters(label.TextWorldBounds))
+            .Where(letters => face.Contains(letters.Center)).ToList();
+        var crossed = texts.Where(letters => Vector2.Distance(Vector2.Clamp(center, letters.Min, letters.Max), center) < corner &&
+            Vector2.Max(Vector2.Abs(letters.Min - center), Vector2.Abs(letters.Max - center)).Length() > hole).ToList();
+        if (crossed.Count > 0 && face.Width > face.Height * Wide && Along(face, texts, corner, scale) is var (wide, rounded) &&
+            texts.TrueForAll(letters => Holds(face.Center, wide, rounded, letters)))
         {
-            size = around;
+            (size, place, round) = (wide, face.Center, rounded);
         }
-        else if (reached.Count > 0)
+        else if (crossed.Count > 0)
         {
             // The part of the face above the letters, or below them, whichever holds the larger ring.
             var air = Air * scale;
-            var (above, below) = (reached.Max(letters => letters.Max.Y) + air, reached.Min(letters => letters.Min.Y) - air);
+            var (above, below) = (crossed.Max(letters => letters.Max.Y) + air, crossed.Min(letters => letters.Min.Y) - air);
             var (low, high) = face.Max.Y - above >= below - face.Min.Y ? (above, face.Max.Y) : (face.Min.Y, below);
             var side = MathF.Min(corner * 2, high - low);
             if (side >= corner)
             {
-                size = new Vector2(side);
+                (size, round) = (new Vector2(side), side / 2);
                 place = center with { Y = Math.Clamp(center.Y, low + (side / 2), high - (side / 2)) };
             }
         }
 
-        // Drawn smaller than its slices, the ring's picture shrinks whole, and stays round.
-        foreach (var ring in new[] { Node.Find("Ring"), Node.Find("Ripple") })
+        // The ring's picture is sliced through its middle: its corners keep their shape at the scale that makes them as round
+        // as they should be, and the slices between them stretch.
+        var shrink = round / corner;
+        foreach (var (holder, ring) in new[] { (Node.Find("Ring"), Node.Find("Ring")), (Node.Find("Wave"), Node.Find("Wave/Ripple")) })
         {
-            ring.Get<Sprite>().Size = size / scale;
-            ring.LocalAngles = -Node.LocalAngles;
-            ring.WorldPosition = place;
+            (holder.WorldPosition, holder.LocalAngles) = (place, -Node.LocalAngles);
+            ring.LocalScale = new Vector3(shrink, shrink, 1);
+            ring.Get<Sprite>().Size = size / (scale * shrink);
         }
     }
 
-    // The size of the long ring that stands around the letters within the face, if there is one. How far the letters reach from
-    // the ring's middle, and how far from its corner's centre they may stand to lie in its hole: along the short sides first,
-    // then a little way into a corner, the rest of it along the long sides.
-    static Vector2? Around(List<Bounds> texts, Bounds face, float corner, float hole, Vector2 center)
+    // The long ring just within a wide control's edge, and its corners' radius: as round as the ring, where the rim so leaves
+    // the letters above and below it room, thinner where they stand close to the edge.
+    static (Vector2 Size, float Round) Along(Bounds face, List<Bounds> texts, float corner, float scale)
     {
-        var reach = texts.Select(letters => Vector2.Max(Vector2.Abs(letters.Min - center), Vector2.Abs(letters.Max - center))).Aggregate(Vector2.Max);
-        var most = Vector2.Max(Vector2.Zero, (face.Size / 2) - new Vector2(corner));
-        var high = Math.Clamp(reach.Y - (hole / MathF.Sqrt(2)), 0, most.Y);
-        var rise = reach.Y - high;
-        var wide = rise < hole ? MathF.Max(0, reach.X - MathF.Sqrt((hole * hole) - (rise * rise))) : float.PositiveInfinity;
-        return wide <= most.X ? new Vector2(corner + wide, corner + high) * 2 : null;
+        var size = face.Size - new Vector2(face.Height * (1 - WithinEdge));
+        var rise = texts.Max(letters => MathF.Max(letters.Max.Y - face.Center.Y, face.Center.Y - letters.Min.Y));
+        var roundest = MathF.Min(corner, size.Y / 2);
+        return (size, Math.Clamp(((size.Y / 2) - rise - (Air * scale)) / (1 - Hole), roundest / 2, roundest));
+    }
+
+    // Whether letters lie within the hole of a ring of this size and corner: a name that runs past a slot's edge does not.
+    static bool Holds(Vector2 center, Vector2 size, float round, Bounds letters)
+    {
+        var reach = Vector2.Max(Vector2.Abs(letters.Min - center), Vector2.Abs(letters.Max - center));
+        return Vector2.Max(Vector2.Zero, reach - ((size / 2) - new Vector2(round))).Length() < round * Hole;
     }
 
     // A line's box holds the space above and below its letters too.
