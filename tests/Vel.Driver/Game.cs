@@ -169,6 +169,9 @@ public sealed partial class Game : IDisposable
     public List<(string Text, Bounds Place)> TextsOutside(string panel) =>
         [.. Client.TextsOutside(panel).Select(text => (text.Text, new Bounds(text.Min, text.Max)))];
 
+    /// <summary>How wide a sliced sprite's left border is drawn, in world points, which is 0 for a picture without one.</summary>
+    public float BorderOf(string panel, string path) => Client.BorderOf(panel, path);
+
     /// <summary>The node itself, in the scenario's own client.</summary>
     public Node Find(string panel, string path = "") =>
         Client is HeadlessClient ? HeadlessClient.Find(panel, path) : throw new ScenarioException("This client's nodes are out of reach.");

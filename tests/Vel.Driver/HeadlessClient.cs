@@ -134,6 +134,9 @@ internal sealed partial class HeadlessClient : IClient
 
     public Vector2 CenterOf(string panel, string path) => CenterOf(Find(panel, path));
 
+    public float BorderOf(string panel, string path) => Find(panel, path) is var node && node.Get<Sprite>().Image is { Border.Left: var border }
+        ? border * new Vector2(node.WorldMatrix.M11, node.WorldMatrix.M12).Length() : 0;
+
     public (Vector2 Min, Vector2 Max) BoundsOf(string panel, string path)
     {
         var node = Find(panel, path);

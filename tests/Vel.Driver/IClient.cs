@@ -62,6 +62,9 @@ internal interface IClient
 
     Vector2 CenterOf(string panel, string path);
 
+    /// <summary>How wide a sliced sprite's left border is drawn, in world points, which is 0 for a picture without one.</summary>
+    float BorderOf(string panel, string path);
+
     /// <summary>The box around what the node and the active nodes below it draw, in world points.</summary>
     (Vector2 Min, Vector2 Max) BoundsOf(string panel, string path);
 

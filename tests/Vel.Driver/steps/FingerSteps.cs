@@ -147,20 +147,50 @@ public static class FingerSteps
     {
         var (panel, path) = control.Split(':') is [var name, var rest] ? (name, rest) : throw new ArgumentException(control);
         var (face, ring) = (game.FaceOf(panel, path), game.BoundsOf(overlay, "Finger/Ring"));
-        var (hub, radius) = (ring.Center, MathF.Min(ring.Width, ring.Height) / 2);
+        var corner = CornerOf(game.BorderOf(overlay, "Finger/Ring"), ring);
         // A line's box holds the space above and below its letters too, which the ring may touch.
-        bool InRing(Bounds text) => text.Inflated(new Vector2(0, -text.Height / 4)) is var letters &&
-            Vector2.Distance(Vector2.Clamp(hub, letters.Min, letters.Max), hub) < radius;
+        bool InRing(Bounds text) => Reach(ring, corner, Letters(text)) is var (nearest, _) && nearest < corner;
         // The hand leaves the control's own label and price in sight too, which the ring stands around.
         bool OnFace((string Text, Bounds Place, bool IsKey, bool InItem, bool IsUnit) text, bool hand) =>
             face.Contains(text.Place.Center) && (!hand || text.IsUnit);
+        var texts = game.TextPlaces(panel, path);
         foreach (var (part, covers) in new (string, Func<Bounds, bool>)[] { ("hand", text => game.Overlaps(overlay, "Finger/Hand", text)), ("ring", InRing) })
         {
-            var covered = game.TextPlaces(panel, path).Where(text => text.IsKey && !OnFace(text, part == "hand") && covers(text.Place)).ToList();
+            var covered = texts.Where(text => text.IsKey && !OnFace(text, part == "hand") && covers(text.Place)).ToList();
             if (covered is [_, ..])
             {
                 throw game.Failure($"{where} the finger's {part} covers {string.Join(", ", covered.Select(text => $"\"{text.Text}\""))} beside {control}");
             }
         }
+
+        // The ring stands around the control's own label, and its rim runs through none of the letters.
+        var crossed = texts.Where(text => text.IsKey && !text.IsUnit && face.Contains(text.Place.Center) && RimCrosses(ring, corner, Letters(text.Place))).ToList();
+        if (crossed is [_, ..])
+        {
+            throw game.Failure($"{where} the finger's ring runs through the letters of {string.Join(", ", crossed.Select(text => $"\"{text.Text}\""))} on {control}");
+        }
+    }
+
+    // The ring's rim, as its picture draws it, from this share of its corner's radius out to its edge. On a control wider than
+    // tall, the ring is drawn long, its picture sliced through its middle, with straight sides between its round corners.
+    private const float RimWithin = 0.75f;
+
+    // The radius of the ring's corners: its picture's slice border as it is drawn, or half of it where it is drawn round.
+    private static float CornerOf(float border, Bounds drawn) =>
+        border > 0 ? MathF.Min(border, MathF.Min(drawn.Width, drawn.Height) / 2) : MathF.Min(drawn.Width, drawn.Height) / 2;
+
+    // Letters stay clear of the rim if all of them lie inside its hole, or all outside the ring.
+    private static bool RimCrosses(Bounds ring, float corner, Bounds letters) =>
+        Reach(ring, corner, letters) is var (nearest, farthest) && nearest < corner && farthest > corner * RimWithin;
+
+    // How near and how far the letters lie from the box between the centres of the ring's corners, from which its edge stands
+    // at one distance, the corner's radius, all round.
+    private static (float Nearest, float Farthest) Reach(Bounds ring, float corner, Bounds letters)
+    {
+        var inner = ring.Inflated(new Vector2(-corner));
+        var gap = Vector2.Max(Vector2.Zero, Vector2.Max(inner.Min - letters.Max, letters.Min - inner.Max));
+        var farthest = new[] { letters.Min, letters.Max, new(letters.Min.X, letters.Max.Y), new(letters.Max.X, letters.Min.Y) }
+            .Max(point => Vector2.Distance(point, Vector2.Clamp(point, inner.Min, inner.Max)));
+        return (gap.Length(), farthest);
     }
 }

@@ -24,6 +24,14 @@ public sealed class GuideFinger : Component
     const float WithinEdge = 0.9f;
     const float SmallestFit = 0.5f;
 
+    // The ring's hole, as a share of its height, and the air, in the ring's own units, that it leaves between its rim and the
+    // letters that it stands around.
+    const float Hole = 0.75f;
+    const float Air = 3;
+
+    // How much wider than tall a control is for the ring to draw long on it.
+    const float Wide = 1.25f;
+
     // How far the hand may stand back from the ring, in the finger's own units, a step at a time.
     const float BackStep = 12;
     const int BackSteps = 8;
@@ -64,6 +72,7 @@ public sealed class GuideFinger : Component
             var face = InSight.FaceOf(target);
             FitTo(face);
             TurnHand(face, InSight.SeenAround(Panel, target));
+            Surround(target, face);
         }
     }
 
@@ -74,6 +83,73 @@ public sealed class GuideFinger : Component
         var fit = Math.Clamp(Math.Min(face.Width, face.Height) * WithinEdge / (RingSize * unit), SmallestFit, 1);
         Node.LocalScale = new Vector3(fit, fit, 1);
     }
+
+    // Where the round ring's rim would run through the control's own label or price, it changes: on a wide control it draws
+    // long, just within the control's edge, around all that the control says; on a
+    // round or square one, as a shop's picture with its name beneath, it stands smaller around the picture beside the name.
+    // Elsewhere it stays round. It and its ripple stand upright whichever way the hand comes from.
+    void Surround(Node target, Bounds face)
+    {
+        var scale = new Vector2(Node.WorldMatrix.M11, Node.WorldMatrix.M12).Length();
+        var (corner, center) = (RingSize / 2 * scale, Node.WorldPosition);
+        var (size, place, round) = (new Vector2(corner * 2), center, corner);
+
+        // Letters that the rim leaves alone, as a stage's number within the ring or a building's name plate beneath its
+        // picture, leave it round.
+        var hole = (corner * Hole) - (Air * scale);
+        var texts = target.InChildren<Label>().Where(label => label.IsRunning && label.Text != "").Select(label => Letters(label.TextWorldBounds))
+            .Where(letters => face.Contains(letters.Center)).ToList();
+        var crossed = texts.Where(letters => Vector2.Distance(Vector2.Clamp(center, letters.Min, letters.Max), center) < corner &&
+            Vector2.Max(Vector2.Abs(letters.Min - center), Vector2.Abs(letters.Max - center)).Length() > hole).ToList();
+        if (crossed.Count > 0 && face.Width > face.Height * Wide && Along(face, texts, corner, scale) is var (wide, rounded) &&
+            texts.TrueForAll(letters => Holds(face.Center, wide, rounded, letters)))
+        {
+            (size, place, round) = (wide, face.Center, rounded);
+        }
+        else if (crossed.Count > 0)
+        {
+            // The part of the face above the letters, or below them, whichever holds the larger ring.
+            var air = Air * scale;
+            var (above, below) = (crossed.Max(letters => letters.Max.Y) + air, crossed.Min(letters => letters.Min.Y) - air);
+            var (low, high) = face.Max.Y - above >= below - face.Min.Y ? (above, face.Max.Y) : (face.Min.Y, below);
+            var side = MathF.Min(corner * 2, high - low);
+            if (side >= corner)
+            {
+                (size, round) = (new Vector2(side), side / 2);
+                place = center with { Y = Math.Clamp(center.Y, low + (side / 2), high - (side / 2)) };
+            }
+        }
+
+        // The ring's picture is sliced through its middle: its corners keep their shape at the scale that makes them as round
+        // as they should be, and the slices between them stretch.
+        var shrink = round / corner;
+        foreach (var (holder, ring) in new[] { (Node.Find("Ring"), Node.Find("Ring")), (Node.Find("Wave"), Node.Find("Wave/Ripple")) })
+        {
+            (holder.WorldPosition, holder.LocalAngles) = (place, -Node.LocalAngles);
+            ring.LocalScale = new Vector3(shrink, shrink, 1);
+            ring.Get<Sprite>().Size = size / (scale * shrink);
+        }
+    }
+
+    // The long ring just within a wide control's edge, and its corners' radius: as round as the ring, where the rim so leaves
+    // the letters above and below it room, thinner where they stand close to the edge.
+    static (Vector2 Size, float Round) Along(Bounds face, List<Bounds> texts, float corner, float scale)
+    {
+        var size = face.Size - new Vector2(face.Height * (1 - WithinEdge));
+        var rise = texts.Max(letters => MathF.Max(letters.Max.Y - face.Center.Y, face.Center.Y - letters.Min.Y));
+        var roundest = MathF.Min(corner, size.Y / 2);
+        return (size, Math.Clamp(((size.Y / 2) - rise - (Air * scale)) / (1 - Hole), roundest / 2, roundest));
+    }
+
+    // Whether letters lie within the hole of a ring of this size and corner: a name that runs past a slot's edge does not.
+    static bool Holds(Vector2 center, Vector2 size, float round, Bounds letters)
+    {
+        var reach = Vector2.Max(Vector2.Abs(letters.Min - center), Vector2.Abs(letters.Max - center));
+        return Vector2.Max(Vector2.Zero, reach - ((size / 2) - new Vector2(round))).Length() < round * Hole;
+    }
+
+    // A line's box holds the space above and below its letters too.
+    static Bounds Letters(Bounds text) => text.Inflated(new Vector2(0, -text.Height / 4));
 
     // The hand comes from above, except where there is no room for it; in the outer thirds it comes from the near edge. Where
     // that would cover a text, it turns to the nearest side that covers less, and over a small control whose label is wider
