@@ -79,7 +79,6 @@ public static class FingerSteps
         }
 
         CheckTeacherLeavesInSight(game, panel, path);
-        CheckTeacherStandsOverNoText(game);
         game.CheckHandLeavesTextsInSight(Overlay, $"{panel}:{path}", $"At \"{game.Text(Overlay, "Context")}\"");
         game.CheckHandClearsTeacher(Overlay, Overlay, $"At \"{game.Text(Overlay, "Context")}\"");
         game.TapAt(tip);
@@ -104,9 +103,9 @@ public static class FingerSteps
         }
     }
 
-    // While a line is read or the finger waits in the village, the teacher's figure hides no more than an ear's tip of a
-    // place's name plate or of any other words there, a fifth of their letters: the box covers the fewest of them, and the
-    // figure, measured where it is drawn, stands at the end of the box that hides the least.
+    // While a line is read in the village, the teacher's figure hides no more than an ear's tip of a place's name plate or of
+    // any other words there, a fifth of their letters: the box covers the fewest of them, and the figure, measured where it is
+    // drawn, stands at the end of the box that hides the least.
     private static void CheckTeacherStandsOverNoText(Game game)
     {
         if (game.IsShown(Village) && game.IsShown(Overlay, "DialogHead") &&

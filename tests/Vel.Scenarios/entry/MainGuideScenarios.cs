@@ -175,13 +175,17 @@ public sealed class MainGuideScenarios
     {
         game.FollowGuide("", "UserTitlePanel:HeroButton");
 
-        // The line about the two skills a hero learns leaves their places in view, under neither the box nor the teacher.
+        // The line about the two skills a hero learns leaves their places in view, with their title and the words under them,
+        // under neither the box nor the teacher.
         game.RunUntil(() => game.IsShown(Overlay, "Finger") && game.IsShown("HeroDetailPanel", "SkillInfo"), what: "the skills' places");
         game.Settle();
-        var skills = game.BoundsOf("HeroDetailPanel", "SkillInfo");
-        foreach (var part in new[] { "Box", "DialogHead" })
+        foreach (var place in new[] { "SkillsTitle", "SkillInfo", "NoSkill" }.Where(place => game.IsShown("HeroDetailPanel", place)))
         {
-            Assert.False(game.BoundsOf(Overlay, part).Intersects(skills), $"The teacher's {part} covers the skills' places {skills}.");
+            var skills = game.BoundsOf("HeroDetailPanel", place);
+            foreach (var part in new[] { "Box", "DialogHead" })
+            {
+                Assert.False(game.BoundsOf(Overlay, part).Intersects(skills), $"The teacher's {part} covers the skills' {place} {skills}.");
+            }
         }
 
         game.FollowGuide("HeroSystemPanel:SkillLearn/Text");

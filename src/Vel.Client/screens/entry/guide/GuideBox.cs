@@ -7,10 +7,10 @@ namespace Vel.Game;
 /// the box moves to the other side, the middle or as far as the screen's edge, or up the screen, whichever covers the least;
 /// the teacher steps out only where nothing else leaves those in sight. A line is about the control under the finger, or,
 /// with no finger of its own, the one that the next step points at: "the monsters are at the gate" comes before the finger on
-/// the gate. Among the places that leave all that alike in sight, or for a line about nothing on the screen, it takes the one
-/// that hides the least of the labels beneath, as the village's name plates, measuring the teacher's figure where it is
-/// drawn. Once the screen has settled about a line, the box stays where it stands while that leaves the line's subject in
-/// sight: a text that passes beneath moves it no more.
+/// the gate. For a line without a finger, among the places that leave all that alike in sight, or for one about nothing on the
+/// screen, it takes the place that hides the least of the labels beneath, as the village's name plates, measuring the
+/// teacher's figure where it is drawn. Once the screen has settled about a line, the box stays where it stands while that
+/// leaves the line's subject in sight: a text that passes beneath moves it no more.
 /// </summary>
 public sealed class GuideBox : Component
 {
@@ -84,7 +84,9 @@ public sealed class GuideBox : Component
 
         var subject = Subject();
         var texts = subject is { } about ? InSight.SeenAround(about.Panel, about.Target) : [];
-        var beneath = LabelsBeneath();
+        // Under a finger the line may speak of more than the control, as the skills' places beside the tab that holds them,
+        // which the table's side leaves in sight; a line of its own moves for what lies beneath.
+        List<Bounds> beneath = _finger is { Node.IsActiveInScene: true } ? [] : LabelsBeneath();
         var best = (Spot: new Spot(_x, Teacher.AtItsEnd), Price: Price.Most);
         foreach (var place in Spots())
         {
