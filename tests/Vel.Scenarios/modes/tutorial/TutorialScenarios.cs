@@ -116,8 +116,13 @@ public sealed class TutorialScenarios
         game.OpenTutorial();
         game.Tap(TutorialLobby, "Tutorial0");
         var battle = TutorialFighterManager.GetInstance();
-        game.HearTutorial(0, 4);
+        game.HearTutorial(0, 3);
         var (pip, bramble, foe) = (battle.Living(0)[0], battle.Living(0)[1], battle.Living(1)[0]);
+
+        // The line that names Pip marks him.
+        game.ReadLine("TutorialLine4");
+        Assert.NotNull(game.NodeOf(pip).TryFind("Arrow"));
+        game.CloseLine();
 
         // A tap on what the line names, beside its box, closes the line and is taken at once.
         game.ReadLine("TutorialLine5");

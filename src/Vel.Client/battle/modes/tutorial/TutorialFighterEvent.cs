@@ -8,6 +8,7 @@ public sealed class TutorialFighterEvent(BaseFighterManager manager) : GuidedFig
     const int Welcome = 0;
     const int MeetArmy = 2;
     const int TurnRules = 3;
+    const int FirstHeroNamed = 4;
     const int SelectFirstHero = 5;
     const int FirstHeroChosen = 6;
     const int Move = 7;
@@ -78,7 +79,8 @@ public sealed class TutorialFighterEvent(BaseFighterManager manager) : GuidedFig
             case TurnRules:
                 CanelJumpAlive();
                 break;
-            case SelectFirstHero:
+            case FirstHeroNamed:
+                // "Pip can hardly wait": the arrow marks him from the line that names him to the tap that chooses him.
                 SetArrowOnHero(FirstHeroCell, withDragLabel: false);
                 break;
             case FirstHeroChosen or SecondHeroActs:
