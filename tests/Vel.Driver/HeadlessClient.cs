@@ -125,8 +125,7 @@ internal sealed partial class HeadlessClient : IClient
     public float Hides(string panel, string path, Vector2 min, Vector2 max) => Silhouette.Hides(Find(panel, path), new Bounds(min, max));
 
     public List<(string Text, Vector2 Min, Vector2 Max)> TextsOutside(string panel) =>
-        [.. Scene.Root.InChildren<Label>().Where(label => label.IsRunning && label.Text != "" && !label.Node.IsWithin(Find(panel, "")))
-            .Select(label => (label.Text, label.TextWorldBounds.Min, label.TextWorldBounds.Max))];
+        [.. InSight.LabelsOutside(Find(panel, "")).Select(label => (label.Text, label.Place.Min, label.Place.Max))];
 
     public bool Overlaps(string panel, string path, Vector2 min, Vector2 max) => InSight.Overlaps(Find(panel, path), new Bounds(min, max));
 
@@ -211,7 +210,7 @@ internal sealed partial class HeadlessClient : IClient
             return null;
         }
 
-        var (box, text) = (plate.LocalBounds, ShownPart(label, plate).Transformed(toPlate));
+        var (box, text) = (plate.LocalBounds, InSight.ShownPart(label, plate.Node).Transformed(toPlate));
         var letters = text.Inflated(new Vector2(0, -Math.Min(text.Height * 0.2f, 8)));
         var (left, right) = (Math.Min(edge.Left, box.Width / 2), Math.Min(edge.Right, box.Width / 2));
         (left, right) = edge switch
@@ -223,20 +222,6 @@ internal sealed partial class HeadlessClient : IClient
         return text.Width > 0 && (letters.Min.X < box.Min.X + left - 1 || letters.Max.X > box.Max.X - right + 1) ? plate : null;
     }
 
-    // A text that scrolls through a clipping window beside its plate shows only within the window.
-    private static Bounds ShownPart(Label label, Sprite plate)
-    {
-        var text = label.TextWorldBounds;
-        for (var node = label.Node.Parent; node is not null && !plate.Node.IsWithin(node); node = node.Parent)
-        {
-            if (node.TryGet<ClipPanel>() is { Clipping: not Clipping.None } clip)
-            {
-                text = text.Intersection(clip.Window.Transformed(node.WorldMatrix));
-            }
-        }
-
-        return text;
-    }
 
     // The nearest picture under the label's centre that is drawn before it (an earlier sibling of the label or of one of its
     // parents, or a parent itself, within its panel), when it is nine-sliced: a label on an icon or a badge stands on art.

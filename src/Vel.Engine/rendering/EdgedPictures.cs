@@ -18,23 +18,22 @@ internal sealed class EdgedPictures
     // through the pixels of the screen whose centres lie inside the picture, and nothing beyond.
     private static readonly SKImage Mask = MakeMask();
 
-    private readonly Dictionary<Key, Entry> _kept = [];
-    private long _pixels;
+    private readonly KeptByFrame<Key, Entry> _kept = new(BudgetPixels);
     private long _lastSweep;
 
     /// <summary>The picture with a clear border of this many pixels all round; null where there is no room for it.</summary>
     public SKImage? Bordered(SKImage image, int border)
     {
         var key = new Key(image.UniqueId, border, default);
-        if (_kept.TryGetValue(key, out var entry))
+        if (_kept.Entries.TryGetValue(key, out var entry))
         {
-            _kept[key] = entry with { LastFrame = Time.Frame };
+            _kept.Entries[key] = entry with { LastFrame = Time.Frame };
             return (SKImage)entry.Made;
         }
 
         var (width, height) = (image.Width + (2 * border), image.Height + (2 * border));
         var pixels = (long)width * height;
-        if (_pixels + pixels > BudgetPixels && !MakeRoom(pixels))
+        if (!_kept.HasRoom(pixels, Time.Frame))
         {
             return null;
         }
@@ -48,8 +47,8 @@ internal sealed class EdgedPictures
         }
 
         var copy = SKImage.FromBitmap(bitmap);
-        _kept[key] = new Entry(copy, pixels, Time.Frame);
-        _pixels += pixels;
+        _kept.Entries[key] = new Entry(copy, pixels, Time.Frame);
+        _kept.Hold(pixels);
         return copy;
     }
 
@@ -57,9 +56,9 @@ internal sealed class EdgedPictures
     public SKShader Sharp(SKImage image, SKSamplingOptions sampling)
     {
         var key = new Key(image.UniqueId, 0, sampling);
-        if (_kept.TryGetValue(key, out var entry))
+        if (_kept.Entries.TryGetValue(key, out var entry))
         {
-            _kept[key] = entry with { LastFrame = Time.Frame };
+            _kept.Entries[key] = entry with { LastFrame = Time.Frame };
             return (SKShader)entry.Made;
         }
 
@@ -67,57 +66,23 @@ internal sealed class EdgedPictures
         using var mask = SKShader.CreateImage(Mask, SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Nearest),
             SKMatrix.CreateScaleTranslation(image.Width, image.Height, -image.Width, -image.Height));
         var shader = SKShader.CreateCompose(pixels, mask, SKBlendMode.DstIn);
-        _kept[key] = new Entry(shader, 0, Time.Frame);
+        _kept.Entries[key] = new Entry(shader, 0, Time.Frame);
         return shader;
     }
 
     /// <summary>Lets go of what was not drawn lately, which would otherwise keep pictures that are no longer drawn.</summary>
     public void Sweep()
     {
-        if (Time.Frame - _lastSweep < SweepFrames || _kept.Count == 0)
+        if (Time.Frame - _lastSweep < SweepFrames || _kept.Entries.Count == 0)
         {
             return;
         }
 
         _lastSweep = Time.Frame;
-        Free(Time.Frame - KeptFrames);
+        _kept.Sweep(Time.Frame - KeptFrames);
     }
 
-    public void Clear() => Free(long.MaxValue);
-
-    // Lets go of the copies drawn longest ago, but never of one drawn in this frame or the last.
-    private bool MakeRoom(long pixels)
-    {
-        foreach (var (key, entry) in _kept.Where(pair => pair.Value.Pixels > 0 && pair.Value.LastFrame < Time.Frame - 1).OrderBy(pair => pair.Value.LastFrame).ToList())
-        {
-            if (_pixels + pixels <= BudgetPixels)
-            {
-                break;
-            }
-
-            Free(key, entry);
-        }
-
-        return _pixels + pixels <= BudgetPixels;
-    }
-
-    private void Free(long drawnBefore)
-    {
-        foreach (var (key, entry) in _kept)
-        {
-            if (entry.LastFrame < drawnBefore)
-            {
-                Free(key, entry);
-            }
-        }
-    }
-
-    private void Free(Key key, Entry entry)
-    {
-        entry.Made.Dispose();
-        _pixels -= entry.Pixels;
-        _kept.Remove(key);
-    }
+    public void Clear() => _kept.Sweep(long.MaxValue);
 
     private static SKImage MakeMask()
     {
@@ -130,5 +95,12 @@ internal sealed class EdgedPictures
     /// <summary>A picture, and the width of its copy's border, or how a shader samples it.</summary>
     private readonly record struct Key(uint Image, int Border, SKSamplingOptions Sampling);
 
-    private readonly record struct Entry(IDisposable Made, long Pixels, long LastFrame);
+    private readonly record struct Entry(IDisposable Made, long Pixels, long LastFrame) : IKeptByFrame
+    {
+        public long DrawnIn => LastFrame;
+
+        public long HeldPixels => Pixels;
+
+        public void Release() => Made.Dispose();
+    }
 }

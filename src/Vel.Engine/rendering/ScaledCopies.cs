@@ -33,11 +33,10 @@ internal sealed class ScaledCopies
     private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
-    private readonly Dictionary<Key, Entry> _entries = [];
+    private readonly KeptByFrame<Key, Entry> _kept = new(BudgetPixels);
     private readonly PictureFacts<bool> _opaque = new(HasNoAlpha);
     private readonly SKPaint _making = new();
     private long _frame;
-    private long _pixels;
     private long _madeInFrame;
 
     /// <summary>Starts a frame, and lets go of what the last frames did not draw.</summary>
@@ -47,12 +46,12 @@ internal sealed class ScaledCopies
         _madeInFrame = 0;
         if (_frame % SweepFrames == 0)
         {
-            Sweep(_frame - KeptFrames);
+            _kept.Sweep(_frame - KeptFrames);
         }
     }
 
     /// <summary>Lets go of every copy.</summary>
-    public void Clear() => Sweep(long.MaxValue);
+    public void Clear() => _kept.Sweep(long.MaxValue);
 
     /// <summary>
     /// The copy to draw in place of a picture drawn upright onto these pixels with this paint, and the whole pixel where its corner
@@ -94,7 +93,7 @@ internal sealed class ScaledCopies
         {
             Slicing = new Slicing(center, target, scaleX, scaleY),
         };
-        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_entries, key, out _);
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_kept.Entries, key, out _);
         entry.LastFrame = _frame;
         return entry.Copy ?? Keep(key, Make(image, key, Smooth));
     }
@@ -151,7 +150,7 @@ internal sealed class ScaledCopies
     // pulses comes back to each strength now and then, and would have a copy made for each.
     private bool IsDue(Key key, out SKImage? copy, bool inEveryFrame = false)
     {
-        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_entries, key, out _);
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_kept.Entries, key, out _);
         if (entry.LastFrame != _frame)
         {
             var draws = inEveryFrame && entry.LastFrame != _frame - 1 ? 1 : entry.Draws + 1;
@@ -165,7 +164,7 @@ internal sealed class ScaledCopies
     // One that found no room tries again when it has stood still as long once more.
     private SKImage? Keep(Key key, SKImage? made)
     {
-        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_entries, key, out _);
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_kept.Entries, key, out _);
         (entry.Copy, entry.Draws) = (made, made is null ? 0 : entry.Draws);
         return made;
     }
@@ -206,7 +205,8 @@ internal sealed class ScaledCopies
             surface.Canvas.DrawImage(image, SKRect.Create(key.X, key.Y, key.Width, key.Height), sampling, _making);
         }
 
-        (_pixels, _madeInFrame) = (_pixels + pixels, _madeInFrame + pixels);
+        _kept.Hold(pixels);
+        _madeInFrame += pixels;
         return surface.Snapshot();
     }
 
@@ -271,49 +271,12 @@ internal sealed class ScaledCopies
         (_making.BlendMode, _making.Color, _making.ColorFilter) = (SKBlendMode.Src, new SKColor(255, 255, 255, key.Alpha), paint.ColorFilter);
         surface.Canvas.DrawImage(copy, 0, 0, Exact, _making);
         _making.ColorFilter = null;
-        (_pixels, _madeInFrame) = (_pixels + pixels, _madeInFrame + pixels);
+        _kept.Hold(pixels);
+        _madeInFrame += pixels;
         return surface.Snapshot();
     }
 
-    private bool HasRoom(long pixels) => _madeInFrame + pixels <= MostMadeInFrame && (_pixels + pixels <= BudgetPixels || MakeRoom(pixels));
-
-    // Lets go of the copies drawn longest ago, but never of one drawn in this frame or the last.
-    private bool MakeRoom(long pixels)
-    {
-        foreach (var (key, entry) in _entries.Where(pair => pair.Value.Copy is not null && pair.Value.LastFrame < _frame - 1).OrderBy(pair => pair.Value.LastFrame).ToList())
-        {
-            if (_pixels + pixels <= BudgetPixels)
-            {
-                break;
-            }
-
-            Free(key, entry);
-        }
-
-        return _pixels + pixels <= BudgetPixels;
-    }
-
-    private void Sweep(long drawnBefore)
-    {
-        foreach (var (key, entry) in _entries)
-        {
-            if (entry.LastFrame < drawnBefore)
-            {
-                Free(key, entry);
-            }
-        }
-    }
-
-    private void Free(Key key, Entry entry)
-    {
-        if (entry.Copy is { } copy)
-        {
-            _pixels -= (long)copy.Width * copy.Height;
-            copy.Dispose();
-        }
-
-        _entries.Remove(key);
-    }
+    private bool HasRoom(long pixels) => _madeInFrame + pixels <= MostMadeInFrame && _kept.HasRoom(pixels, _frame);
 
     /// <summary>
     /// A picture, its size in pixels, the fraction of a pixel at which its corner lies (none for a backdrop, which goes on any
@@ -333,11 +296,17 @@ internal sealed class ScaledCopies
     /// <summary>The middle slice of a nine-sliced picture, the box that its slices fill, and how that is scaled onto the screen.</summary>
     private readonly record struct Slicing(SKRectI Center, SKRect Target, float ScaleX, float ScaleY);
 
-    private struct Entry
+    private struct Entry : IKeptByFrame
     {
         public long LastFrame;
         public int Draws;
         public SKImage? Copy;
+
+        public readonly long DrawnIn => LastFrame;
+
+        public readonly long HeldPixels => Copy is { } copy ? (long)copy.Width * copy.Height : 0;
+
+        public readonly void Release() => Copy?.Dispose();
     }
 }
 

@@ -109,17 +109,14 @@ public static class FingerSteps
     private static void CheckTeacherStandsOverNoText(Game game)
     {
         if (game.IsShown(Village) && game.IsShown(Overlay, "DialogHead") &&
-            game.TextsOutside(Overlay).Where(text => game.Hides(Overlay, "DialogHead", Letters(text.Place)) > Sliver).ToList() is [_, ..] covered)
+            game.TextsOutside(Overlay).Where(text => game.Hides(Overlay, "DialogHead", InSight.Letters(text.Place)) > Sliver).ToList() is [_, ..] covered)
         {
-            throw game.Failure($"At \"{game.Text(Overlay, "Context")}\" the teacher stands over {string.Join(", ", covered.Select(text => $"\"{text.Text}\" ({game.Hides(Overlay, "DialogHead", Letters(text.Place)):P0})"))}");
+            throw game.Failure($"At \"{game.Text(Overlay, "Context")}\" the teacher stands over {string.Join(", ", covered.Select(text => $"\"{text.Text}\" ({game.Hides(Overlay, "DialogHead", InSight.Letters(text.Place)):P0})"))}");
         }
     }
 
     private const float Sliver = 0.2f;
     private const string Village = "MenuScene";
-
-    // A line's box holds the space above and below its letters too, where an ear's tip may stand.
-    private static Bounds Letters(Bounds text) => text.Inflated(new Vector2(0, -text.Height / 4));
 
     /// <summary>
     /// Fails if the hand of the finger on an overlay reaches into the box or the name of the teacher on a panel. The ring stands
@@ -147,8 +144,7 @@ public static class FingerSteps
         var (panel, path) = control.Split(':') is [var name, var rest] ? (name, rest) : throw new ArgumentException(control);
         var (face, ring) = (game.FaceOf(panel, path), game.BoundsOf(overlay, "Finger/Ring"));
         var corner = CornerOf(game.BorderOf(overlay, "Finger/Ring"), ring);
-        // A line's box holds the space above and below its letters too, which the ring may touch.
-        bool InRing(Bounds text) => Reach(ring, corner, Letters(text)) is var (nearest, _) && nearest < corner;
+        bool InRing(Bounds text) => Reach(ring, corner, InSight.Letters(text)) is var (nearest, _) && nearest < corner;
         // The hand leaves the control's own label and price in sight too, which the ring stands around.
         bool OnFace((string Text, Bounds Place, bool IsKey, bool InItem, bool IsUnit) text, bool hand) =>
             face.Contains(text.Place.Center) && (!hand || text.IsUnit);
@@ -163,7 +159,7 @@ public static class FingerSteps
         }
 
         // The ring stands around the control's own label, and its rim runs through none of the letters.
-        var crossed = texts.Where(text => text.IsKey && !text.IsUnit && face.Contains(text.Place.Center) && RimCrosses(ring, corner, Letters(text.Place))).ToList();
+        var crossed = texts.Where(text => text.IsKey && !text.IsUnit && face.Contains(text.Place.Center) && RimCrosses(ring, corner, InSight.Letters(text.Place))).ToList();
         if (crossed is [_, ..])
         {
             throw game.Failure($"{where} the finger's ring runs through the letters of {string.Join(", ", crossed.Select(text => $"\"{text.Text}\""))} on {control}");

@@ -193,8 +193,7 @@ public sealed class GuideBox : Component
             guide = parent;
         }
 
-        return [.. Scene.Root.InChildren<Label>().Where(label => label.IsRunning && label.Text != "" && !label.Node.IsWithin(guide))
-            .Select(label => label.TextWorldBounds)];
+        return [.. InSight.LabelsOutside(guide).Select(label => label.Place)];
     }
 
     IEnumerable<Node> Shown() => new[] { "Box", "Name", "DialogHead" }.Select(Node.Find).Where(part => part.Active);

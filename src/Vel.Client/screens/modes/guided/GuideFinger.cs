@@ -97,7 +97,7 @@ public sealed class GuideFinger : Component
         // Letters that the rim leaves alone, as a stage's number within the ring or a building's name plate beneath its
         // picture, leave it round.
         var hole = (corner * Hole) - (Air * scale);
-        var texts = target.InChildren<Label>().Where(label => label.IsRunning && label.Text != "").Select(label => Letters(label.TextWorldBounds))
+        var texts = target.InChildren<Label>().Where(label => label.IsRunning && label.Text != "").Select(label => InSight.Letters(label.TextWorldBounds))
             .Where(letters => face.Contains(letters.Center)).ToList();
         var crossed = texts.Where(letters => Vector2.Distance(Vector2.Clamp(center, letters.Min, letters.Max), center) < corner &&
             Vector2.Max(Vector2.Abs(letters.Min - center), Vector2.Abs(letters.Max - center)).Length() > hole).ToList();
@@ -147,9 +147,6 @@ public sealed class GuideFinger : Component
         var reach = Vector2.Max(Vector2.Abs(letters.Min - center), Vector2.Abs(letters.Max - center));
         return Vector2.Max(Vector2.Zero, reach - ((size / 2) - new Vector2(round))).Length() < round * Hole;
     }
-
-    // A line's box holds the space above and below its letters too.
-    static Bounds Letters(Bounds text) => text.Inflated(new Vector2(0, -text.Height / 4));
 
     // The hand comes from above, except where there is no room for it; in the outer thirds it comes from the near edge. Where
     // that would cover a text, it turns to the nearest side that covers less, and over a small control whose label is wider

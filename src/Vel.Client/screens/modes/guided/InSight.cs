@@ -22,14 +22,15 @@ public static class InSight
     }
 
     /// <summary>
-    /// The shown texts of a panel, and the units on its board: a figure standing there, or a picture that stands for one, as
-    /// the heads of the team in a formation's cells. A unit is what a line about its board is about, of either side, unless the
-    /// control stands in a dialog that dims the board behind it.
+    /// The shown texts of a panel, as far as they show through the windows that clip them, and the units on its board: a figure
+    /// standing there, or a picture that stands for one, as the heads of the team in a formation's cells. A unit is what a line
+    /// about its board is about, of either side, unless the control stands in a dialog that dims the board behind it.
     /// </summary>
     public static List<Seen> SeenAround(Node? panel, Node control) => panel is null ? [] :
         [
-            .. panel.InChildren<Label>().Where(label => label.IsRunning && label.Text != "")
-                .Select(label => new Seen(label.Text, label.TextWorldBounds, IsKey(label.Node, label.Text, control), IsInItem(label.Node, control))),
+            .. panel.InChildren<Label>().Where(label => label.IsRunning && label.Text != "").Select(label => (Label: label, Place: ShownPart(label)))
+                .Where(shown => shown.Place.Width > 0 && shown.Place.Height > 0)
+                .Select(shown => new Seen(shown.Label.Text, shown.Place, IsKey(shown.Label.Node, shown.Label.Text, control), IsInItem(shown.Label.Node, control))),
             .. UnitsOn(DialogOf(control) ?? panel).Select(unit => new Seen($"the unit {unit.Node.Path}", unit.Place, IsKey: true, IsInItem(unit.Node, control), IsUnit: true)),
         ];
 
@@ -115,6 +116,38 @@ public static class InSight
 
     static (string Name, int Index)? Item(string name) => name.TrimEnd("0123456789".ToCharArray()) is { Length: > 0 } stem &&
         int.TryParse(name.AsSpan(stem.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var index) ? (stem, index) : null;
+
+    /// <summary>
+    /// Where a label's letters stand: the box of its line holds the air above and below them too, where an ear's tip or the
+    /// rim of a ring may stand and hide nothing.
+    /// </summary>
+    public static Bounds Letters(Bounds text) => text.Inflated(new Vector2(0, -text.Height / 4));
+
+    /// <summary>
+    /// Every label that shows outside a part of the screen, as what lies under the guide, and where its letters show: a text
+    /// that scrolls through a window, as the announcements' strip, shows only within it.
+    /// </summary>
+    public static IEnumerable<(string Text, Bounds Place)> LabelsOutside(Node part) =>
+        Scene.Root.InChildren<Label>().Where(label => label.IsRunning && label.Text != "" && !label.Node.IsWithin(part))
+            .Select(label => (label.Text, Place: ShownPart(label))).Where(label => label.Place.Width > 0 && label.Place.Height > 0);
+
+    /// <summary>
+    /// Where a label's text shows through the windows that clip it, those between it and a node that holds it where given, as
+    /// the plate that it stands on: a text that scrolls through a window beside its plate shows only within the window.
+    /// </summary>
+    public static Bounds ShownPart(Label label, Node? within = null)
+    {
+        var text = label.TextWorldBounds;
+        for (var node = label.Node.Parent; node is not null && (within is null || !within.IsWithin(node)); node = node.Parent)
+        {
+            if (node.TryGet<ClipPanel>() is { Clipping: not Clipping.None } clip)
+            {
+                text = text.Intersection(clip.Window.Transformed(node.WorldMatrix));
+            }
+        }
+
+        return text;
+    }
 
     /// <summary>Where a control itself is drawn, without the labels and the badges beside it.</summary>
     public static Bounds FaceOf(Node control) => control.Widget is { } widget ? widget.WorldBounds : BoundsOf(control);

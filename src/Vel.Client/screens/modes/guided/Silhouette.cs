@@ -58,9 +58,11 @@ public static class Silhouette
         return hidden / (float)(Along * Across);
     }
 
-    static float Overlap(Bounds part, Bounds box) =>
-        MathF.Max(0, MathF.Min(box.Max.X, part.Max.X) - MathF.Max(box.Min.X, part.Min.X)) *
-        MathF.Max(0, MathF.Min(box.Max.Y, part.Max.Y) - MathF.Max(box.Min.Y, part.Min.Y)) / (box.Width * box.Height);
+    static float Overlap(Bounds part, Bounds box)
+    {
+        var shared = box.Intersection(part).Size;
+        return shared.X * shared.Y / (box.Width * box.Height);
+    }
 
     static bool[,] Measure(Picture picture)
     {
