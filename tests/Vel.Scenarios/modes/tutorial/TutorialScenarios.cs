@@ -108,6 +108,31 @@ public sealed class TutorialScenarios
         game.Snap("tutorial-victory");
     }
 
+    // Where the teacher slid along the foot of the screen to clear a unit, it was measured as its figure was posed, and swayed
+    // by some six points as it breathed, most while the team hopped about.
+    [Scenario]
+    public void The_teacher_stands_still_while_it_speaks()
+    {
+        using var game = Game.Start(new GameOptions { Size = (1920, 1080), Language = language.alabo });
+        game.SignUp("Fern");
+        game.OpenTutorial();
+        game.Tap(TutorialLobby, "Tutorial0");
+        game.HearTutorial(0);
+        for (var line = 1; line <= 3; line++)
+        {
+            game.ReadLine($"TutorialLine{line}");
+            var places = new HashSet<Vector2>();
+            for (var frame = 0; frame < 180; frame++)
+            {
+                game.Step();
+                places.Add(game.Find(LessonSteps.Teacher, "Anchor-Bottom/parent").WorldPosition);
+            }
+
+            Assert.True(places.Count == 1, $"While line {line} was read the teacher stood at {string.Join(", ", places)}.");
+            game.CloseLine();
+        }
+    }
+
     [Scenario]
     public void Each_line_marks_what_it_names_and_the_first_tap_there_answers_it()
     {

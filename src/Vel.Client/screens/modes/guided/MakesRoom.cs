@@ -32,6 +32,7 @@ public sealed class MakesRoom : Component
     readonly record struct Spot(Slide Slide, bool FigureShown);
 
     List<Node>? _groups;
+    readonly Dictionary<Node, Bounds> _reach = [];
 
     protected override void LateUpdate()
     {
@@ -63,7 +64,9 @@ public sealed class MakesRoom : Component
         Node.LocalPosition = Vector3.Zero;
         if (spot.Slide != Slide.None && Node.Parent is { } parent)
         {
-            var (teacher, edge) = (Teacher(spot).Aggregate((all, part) => all.Union(part)), (Screen.Width / 2f) - Margin);
+            // Measured by all the room that its figure's poses have taken, so that the teacher does not sway along the foot of
+            // the screen as it breathes.
+            var (teacher, edge) = (Parts(spot).Select(ReachOf).Aggregate((all, part) => all.Union(part)), (Screen.Width / 2f) - Margin);
             var shift = spot.Slide == Slide.ToRight ? edge - teacher.Max.X : -edge - teacher.Min.X;
             Node.LocalPosition = new Vector3(parent.ToLocal(new Vector2(shift, 0)).X - parent.ToLocal(Vector2.Zero).X, 0, 0);
         }
@@ -81,13 +84,29 @@ public sealed class MakesRoom : Component
     float Cost(Spot spot, List<Bounds> units)
     {
         var teacher = Teacher(spot);
-        var covered = units.Sum(unit => teacher.Where(unit.Intersects).Sum(part => Covered + (Overlap(part, unit) / Math.Max(1, unit.Width * unit.Height))));
+        var covered = units.Sum(unit => teacher.Where(unit.Intersects).Sum(part => Covered + (Area(part.Intersection(unit)) / Math.Max(1, Area(unit)))));
         return covered + (spot.FigureShown ? 0 : FigureOut) + (spot.Slide == Slide.None ? 0 : Slid);
     }
 
     // The parts that show at a place, measured as if the figure stood there even while it is out.
-    List<Bounds> Teacher(Spot spot) =>
-        [.. parts.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Node.Find).Where(part => spot.FigureShown || !Figure().Contains(part)).Select(InSight.DrawnBounds)];
+    List<Bounds> Teacher(Spot spot) => [.. Parts(spot).Select(InSight.DrawnBounds)];
+
+    IEnumerable<Node> Parts(Spot spot) =>
+        parts.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Node.Find).Where(part => spot.FigureShown || !Figure().Contains(part));
+
+    // Where a part stands drawn, grown to every pose that it has taken, kept in the teacher's own space.
+    Bounds ReachOf(Node part)
+    {
+        var now = InSight.DrawnBounds(part);
+        if (!Matrix3x2.Invert(Node.WorldMatrix, out var toOwn))
+        {
+            return now;
+        }
+
+        var own = now.Transformed(toOwn);
+        _reach[part] = _reach.TryGetValue(part, out var seen) ? seen.Union(own) : own;
+        return _reach[part].Transformed(Node.WorldMatrix);
+    }
 
     IEnumerable<Node> Figure() => figure.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Node.Find);
 
@@ -106,8 +125,7 @@ public sealed class MakesRoom : Component
         .Select(target => target.Split(':') is [var panel, var path] ? WUtil.FindPanel(panel)?.TryFind(path) : null)
         .OfType<Node>().Where(node => node.IsActiveInScene).Select(BoundsOf);
 
-    static float Overlap(Bounds a, Bounds b) =>
-        MathF.Max(0, MathF.Min(a.Max.X, b.Max.X) - MathF.Max(a.Min.X, b.Min.X)) * MathF.Max(0, MathF.Min(a.Max.Y, b.Max.Y) - MathF.Max(a.Min.Y, b.Min.Y));
+    static float Area(Bounds box) => box.Width * box.Height;
 
     static Bounds BoundsOf(Node node) => node.MeasureWidgets().Transformed(node.WorldMatrix);
 }
