@@ -127,6 +127,34 @@ internal sealed partial class HeadlessClient : IClient
     public List<(string Text, Vector2 Min, Vector2 Max)> TextsOutside(string panel) =>
         [.. InSight.LabelsOutside(Find(panel, "")).Select(label => (label.Text, label.Place.Min, label.Place.Max))];
 
+    public List<(string What, string Owner, Vector2 Min, Vector2 Max)> Beneath(string panel) =>
+        [.. InSight.Beneath(Find(panel, "")).Select(thing => (thing.What, thing.Owner.Path, thing.Place.Min, thing.Place.Max))];
+
+    public (List<string> Covered, bool OnScreen, int Fewest) HandCovers(string overlay, string control, List<string> teacher)
+    {
+        var (panel, path) = control.Split(':') is [var name, var rest] ? (name, rest) : throw new ArgumentException(control);
+        var (target, finger, hand) = (Find(panel, path), Find(overlay, "Finger"), Find(overlay, "Finger/Hand"));
+        var beneath = InSight.Beneath(Find(overlay, "")).Where(thing => !thing.Node.IsWithin(target)).ToList();
+        var face = InSight.FaceOf(target);
+        var read = InSight.SeenAround(Find(panel, ""), target).Where(text => text.IsKey && !face.Contains(text.Place.Center)).Select(text => text.Place)
+            .Concat(teacher.Select(part => part.Split(':')).Where(part => TryFind(part[0], part[1]) is { IsActiveInScene: true })
+                .Select(part => InSight.BoundsOf(Find(part[0], part[1])))).ToList();
+        bool OnScreen() => InSight.BoundsOf(hand) is var drawn && Screen.Bounds.Contains(drawn.Min) && Screen.Bounds.Contains(drawn.Max);
+        List<string> Covered() => [.. beneath.Where(thing => Silhouette.Hides(hand, thing.Place) > InSight.Sliver).Select(thing => thing.Owner.Path).Distinct()];
+        var (covered, onScreen, angles, fewest) = (Covered(), OnScreen(), finger.LocalAngles, int.MaxValue);
+        foreach (var turn in Enumerable.Range(0, 8).Select(step => step * 45f))
+        {
+            finger.LocalAngles = angles with { Z = angles.Z + turn };
+            if (OnScreen() && !read.Exists(place => InSight.Overlaps(hand, place)))
+            {
+                fewest = Math.Min(fewest, Covered().Count);
+            }
+        }
+
+        finger.LocalAngles = angles;
+        return (covered, onScreen, fewest);
+    }
+
     public bool Overlaps(string panel, string path, Vector2 min, Vector2 max) => InSight.Overlaps(Find(panel, path), new Bounds(min, max));
 
     public (Vector2 Min, Vector2 Max) FaceOf(string panel, string path) => InSight.FaceOf(Find(panel, path)) is var (min, max) ? (min, max) : default;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Vel.Engine;
@@ -42,6 +43,43 @@ internal sealed class DrawList
         VisitChildren(new DrawItem { Node = Scene.Root, Panel = Scene.Root, World = Matrix3x2.Identity, Tint = Color.White, Clip = Screen.Bounds });
         CollectionsMarshal.AsSpan(_order).Sort();
     }
+
+    /// <summary>
+    /// The nodes whose widgets show, back to front, from the last one that fills the whole screen with an opaque picture, as a
+    /// screen's backdrop over the one that opened it, on.
+    /// </summary>
+    public List<Node> Shown()
+    {
+        Build(colliders: false);
+        var first = 0;
+        for (var i = Count - 1; i > 0 && first == 0; i--)
+        {
+            ref readonly var item = ref this[i];
+            if (item.Node.Widget is Sprite { Additive: false, Type: SpriteType.Simple or SpriteType.Sliced } sprite && item.Clip == Screen.Bounds &&
+                (item.Tint * sprite.Tint).A == 255 && sprite.LocalBounds.Transformed(item.World) is var drawn &&
+                drawn.Contains(Screen.Bounds.Min) && drawn.Contains(Screen.Bounds.Max) && (sprite.Override ?? sprite.Image) is { } picture &&
+                IsOpaque(picture))
+            {
+                first = i;
+            }
+        }
+
+        var shown = new List<Node>(Count - first);
+        for (var i = first; i < Count; i++)
+        {
+            shown.Add(this[i].Node);
+        }
+
+        return shown;
+    }
+
+    // How finely a backdrop's picture is read for a hole that would show what lies behind it, once for each picture.
+    private const int Opaque = 8;
+
+    private static readonly ConditionalWeakTable<Picture, object> Opaques = [];
+
+    private static bool IsOpaque(Picture picture) =>
+        (bool)Opaques.GetValue(picture, static picture => picture.DrawnCells(Opaque, 255) is { } cells && cells.Cast<bool>().All(cell => cell));
 
     private void VisitChildren(in DrawItem parent)
     {

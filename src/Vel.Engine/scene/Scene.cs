@@ -24,6 +24,12 @@ public static class Scene
 
     public static Node? TryFind(string path) => Root.TryFind(path);
 
+    /// <summary>
+    /// The nodes whose widgets a frame would show now, back to front: none under a screen's opaque backdrop, as the village under a
+    /// panel that fills the window.
+    /// </summary>
+    public static List<Node> Shown() => new DrawList().Shown();
+
     /// <summary>Replaces the scene with the template "Scenes/NAME" at the start of the next frame.</summary>
     public static SceneLoad Load(string name)
     {

@@ -34,7 +34,7 @@ public static class FingerSteps
                     CheckTeacherLeavesInSight(game, nextPanel, nextPath);
                 }
 
-                CheckTeacherStandsOverNoText(game);
+                CheckTeacherCoversTheLeast(game, next.Split(':') is [var aboutPanel, var aboutPath] && game.IsShown(aboutPanel, aboutPath) ? (aboutPanel, aboutPath) : null);
 
                 game.TapAt(Vector2.Zero);
             }
@@ -79,7 +79,9 @@ public static class FingerSteps
         }
 
         CheckTeacherLeavesInSight(game, panel, path);
+        CheckTeacherCoversTheLeast(game, (panel, path));
         game.CheckHandLeavesTextsInSight(Overlay, $"{panel}:{path}", $"At \"{game.Text(Overlay, "Context")}\"");
+        game.CheckHandCoversTheLeast(Overlay, $"{panel}:{path}", $"At \"{game.Text(Overlay, "Context")}\"", Overlay);
         game.CheckHandClearsTeacher(Overlay, Overlay, $"At \"{game.Text(Overlay, "Context")}\"");
         game.TapAt(tip);
     }
@@ -103,20 +105,46 @@ public static class FingerSteps
         }
     }
 
-    // While a line is read in the village, the teacher's figure hides no more than an ear's tip of a place's name plate or of
-    // any other words there, a fifth of their letters: the box covers the fewest of them, and the figure, measured where it is
-    // drawn, stands at the end of the box that hides the least.
-    private static void CheckTeacherStandsOverNoText(Game game)
+    // While a line is read, the teacher, its box and its name cover nothing of all that the screen shows beneath (labels,
+    // controls, the pictures on controls and cards, units) wherever the box alone, set anywhere on a grid over the screen,
+    // would touch none of it. Where every place touches something, they cover no more things than the box alone does at the
+    // best of the places that leave the control the line is about, and what is read to take it, in sight.
+    private static void CheckTeacherCoversTheLeast(Game game, (string Panel, string Path)? about)
     {
-        if (game.IsShown(Village) && game.IsShown(Overlay, "DialogHead") &&
-            game.TextsOutside(Overlay).Where(text => game.Hides(Overlay, "DialogHead", InSight.Letters(text.Place)) > Sliver).ToList() is [_, ..] covered)
+        var line = game.Text(Overlay, "Context");
+        var parts = new[] { "Box", "Name", "DialogHead" }.Where(part => game.IsShown(Overlay, part)).ToList();
+        var beneath = game.Client.Beneath(Overlay).Select(thing => (thing.What, thing.Owner, Place: new Bounds(thing.Min, thing.Max))).ToList();
+        Bounds? control = about is var (panel, path) ? game.BoundsOf(panel, path) : null;
+        List<Bounds> read = about is var (on, at) ? [.. game.TextPlaces(on, at).Where(text => text.IsKey || text.InItem).Select(text => text.Place)] : [];
+        bool Spares(Bounds box) => (control is not { } target || !box.Intersects(target)) && !read.Exists(box.Intersects);
+
+        // A control counts once, with its icon, badge and label.
+        var covered = beneath.Where(thing => parts.Max(part => game.Hides(Overlay, part, thing.Place)) > InSight.Sliver).GroupBy(thing => thing.Owner)
+            .Select(owner => $"\"{owner.First().What}\" ({owner.Key})").ToList();
+        var box = game.BoundsOf(Overlay, "Box");
+        var screen = new Bounds(game.Client.ScreenBounds().Min, game.Client.ScreenBounds().Max).Inflated(new Vector2(-8));
+        var step = 2 * screen.Height / GridSteps;
+        var places = new List<Bounds>();
+        for (var bottom = screen.Min.Y; bottom + box.Height <= screen.Max.Y; bottom += step)
         {
-            throw game.Failure($"At \"{game.Text(Overlay, "Context")}\" the teacher stands over {string.Join(", ", covered.Select(text => $"\"{text.Text}\" ({game.Hides(Overlay, "DialogHead", InSight.Letters(text.Place)):P0})"))}");
+            for (var left = screen.Min.X; left + box.Width <= screen.Max.X; left += step)
+            {
+                places.Add(new Bounds(new Vector2(left, bottom), new Vector2(left, bottom) + box.Size));
+            }
+        }
+
+        var fewest = places.Where(Spares).Select(place => beneath.Where(thing => InSight.Share(place, thing.Place) > InSight.Sliver).Select(thing => thing.Owner).Distinct().Count())
+            .DefaultIfEmpty(int.MaxValue).Min();
+        var clear = places.Find(place => Spares(place) && !beneath.Exists(thing => place.Intersects(thing.Place)));
+        if ((clear != default && covered.Count > 0) || covered.Count > fewest)
+        {
+            throw game.Failure($"At \"{line}\" the teacher covers {string.Join(", ", covered)}, " +
+                (clear != default ? $"where a box at {clear.Min} would cover nothing" : $"where a box elsewhere would cover {fewest}"));
         }
     }
 
-    private const float Sliver = 0.2f;
-    private const string Village = "MenuScene";
+    // The guide's places stand on a grid of this many steps up the screen; the check tries every other one.
+    private const float GridSteps = 24;
 
     /// <summary>
     /// Fails if the hand of the finger on an overlay reaches into the box or the name of the teacher on a panel. The ring stands
@@ -132,6 +160,28 @@ public static class FingerSteps
             }
         }
     }
+
+    /// <summary>
+    /// Fails if the hand of the finger on an overlay stands partly off the screen, or covers more of what is drawn beneath it,
+    /// beyond a sliver of each (a neighbour's icon or badge, a price, a label, a unit), than it would come from another side,
+    /// turned by a multiple of 45 degrees, where it would stand on the screen and leave the words and figures of the control
+    /// "Panel:path" and the teacher's box and name in sight. The control itself lies under the ring.
+    /// </summary>
+    public static void CheckHandCoversTheLeast(this Game game, string overlay, string control, string where, string teacher)
+    {
+        var (covered, onScreen, fewest) = game.Client.HandCovers(overlay, control, [$"{teacher}:{Box}", $"{teacher}:Name"]);
+        if (!onScreen)
+        {
+            throw game.Failure($"{where} the finger's hand stands partly off the screen");
+        }
+
+        if (covered.Count > fewest)
+        {
+            throw game.Failure($"{where} the finger's hand covers {string.Join(", ", covered)} beside {control}, where from another side it would cover {fewest}");
+        }
+    }
+
+    private const string Box = "Box";
 
     /// <summary>
     /// Fails if the hand or the ring of the finger on an overlay covers the label of the control that it points at,

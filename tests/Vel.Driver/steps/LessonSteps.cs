@@ -91,7 +91,7 @@ public static class LessonSteps
 
     private static void CheckTeacherLeavesPointersInSight(this Game game)
     {
-        var teacher = new[] { "Box", "DialogHead0" }.Where(part => game.IsShown(Teacher, part)).Select(part => InSight.DrawnBounds(game.Find(Teacher, part))).ToList();
+        var teacher = new[] { "Box", "Name", "DialogHead0" }.Where(part => game.IsShown(Teacher, part)).Select(part => InSight.DrawnBounds(game.Find(Teacher, part))).ToList();
         var line = game.Text(Teacher, "Context");
         foreach (var (panel, path) in Bars.Where(bar => game.IsShown(bar.Panel, bar.Path)))
         {
@@ -105,7 +105,7 @@ public static class LessonSteps
         // at the foot of the screen may not cost more of them than it covers where it stands with no room made, its figure in.
         var room = game.Find(Teacher, "Anchor-Bottom/parent");
         var shift = room.WorldPosition - room.Parent!.ToWorld(Vector2.Zero);
-        var foot = new[] { "Box", "DialogHead0" }.Select(part => InSight.DrawnBounds(game.Find(Teacher, part)).Transformed(Matrix3x2.CreateTranslation(-shift))).ToList();
+        var foot = new[] { "Box", "Name", "DialogHead0" }.Select(part => InSight.DrawnBounds(game.Find(Teacher, part)).Transformed(Matrix3x2.CreateTranslation(-shift))).ToList();
         List<string> Covered(List<Bounds> parts) =>
             [.. Units(game).Where(unit => parts.Exists(ClearsUnits.FigureOf(unit).Intersects)).Select(unit => $"{unit.Parent?.Name}/{unit.Name}")];
         if (Covered(teacher) is var hidden && hidden.Count > Covered(foot).Count)
@@ -180,6 +180,7 @@ public static class LessonSteps
                 game.Run(0.3);
                 var control = game.Find(TrialsFinger, "Finger").Get<GuideFinger>().PointedAt!;
                 game.CheckHandLeavesTextsInSight(TrialsFinger, control, $"At the finger on {control}");
+                game.CheckHandCoversTheLeast(TrialsFinger, control, $"At the finger on {control}", Teacher);
                 game.TapAt(game.Find(TrialsFinger, "Finger").WorldPosition);
             }
             else if (FindShown("MonsterGroup", "UI/SkillArea") is { } aim)

@@ -181,10 +181,12 @@ public sealed class MainGuideScenarios
         game.Settle();
         foreach (var place in new[] { "SkillsTitle", "SkillInfo", "NoSkill" }.Where(place => game.IsShown("HeroDetailPanel", place)))
         {
-            var skills = game.BoundsOf("HeroDetailPanel", place);
-            foreach (var part in new[] { "Box", "DialogHead" })
+            // The places as they are drawn, the words by their letters; the teacher by its figure, the box by its frame.
+            var skills = place == "SkillInfo" ? game.BoundsOf("HeroDetailPanel", place)
+                : game.TextsOutside(Overlay).First(text => text.Text == game.Text("HeroDetailPanel", place)).Place;
+            foreach (var part in new[] { "Box", "Name", "DialogHead" }.Where(part => game.IsShown(Overlay, part)))
             {
-                Assert.False(game.BoundsOf(Overlay, part).Intersects(skills), $"The teacher's {part} covers the skills' {place} {skills}.");
+                Assert.True(game.Hides(Overlay, part, skills) == 0, $"The teacher's {part} covers the skills' {place} {skills}.");
             }
         }
 

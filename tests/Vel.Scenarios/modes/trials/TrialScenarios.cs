@@ -205,6 +205,7 @@ public sealed class TrialScenarios
             var centre = game.CenterOf(panel, control);
             Assert.InRange(Vector2.Distance(centre, game.Find(TrialsFinger, "Finger").WorldPosition), 0, 24);
             game.CheckHandLeavesTextsInSight(TrialsFinger, game.Find(TrialsFinger, "Finger").Get<GuideFinger>().PointedAt!, "At the finger");
+            game.CheckHandCoversTheLeast(TrialsFinger, game.Find(TrialsFinger, "Finger").Get<GuideFinger>().PointedAt!, "At the finger", Teacher);
             Assert.False(game.CanTap(BattleSteps.Hud, "Complete/Btn"));
             game.Snap($"{picture}-finger-{control}");
             game.TapAt(centre);

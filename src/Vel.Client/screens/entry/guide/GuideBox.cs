@@ -1,38 +1,26 @@
 namespace Vel.Game;
 
 /// <summary>
-/// The guide's box and its teacher, at the side that its table gives, unless that would cut the box off at an edge of the
-/// screen, or cover the control that the line is about or what the player reads around it: its label, the figures of its
-/// panel, the units on its board or cards, the items beside it in its list. Then the teacher turns to the box's other end, or
-/// the box moves to the other side, the middle or as far as the screen's edge, or up the screen, whichever covers the least;
-/// the teacher steps out only where nothing else leaves those in sight. A line is about the control under the finger, or,
-/// with no finger of its own, the one that the next step points at: "the monsters are at the gate" comes before the finger on
-/// the gate. For a line without a finger, among the places that leave all that alike in sight, or for one about nothing on the
-/// screen, it takes the place that hides the least of the labels beneath, as the village's name plates, measuring the
-/// teacher's figure where it is drawn. Once the screen has settled about a line, the box stays where it stands while that
-/// leaves the line's subject in sight: a text that passes beneath moves it no more.
+/// The guide's box and its teacher, at the side that its table gives where that leaves all on the screen beneath in sight:
+/// every label, control, picture on a control or card, and unit. Else it takes, among the places of a grid over the whole
+/// screen, with the teacher at either end of the box or stepped out, the one that covers the fewest of them, and never the
+/// control that the line is about nor what the player reads around it: its label, the figures of its panel, the units on its
+/// board or cards, the items beside it in its list. The teacher steps out only where that covers fewer. A line is about the
+/// control under the finger, or, with no finger of its own, the one that the next step points at: "the monsters are at the
+/// gate" comes before the finger on the gate. Once the screen has settled about a line, the box stays where it stands while
+/// that leaves the line's subject as much in sight as it did: a text that passes beneath moves it no more.
 /// </summary>
 public sealed class GuideBox : Component
 {
     const float ScreenMargin = 8;
 
-    // Where a box that the table sets in the middle goes aside: as far as the box of either side.
-    const float Middle = 368;
+    // The grid of places, as a share of the screen's height: fine enough that a box finds the gap between two rows of plates.
+    const float Steps = 24;
 
-    // What a place costs: over the control itself it is never taken while another is free; a text that the player reads
-    // to choose weighs more than the teacher stepping out, which weighs more than any few words of the panel.
+    // What a place costs for what the line is about: over the control itself, or past the screen's edge, it is never taken while
+    // another is free, and a text that the player reads to choose weighs more than all the rest beneath.
     const int OverControl = 100_000;
     const int Key = 100;
-    const int TeacherOut = 60;
-    const int Other = 1;
-    const int Lifted = 2;
-    const int Whole = 100;
-
-    // How far the box may rise from the foot of the screen, a step at a time, over art that has no words: up to the top of the
-    // screen, where two cards and the box do not fit side by side at its foot. A place past the top costs as one over the
-    // control.
-    const float LiftStep = 80;
-    const int LiftSteps = 8;
 
     // The parts that stand at one end of the box, and move to the other with the teacher.
     static readonly string[] Ends = ["DialogHead", "Halo", "Name"];
@@ -44,24 +32,31 @@ public sealed class GuideBox : Component
     GuideFinger? _finger;
     string _about = "";
     Spot? _kept;
+    int _keptAbout;
     double _placedAt;
     Dictionary<string, float>? _home;
     float _y;
 
+    // What lay beneath the last frame, where, and what the kept place covered when it was taken.
+    Dictionary<(Node, string), Bounds> _seen = [];
+    HashSet<(Node, string)> _under = [];
+
+    static (Node, string) Identity(InSight.Thing thing) => (thing.Node, thing.What);
+
     enum Teacher { AtItsEnd, AtTheOtherEnd, Out }
 
-    readonly record struct Spot(float X, Teacher Teacher, int Lift = 0);
+    // A place: how the teacher stands at the box, and how far the whole stands from where the table sets it.
+    readonly record struct Spot(Teacher Teacher, Vector2 Shift);
 
-    // What a place covers of what the line is about, and then of the labels beneath, which only part places that are alike
-    // in the first: how many labels it would hide whole, in hundredths, so that an ear over a plate's edge weighs less than a
-    // box over the plate.
-    readonly record struct Price(int About, int Beneath) : IComparable<Price>
+    // What a place costs: what the line is about that it covers, then how many things beneath it covers, then the teacher
+    // stepping out, then how much of them it hides, then how far it stands from the table's place.
+    readonly record struct Price(int About, int Covered, int Out, float Hidden, float Away) : IComparable<Price>
     {
-        public static readonly Price Free = new(0, 0);
+        public static readonly Price Most = new(int.MaxValue, int.MaxValue, int.MaxValue, float.MaxValue, float.MaxValue);
 
-        public static readonly Price Most = new(int.MaxValue, int.MaxValue);
+        public bool IsFree => About == 0 && Covered == 0;
 
-        public int CompareTo(Price other) => (About, Beneath).CompareTo((other.About, other.Beneath));
+        public int CompareTo(Price other) => (About, Covered, Out, Hidden, Away).CompareTo((other.About, other.Covered, other.Out, other.Hidden, other.Away));
     }
 
     /// <summary>
@@ -83,44 +78,48 @@ public sealed class GuideBox : Component
         }
 
         var subject = Subject();
-        var texts = subject is { } about ? InSight.SeenAround(about.Panel, about.Target) : [];
-        // Under a finger the line may speak of more than the control, as the skills' places beside the tab that holds them,
-        // which the table's side leaves in sight; a line of its own moves for what lies beneath.
-        List<Bounds> beneath = _finger is { Node.IsActiveInScene: true } ? [] : LabelsBeneath();
-        var best = (Spot: new Spot(_x, Teacher.AtItsEnd), Price: Price.Most);
-        foreach (var place in Spots())
-        {
-            // A place that costs more before it covers anything cannot be the better one.
-            if (Penalty(place) > best.Price.About)
-            {
-                continue;
-            }
-
-            Take(place);
-            if (PriceOf(place, subject?.Target, texts, beneath) is var price && price.CompareTo(best.Price) < 0)
-            {
-                best = (place, price);
-            }
-
-            if (best.Price == Price.Free)
-            {
-                break;
-            }
-        }
+        var texts = subject is { } about ? InSight.SeenAround(about.Panel, about.Target).Where(text => text.IsKey || text.InItem).ToList() : [];
 
         // Once the screen has settled, what passes beneath, as the announcements' strip, moves the box no more: it keeps its
-        // place while that leaves what the line is about as much in sight as any other.
+        // place while that leaves what the line is about as much in sight as when it was taken, and nothing that stands still
+        // has come under it since, as a panel that slid in or showed after the line.
+        var beneath = InSight.Beneath(InSight.LayerOf(Node));
+        var (seen, still) = (_seen, beneath.DistinctBy(Identity).ToDictionary(Identity, thing => thing.Place));
+        _seen = still;
         if (_kept is { } kept && Time.Now - _placedAt > Settle)
         {
             Take(kept);
-            if (PriceOf(kept, subject?.Target, texts, []).About <= best.Price.About)
+            var shape = Shape();
+            var newcomers = Under(shape, Vector2.Zero, beneath).Where(thing => !_under.Contains(Identity(thing)) && seen.GetValueOrDefault(Identity(thing)) == thing.Place);
+            if (AboutAt(shape, subject?.Target, texts) <= _keptAbout && !newcomers.Any())
             {
                 return;
             }
         }
 
+        var best = (Spot: new Spot(Teacher.AtItsEnd, Vector2.Zero), Price: Price.Most);
+        foreach (var teacher in new[] { Teacher.AtItsEnd, Teacher.AtTheOtherEnd, Teacher.Out })
+        {
+            Take(new Spot(teacher, Vector2.Zero));
+            var shape = Shape();
+            foreach (var shift in Shifts(shape))
+            {
+                if (PriceOf(shape, shift, teacher, subject?.Target, texts, beneath) is var price && price.CompareTo(best.Price) < 0)
+                {
+                    best = (new Spot(teacher, shift), price);
+                }
+            }
+
+            // The teacher stays at its end where a place there covers nothing.
+            if (best.Price.IsFree)
+            {
+                break;
+            }
+        }
+
         Take(best.Spot);
-        _kept = best.Spot;
+        (_kept, _keptAbout) = (best.Spot, best.Price.About);
+        _under = [.. Under(Shape(), Vector2.Zero, beneath).Select(Identity)];
     }
 
     // The control that the line is about, and its panel, while it shows.
@@ -135,20 +134,19 @@ public sealed class GuideBox : Component
             panel.TryFind(path) is { IsActiveInScene: true } named ? (panel, named) : null;
     }
 
-    // The table's choice first, then the fewest changes to it: the teacher at the other end, another side, a lift. A box
-    // pushed to the screen's edge leaves what stands a little way in from it clear.
-    IEnumerable<Spot> Spots()
+    // The table's place first, then a grid over the screen on which the whole, teacher and box, stands within the screen's
+    // margins: from its left edge and its foot, a step at a time.
+    static IEnumerable<Vector2> Shifts(List<(Node Node, Bounds Place)> shape)
     {
-        var edge = _x == 0 ? Screen.Width : MathF.CopySign(Screen.Width, _x);
-        float[] sides = _x == 0 ? [0, Middle, -Middle, edge, -edge] : [_x, -_x, 0, edge, -edge];
-        for (var lift = 0; lift <= LiftSteps; lift++)
+        var whole = shape.Select(part => part.Place).Aggregate((all, part) => all.Union(part));
+        var screen = Screen.Bounds.Inflated(new Vector2(-ScreenMargin));
+        yield return Vector2.Zero;
+        var step = Screen.Height / Steps;
+        for (var bottom = screen.Min.Y; bottom + whole.Height <= screen.Max.Y; bottom += step)
         {
-            foreach (var teacher in new[] { Teacher.AtItsEnd, Teacher.AtTheOtherEnd, Teacher.Out })
+            for (var left = screen.Min.X; left + whole.Width <= screen.Max.X; left += step)
             {
-                foreach (var side in sides)
-                {
-                    yield return new Spot(side, teacher, lift);
-                }
+                yield return new Vector2(left, bottom) - whole.Min;
             }
         }
     }
@@ -166,47 +164,58 @@ public sealed class GuideBox : Component
         var head = Node.Find("DialogHead");
         head.LocalScale = head.LocalScale with { X = mirror };
         head.Active = Node.Find("Halo").Active = Node.Find("Name").Active = place.Teacher != Teacher.Out;
-        Node.LocalPosition = Node.LocalPosition with { Y = _y + (place.Lift * LiftStep) };
-        MoveTo(place.X);
+        Node.LocalPosition = Node.LocalPosition with { X = _x, Y = _y };
+        Node.WorldPosition += place.Shift;
     }
 
-    Price PriceOf(Spot place, Node? target, List<InSight.Seen> texts, List<Bounds> beneath)
-    {
-        var parts = Shown().Select(BoundsOf).ToList();
-        var top = Screen.Bounds.Max.Y;
-        var control = target is null ? default : BoundsOf(target);
-        var overControl = parts.Exists(part => (target is not null && part.Intersects(control)) || part.Max.Y > top) ? OverControl : 0;
-        var covered = texts.Where(text => !text.Place.Intersects(control) && parts.Exists(part => part.Intersects(text.Place)))
-            .Sum(text => text.IsKey || text.InItem ? Key : Other);
-        var hidden = beneath.Sum(label => Shown().Select(part => Silhouette.Hides(part, label)).DefaultIfEmpty().Max());
-        return new(overControl + covered + Penalty(place), (int)(hidden * Whole));
-    }
+    // The parts that show, where they stand now.
+    List<(Node Node, Bounds Place)> Shape() => [.. Shown().Select(part => (part, BoundsOf(part)))];
 
-    static int Penalty(Spot place) => (place.Teacher == Teacher.Out ? TeacherOut : 0) + (place.Lift * Lifted);
-
-    // Where the letters of every label that shows under the guide stand: a screen that another covers is hidden.
-    List<Bounds> LabelsBeneath()
+    Price PriceOf(List<(Node Node, Bounds Place)> shape, Vector2 shift, Teacher teacher, Node? target, List<InSight.Seen> texts, List<InSight.Thing> beneath)
     {
-        var guide = Node;
-        while (guide.Layer == Layer.None && guide.Parent is { } parent)
+        var moved = shape.Select(part => (part.Node, Place: Moved(part.Place, shift))).ToList();
+        var about = AboutAt(moved, target, texts);
+        var (owners, hidden) = (new HashSet<Node>(), 0f);
+        foreach (var (thing, share) in Shares(shape, shift, beneath))
         {
-            guide = parent;
+            hidden += share;
+            if (share > InSight.Sliver)
+            {
+                owners.Add(thing.Owner);
+            }
         }
 
-        return [.. InSight.LabelsOutside(guide).Select(label => label.Place)];
+        return new(about, owners.Count, teacher == Teacher.Out ? 1 : 0, hidden, shift.Length());
+    }
+
+    // How much of each thing beneath that it reaches the teacher and its box, moved by a shift, hide: the figure where its
+    // picture draws, the box and the name plate by their frames.
+    static IEnumerable<(InSight.Thing Thing, float Share)> Shares(List<(Node Node, Bounds Place)> shape, Vector2 shift, List<InSight.Thing> beneath)
+    {
+        var moved = shape.Select(part => (part.Node, Place: Moved(part.Place, shift))).ToList();
+        var whole = moved.Select(part => part.Place).Aggregate((all, part) => all.Union(part));
+        return beneath.Where(thing => thing.Place.Intersects(whole)).Select(thing => (thing, moved.Max(part => part.Node.Name == "DialogHead"
+            ? Silhouette.Hides(part.Node, Moved(thing.Place, -shift))
+            : InSight.Share(part.Place, thing.Place))));
+    }
+
+    static IEnumerable<InSight.Thing> Under(List<(Node Node, Bounds Place)> shape, Vector2 shift, List<InSight.Thing> beneath) =>
+        Shares(shape, shift, beneath).Where(each => each.Share > InSight.Sliver).Select(each => each.Thing);
+
+    // What a place covers of what the line is about: the control itself, or a place past the screen, and the texts that the
+    // player reads to take it.
+    static int AboutAt(List<(Node Node, Bounds Place)> parts, Node? target, List<InSight.Seen> texts)
+    {
+        var screen = Screen.Bounds;
+        var control = target is null ? default : BoundsOf(target);
+        var over = parts.Exists(part => (target is not null && part.Place.Intersects(control)) || !screen.Contains(part.Place.Min) || !screen.Contains(part.Place.Max));
+        var covered = texts.Count(text => !text.Place.Intersects(control) && parts.Exists(part => part.Place.Intersects(text.Place)));
+        return (over ? OverControl : 0) + (covered * Key);
     }
 
     IEnumerable<Node> Shown() => new[] { "Box", "Name", "DialogHead" }.Select(Node.Find).Where(part => part.Active);
 
-    void MoveTo(float x)
-    {
-        // The teacher stays whole on the screen with its box, where a box pushed to the edge would cut it off.
-        Node.LocalPosition = Node.LocalPosition with { X = x };
-        var box = Shown().Select(BoundsOf).Aggregate((all, part) => all.Union(part));
-        var edge = (Screen.Width / 2f) - ScreenMargin;
-        var shift = box.Max.X > edge ? edge - box.Max.X : box.Min.X < -edge ? -edge - box.Min.X : 0;
-        Node.WorldPosition += new Vector2(shift, 0);
-    }
+    static Bounds Moved(Bounds box, Vector2 shift) => new(box.Min + shift, box.Max + shift);
 
     static Bounds BoundsOf(Node node) => node.MeasureWidgets().Transformed(node.WorldMatrix);
 }

@@ -71,7 +71,7 @@ public sealed class GuideFinger : Component
             Node.WorldPosition = Vector2.Clamp(target.WorldPosition, -reach, reach);
             var face = InSight.FaceOf(target);
             FitTo(face);
-            TurnHand(face, InSight.SeenAround(Panel, target));
+            TurnHand(face, InSight.SeenAround(Panel, target), Around(target));
             Surround(target, face);
         }
     }
@@ -151,7 +151,7 @@ public sealed class GuideFinger : Component
     // The hand comes from above, except where there is no room for it; in the outer thirds it comes from the near edge. Where
     // that would cover a text, it turns to the nearest side that covers less, and over a small control whose label is wider
     // than the ring, it stands back from the ring, a step at a time, until its tip leaves the label in sight.
-    void TurnHand(Bounds face, List<InSight.Seen> texts)
+    void TurnHand(Bounds face, List<InSight.Seen> texts, List<InSight.Thing> around)
     {
         var (x, y) = (Node.WorldPosition.X, Node.WorldPosition.Y);
         var third = Screen.Width / 6f;
@@ -161,7 +161,7 @@ public sealed class GuideFinger : Component
         var best = (Side: usual, Back: 0, Cost: int.MaxValue);
         foreach (var (side, back) in Enumerable.Range(0, BackSteps + 1).SelectMany(back => Turns.Select(turn => (usual + turn, back))))
         {
-            if (Cost(side, back, face, texts) is var cost && cost < best.Cost)
+            if (Cost(side, back, face, texts, around) is var cost && cost < best.Cost)
             {
                 best = (side, back, cost);
             }
@@ -183,8 +183,20 @@ public sealed class GuideFinger : Component
         Node.Find("Hand").LocalPosition = home + new Vector3(Vector2.Normalize(home.AsVector2()) * back * BackStep, 0);
     }
 
-    // A hand may come from beyond the edge of the screen, but not stand there.
-    int Cost(float side, int standBack, Bounds face, List<InSight.Seen> texts)
+    // All else that the screen shows within the hand's reach, the neighbours' icons and badges among them: the hand's place
+    // weighs the control's own figures and its neighbours' first, then each of these.
+    List<InSight.Thing> Around(Node target)
+    {
+        var reach = InSight.BoundsOf(Node.Find("Hand")) is var hand ? MathF.Max(hand.Width, hand.Height) * Reach : 0;
+        var near = Bounds.Around(Node.WorldPosition, new Vector2(reach * 2));
+        return [.. InSight.Beneath(InSight.LayerOf(Node)).Where(thing => thing.Place.Intersects(near) && !thing.Node.IsWithin(target))];
+    }
+
+    // How far the hand reaches from the ring, turned and drawn back, as a share of its size.
+    const float Reach = 2.5f;
+
+    // A hand may come from beyond the edge of the screen, but not stand there, not even in part.
+    int Cost(float side, int standBack, Bounds face, List<InSight.Seen> texts, List<InSight.Thing> around)
     {
         StandAt(side, standBack);
         var hand = Node.Find("Hand");
@@ -193,17 +205,24 @@ public sealed class GuideFinger : Component
         // All that the hand covers as it taps, from its place to the far end of its swing.
         bool Reaches(Bounds box) => InSight.Overlaps(hand, box, rest) || InSight.Overlaps(hand, box, rest + back);
 
-        // Over the letters themselves is worse than over the icon beside them.
-        var covered = texts.Where(text => Reaches(text.WithIcon)).Sum(text => Weight(text, face) * (Reaches(text.Place) ? 2 : 1));
+        // Over the letters themselves is worse than over the icon beside them. The rest of the panel's words count with all else
+        // beneath, once for each control or thing covered.
+        var covered = texts.Where(text => Weight(text, face) != Other && Reaches(text.WithIcon)).Sum(text => Weight(text, face) * (Reaches(text.Place) ? 2 : 1));
         var reach = InSight.BoundsOf(hand).Transformed(Matrix3x2.CreateTranslation(rest + (back / 2)));
         var overTeacher = Avoided().Count(Reaches) * Key * 2;
-        return covered + overTeacher + (standBack * OnControl) + (Screen.Bounds.Contains(reach.Center) ? 0 : Key * (texts.Count + 1));
+        bool Hides(Bounds box) => Silhouette.Hides(hand, Moved(box, -rest)) > InSight.Sliver || Silhouette.Hides(hand, Moved(box, -rest - back)) > InSight.Sliver;
+        var beside = around.Where(thing => Hides(thing.Place)).Select(thing => thing.Owner).Distinct().Count() * Other;
+        var drawn = InSight.BoundsOf(hand).Transformed(Matrix3x2.CreateTranslation(rest));
+        var onScreen = Screen.Bounds.Contains(drawn.Min) && Screen.Bounds.Contains(drawn.Max) && Screen.Bounds.Contains(reach.Center);
+        return covered + overTeacher + beside + (standBack * OnControl) + (onScreen ? 0 : Key * (texts.Count + around.Count + 1));
     }
 
     // The control's own label and price are what the player reads to tap it, and the ring leaves them in sight; the picture or
     // figure under the ring is marked already.
     static int Weight(InSight.Seen text, Bounds face) =>
         face.Contains(text.Place.Center) && (text.IsUnit || !text.IsKey) ? OnControl : text.IsKey ? Key : Other;
+
+    static Bounds Moved(Bounds box, Vector2 shift) => new(box.Min + shift, box.Max + shift);
 
     IEnumerable<Bounds> Avoided() => avoid.Split(' ', StringSplitOptions.RemoveEmptyEntries)
         .Select(part => part.Split(':') is [var panel, var path] ? WUtil.FindPanel(panel)?.TryFind(path) : null)

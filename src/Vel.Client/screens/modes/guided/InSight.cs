@@ -132,6 +132,138 @@ public static class InSight
             .Select(label => (label.Text, Place: ShownPart(label))).Where(label => label.Place.Width > 0 && label.Place.Height > 0);
 
     /// <summary>
+    /// Something drawn on the screen that a player may look for: the letters of a label, a control, a picture that a control or
+    /// the card of a list carries (an icon, a badge, a medal), or a unit.
+    /// </summary>
+    public readonly record struct Thing(string What, Bounds Place, Node Node)
+    {
+        /// <summary>
+        /// The control that it belongs to, as the icon, badge and label of a button, or the thing itself: what the player sees
+        /// as one, and counts once however many of its parts are covered.
+        /// </summary>
+        public Node Owner { get; init; } = Node;
+    }
+
+    /// <summary>
+    /// Everything drawn outside a part of the screen, as what lies under the guide: every label, control, picture on a control
+    /// or a card, and unit that shows. A control that holds others, as a list that scrolls or a shade that takes every tap, is
+    /// the ground they stand on, as is a picture as large as a panel.
+    /// </summary>
+    public static List<Thing> Beneath(Node part)
+    {
+        var screen = Screen.Bounds;
+        var large = screen.Width * screen.Height / LargeShare;
+
+        // What a screen's backdrop hides is not there for the player: the village under a panel that fills the window.
+        // So is what a dialog's shade dims while the dialog is read.
+        var order = Scene.Shown().Select((node, index) => (node, index)).ToDictionary(each => each.node, each => each.index);
+        var dimmed = order.Where(each => each.Key.Name == Dim && !each.Key.IsWithin(part)).Select(each => each.Value).DefaultIfEmpty(-1).Max();
+        bool Shown(Node node) => order.GetValueOrDefault(node, -1) > dimmed;
+        bool Visible(Node node) => Shown(node) || node.Subtree().Exists(Shown);
+        bool Shows(Bounds place) => place.Width > 0 && place.Height > 0 && place.Intersects(screen);
+        var controls = Scene.Root.InChildren<BoxCollider>().Where(box => box.IsRunning && !box.Node.IsWithin(part)).ToList();
+        var holders = controls.Select(box => box.Node).ToHashSet();
+        var grounds = controls.SelectMany(box => Ancestors(box.Node)).Where(holders.Contains).ToHashSet();
+        var found = new List<Thing>();
+        foreach (var label in Scene.Root.InChildren<Label>().Where(label => label.IsRunning && label.Text != "" && Shown(label.Node) && !label.Node.IsWithin(part)))
+        {
+            if (ShownPart(label) is var place && Shows(place))
+            {
+                found.Add(new(label.Text, Letters(place), label.Node));
+            }
+        }
+
+        foreach (var box in controls)
+        {
+            if (!grounds.Contains(box.Node) && box.WorldBounds.Intersection(screen) is var place && Shows(place) && Area(place) < large && Visible(box.Node))
+            {
+                found.Add(new($"the control {box.Node.Path}", place, box.Node));
+            }
+        }
+
+        foreach (var sprite in Scene.Root.InChildren<Sprite>().Where(sprite => sprite.IsRunning && sprite.Type is SpriteType.Simple or SpriteType.Sliced && Shown(sprite.Node) && !sprite.Node.IsWithin(part)))
+        {
+            if (!holders.Contains(sprite.Node) && sprite.WorldBounds is var place && Shows(place) && Area(place) < large / PictureShare &&
+                CarriedByControlOrCard(sprite.Node, holders))
+            {
+                found.Add(new($"the picture {sprite.Node.Path}", place, sprite.Node));
+            }
+        }
+
+        found.AddRange(Units(part, Visible, Shows));
+        return [.. found.Select(thing => thing with { Owner = Ancestors(thing.Node).Prepend(thing.Node).FirstOrDefault(owner => holders.Contains(owner) && !grounds.Contains(owner)) ?? thing.Node })];
+    }
+
+    // The units that the screen shows: those that a picture stands for, as the heads in a formation, and the figures on a
+    // battle's board.
+    static List<Thing> Units(Node part, Func<Node, bool> visible, Func<Bounds, bool> shows)
+    {
+        var found = new List<Thing>();
+        found.AddRange(UnitsOn(Scene.Root).Where(unit => !unit.Node.IsWithin(part) && visible(unit.Node)).Select(unit => new Thing($"the unit {unit.Node.Path}", unit.Place, unit.Node)));
+
+        // The units on a battle's board, with their rings and bars.
+        foreach (var unit in BattleUnits().Where(unit => !unit.IsWithin(part) && visible(unit)))
+        {
+            if (ClearsUnits.FigureOf(unit) is var place && shows(place))
+            {
+                found.Add(new($"the unit {unit.Path}", place, unit));
+            }
+        }
+
+        return found;
+    }
+
+    // A shade that takes a share of the screen this large is ground, as a picture an eighth of that is.
+    const float LargeShare = 4;
+    const float PictureShare = 8;
+
+    /// <summary>How much of a thing a box of the screen hides, from none to all of it.</summary>
+    public static float Share(Bounds cover, Bounds thing) =>
+        thing.Width <= 0 || thing.Height <= 0 ? 0 : Area(cover.Intersection(thing)) / Area(thing);
+
+    /// <summary>How much of a thing may be hidden before it counts as covered: an ear's tip, a corner of a frame.</summary>
+    public const float Sliver = 0.1f;
+
+    static float Area(Bounds box) => box.Width * box.Height;
+
+    /// <summary>The node that holds a part of a panel on its layer, as the whole guide that a teacher or finger stands in.</summary>
+    public static Node LayerOf(Node part)
+    {
+        var node = part;
+        while (node.Layer == Layer.None && node.Parent is { } parent)
+        {
+            node = parent;
+        }
+
+        return node;
+    }
+
+    static IEnumerable<Node> BattleUnits() => new[] { "RoleGroup", "MonsterGroup" }.Select(side => Scene.Root.Subtree().Find(node => node.Name == side && node.IsActiveInScene))
+        .OfType<Node>().SelectMany(side => side.Children).Where(unit => unit.IsActiveInScene);
+
+    static IEnumerable<Node> Ancestors(Node node)
+    {
+        for (var part = node.Parent; part is not null; part = part.Parent)
+        {
+            yield return part;
+        }
+    }
+
+    // A picture that a control draws, as its icon or badge, or that an item of a list shows, as a card's medal.
+    static bool CarriedByControlOrCard(Node node, HashSet<Node> controls)
+    {
+        for (var part = node; part.Parent is { } list; part = list)
+        {
+            if (controls.Contains(part) || (Item(part.Name) is var (name, _) && list.Children.Any(other => other != part && Item(other.Name)?.Name == name)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
     /// Where a label's text shows through the windows that clip it, those between it and a node that holds it where given, as
     /// the plate that it stands on: a text that scrolls through a window beside its plate shows only within the window.
     /// </summary>
