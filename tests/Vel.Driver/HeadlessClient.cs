@@ -139,15 +139,19 @@ internal sealed partial class HeadlessClient : IClient
         var read = InSight.SeenAround(Find(panel, ""), target).Where(text => text.IsKey && !face.Contains(text.Place.Center)).Select(text => text.Place)
             .Concat(teacher.Select(part => part.Split(':')).Where(part => TryFind(part[0], part[1]) is { IsActiveInScene: true })
                 .Select(part => InSight.BoundsOf(Find(part[0], part[1])))).ToList();
-        bool OnScreen() => InSight.BoundsOf(hand) is var drawn && Screen.Bounds.Contains(drawn.Min) && Screen.Bounds.Contains(drawn.Max);
-        List<string> Covered() => [.. beneath.Where(thing => Silhouette.Hides(hand, thing.Place) > InSight.Sliver).Select(thing => thing.Owner.Path).Distinct()];
-        var (covered, onScreen, angles, fewest) = (Covered(), OnScreen(), finger.LocalAngles, int.MaxValue);
+        // Another side is measured all along the hand's tap, whichever moment of it the finger shows now.
+        bool OnScreen(Vector2 shift = default) => InSight.BoundsOf(hand) is var drawn && Screen.Bounds.Contains(drawn.Min + shift) && Screen.Bounds.Contains(drawn.Max + shift);
+        bool Hides(Bounds place, Vector2 shift) => Silhouette.Hides(hand, new Bounds(place.Min - shift, place.Max - shift)) > InSight.Sliver;
+        List<string> Covered(Vector2[] shifts) => [.. beneath.Where(thing => shifts.Any(shift => Hides(thing.Place, shift))).Select(thing => thing.Owner.Path).Distinct()];
+        var (covered, onScreen, angles, fewest) = (Covered([Vector2.Zero]), OnScreen(), finger.LocalAngles, int.MaxValue);
         foreach (var turn in Enumerable.Range(0, 8).Select(step => step * 45f))
         {
             finger.LocalAngles = angles with { Z = angles.Z + turn };
-            if (OnScreen() && !read.Exists(place => InSight.Overlaps(hand, place)))
+            var along = finger.ToWorld(new Vector2(10, 18)) - finger.ToWorld(Vector2.Zero);
+            Vector2[] shifts = [-along, Vector2.Zero, along];
+            if (shifts.All(shift => OnScreen(shift)) && !read.Exists(place => shifts.Any(shift => InSight.Overlaps(hand, place, shift))))
             {
-                fewest = Math.Min(fewest, Covered().Count);
+                fewest = Math.Min(fewest, Covered(shifts).Count);
             }
         }
 

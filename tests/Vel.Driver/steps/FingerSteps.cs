@@ -199,9 +199,20 @@ public static class FingerSteps
         bool OnFace((string Text, Bounds Place, bool IsKey, bool InItem, bool IsUnit) text, bool hand) =>
             face.Contains(text.Place.Center) && (!hand || text.IsUnit);
         var texts = game.TextPlaces(panel, path);
-        foreach (var (part, covers) in new (string, Func<Bounds, bool>)[] { ("hand", text => game.Overlaps(overlay, "Finger/Hand", text)), ("ring", InRing) })
+
+        // The tap's ripple, all the way it grows in one tap.
+        var ripple = game.BoundsOf(overlay, "Finger/Wave/Ripple");
+        for (var frame = 0; frame < RippleFrames; frame++)
         {
-            var covered = texts.Where(text => text.IsKey && !OnFace(text, part == "hand") && covers(text.Place)).ToList();
+            game.Step();
+            ripple = ripple.Union(game.BoundsOf(overlay, "Finger/Wave/Ripple"));
+        }
+
+        // It may pass over only what the ring holds within it.
+        bool InRipple(Bounds text) => ripple.Intersects(InSight.Letters(text)) && !(ring.Contains(InSight.Letters(text).Min) && ring.Contains(InSight.Letters(text).Max));
+        foreach (var (part, covers) in new (string, Func<Bounds, bool>)[] { ("hand", text => game.Overlaps(overlay, "Finger/Hand", text)), ("ring", InRing), ("ripple", InRipple) })
+        {
+            var covered = texts.Where(text => text.IsKey && (part == "ripple" ? !text.IsUnit : !OnFace(text, part == "hand")) && covers(text.Place)).ToList();
             if (covered is [_, ..])
             {
                 throw game.Failure($"{where} the finger's {part} covers {string.Join(", ", covered.Select(text => $"\"{text.Text}\""))} beside {control}");
@@ -215,6 +226,9 @@ public static class FingerSteps
             throw game.Failure($"{where} the finger's ring runs through the letters of {string.Join(", ", crossed.Select(text => $"\"{text.Text}\""))} on {control}");
         }
     }
+
+    // One tap of the finger, in frames.
+    private const int RippleFrames = 60;
 
     // The ring's rim, as its picture draws it, from this share of its corner's radius out to its edge. On a control wider than
     // tall, the ring is drawn long, its picture sliced through its middle, with straight sides between its round corners.

@@ -37,8 +37,9 @@ public sealed class GuideBox : Component
     Dictionary<string, float>? _home;
     float _y;
 
-    // What lay beneath the last frame, where, and what the kept place covered when it was taken.
+    // What lay beneath the last look, where, and what the kept place covered when it was taken.
     Dictionary<(Node, string), Bounds> _seen = [];
+    List<InSight.Thing>? _looked;
     HashSet<(Node, string)> _under = [];
 
     static (Node, string) Identity(InSight.Thing thing) => (thing.Node, thing.What);
@@ -84,13 +85,20 @@ public sealed class GuideBox : Component
         // place while that leaves what the line is about as much in sight as when it was taken, and nothing that stands still
         // has come under it since, as a panel that slid in or showed after the line.
         var beneath = InSight.Beneath(InSight.LayerOf(Node));
-        var (seen, still) = (_seen, beneath.DistinctBy(Identity).ToDictionary(Identity, thing => thing.Place));
-        _seen = still;
-        if (_kept is { } kept && Time.Now - _placedAt > Settle)
+        var fresh = beneath != _looked;
+        var seen = _seen;
+        if (fresh)
+        {
+            (_seen, _looked) = (beneath.DistinctBy(Identity).ToDictionary(Identity, thing => thing.Place), beneath);
+        }
+
+        // While it settles, the box looks again each time the screen is read anew.
+        var settled = Time.Now - _placedAt > Settle;
+        if (_kept is { } kept && (settled || !fresh))
         {
             Take(kept);
             var shape = Shape();
-            var newcomers = Under(shape, Vector2.Zero, beneath).Where(thing => !_under.Contains(Identity(thing)) && seen.GetValueOrDefault(Identity(thing)) == thing.Place);
+            var newcomers = fresh && settled ? Under(shape, Vector2.Zero, beneath).Where(thing => !_under.Contains(Identity(thing)) && seen.GetValueOrDefault(Identity(thing)) == thing.Place) : [];
             if (AboutAt(shape, subject?.Target, texts) <= _keptAbout && !newcomers.Any())
             {
                 return;

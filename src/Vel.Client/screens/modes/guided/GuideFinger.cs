@@ -70,9 +70,10 @@ public sealed class GuideFinger : Component
             var reach = (Screen.Size / 2) - new Vector2(Margin);
             Node.WorldPosition = Vector2.Clamp(target.WorldPosition, -reach, reach);
             var face = InSight.FaceOf(target);
+            var texts = InSight.SeenAround(Panel, target);
             FitTo(face);
-            TurnHand(face, InSight.SeenAround(Panel, target), Around(target));
-            Surround(target, face);
+            TurnHand(face, texts, Around(target));
+            Surround(target, face, [.. texts.Where(text => text.IsKey && !text.IsUnit).Select(text => InSight.Letters(text.Place))]);
         }
     }
 
@@ -88,7 +89,7 @@ public sealed class GuideFinger : Component
     // long, just within the control's edge, around all that the control says; on a
     // round or square one, as a shop's picture with its name beneath, it stands smaller around the picture beside the name.
     // Elsewhere it stays round. It and its ripple stand upright whichever way the hand comes from.
-    void Surround(Node target, Bounds face)
+    void Surround(Node target, Bounds face, List<Bounds> beside)
     {
         var scale = new Vector2(Node.WorldMatrix.M11, Node.WorldMatrix.M12).Length();
         var (corner, center) = (RingSize / 2 * scale, Node.WorldPosition);
@@ -122,14 +123,24 @@ public sealed class GuideFinger : Component
 
         // The ring's picture is sliced through its middle: its corners keep their shape at the scale that makes them as round
         // as they should be, and the slices between them stretch.
+        // The ripple grows from the ring as far as the words and figures of the control and around it that the ring does not
+        // hold, as the price below an item's picture, and stops short of their letters.
         var shrink = round / corner;
-        foreach (var (holder, ring) in new[] { (Node.Find("Ring"), Node.Find("Ring")), (Node.Find("Wave"), Node.Find("Wave/Ripple")) })
+        var outside = beside.Where(letters => !Bounds.Around(place, size).Contains(letters.Min) || !Bounds.Around(place, size).Contains(letters.Max)).ToList();
+        var ripple = Enumerable.Range(0, RippleSteps + 1).Select(step => 1 - (step * (1 - SmallestRipple) / RippleSteps))
+            .FirstOrDefault(share => !outside.Exists(Bounds.Around(place, size * share * RippleGrowth).Intersects), SmallestRipple);
+        foreach (var (holder, ring, share) in new[] { (Node.Find("Ring"), Node.Find("Ring"), 1f), (Node.Find("Wave"), Node.Find("Wave/Ripple"), ripple) })
         {
             (holder.WorldPosition, holder.LocalAngles) = (place, -Node.LocalAngles);
             ring.LocalScale = new Vector3(shrink, shrink, 1);
-            ring.Get<Sprite>().Size = size / (scale * shrink);
+            ring.Get<Sprite>().Size = size * share / (scale * shrink);
         }
     }
+
+    // How far the tap's ripple grows past its start, as the template's clip has it, and how small it may start, in steps.
+    const float RippleGrowth = 1.6f;
+    const float SmallestRipple = 0.5f;
+    const int RippleSteps = 10;
 
     // The long ring just within a wide control's edge, and its corners' radius: as round as the ring, where the rim so leaves
     // the letters above and below it room, thinner where they stand close to the edge.

@@ -151,6 +151,22 @@ public static class InSight
     /// </summary>
     public static List<Thing> Beneath(Node part)
     {
+        // The guide's box and finger ask each frame; what lies beneath is read a few times a second, as a player looks.
+        if (_beneath is var (frame, of, found) && of == part && Time.Frame - frame < Glance && Time.Frame >= frame)
+        {
+            return found;
+        }
+
+        _beneath = (Time.Frame, part, Read(part));
+        return _beneath.Value.Found;
+    }
+
+    const int Glance = 6;
+
+    static (long Frame, Node Part, List<Thing> Found)? _beneath;
+
+    static List<Thing> Read(Node part)
+    {
         var screen = Screen.Bounds;
         var large = screen.Width * screen.Height / LargeShare;
 
