@@ -124,6 +124,14 @@ public static class LessonSteps
         var sites = GameDataCenter.GetInstance().battleRunData.mapData.WorldMapPos.Values;
         foreach (var arrow in units.Concat(sites).Select(holder => holder.TryFind(GuideArrow.Name)).OfType<Node>())
         {
+            // The arrow itself stands over no other unit than the one it marks, nor over its bar.
+            var (pointer, ring) = (BoundsOf(arrow.Find("Pointer")), BoundsOf(arrow.Find("Ring")));
+            var pointed = units.Contains(arrow.Parent!) ? arrow.Parent : units.Find(unit => ClearsUnits.FigureOf(unit).Contains(ring.Center));
+            if (units.Where(unit => unit != pointed && ClearsUnits.FigureOf(unit).Intersects(pointer)).Select(unit => $"{unit.Parent?.Name}/{unit.Name}").ToList() is [_, ..] under)
+            {
+                throw game.Failure($"At \"{line}\" the arrow over {pointed?.Name ?? "a cell"} stands over {string.Join(", ", under)}");
+            }
+
             if (arrow.TryFind("DragLabel") is not { IsActiveInScene: true } plate || units.Count == 0)
             {
                 continue;
