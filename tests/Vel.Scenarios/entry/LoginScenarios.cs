@@ -42,7 +42,10 @@ public sealed class LoginScenarios
         game.Tap(Nickname, "OK");
         prompts.AssertLast("SendQulick");
 
-        foreach (var (name, refusal) in new[] { ("   ", "NickNoEmpty"), (" ab ", "NickNoLowThreeFont"), ("Fern", "NickAlreadyExist") })
+        foreach (var (name, refusal) in new[]
+        {
+            ("   ", "NickNoEmpty"), (" ab ", "NickNoLowThreeFont"), ("Fern", "NickAlreadyExist"), ("Ｆｅｒｎ", "NickAlreadyExist"),
+        })
         {
             game.Settle();
             game.Type(Nickname, "NickNameInput", name);
