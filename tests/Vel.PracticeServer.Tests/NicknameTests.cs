@@ -52,6 +52,7 @@ public class NicknameTests
         ("A" + Repeat("\u0301", 31), null), // towers of marks over one letter
         ("A" + Repeat("\u20DD", 31), null),
         ("Moss\u0300\u0301\u0302\u0303\u0304", null),
+        ("M\u00E4\u0308\u0308\u0308\u0308ss", null), // four over a letter that holds one already
         ("Аlice", "Аlice"), // a lookalike from another script is another name: a Cyrillic A, a Greek B
         ("Βob", "Βob"),
         ("Nguyễn Thị Ánh", "Nguyễn Thị Ánh"), // the marks that names carry, typed composed or not
@@ -60,6 +61,8 @@ public class NicknameTests
         ("ஸ்ரீநிவாசன்", "ஸ்ரீநிவாசன்"),
         ("ಕೃಷ್ಣ", "ಕೃಷ್ಣ"),
         ("ချွေး", "ချွေး"),
+        ("မျှော်", "မျှော်"),
+        ("བསྒྲུབ", "བསྒྲུབ"),
         ("مُحَمَّد", "مُحَمَّد"),
         ("فرّخ‌زاد", "فرّخ‌زاد"),
         ("张伟", "张伟"),

@@ -22,7 +22,9 @@ static class Nicknames
     // the row's id. A name cannot hold the mark, so the twin is taken by no other name, and its account keeps opening.
     const char TwinMark = '\n';
 
-    // Vietnamese puts two marks on a vowel, and a Burmese consonant carries four; more only stack over the lines above.
+    // The marks drawn over or under one letter, counted with those that a composed letter holds: Vietnamese puts two on a
+    // vowel, Arabic three on a consonant, and a Tibetan stack four. More only climb over the lines above. A mark that stands
+    // beside its letter, as most of India's and Burma's vowel signs do, takes room of its own and is not counted.
     const int MostMarks = 4;
 
     const int BrailleBlank = 0x2800;
@@ -40,8 +42,9 @@ static class Nicknames
     // around, such as a zero-width or direction mark, a filler, a variation selector, a blank, a line break, a private or
     // unassigned character, or half of a pair; nor a tower of marks that draws over what stands above it. The plain space is
     // the one space that it may hold: the others look the same and would make a second name of the first. The two joiners are
-    // let be between letters, where Persian and the scripts of India write them to shape a name. What it holds is judged as it
-    // is written, and again in its compatibility form, in which a character of another width or style is the one it shows.
+    // let be between letters, where Persian and the scripts of India write them to shape a name. What it holds is judged
+    // decomposed, as it is written and again in its compatibility form, in which a character of another width or style is the
+    // one that it shows.
 
     /// <summary>Whether the name, as <see cref="Compose"/> gives it, may be taken.</summary>
     public static bool IsPresentable(string name)
@@ -52,7 +55,8 @@ static class Nicknames
             return false;
         }
 
-        return IsSeen(name) && IsSeen(name.Normalize(NormalizationForm.FormKC)) && name.EnumerateRunes().Any(Rune.IsLetter);
+        return IsSeen(name.Normalize(NormalizationForm.FormD)) && IsSeen(name.Normalize(NormalizationForm.FormKD))
+            && name.EnumerateRunes().Any(Rune.IsLetter);
     }
 
     /// <summary>
@@ -122,7 +126,7 @@ static class Nicknames
                 return false;
             }
 
-            marks = IsMark(rune) ? marks + 1 : IsJoiner(rune) ? marks : 0;
+            marks = IsOverlaid(rune) ? marks + 1 : IsJoiner(rune) || IsSpacingMark(rune) ? marks : 0;
             if (marks > MostMarks)
             {
                 return false;
@@ -153,8 +157,10 @@ static class Nicknames
         _ => rune.Value is 0x115F or 0x1160,
     };
 
-    static bool IsMark(Rune rune) => Rune.GetUnicodeCategory(rune)
-        is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark;
+    static bool IsOverlaid(Rune rune) =>
+        Rune.GetUnicodeCategory(rune) is UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark;
+
+    static bool IsSpacingMark(Rune rune) => Rune.GetUnicodeCategory(rune) == UnicodeCategory.SpacingCombiningMark;
 
     static bool IsJoiner(Rune rune) => rune.Value is 0x200C or 0x200D;
 
