@@ -123,6 +123,15 @@ static class ScriptPrelude
           return value
         end
 
+        -- Lua's rep loops once for each copy even where a copy is empty, and so runs for hours without a byte to count.
+        local rep, tonumber = string.rep, tonumber
+        function string.rep(s, n, sep)
+          if s == "" and (sep == nil or sep == "") and (tointeger(n) or type(n) == "string" and tointeger(tonumber(n))) then
+            return ""
+          end
+          return rep(s, n, sep)
+        end
+
         -- Lua's matcher backtracks inside C, with no instruction in it; the host's is the same matcher and stops in time.
         local FIND, PLAIN, ITERATE, REPLACE = 0, 1, 2, 3
         local specials = "[%^%$%*%+%?%.%(%[%%%-]"
