@@ -121,6 +121,29 @@ public sealed class ScriptLimitTests : IDisposable
         _lua.CallFunction("Keep");
     }
 
+    [Fact]
+    public void A_long_text_is_quoted_as_lua_quotes_it_and_in_time()
+    {
+        // A control character before a digit falls on the end of a slice; the last of 1 MB of zeros before a digit on the end.
+        const string Quote = """
+            local s = string.rep('a', 65535) .. '\1' .. '5' .. string.rep('\0\n"\\9\r', 30000)
+            return string.format('%5s|%q|%%|%q|%q|%-3d', 'x', s, 7, string.rep('\0', 1 << 20) .. '1', 3)
+            """;
+        using var native = new KeraLua.Lua();
+        native.OpenLibs();
+        Assert.False(native.DoString(Quote));
+        var expected = native.ToBuffer(-1);
+
+        _lua.DoString($"function Quote() {Quote} end function Check(expected) assert(Quote() == expected) end");
+
+        Assert.InRange(ScriptWatchdog.Run(() => _lua.CallFunction("Check", System.Text.Encoding.ASCII.GetString(expected))), 0, 0.5);
+        // Lua's own errors still name the script's line.
+        var failure = Assert.Throws<ScriptException>(() => _lua.DoString("local s = string.rep('x', 1 << 20)\nstring.format('%10q', s)", "Quote"));
+        Assert.StartsWith("Quote:2: specifier '%q' cannot have modifiers", failure.Message);
+        failure = Assert.Throws<ScriptException>(() => _lua.DoString("string.rep()", "Quote"));
+        Assert.StartsWith("Quote:1: bad argument #1 to 'rep' (string expected, got no value)", failure.Message);
+    }
+
     // Each answers at once, as Lua does: a loop of C that counts by an argument is over as soon as there is nothing to make,
     // and one that makes too much or calls a script for each turn is stopped as any other.
     [Theory]
