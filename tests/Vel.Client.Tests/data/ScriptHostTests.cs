@@ -110,9 +110,8 @@ public sealed class ScriptHostTests : IDisposable
         spinners.ForEach(thread => thread.Start());
         try
         {
-            var clock = System.Diagnostics.Stopwatch.StartNew();
-            var spent = ScriptWatchdog.Run(() => _lua.CallFunction("Compare"));
-            Console.WriteLine($"Compared in {spent:F3} s of the processor, {clock.Elapsed.TotalSeconds:F3} s of the wall.");
+            // Stopped, it would throw: the clock of the wall, less the collector's pauses, stopped it here.
+            ScriptWatchdog.Run(() => _lua.CallFunction("Compare"));
         }
         finally
         {
