@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Reflection;
 
 namespace Vel.Lua;
 
@@ -83,9 +84,9 @@ sealed class ScriptKeeping(ScriptMemory memory)
         {
             return WeightOf(ScriptMembers.Get(target, key));
         }
-        catch (ScriptException)
+        catch (Exception failure) when (failure is ScriptException or TargetInvocationException)
         {
-            // No such member: setting it fails as well, and keeps nothing.
+            // No such member, or one that cannot be read: what it held is not counted, and setting it goes on as before.
             return 0;
         }
     }
