@@ -161,6 +161,12 @@ public sealed class ScriptLimitTests : IDisposable
     [InlineData("pcall(string.rep, 'x', 1 << 30)", "asked for more than")]
     [InlineData("pcall(string.pack, 'c2000000000', '')", "asked for more than")]
     [InlineData("pcall(utf8.char, table.unpack({}, 1, 900000))", "")]
+
+    // A function of the game whose work grows with the number that it is given, which is stopped while it works.
+    [InlineData("local m = 2147483647 assert(#WUtil.getARoundPositionAtPos(MapPosition(0, 0), 1) == 3 and #WUtil.getARoundPositionAtPos(MapPosition(m, m), 1) == 3)", "")]
+    [InlineData("WUtil.getARoundPositionAtPos(MapPosition(0, 0), 2147483647)", "asked for more than")]
+    [InlineData("WUtil.getARoundPositionAtPos(MapPosition(2147483647, 2147483647), 2147483647)", "asked for more than")]
+    [InlineData("while true do WUtil.getARoundPositionAtPosExtraNearPos(MapPosition(5, 5), 4000) end", "asked for more than")]
     public void A_library_function_answers_at_once_whatever_its_sizes(string chunk, string stop)
     {
         var spent = ScriptWatchdog.Run(() =>

@@ -287,6 +287,7 @@ public sealed class ScriptMachine : IDisposable
             object? result;
             try
             {
+                using var allowance = ScriptWork.Enter(mayRefuse ? _memory : null);
                 result = body(args);
             }
             finally
