@@ -29,6 +29,23 @@ public sealed class TextTests : EngineTest
         Assert.InRange(text.Width, ink.Width - 4, ink.Width + 8);
     }
 
+    // A ring drawn around a label's letters must leave their marks in sight: a shadda over a lam, a kasra under an alef, the
+    // dots over a capital, the accent over an Indonesian or French capital.
+    [Theory]
+    [InlineData("تعلّم")]
+    [InlineData("إِلى")]
+    [InlineData("Ёлки")]
+    [InlineData("École")]
+    [InlineData("بیاموزید")]
+    [InlineData("吧。")]
+    public void A_label_knows_where_its_letters_and_their_marks_are_drawn(string text)
+    {
+        var label = Show($"<Label size='320 80' fontSize='44' bold='true' pos='20 10' text='{text}' />").Find<Label>("Label");
+        var (ink, letters) = (Ink(), label.InkWorldBounds);
+        Assert.Equal(ink, ink.Intersection(letters.Inflated(new Vector2(1.5f))));
+        Assert.Equal(letters, letters.Intersection(ink.Inflated(new Vector2(1.5f))));
+    }
+
     [Fact]
     public void A_growing_label_has_its_new_size_at_once()
     {

@@ -80,6 +80,18 @@ public sealed class Label : Widget
         }
     }
 
+    /// <summary>Where the letters and all their marks are drawn, in world space, without the air of their lines.</summary>
+    public Bounds InkWorldBounds
+    {
+        get
+        {
+            var layout = Layout;
+            var (corner, ink) = (Corner(layout, LocalBounds), layout.Ink);
+            return ink.IsEmpty ? Bounds.Around(corner, Vector2.Zero).Transformed(Node.WorldMatrix)
+                : new Bounds(corner + new Vector2(ink.Left, -ink.Bottom), corner + new Vector2(ink.Right, -ink.Top)).Transformed(Node.WorldMatrix);
+        }
+    }
+
     /// <summary>Where a text field's caret is drawn, as an index into the text.</summary>
     internal int? Caret { get; set; }
 

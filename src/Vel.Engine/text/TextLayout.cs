@@ -29,6 +29,7 @@ internal sealed partial class TextLayout
     private float _imageScale;
     private long _paintedIn;
     private long _usedIn;
+    private SKRect? _ink;
 
     private TextLayout(TextRequest request)
     {
@@ -53,6 +54,12 @@ internal sealed partial class TextLayout
     public bool IsCut { get; }
 
     public Vector2 Size { get; }
+
+    /// <summary>
+    /// Where the letters and every mark on them are drawn, from the text's top left corner, y down: a line's box leaves out a
+    /// shadda or an accent that stands over a tall letter, and takes in the air above and below short ones.
+    /// </summary>
+    public SKRect Ink => _ink ??= MeasureInk();
 
     public bool LacksGlyphs => _block.Lines.SelectMany(line => line.Runs)
         .Any(run => run.RunKind == FontRunKind.Normal && run.Glyphs.AsSpan().Contains((ushort)0));
@@ -177,6 +184,30 @@ internal sealed partial class TextLayout
         _block.Paint(canvas, new TextPaintOptions { Edging = SKFontEdging.Antialias, Hinting = SKFontHinting.None });
         _image?.Dispose();
         (_image, _imageScale) = (surface.Snapshot(), scale);
+    }
+
+    private SKRect MeasureInk()
+    {
+        var ink = SKRect.Empty;
+        foreach (var run in _block.Lines.SelectMany(line => line.Runs).Where(run => run.Glyphs.Length > 0))
+        {
+            using var font = new SKFont(run.Typeface, FontSize) { Subpixel = true, Hinting = SKFontHinting.None };
+            var bounds = new SKRect[run.Glyphs.Length];
+            font.GetGlyphWidths(run.Glyphs.AsSpan(), null, bounds);
+            var positions = run.GlyphPositions.AsSpan();
+            for (var i = 0; i < bounds.Length; i++)
+            {
+                if (!bounds[i].IsEmpty)
+                {
+                    var glyph = bounds[i];
+                    glyph.Offset(positions[i]);
+                    ink = ink.IsEmpty ? glyph : SKRect.Union(ink, glyph);
+                }
+            }
+        }
+
+        ink.Offset(-Left, 0);
+        return ink;
     }
 
     // All of the outline goes down before any letter, with round joins; the library's own halo has neither.
