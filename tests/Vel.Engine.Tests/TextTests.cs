@@ -46,6 +46,26 @@ public sealed class TextTests : EngineTest
         Assert.Equal(letters, letters.Intersection(ink.Inflated(new Vector2(1.5f))));
     }
 
+    // In a box a little narrower than the text, the greedy wrap leaves the last word, or a last character with its stop, alone.
+    [Theory]
+    [InlineData("四堂关于道具和技能的小课。")]
+    [InlineData("学习移动、攻击和结束回合。")]
+    [InlineData("移動、攻撃、ターン終了をおぼえよう！")]
+    [InlineData("خوش آمدی، فرمانده! بیا گروهت را جمع کنیم.")]
+    [InlineData("Научись ходить, бить и завершать ход.")]
+    [InlineData("Win three battles in the marsh before dusk.")]
+    public void A_wrapped_text_leaves_no_short_last_line_nor_a_stop_at_the_start_of_one(string text)
+    {
+        var top = Show($"<Label name='Free' fit='Free' fontSize='20' text='{text}' />");
+        var width = top.Find<Label>("Free").Width - 8;
+        var label = Show($"<Label fit='Height' fontSize='20' size='{width} 10' text='{text}' />").Find<Label>("Label");
+        var lines = label.Lines;
+        var widths = lines.Select(line => Show($"<Label name='Line' fit='Free' fontSize='20' text='{line}' />").Find<Label>("Line").Width).ToList();
+        Assert.Equal((2, text), (lines.Count, string.Concat(lines.Select(line => line + (text.Contains(' ') ? " " : ""))).TrimEnd()));
+        Assert.True(widths.Min() > 0.5f * widths.Max(), $"The lines \"{string.Join("\" / \"", lines)}\" are {string.Join(", ", widths)} wide.");
+        Assert.DoesNotContain(lines, line => "。、，！？」）".Contains(line[0]));
+    }
+
     [Fact]
     public void A_growing_label_has_its_new_size_at_once()
     {

@@ -64,6 +64,9 @@ public sealed class Label : Widget
     /// <summary>The font size after shrinking.</summary>
     public float ShownFontSize => Layout.FontSize;
 
+    /// <summary>The text of each line as the label wraps it.</summary>
+    public IReadOnlyList<string> Lines => Layout.Lines;
+
     /// <summary>Whether the text did not fit even at the smallest size.</summary>
     public bool IsCut => Layout.IsCut;
 

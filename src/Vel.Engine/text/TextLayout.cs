@@ -23,8 +23,12 @@ internal sealed partial class TextLayout
 
     private static readonly Dictionary<TextRequest, TextLayout> Cache = [];
 
+    // A last line shorter than this share of the longest reads as a word left behind: the lines are balanced instead.
+    private const float ShortestLastLine = 0.5f;
+
     private readonly TextRequest _request;
-    private readonly TextBlock _block;
+    private TextBlock _block;
+    private float? _width;
     private SKImage? _image;
     private float _imageScale;
     private long _paintedIn;
@@ -43,12 +47,16 @@ internal sealed partial class TextLayout
         }
 
         IsCut = !Fits();
-        _block = IsCut ? Shape() : _block;
+        _block = IsCut ? Shape() : Balance();
         Size = new Vector2(_block.MeasuredWidth, _block.MeasuredHeight);
     }
 
     /// <summary>The size that the text was shrunk to.</summary>
     public float FontSize { get; }
+
+    /// <summary>The text of each line as it is wrapped, without the spaces at its end.</summary>
+    public IReadOnlyList<string> Lines => [.. _block.Lines.Select(line => string.Concat(Enumerable.Range(line.Start, line.Length)
+        .Select(at => char.ConvertFromUtf32(_block.CodePoints[at]))).TrimEnd())];
 
     /// <summary>Whether the text did not fit at the smallest size either.</summary>
     public bool IsCut { get; }
@@ -141,6 +149,33 @@ internal sealed partial class TextLayout
         return !tooTall && !tooMany && !splitsWord;
     }
 
+    // Where the last of a wrapped text's lines would be short, as a lone character and its stop, the text wraps at the narrowest
+    // width that keeps it to as many lines, so that they come out of about one length. Chinese and Japanese keep a closing stop
+    // on the line of the character before it, which the line breaking rules hold at any width.
+    private TextBlock Balance()
+    {
+        var lines = _block.Lines;
+        if (_request.Box.X <= 0 || lines.Count < 2 || WidthOf(lines[^1]) >= ShortestLastLine * lines.Max(WidthOf))
+        {
+            return _block;
+        }
+
+        var (greedy, count) = (_block, lines.Count);
+        var (narrow, wide) = (lines.Max(WidthOf) / count, _request.Box.X);
+        while (wide - narrow > 1)
+        {
+            _width = (narrow + wide) / 2;
+            _block = Shape();
+            (narrow, wide) = _block.Lines.Count == count && Fits() ? (narrow, _width.Value) : (_width.Value, wide);
+        }
+
+        _width = wide;
+        _block = wide < _request.Box.X ? Shape() : greedy;
+        return _block;
+    }
+
+    private static float WidthOf(TextLine line) => line.Runs.Where(run => run.RunKind != FontRunKind.TrailingWhitespace).Sum(run => run.Width);
+
     private TextBlock Shape()
     {
         var rightToLeft = IsRightToLeft(_request.Text);
@@ -149,7 +184,7 @@ internal sealed partial class TextLayout
             FontMapper = Fonts.Shared,
             BaseDirection = rightToLeft ? TextDirection.RTL : TextDirection.LTR,
             Alignment = _request.Align switch { Align.Left => TextAlignment.Left, Align.Right => TextAlignment.Right, _ => TextAlignment.Center },
-            MaxWidth = _request.Box.X > 0 ? _request.Box.X : null,
+            MaxWidth = _width ?? (_request.Box.X > 0 ? _request.Box.X : null),
             MaxHeight = IsCut && _request.Box.Y > 0 ? _request.Box.Y + FontSize * Leading : null,
             MaxLines = IsCut && _request.MaxLines > 0 ? _request.MaxLines : null,
         };
