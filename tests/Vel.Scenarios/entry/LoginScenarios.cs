@@ -134,6 +134,13 @@ public sealed class LoginScenarios
         game.Tap("LoginInfoPanel", "SocialLogin");
         prompts.AssertLast("LoginNotAvailable");
 
+        // The toast that sends the player to the guest login leaves that button, and the one tapped, in sight.
+        game.Run(0.2);
+        foreach (var button in new[] { "ClientLogin", "SocialLogin" })
+        {
+            Assert.False(game.Overlaps("tishi", "Plate", game.BoundsOf("LoginInfoPanel", button)), $"The toast covers {button}.");
+        }
+
         var (login, profile) = (new SocialResult("token"), new SocialResult("""{"id":"42","name":"Fern"}"""));
         FakeSocialNetwork[] attempts =
         [
