@@ -67,6 +67,32 @@ public sealed class TextTests : EngineTest
     }
 
     [Fact]
+    public void The_labels_of_one_list_take_one_size_and_others_keep_their_own()
+    {
+        var top = Show("""
+            <Node name='List' add='OneSize'>
+              <Node name='Row1'><Label name='Name' size='150 30' text='Фонарная Лощина' /><Label name='Count' size='40 30' text='12' /></Node>
+              <Node name='Row2'><Label name='Name' size='150 30' text='Колодец' /><Label name='Count' size='40 30' text='3' /></Node>
+              <Node name='Row3'><Label name='Name' size='150 30' text='Долина' /><Label name='Count' size='40 30' text='7' /></Node>
+            </Node>
+            <Label name='Alone' size='150 30' text='Угли' />
+            """);
+        GameLoop.Step();
+        var names = Enumerable.Range(1, 3).Select(row => top.Find<Label>($"List/Row{row}/Name")).ToList();
+        var longest = Show("<Label size='150 30' text='Фонарная Лощина' />").Find<Label>("Label").ShownFontSize;
+        Assert.True(longest < 24, $"{longest}");
+        Assert.All(names, name => Assert.Equal(longest, name.ShownFontSize));
+        Assert.Equal((24f, 24f), (top.Find<Label>("List/Row2/Count").ShownFontSize, top.Find<Label>("Alone").ShownFontSize));
+
+        // A shorter text frees the list of the smaller size.
+        names[0].Text = "Ясень";
+        GameLoop.Step();
+        var next = Show("<Label size='150 30' text='Колодец' />").Find<Label>("Label").ShownFontSize;
+        Assert.True(next > longest, $"{next} {longest}");
+        Assert.All(names, name => Assert.Equal(next, name.ShownFontSize));
+    }
+
+    [Fact]
     public void A_growing_label_has_its_new_size_at_once()
     {
         var top = Show("<Label name='Free' fit='Free' text='one' /><Label name='Tall' fit='Height' size='80 10' text='one' />");

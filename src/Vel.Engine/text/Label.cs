@@ -67,6 +67,14 @@ public sealed class Label : Widget
     /// <summary>The text of each line as the label wraps it.</summary>
     public IReadOnlyList<string> Lines => Layout.Lines;
 
+    /// <summary>The size that the labels beside it in a list take, at most, so that they read alike: 0 where it stands alone.</summary>
+    internal float SharedFontSize { get; set; }
+
+    /// <summary>The size to which its text would shrink on its own.</summary>
+    internal float FittedFontSize => SharedFontSize > 0 && SharedFontSize < FontSize
+        ? TextLayout.Of(new TextRequest(Text, FontSize, Bold, Color with { A = 255 }, Outline, OutlineColor, ShownAlign, Box, MaxLines, Markup)).FontSize
+        : Layout.FontSize;
+
     /// <summary>Whether the text did not fit even at the smallest size.</summary>
     public bool IsCut => Layout.IsCut;
 
@@ -118,7 +126,8 @@ public sealed class Label : Widget
     {
         get
         {
-            var request = new TextRequest(Text, FontSize, Bold, Color with { A = 255 }, Outline, OutlineColor, ShownAlign, Box, MaxLines, Markup);
+            var size = SharedFontSize > 0 ? MathF.Min(FontSize, SharedFontSize) : FontSize;
+            var request = new TextRequest(Text, size, Bold, Color with { A = 255 }, Outline, OutlineColor, ShownAlign, Box, MaxLines, Markup);
             if (_layout is null || request != _laidOut)
             {
                 (_layout, _laidOut) = (TextLayout.Of(request), request);
