@@ -98,6 +98,19 @@ public sealed class LoginScenarios
         Assert.Equal(sixteen, GameDataCenter.GetInstance().GetPlayGameData().nickname);
     }
 
+    // "Фонарная Лощина" shrinks to fit its button, and its neighbours, which fit as they are, take its size.
+    [Scenario]
+    public void The_servers_of_the_list_are_named_in_one_size()
+    {
+        using var game = Game.Start(new GameOptions { Language = language.eWen });
+        game.ReachStart();
+        game.Tap("StarPanel", "ServerSelect");
+        game.RunUntilShown("ServerListPanel");
+        game.Run(0.1);
+        var sizes = Enumerable.Range(0, 3).Select(row => game.FontSizeOf("ServerListPanel", $"render{row}/ServerName")).ToList();
+        Assert.Single(sizes.Distinct());
+    }
+
     [Scenario]
     public void A_server_that_left_the_list_is_not_offered_and_a_closed_one_is_not_entered()
     {
