@@ -67,6 +67,14 @@ public sealed class TextTests : EngineTest
     }
 
     [Fact]
+    public void Lines_that_cannot_be_balanced_keep_their_words_whole()
+    {
+        var word = Show("<Label name='Word' fit='Free' fontSize='20' text='Достопримечательности' />").Find<Label>("Word").Width;
+        var label = Show($"<Label fit='Height' fontSize='20' size='{word + 20} 10' text='Достопримечательности рядом' />").Find<Label>("Label");
+        Assert.Equal(["Достопримечательности", "рядом"], label.Lines);
+    }
+
+    [Fact]
     public void The_labels_of_one_list_take_one_size_and_others_keep_their_own()
     {
         var top = Show("""

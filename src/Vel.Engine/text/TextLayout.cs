@@ -144,10 +144,11 @@ internal sealed partial class TextLayout
         var lines = _block.Lines;
         var tooTall = _request.Box.Y > 0 && _block.MeasuredHeight > _request.Box.Y + FontSize * (lines.Count == 1 ? Leading : Leading / 2);
         var tooMany = _request.MaxLines > 0 && lines.Count > _request.MaxLines;
-        var splitsWord = _request.Box.Y > 0 && lines.Skip(1).Any(line =>
-            line.Start < _block.Length && IsInsideWord(_block.CodePoints[line.Start]) && IsInsideWord(_block.CodePoints[line.Start - 1]));
-        return !tooTall && !tooMany && !splitsWord;
+        return !tooTall && !tooMany && !(_request.Box.Y > 0 && SplitsWord());
     }
+
+    private bool SplitsWord() => _block.Lines.Skip(1).Any(line =>
+        line.Start < _block.Length && IsInsideWord(_block.CodePoints[line.Start]) && IsInsideWord(_block.CodePoints[line.Start - 1]));
 
     // Where the last of a wrapped text's lines would be short, as a lone character and its stop, the text wraps at the narrowest
     // width that keeps it to as many lines, so that they come out of about one length. Chinese and Japanese keep a closing stop
@@ -166,7 +167,7 @@ internal sealed partial class TextLayout
         {
             _width = (narrow + wide) / 2;
             _block = Shape();
-            (narrow, wide) = _block.Lines.Count == count && Fits() ? (narrow, _width.Value) : (_width.Value, wide);
+            (narrow, wide) = _block.Lines.Count == count && Fits() && !SplitsWord() ? (narrow, _width.Value) : (_width.Value, wide);
         }
 
         _width = wide;
