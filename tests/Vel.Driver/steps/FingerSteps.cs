@@ -158,8 +158,8 @@ public static class FingerSteps
             }
         }
 
-        // The ring stands around the control's own label, and its rim runs through none of the letters.
-        var crossed = texts.Where(text => text.IsKey && !text.IsUnit && face.Contains(text.Place.Center) && RimCrosses(ring, corner, InSight.Letters(text.Place))).ToList();
+        // The ring stands around the control's own label, and its rim runs through none of the letters, nor of their marks.
+        var crossed = game.InkOn(panel, path).Where(text => face.Contains(text.Ink.Center) && RimCrosses(ring, corner, text.Ink)).ToList();
         if (crossed is [_, ..])
         {
             throw game.Failure($"{where} the finger's ring runs through the letters of {string.Join(", ", crossed.Select(text => $"\"{text.Text}\""))} on {control}");
