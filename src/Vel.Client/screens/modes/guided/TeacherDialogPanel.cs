@@ -49,10 +49,11 @@ public abstract class TeacherDialogPanel(string showEvent, string hideEvent) : G
             return;
         }
 
+        // The close has put up what the line hands over to, a finger among them, which the touch then finds in front.
         screenEventBtn();
         if (Input.HitTest(touch.Position) is { } beneath && MayTake(beneath))
         {
-            touch.Pressed = beneath;
+            Input.HandOver(beneath);
         }
     }
 
