@@ -1,57 +1,171 @@
+using static Vel.Driver.BattleSteps;
 using static Vel.Driver.LessonSteps;
 using static Vel.Driver.TutorialSteps;
+using static Vel.Net.eNetSendBattleType;
 
 namespace Scenarios;
 
 /// <summary>
-/// Players who do not wait for the teacher: they tap or drag what a line names while it is still read. Either the guide takes
-/// the step, or what they touched does not answer; a screen never goes on without its guide.
+/// Players who do not wait for the teacher: they tap or drag what a line names while it is still read, and tap the finger
+/// twice. Either the guide takes the step, or what they touched does not answer; a screen never goes on without its guide.
 /// </summary>
 public sealed class HastyPlayerScenarios
 {
     const string UnitPanel = "HeroBattlIngInfoPanel";
+    const string Shop = $"{UnitPanel}:Anchor-bottomleft/Parent/Shop/Parent";
 
     [Scenario]
-    public void A_tap_on_the_shop_under_the_finger_while_its_line_is_read_is_the_guides_step()
+    public void The_first_trial_taken_before_each_line_is_closed_buys_jumps_and_wins_as_the_teacher_says()
     {
         using var game = Game.Start(new GameOptions { Size = (1024, 768), Language = language.Chinese });
         game.SignUp("Fern");
+        var frames = new FrameLog();
         var battle = game.EnterTrial(1);
-        var hero = battle.Living(0)[0];
+        var (hero, enemy) = (battle.Living(0)[0], battle.Living(1)[0]);
         game.HearLine("TrialLine1");
         game.RunUntil(battle.Logic.GetClient().IsHaveOperationRight);
         game.TapUnit(hero);
         game.TapCell(new(4, 3));
-        game.RunUntil(battle.Logic.GetClient().IsHaveOperationRight);
-        game.TapUnit(battle.Living(1)[0], "UI/TargetArea");
-        game.HearLine("TrialLine2");
-        game.TapUnit(hero);
+        Strike(game, battle, enemy);
+
+        // The hero that the line sends back is chosen by the tap that closes it.
+        game.ReadLine("TrialLine2");
+        game.TapAt(game.CenterOf("RoleGroup", $"Role{hero.GetId()}"));
         game.TapCell(new(2, 1));
 
+        // The shop under the finger, tapped while its line is read, is the finger's first step.
         game.ReadLine("TrialLine3");
         game.TapAt(game.CenterOf(UnitPanel, "ShopBtn"));
         game.Run(0.5);
-        game.Snap("hasty-shop");
+        game.Snap("hasty-trial-shop");
         Assert.False(game.IsShown(Teacher));
-        Assert.True(game.IsShown(UnitPanel, "Shop"));
-        Assert.Equal($"{UnitPanel}:Anchor-bottomleft/Parent/Shop/Parent/Table/4-6/Label", game.Find(TrialsFinger, "Finger").Get<GuideFinger>().PointedAt);
+        Assert.Equal($"{Shop}/Table/4-6/Label", FingerOn(game));
+        DoubleTapFinger(game, "4-6", "render0", "ControlBtn", "DeItem0");
+
+        game.ReadLine("TrialLine9");
+        game.TapAt(game.CenterOf("layer#0", "0|4/jumpHover"));
+        game.ReadLine("TrialLine10");
+        Assert.Equal(new MapPosition(0, 4), hero.GetPos());
+        game.TapAt(game.CenterOf(UnitPanel, "ShopBtn"));
+        game.Run(0.5);
+        Assert.Equal($"{Shop}/Table/1-3/Label", FingerOn(game));
+        DoubleTapFinger(game, "1-3", "render0", "ControlBtn");
+
+        // The finger's last step ends the guide, and a second tap would be the slot's own.
+        TapFinger(game, "DeItem1", twice: false);
+        game.Run(0.5);
+        Assert.False(game.IsShown(TrialsFinger));
+
+        game.ReadLine("TrialLine16");
+        Assert.Equal(200, hero.GetBlood());
+        game.TapAt(game.CenterOf("RoleGroup", $"Role{hero.GetId()}"));
+        game.TapCell(new(2, 2));
+        Strike(game, battle, enemy);
+        game.RunUntilShown(Teacher);
+        Assert.True(enemy.IsDead);
+        Assert.Equal(
+            [roleMove, commonAttack, roleMove, BuyBattleItem, UseBattleItem, StartJumpWalk, BuyBattleItem, UseBattleItem, roleMove, commonAttack],
+            frames.Requests.Where(new[] { roleMove, commonAttack, switchSide, BuyBattleItem, UseBattleItem, StartJumpWalk }.Contains));
+        game.HearLine("TrialLine17");
+        game.RunUntilShown("MenuScene");
     }
 
     [Scenario]
-    public void A_drag_of_Pip_while_the_line_that_offers_it_is_read_moves_him()
+    public void A_skill_is_cast_by_a_drag_of_the_hero_and_a_tap_on_the_skill_while_their_lines_are_read()
+    {
+        using var game = Game.Start(new GameOptions { Language = language.boSi });
+        game.SignUp("Fern");
+        foreach (var (trial, select, praise) in new[] { (2, 20, 24), (3, 27, 30), (4, 33, 36) })
+        {
+            var battle = game.EnterTrial(trial);
+            var hero = battle.Living(0)[0];
+            game.ReadLine($"TrialLine{select}");
+            game.Drag(game.NodeOf(hero).WorldPosition, game.NodeOf(hero).WorldPosition + new Vector2(60, -60));
+            game.ReadLine($"TrialLine{select + 1}");
+            game.TapAt(game.CenterOf(UnitPanel, "Skill0"));
+            game.RunUntil(() => !game.IsShown(TrialsFinger), what: "the finger to give way to the skill");
+            if (trial != 4)
+            {
+                game.RunUntilShown("MonsterGroup", "Role0/UI/SkillArea");
+                game.TapUnit(1, 0, "UI/SkillArea");
+            }
+
+            game.HearLine($"TrialLine{praise}");
+            game.ReachVillage();
+        }
+    }
+
+    [Scenario]
+    public void The_tutorial_taken_by_drags_and_double_taps_before_each_line_is_closed_is_won()
     {
         using var game = Game.Start();
         game.SignUp("Fern");
         game.OpenTutorial();
         game.Tap(TutorialLobby, "Tutorial0");
-        var battle = TutorialFighterManager.GetInstance();
-        game.HearTutorial(0, 5);
-        var pip = battle.Living(0)[0];
-        game.TapUnit(pip);
+        var (battle, frames) = (TutorialFighterManager.GetInstance(), new FrameLog());
+        game.HearTutorial(0, 4);
+        var (pip, bramble, foe) = (battle.Living(0)[0], battle.Living(0)[1], battle.Living(1)[0]);
+
+        // A drag of the hero that the line asks to tap chooses it, and leaves it where it stood.
+        game.ReadLine("TutorialLine5");
+        game.DragUnit(pip, new MapPosition(4, 3));
         game.HearTutorial(6);
+
+        // The first drag that the line offers moves the hero.
         game.ReadLine("TutorialLine7");
-        game.Drag(game.NodeOf(pip).WorldPosition, game.Find("layer#0", "4|3").WorldPosition);
+        game.DragUnit(pip, new MapPosition(4, 3));
         game.ReadLine("TutorialLine8");
         Assert.Equal(new MapPosition(4, 3), pip.GetPos());
+        DoubleTapAt(game, game.CenterOf("MonsterGroup", $"Role{foe.GetId()}/UI/TargetArea"));
+        game.HearTutorial(9, 11);
+
+        game.ReadLine("TutorialLine12");
+        game.DragUnit(bramble, new MapPosition(4, 1));
+        game.ReadLine("TutorialLine13");
+        Assert.Equal(new MapPosition(4, 2), bramble.GetPos());
+        game.TapAt(game.CenterOf("MonsterGroup", $"Role{foe.GetId()}/UI/TargetArea"));
+        game.HearTutorial(14, 15);
+
+        game.ReadLine("TutorialLine16");
+        game.TapAt(game.CenterOf(Hud, "Fighter/Parent"));
+        game.HearTutorial(17);
+        Assert.Equal([roleMove, commonAttack, commonAttack, switchSide], frames.Requests.Where(new[] { roleMove, commonAttack, switchSide, doubleAttack }.Contains));
+        game.WinTutorial();
+    }
+
+    static string? FingerOn(Game game) => game.Find(TrialsFinger, "Finger").Get<GuideFinger>().PointedAt;
+
+    static void Strike(Game game, BaseFighterManager battle, BaseUnit enemy)
+    {
+        game.RunUntil(battle.Logic.GetClient().IsHaveOperationRight);
+        game.TapUnit(enemy, "UI/TargetArea");
+    }
+
+    /// <summary>Taps each control twice in quick succession, which the finger must stand on.</summary>
+    static void DoubleTapFinger(Game game, params string[] controls)
+    {
+        foreach (var control in controls)
+        {
+            TapFinger(game, control, twice: true);
+        }
+    }
+
+    static void TapFinger(Game game, string control, bool twice)
+    {
+        var panel = control == "ControlBtn" ? "ItemTipsPanel" : UnitPanel;
+        game.RunUntil(() => game.IsShown(TrialsFinger, "Finger") && game.IsShown(panel, control), what: $"the finger on {control}");
+        game.Run(0.3);
+        Assert.InRange(Vector2.Distance(game.CenterOf(panel, control), game.Find(TrialsFinger, "Finger").WorldPosition), 0, 24);
+        game.TapAt(game.CenterOf(panel, control));
+        if (twice)
+        {
+            game.TapAt(game.CenterOf(panel, control));
+        }
+    }
+
+    static void DoubleTapAt(Game game, Vector2 point)
+    {
+        game.TapAt(point);
+        game.TapAt(point);
     }
 }

@@ -39,6 +39,20 @@ public abstract class TeacherDialogPanel(string showEvent, string hideEvent) : G
         (_id, _handsOver) = (id, isHaveControl != 0);
         Show();
         SetText($"{Parent}/Context", text);
+
+        // A line that a finger's tap or the script brings is as new as one that a tap on the last asked for: the second tap of
+        // a double tap on the finger would close it unread.
+        if (!isClick)
+        {
+            Debounce();
+        }
+    }
+
+    void Debounce()
+    {
+        isClick = true;
+        WUtil.CanelClearTimeId(timer);
+        timer = TimerManager.Instance.After(DebounceSeconds, ClickUp);
     }
 
     // The line closes on the press, and the touch goes on to what it lands on, which then has its release and its click.
@@ -72,8 +86,7 @@ public abstract class TeacherDialogPanel(string showEvent, string hideEvent) : G
             return;
         }
 
-        isClick = true;
-        timer = TimerManager.Instance.After(DebounceSeconds, ClickUp);
+        Debounce();
         GlobalEvents.Raise(EventDefine.EVENT_SwitchNextTutorial, _id);
         if (_handsOver)
         {
