@@ -133,6 +133,28 @@ public sealed class HastyPlayerScenarios
         game.WinTutorial();
     }
 
+    [Scenario]
+    public void A_new_player_in_haste_is_led_through_the_summon_and_the_formation_as_one_who_waits()
+    {
+        using var game = Game.Start(new GameOptions { Size = (1024, 768), Language = language.Chinese });
+        game.SignUp("Fern", guides: Guides.All);
+        game.RunUntilShown(FingerSteps.Overlay);
+        var gold = GameDataCenter.GetInstance().GetPlayGameData().money;
+        game.RushGuide("", "MenuScene:petCallBtn", "PetCallPanel:CommonCall/CallButton");
+        game.Tap("CallPetEffectPanel", "ok");
+        game.RushGuide("PetCallPanel:Close", "", "UserTitlePanel:FightGroup");
+        foreach (var slot in new[] { 14, 18 })
+        {
+            game.RushGuide($"PetGroup:ItemSlot{slot}", "PetGroup:PetHero", "PetHeroListPanel:render0/Select");
+        }
+
+        game.RushGuide("PetGroup:Anchor-rightTop/Close", "", "BattleTutorialPanel:Tutorial0/Start");
+        game.RunUntilShown(Teacher);
+        var account = game.Server.AccountOf("Fern");
+        Assert.Equal((gold - 100, 2), (account.Gold, account.Heroes.Count));
+        Assert.Equal(2, account.Formation.Count(place => place.HeroIndex is not null));
+    }
+
     static string? FingerOn(Game game) => game.Find(TrialsFinger, "Finger").Get<GuideFinger>().PointedAt;
 
     static void Strike(Game game, BaseFighterManager battle, BaseUnit enemy)
