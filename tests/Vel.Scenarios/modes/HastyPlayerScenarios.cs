@@ -17,10 +17,21 @@ public sealed class HastyPlayerScenarios
     [Scenario]
     public void The_first_trial_taken_before_each_line_is_closed_buys_jumps_and_wins_as_the_teacher_says()
     {
+        // As a new player comes to it: a lost level, and the guide to the yard taken in haste.
         using var game = Game.Start(new GameOptions { Size = (1024, 768), Language = language.Chinese });
-        game.SignUp("Fern");
+        game.SignUp("Fern", guides: Guides.OneTime);
+        game.Server.Edit("Fern", player => player.Account.Level = 3);
+        FlowManager.GetInstance().StartFlow(eFlowItem.MenuToLogo);
+        game.LogIn();
+        game.EnterLevelByHand();
+        game.Receive(eNetReceiveBattleType.BattleFail);
+        game.RunUntilShown(Defeat);
+        game.LeaveResult();
         var frames = new FrameLog();
-        var battle = game.EnterTrial(1);
+        game.RushGuide("", "MenuScene:trialsBtn", "BattleTrialsPanel:Tutorial0/Start");
+        game.RunUntilShown(Teacher);
+        Assert.Equal(1, GameUILoginData.GetInstance().trialBattleRunData.select_id);
+        var battle = TrialsBattleManager.GetInstance();
         var (hero, enemy) = (battle.Living(0)[0], battle.Living(1)[0]);
         game.HearLine("TrialLine1");
         game.RunUntil(battle.Logic.GetClient().IsHaveOperationRight);
@@ -67,7 +78,11 @@ public sealed class HastyPlayerScenarios
             [roleMove, commonAttack, roleMove, BuyBattleItem, UseBattleItem, StartJumpWalk, BuyBattleItem, UseBattleItem, roleMove, commonAttack],
             frames.Requests.Where(new[] { roleMove, commonAttack, switchSide, BuyBattleItem, UseBattleItem, StartJumpWalk }.Contains));
         game.HearLine("TrialLine17");
-        game.RunUntilShown("MenuScene");
+
+        // The rank's guide that is due next is taken in haste too, up to its battle.
+        game.ReachVillage();
+        game.RushGuide("", "MenuScene:CopyBtn", "", "RankCopyPanel:RankParent/Rank1");
+        game.RunUntil(() => frames.Of(LoginBattle).Count == 2, what: "the rank's battle");
     }
 
     [Scenario]
