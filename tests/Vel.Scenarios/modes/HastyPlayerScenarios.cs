@@ -39,13 +39,13 @@ public sealed class HastyPlayerScenarios
         game.TapCell(new(4, 3));
         Strike(game, battle, enemy);
 
-        // The hero that the line sends back is chosen by the tap that closes it.
+        // The hero that the line sends back is dragged there by the touch that closes it.
         game.ReadLine("TrialLine2");
-        game.TapAt(game.CenterOf("RoleGroup", $"Role{hero.GetId()}"));
-        game.TapCell(new(2, 1));
+        game.DragUnit(hero, new(2, 1));
+        game.ReadLine("TrialLine3");
+        Assert.Equal(new MapPosition(2, 1), hero.GetPos());
 
         // The shop under the finger, tapped while its line is read, is the finger's first step.
-        game.ReadLine("TrialLine3");
         game.TapAt(game.CenterOf(UnitPanel, "ShopBtn"));
         game.Run(0.5);
         game.Snap("hasty-trial-shop");
@@ -69,8 +69,8 @@ public sealed class HastyPlayerScenarios
 
         game.ReadLine("TrialLine16");
         Assert.Equal(200, hero.GetBlood());
-        game.TapAt(game.CenterOf("RoleGroup", $"Role{hero.GetId()}"));
-        game.TapCell(new(2, 2));
+        game.DragUnit(hero, new(2, 2));
+        game.RunUntil(() => hero.GetPos() == new MapPosition(2, 2), what: "the hero on the arrow");
         Strike(game, battle, enemy);
         game.RunUntilShown(Teacher);
         Assert.True(enemy.IsDead);
