@@ -15,14 +15,16 @@ public static class FingerSteps
 
     /// <summary>
     /// Takes the next steps as FollowGuide does, but as a player in haste: a line is tapped where the next step's control
-    /// is, while it is read, and the finger twice. The guide must take each tap as one step, and the control none of them.
+    /// is, while it is read, and the finger twice, but on the last of these steps, where a guide may end and a second tap
+    /// would be the screen's own. The guide must take each tap as one step, and the control none of them.
     /// </summary>
     public static void RushGuide(this Game game, params string[] steps) => Follow(game, steps, hasty: true);
 
     private static void Follow(Game game, string[] steps, bool hasty)
     {
-        foreach (var (step, next) in steps.Zip(steps.Skip(1).Append("")))
+        foreach (var (index, step) in steps.Index())
         {
+            var next = index + 1 < steps.Length ? steps[index + 1] : "";
             game.RunUntil(() => game.IsShown(Overlay), what: $"the guide's step \"{step}\"");
             game.Settle();
             if (game.Flaws() is [_, ..] flaws)
@@ -32,7 +34,7 @@ public static class FingerSteps
 
             if (step.Split(':') is [var panel, var path])
             {
-                TapFinger(game, panel, path, hasty);
+                TapFinger(game, panel, path, twice: hasty && index + 1 < steps.Length);
             }
             else
             {

@@ -53,6 +53,7 @@ public sealed class HastyPlayerScenarios
         Assert.Equal($"{Shop}/Table/4-6/Label", FingerOn(game));
         DoubleTapFinger(game, "4-6", "render0", "ControlBtn", "DeItem0");
 
+        // The second tap on the boots' slot met the line that the first brought, which is read all the same.
         game.ReadLine("TrialLine9");
         game.TapAt(game.CenterOf("layer#0", "0|4/jumpHover"));
         game.ReadLine("TrialLine10");
@@ -168,6 +169,51 @@ public sealed class HastyPlayerScenarios
         var account = game.Server.AccountOf("Fern");
         Assert.Equal((gold - 100, 2), (account.Gold, account.Heroes.Count));
         Assert.Equal(2, account.Formation.Count(place => place.HeroIndex is not null));
+    }
+
+    [Scenario]
+    public void The_second_ranks_guides_taken_in_haste_lead_to_a_third_hero_placed_and_a_meal()
+    {
+        using var game = Game.Start(new GameOptions { Language = language.alabo });
+        game.SignUp("Fern", guides: Guides.OneTime);
+        game.Server.Edit("Fern", player =>
+        {
+            player.Account.Level = 3;
+            player.Account.Heroes.ForEach(hero => hero.Level = 20);
+        });
+        FlowManager.GetInstance().StartFlow(eFlowItem.MenuToLogo);
+        game.LogIn();
+        VisitCampaign(game);
+        game.RushGuide("", "MenuScene:CopyBtn");
+        game.RushGuide("", "RankCopyPanel:RankParent/Rank1");
+        Assert.True(game.PlayToResult());
+        game.LeaveResult();
+        game.RunUntilShown("MessagePromptPanel");
+        game.Settle();
+        game.Tap("MessagePromptPanel", "ok");
+
+        var gems = game.Server.AccountOf("Fern").Diamonds;
+        game.RushGuide("", "MenuScene:petCallBtn", "PetCallPanel:LegendCall/CallButton");
+        game.Tap("CallPetEffectPanel", "ok");
+        game.Tap("PetCallPanel", "Close");
+        game.RushGuide("", "UserTitlePanel:FightGroup", "PetGroup:ItemSlot13", "PetGroup:PetHero");
+        game.RushGuide("PetHeroListPanel:render0/Select", "PetGroup:Anchor-rightTop/Close");
+        VisitCampaign(game);
+        game.RushGuide("", "UserTitlePanel:HeroButton", "HeroSystemPanel:Evenation/Text", "");
+        var account = game.Server.AccountOf("Fern");
+        Assert.Equal((3, 1), (account.Heroes.Count, (gems - account.Diamonds) / GameDataCenter.GetInstance().singnalExtraction));
+        Assert.Contains(account.Formation, place => place is { X: 3, Y: 2, HeroIndex: not null });
+        Assert.All(["RankLevelUp", "CallHero", "HeroBattleGroup", "HeroSkill"], key => Assert.True(Prefs.HasKey(key), key));
+        Assert.False(game.IsShown(FingerSteps.Overlay));
+
+        static void VisitCampaign(Game game)
+        {
+            game.Settle();
+            GlobalEvents.Raise(EventDefine.EVENT_MenuSceneSetScrollValue, 0);
+            game.Tap("MenuScene", "levelCutomsBtn");
+            game.Tap(Campaign, "Close");
+            game.Settle();
+        }
     }
 
     static string? FingerOn(Game game) => game.Find(TrialsFinger, "Finger").Get<GuideFinger>().PointedAt;
