@@ -55,7 +55,7 @@ public abstract class TeacherDialogPanel(string showEvent, string hideEvent) : G
         timer = TimerManager.Instance.After(DebounceSeconds, ClickUp);
     }
 
-    // The line closes on the press, and the touch goes on to what it lands on, which then has its release and its click.
+    // The line closes on the press, and the touch goes on to what it lands on, which then has its press, drags and release.
     void HandOver()
     {
         if (!_handsOver || isClick || Input.Current is not { } touch || IsOnTeacher(touch.Position))
