@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Reads the test runner's line for each test and shows instead when each test project starts and ends and how far the whole has
 # come: on a terminal in one line that it keeps up to date, elsewhere in a line at each tenth. Failures are shown whole.
-# Usage: dotnet test ... --logger "console;verbosity=normal" | scripts/progress.sh TOTAL
+# Usage: dotnet test ... --logger "console;verbosity=normal" 2>&1 | scripts/progress.sh TOTAL
 
 total=${1:-0}
 finished=0 failed=0 skipped=0 tenths=0 status=""
@@ -53,7 +53,8 @@ while IFS= read -r line; do
       ;;
     "[xUnit.net "*"Starting: "*) say "$(clock) $(project "${line#*]}") started" ;;
     "[xUnit.net "*"Finished: "*) say "$(clock) $(project "${line#*]}") finished" ;;
-    # The adapter's greeting and its discovery, each project's own count, and the blank lines between them.
+    # The adapter's greeting, its discovery and its own word of each failure, each project's own count, and the blank lines
+    # between them.
     "[xUnit.net "* | "Test run for "* | "A total of "*" test files matched"* | "Test Run Successful." | "Test Run Failed." | \
       "Total tests: "* | "     Passed: "* | "     Failed: "* | "    Skipped: "* | " Total time: "* | "") ;;
     *) say "$line" ;;
