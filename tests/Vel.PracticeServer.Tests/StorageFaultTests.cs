@@ -16,8 +16,10 @@ public class StorageFaultTests
     const int Price = 150;
     const int StartingGold = 1000;
 
-    // A request waits two seconds for the file; the rest is the time that the reply takes on a busy machine.
-    const double AnsweredWithin = 2.5;
+    // A request waits two seconds for the file, from its arrival; one that waited behind another's wait, or counted it from its turn,
+    // would take four or more. The second and a half above the wait is for the reply on a busy machine: beside ten busy cores, a
+    // crowd of 200 saw its sockets closed after 2.7 s.
+    const double AnsweredWithin = 3.5;
     const int LevelEnergy = 5;
 
     // What became of a request in the crowd.
