@@ -129,6 +129,47 @@ public class BusyFileTests
     }
 
     [Theory]
+    [InlineData(Lock)]
+    [InlineData(Disk)]
+    public async Task ABotThatComesWhileTheFileIsBusySitsDownOnceItCanTakeThePrice(string fault)
+    {
+        await using var server = await TestServer.StartAsync();
+        var hazel = await server.JoinAsync();
+        int energy = Stored(server, hazel).Energy;
+        using var socket = await QueueAsync(server, hazel, FrameType.Waiting);
+
+        using (Fault(server, fault))
+        {
+            Assert.Null(await socket.AwaitAsync(() => server.Errors.Any(line => line.Contains(Waits)), FrameType.Lineup));
+            Assert.Equal(energy, Stored(server, hazel).Energy);
+        }
+
+        await socket.AwaitAsync(FrameType.Lineup);
+        Assert.Equal(energy - server.World.Global("BattleKillEnergy"), Stored(server, hazel).Energy);
+    }
+
+    [Fact]
+    public async Task AChallengeThatTheFileRefusesLeavesThePostOpen()
+    {
+        await using var server = await TestServer.StartAsync();
+        var (hazel, clover) = (await server.JoinAsync("Hazel"), await server.JoinAsync("Clover"));
+        using var watcher = await clover.ConnectAsync("/AirArena.ws");
+        await watcher.ReceiveAsync();
+        using (var refused = await hazel.ConnectAsync("/AirArena.ws"))
+        {
+            await refused.ReceiveAsync();
+            using (HoldWriteLock(server))
+            {
+                await refused.SendAsync(new { type = (int)RequestType.LogIn, data = new { ArenaIndex = "Air002" } });
+                Assert.Null(await refused.ReceiveAsync());
+            }
+        }
+
+        await watcher.SendAsync(new { type = (int)RequestType.LogIn, data = new { ArenaIndex = "Air002" } });
+        Assert.Equal(FrameType.Lineup, Field.TypeOf((await watcher.ReceiveAsync())!));
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public async Task AServerStoppedWhileAnEndWaitsTriesOnceMoreAndLogsWhatItCouldNotStore(bool isLetGo)

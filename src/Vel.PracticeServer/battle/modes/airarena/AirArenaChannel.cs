@@ -10,6 +10,9 @@ sealed class AirArenaChannel(Realm realm) : SoloChannel(realm)
     readonly List<Peer> _visitors = [];
     readonly Dictionary<PostRow, string> _challengers = [];
 
+    // What a login changes in the lobby, which waits until its price is stored: a file that refuses it leaves the post open.
+    (BattleSession Session, Action Claim)? _opening;
+
     Table<PostRow> Posts => Realm.World.Table<PostRow>();
 
     [GameRequest("/getAirArenaRankList.do", ReadsOnly = true)]
@@ -38,6 +41,16 @@ sealed class AirArenaChannel(Realm realm) : SoloChannel(realm)
 
     protected override void OnClosed(Peer peer) => _visitors.Remove(peer);
 
+    protected override void OnOpened(BattleSession session)
+    {
+        if (_opening is { } opening && opening.Session == session)
+        {
+            opening.Claim();
+        }
+
+        _opening = null;
+    }
+
     protected override BattleSession? Open(Player player, Fields login)
     {
         var (world, account) = (player.World, player.Account);
@@ -57,8 +70,11 @@ sealed class AirArenaChannel(Realm realm) : SoloChannel(realm)
         List<PostRow> left = [];
         var quest = new Quest(board, [Muster.Formation(world, defenders.Troops, board, 1)], post.Prize, TakePost) { Ended = Reopen };
         var session = new QuestSession(player, quest);
-        _challengers[post] = account.Nickname;
-        TellOthers();
+        _opening = (session, () =>
+        {
+            _challengers[post] = account.Nickname;
+            TellOthers();
+        });
         return session;
 
         JsonObject? TakePost(Player winner)
