@@ -95,7 +95,7 @@ sealed class Backlog : IDisposable
             _realm.LogError($"{change.What} waits for the accounts file: {reason}");
             foreach (var (accountId, state) in change.Held)
             {
-                _realm.Presence.Hold(accountId, state);
+                _realm.Presence.Ending(accountId, state);
             }
         }
 
@@ -109,7 +109,7 @@ sealed class Backlog : IDisposable
         {
             foreach (var (accountId, _) in change.Held)
             {
-                _realm.Presence.Release(accountId);
+                _realm.Presence.Settled(accountId);
             }
         }
     }

@@ -110,7 +110,10 @@ public class BusyFileTests
             Assert.Equal(
                 (hazelBefore.Record.Battles, mossBefore.Record.Battles, mossBefore.Today.ArenaEscapes),
                 (hazelWaiting.Record.Battles, mossWaiting.Record.Battles, mossWaiting.Today.ArenaEscapes));
-            Assert.Equal(OnlineState.ArenaFight, server.Host.Realm.Presence.StateOf(hazelWaiting.Id));
+            // One who has dropped out is in the battle too, until its end is stored.
+            Assert.Equal(
+                (OnlineState.ArenaFight, OnlineState.ArenaFight),
+                (server.Host.Realm.Presence.StateOf(hazelWaiting.Id), server.Host.Realm.Presence.StateOf(mossWaiting.Id)));
         }
 
         await hazelSocket.AwaitAsync(FrameType.Won);
@@ -123,7 +126,9 @@ public class BusyFileTests
         Assert.Equal(
             (hazelBefore.Record.ArenaWins + 1, hazelBefore.Record.Wins + 1), (hazelAfter.Record.ArenaWins, hazelAfter.Record.Wins));
         Assert.Equal((mossBefore.Record.Battles + 1, isForfeit ? 1 : 0), (mossAfter.Record.Battles, mossAfter.Today.ArenaEscapes));
-        Assert.Equal(OnlineState.Lobby, server.Host.Realm.Presence.StateOf(hazelAfter.Id));
+        Assert.Equal(
+            (OnlineState.Lobby, OnlineState.Lobby),
+            (server.Host.Realm.Presence.StateOf(hazelAfter.Id), server.Host.Realm.Presence.StateOf(mossAfter.Id)));
         Assert.Single(server.Errors, line => line.Contains(Waits));
         mossSocket.Dispose();
     }
