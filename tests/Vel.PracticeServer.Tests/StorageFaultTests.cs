@@ -10,6 +10,7 @@ namespace Vel.PracticeServer.Tests;
 /// The accounts file cannot be written, or another program holds its lock: the server refuses what it cannot keep, in one
 /// line and in time, stays up, and keeps all that it confirms.
 /// </summary>
+[Collection(FileFaults.Collection)]
 public class StorageFaultTests
 {
     const string Offer = "shop001";

@@ -6,6 +6,7 @@ namespace Vel.PracticeServer.Tests;
 /// A battle that ends while another program holds the accounts file's lock, or while the disk refuses it: what the battle decided
 /// is stored once, as soon as the file takes it, and only then told; until then the players stay in the battle.
 /// </summary>
+[Collection(FileFaults.Collection)]
 public class BusyFileTests
 {
     const string Lock = "lock";

@@ -6,6 +6,12 @@ namespace Vel.PracticeServer.Tests;
 /// <summary>What another program or the disk may do to the accounts file while a server uses it.</summary>
 static class FileFaults
 {
+    /// <summary>
+    /// The tests that hold the file or freeze it, one class at a time: each counts on the two seconds that a request may wait,
+    /// which a crowd of battles beside it would take from a busy machine.
+    /// </summary>
+    public const string Collection = "Faults of the accounts file";
+
     /// <summary>Takes the file's write lock from a connection of another program's own, until it is disposed.</summary>
     public static SqliteConnection HoldWriteLock(TestServer server)
     {
