@@ -11,7 +11,8 @@ namespace Bench;
 /// <summary>
 /// Level battles under way, each ending a turn every second, while another program holds the accounts file's write lock and
 /// purchases come ten a second: how long a request and a version file take from their arrival, and how many threads the
-/// process grows to and keeps. Run alone, as the threads of the benchmarks before would count.
+/// process grows by and keeps. The threads count from those that the process had before the lock, as benchmarks before this one
+/// in the same run leave their own: a server of 25 threads may reach 80.
 /// </summary>
 internal sealed class BattlesBehindALock : IBenchmark
 {
@@ -30,7 +31,7 @@ internal sealed class BattlesBehindALock : IBenchmark
 
     private static readonly Figure SlowestRequest = new("locked_request_max_s", 2.5);
     private static readonly Figure SlowestVersion = new("locked_version_file_max_ms", 50);
-    private static readonly Figure PeakThreads = new("locked_threads_peak", 80);
+    private static readonly Figure PeakThreads = new("locked_threads_added_at_peak", 55);
     private static readonly Figure ThreadsLeft = new("locked_threads_kept_after_10s", 10);
 
     public IReadOnlyList<Figure> Figures => [SlowestRequest, SlowestVersion, PeakThreads, ThreadsLeft];
@@ -74,7 +75,7 @@ internal sealed class BattlesBehindALock : IBenchmark
         [
             SlowestRequest.Is(slowest),
             SlowestVersion.Is(slowestVersion),
-            PeakThreads.Is(peak),
+            PeakThreads.Is(peak - before),
             ThreadsLeft.Is(left),
         ];
     });
