@@ -6,7 +6,7 @@ namespace Vel.PracticeServer;
 /// program holds it or the disk refuses it. Who is to hear of a change hears only once it is stored, and the accounts that it
 /// concerns stay out of any other battle meanwhile. All calls hold <see cref="Realm.Gate"/>.
 /// </summary>
-sealed class Backlog : IDisposable
+sealed class Backlog
 {
     // How soon the file is asked again. Each try waits for no lock, so that it holds up no request behind it.
     static readonly TimeSpan RetryPeriod = TimeSpan.FromMilliseconds(50);
@@ -47,8 +47,6 @@ sealed class Backlog : IDisposable
             _realm.LogError($"Not stored, as the server stopped: {change.What}: {change.Reason}");
         }
     }
-
-    public void Dispose() => _retry.Dispose();
 
     // Each try waits for no lock, so however long the file is busy, it only asks between the requests' turns.
     void Retry() => _ = _realm.Gate.RunAsync(Gate.LongAgo, () =>
