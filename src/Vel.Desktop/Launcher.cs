@@ -1,4 +1,5 @@
 using Vel.Game;
+using Vel.Net;
 using Vel.PracticeServer;
 
 namespace Vel.Desktop;
@@ -43,6 +44,8 @@ internal static class Launcher
             App.Settings["battlePort"] = $"{practice.BattlePort}";
         }
 
+        // The window says it too, but one who mistyped --server is looking at the terminal.
+        ServerReach.NeverReached += Console.Error.WriteLine;
         ClientApp.Start(options.DataFolder);
         window.Run();
         GameLoop.Shutdown();

@@ -23,6 +23,7 @@ public sealed class Realm
         LogError = options.LogError ?? (_ => { });
         StartKey = LastingKey("startKey");
         SessionKey = LastingKey("sessionKey");
+        Backlog = new Backlog(this);
     }
 
     public World World { get; }
@@ -37,6 +38,9 @@ public sealed class Realm
     internal Gate Gate => _store.Gate;
 
     internal bool IsClosed => _store.IsClosed;
+
+    /// <summary>What the server decided by itself and stores as soon as the file takes it.</summary>
+    internal Backlog Backlog { get; }
 
     /// <summary>The version that the version server asks of clients.</summary>
     internal string ClientVersion => field ??= File.ReadAllText(Path.Combine(_contentFolder, "site", "common", "version.txt"));

@@ -7,7 +7,7 @@ CompiledAhead.Start(Stage.Artifacts);
 // Runs every benchmark, or those that an argument names: by a word of the class name, such as "played", or by one of its figures,
 // such as battle_frame_median_ms.
 // The played game comes first, so that the peak of memory is its own.
-IBenchmark[] benchmarks = [new PlayedGame(), new EngineOverBareSkia(), new LongList(), new RestingScreens(), new StartTimes(), new Rankings(), new ServerLoad()];
+IBenchmark[] benchmarks = [new PlayedGame(), new EngineOverBareSkia(), new LongList(), new RestingScreens(), new StartTimes(), new Rankings(), new ServerLoad(), new BattlesBehindALock()];
 
 Log.Written += (level, message) =>
 {

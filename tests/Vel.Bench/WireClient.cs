@@ -13,6 +13,10 @@ internal sealed class WireClient(HttpClient http, PracticeHost host)
     private string _sessionId = "";
     private string _token = "";
 
+    /// <summary>The address of a battle socket of this session, such as "/Level.ws".</summary>
+    public Uri SocketAddress(string path) =>
+        new($"ws://127.0.0.1:{host.BattlePort}/VelServers{path}?session_id={_sessionId}&token={_token}");
+
     public static async Task<WireClient> SignUpAsync(HttpClient http, PracticeHost host, string nickname)
     {
         var client = new WireClient(http, host);

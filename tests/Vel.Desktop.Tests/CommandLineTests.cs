@@ -1,3 +1,6 @@
+using System.Net;
+using System.Net.Sockets;
+
 namespace WindowTests;
 
 public sealed class CommandLineTests
@@ -30,5 +33,22 @@ public sealed class CommandLineTests
         Directory.Delete(folder, recursive: true);
         Assert.Contains(hint, Assert.Single(game.Lines));
         Assert.Equal(1, exitCode);
+    }
+
+    // One who mistyped --server looks at the terminal: it says so there, and nothing else, not even the sound library's complaints
+    // on a machine without a sound card.
+    [WindowTheory]
+    [InlineData(1280, 720)]
+    public void A_server_that_cannot_be_reached_is_the_one_line_on_the_terminal(int width, int height)
+    {
+        using var refusing = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        refusing.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        var address = $"127.0.0.1:{((IPEndPoint)refusing.LocalEndPoint!).Port}";
+        using var screen = new VirtualScreen(width, height);
+        using var game = GameProcess.Play(Path.Combine(screen.Folder, "data"), screen.Display, isSilent: false, "--server", address);
+
+        game.WaitFor("Showing NetError");
+        Assert.Equal(0, game.Close());
+        Assert.Equal($"The server at {address} cannot be reached: Connection refused ({address}).", Assert.Single(game.Printed));
     }
 }

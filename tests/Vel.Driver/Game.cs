@@ -166,6 +166,11 @@ public sealed partial class Game : IDisposable
     public float Hides(string panel, string path, Bounds box) => Client.Hides(panel, path, box.Min, box.Max);
 
     /// <summary>Every text that the screen shows outside a panel, as what lies under the guide, and where its letters stand.</summary>
+    public float FontSizeOf(string panel, string path) => Client.FontSizeOf(panel, path);
+
+    public List<(string Text, Bounds Ink)> InkOn(string panel, string path) =>
+        [.. Client.InkOn(panel, path).Select(text => (text.Text, new Bounds(text.Min, text.Max)))];
+
     public List<(string Text, Bounds Place)> TextsOutside(string panel) =>
         [.. Client.TextsOutside(panel).Select(text => (text.Text, new Bounds(text.Min, text.Max)))];
 

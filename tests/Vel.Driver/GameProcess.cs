@@ -15,6 +15,12 @@ public sealed class GameProcess : IDisposable
 
     /// <summary>Starts a .NET program on an X display; on none, when that is empty; on this process's, when it is null.</summary>
     public GameProcess(string assembly, string? display, params string[] arguments)
+        : this(assembly, display, isSilent: true, arguments)
+    {
+    }
+
+    /// <summary>The same, where a program that is not silent tries the machine's sound device, as a player's start does.</summary>
+    public GameProcess(string assembly, string? display, bool isSilent, params string[] arguments)
     {
         var start = new ProcessStartInfo("dotnet", [assembly, .. arguments])
         {
@@ -27,7 +33,11 @@ public sealed class GameProcess : IDisposable
         }
 
         // Nobody wants to hear a test.
-        start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        if (isSilent)
+        {
+            start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        }
+
         _process = Process.Start(start)!;
         _process.OutputDataReceived += Note;
         _process.ErrorDataReceived += Note;
@@ -43,11 +53,15 @@ public sealed class GameProcess : IDisposable
     /// <remarks>The queue is copied whole first: spread, it would be counted and then copied while lines still arrive.</remarks>
     public List<string> Lines => [.. ReadLog(), .. _printed.ToArray()];
 
-    public static GameProcess Play(string dataFolder, string? display = null)
+    /// <summary>The lines printed on the terminal so far.</summary>
+    public string[] Printed => _printed.ToArray();
+
+    /// <summary>Starts the game with a data folder and more options, and reads its log.</summary>
+    public static GameProcess Play(string dataFolder, string? display = null, bool isSilent = true, params string[] options)
     {
         var log = Path.Combine(Directory.CreateDirectory(dataFolder).FullName, "vel.log");
         File.Delete(log);
-        return new GameProcess(Executable, display, "--data", dataFolder) { _logFile = log };
+        return new GameProcess(Executable, display, isSilent, ["--data", dataFolder, .. options]) { _logFile = log };
     }
 
     public bool HasSaid(string ending) => IndexOf(ending, from: 0) >= 0;

@@ -122,6 +122,12 @@ internal sealed partial class HeadlessClient : IClient
     public List<(string Text, Vector2 Min, Vector2 Max, bool IsKey, bool InItem, bool IsUnit)> TextPlaces(string panel, string path) =>
         [.. InSight.SeenAround(Find(panel, ""), Find(panel, path)).Select(seen => (seen.What, seen.Place.Min, seen.Place.Max, seen.IsKey, seen.InItem, seen.IsUnit))];
 
+    public float FontSizeOf(string panel, string path) => Shown<Label>(panel, path).ShownFontSize;
+
+    public List<(string Text, Vector2 Min, Vector2 Max)> InkOn(string panel, string path) =>
+        [.. Find(panel, path).InChildren<Label>().Where(label => label.IsRunning && label.Text != "")
+            .Select(label => (label.Text, label.InkWorldBounds.Min, label.InkWorldBounds.Max))];
+
     public float Hides(string panel, string path, Vector2 min, Vector2 max) => Silhouette.Hides(Find(panel, path), new Bounds(min, max));
 
     public List<(string Text, Vector2 Min, Vector2 Max)> TextsOutside(string panel) =>

@@ -48,6 +48,12 @@ internal interface IClient
     /// </summary>
     List<(string Text, Vector2 Min, Vector2 Max, bool IsKey, bool InItem, bool IsUnit)> TextPlaces(string panel, string path);
 
+    /// <summary>The size that a label's text is drawn at, after shrinking.</summary>
+    float FontSizeOf(string panel, string path);
+
+    /// <summary>Every shown text on a control and where its letters and their marks are drawn, in world points.</summary>
+    List<(string Text, Vector2 Min, Vector2 Max)> InkOn(string panel, string path);
+
     /// <summary>How much of a box of the screen, from none to all of it, what a node draws hides: a picture where it draws.</summary>
     float Hides(string panel, string path, Vector2 min, Vector2 max);
 

@@ -24,7 +24,7 @@ public sealed class Stage : IDisposable
     private ServerOptions _options;
     private PracticeHost? _server;
     private List<Socket> _held = [];
-    private Stopwatch? _standing;
+    private RunningWatch? _standing;
 
     internal Stage(string? contentFolder)
     {
@@ -149,8 +149,8 @@ public sealed class Stage : IDisposable
             Thread.Sleep(Crawl);
         }
 
-        _standing = awaitsThread ? _standing ?? Stopwatch.StartNew() : null;
-        if (_standing?.Elapsed > StandingPatience)
+        _standing = awaitsThread ? _standing ?? new RunningWatch() : null;
+        if (_standing?.Look() > StandingPatience)
         {
             throw new ScenarioException($"The clock stood for {StandingPatience.TotalSeconds} s: a request or a thread never ended.");
         }
@@ -193,10 +193,10 @@ public sealed class Stage : IDisposable
     /// <summary>Holds the clock until no frame is in flight either way, so that a battle runs alike on any machine.</summary>
     private void AwaitSockets()
     {
-        long start = Stopwatch.GetTimestamp();
+        var waited = new RunningWatch();
         for (var spin = new SpinWait(); !AreSocketsQuiet(); spin.SpinOnce())
         {
-            if (Stopwatch.GetElapsedTime(start) > SocketPatience)
+            if (waited.Look() > SocketPatience)
             {
                 throw new ScenarioException($"The battle sockets never came to rest: the server has {ServerTraffic}.");
             }

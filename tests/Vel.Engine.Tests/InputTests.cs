@@ -27,6 +27,19 @@ public sealed class InputTests : EngineTest
         Assert.Equal("press drag:Row:80 drag:Backup:-80 release", Heard());
     }
 
+    [Theory]
+    [InlineData(0, "press release click")]
+    [InlineData(80, "press drag:Below:80 release")]
+    public void A_touch_handed_over_in_its_press_is_pressed_dragged_and_released_where_it_went(float drag, string heard)
+    {
+        var top = Show($"<{Pad} name='Below' /><BoxCollider name='Above' size='100 100' add='HandsOver' />");
+        top.Find<HandsOver>("Above").To = top.Find("Below");
+        Input.PointerDown(Vector2.Zero);
+        Input.PointerMove(new Vector2(drag, 0));
+        Input.PointerUp(new Vector2(drag, 0));
+        Assert.Equal(heard, Heard());
+    }
+
     [Fact]
     public void A_disabled_button_swallows_the_click()
     {
@@ -236,6 +249,20 @@ public sealed class InputTests : EngineTest
             using var picture = SKBitmap.Decode(Screen.Capture());
             return [.. Enumerable.Range(-150, 300).Select(x => picture.GetPixel(x + Screen.Width / 2, Screen.Height / 2))
                 .Select(pixel => new Color(pixel.Red, pixel.Green, pixel.Blue))];
+        }
+    }
+}
+
+/// <summary>Hands each touch that it is pressed by over to another node.</summary>
+public sealed class HandsOver : Component
+{
+    public Node? To { get; set; }
+
+    protected override void OnPress(bool pressed)
+    {
+        if (pressed && To is not null)
+        {
+            Input.HandOver(To);
         }
     }
 }

@@ -29,6 +29,77 @@ public sealed class TextTests : EngineTest
         Assert.InRange(text.Width, ink.Width - 4, ink.Width + 8);
     }
 
+    // A ring drawn around a label's letters must leave their marks in sight: a shadda over a lam, a kasra under an alef, the
+    // dots over a capital, the accent over an Indonesian or French capital.
+    [Theory]
+    [InlineData("تعلّم")]
+    [InlineData("إِلى")]
+    [InlineData("Ёлки")]
+    [InlineData("École")]
+    [InlineData("بیاموزید")]
+    [InlineData("吧。")]
+    public void A_label_knows_where_its_letters_and_their_marks_are_drawn(string text)
+    {
+        var label = Show($"<Label size='320 80' fontSize='44' bold='true' pos='20 10' text='{text}' />").Find<Label>("Label");
+        var (ink, letters) = (Ink(), label.InkWorldBounds);
+        Assert.Equal(ink, ink.Intersection(letters.Inflated(new Vector2(1.5f))));
+        Assert.Equal(letters, letters.Intersection(ink.Inflated(new Vector2(1.5f))));
+    }
+
+    // In a box a little narrower than the text, the greedy wrap leaves the last word, or a last character with its stop, alone.
+    [Theory]
+    [InlineData("四堂关于道具和技能的小课。")]
+    [InlineData("学习移动、攻击和结束回合。")]
+    [InlineData("移動、攻撃、ターン終了をおぼえよう！")]
+    [InlineData("خوش آمدی، فرمانده! بیا گروهت را جمع کنیم.")]
+    [InlineData("Научись ходить, бить и завершать ход.")]
+    [InlineData("Win three battles in the marsh before dusk.")]
+    public void A_wrapped_text_leaves_no_short_last_line_nor_a_stop_at_the_start_of_one(string text)
+    {
+        var top = Show($"<Label name='Free' fit='Free' fontSize='20' text='{text}' />");
+        var width = top.Find<Label>("Free").Width - 8;
+        var label = Show($"<Label fit='Height' fontSize='20' size='{width} 10' text='{text}' />").Find<Label>("Label");
+        var lines = label.Lines;
+        var widths = lines.Select(line => Show($"<Label name='Line' fit='Free' fontSize='20' text='{line}' />").Find<Label>("Line").Width).ToList();
+        Assert.Equal((2, text), (lines.Count, string.Concat(lines.Select(line => line + (text.Contains(' ') ? " " : ""))).TrimEnd()));
+        Assert.True(widths.Min() > 0.5f * widths.Max(), $"The lines \"{string.Join("\" / \"", lines)}\" are {string.Join(", ", widths)} wide.");
+        Assert.DoesNotContain(lines, line => "。、，！？」）".Contains(line[0]));
+    }
+
+    [Fact]
+    public void Lines_that_cannot_be_balanced_keep_their_words_whole()
+    {
+        var word = Show("<Label name='Word' fit='Free' fontSize='20' text='Достопримечательности' />").Find<Label>("Word").Width;
+        var label = Show($"<Label fit='Height' fontSize='20' size='{word + 20} 10' text='Достопримечательности рядом' />").Find<Label>("Label");
+        Assert.Equal(["Достопримечательности", "рядом"], label.Lines);
+    }
+
+    [Fact]
+    public void The_labels_of_one_list_take_one_size_and_others_keep_their_own()
+    {
+        var top = Show("""
+            <Node name='List' add='OneSize'>
+              <Node name='Row1'><Label name='Name' size='150 30' text='Фонарная Лощина' /><Label name='Count' size='40 30' text='12' /></Node>
+              <Node name='Row2'><Label name='Name' size='150 30' text='Колодец' /><Label name='Count' size='40 30' text='3' /></Node>
+              <Node name='Row3'><Label name='Name' size='150 30' text='Долина' /><Label name='Count' size='40 30' text='7' /></Node>
+            </Node>
+            <Label name='Alone' size='150 30' text='Угли' />
+            """);
+        GameLoop.Step();
+        var names = Enumerable.Range(1, 3).Select(row => top.Find<Label>($"List/Row{row}/Name")).ToList();
+        var longest = Show("<Label size='150 30' text='Фонарная Лощина' />").Find<Label>("Label").ShownFontSize;
+        Assert.True(longest < 24, $"{longest}");
+        Assert.All(names, name => Assert.Equal(longest, name.ShownFontSize));
+        Assert.Equal((24f, 24f), (top.Find<Label>("List/Row2/Count").ShownFontSize, top.Find<Label>("Alone").ShownFontSize));
+
+        // A shorter text frees the list of the smaller size.
+        names[0].Text = "Ясень";
+        GameLoop.Step();
+        var next = Show("<Label size='150 30' text='Колодец' />").Find<Label>("Label").ShownFontSize;
+        Assert.True(next > longest, $"{next} {longest}");
+        Assert.All(names, name => Assert.Equal(next, name.ShownFontSize));
+    }
+
     [Fact]
     public void A_growing_label_has_its_new_size_at_once()
     {

@@ -46,6 +46,15 @@ public sealed class BadContentTests
     [InlineData("text/z.csv", Texts + "a,1,2,3,4,5,6,7,8  9,9,10", 2, "two spaces in a row in the column boSi")]
     [InlineData("text/z.csv", Texts + "a,1,2,3,4,5,\"6 \n7\",7,8,9,10", 2, "a space beside a line break in the column fayu")]
     [InlineData("text/z.csv", Texts + "a,1,2,3\t4,4,5,6,7,8,9,10", 2, "a tab in the column Japan")]
+    [InlineData("text/z.csv", Texts + "a,您好,2,3,4,5,6,7,8,9,10", 2, "says \"您\" in the column Chinese")]
+    [InlineData("text/z.csv", Texts + "a,1,2,3,4,5,Touche ton héros,7,8,9,10", 2, "says \"ton\" in the column fayu")]
+    [InlineData("text/z.csv", Texts + "a,1,2,3,4,5,Reconnecte-toi.,7,8,9,10", 2, "says \"-toi\" in the column fayu")]
+    [InlineData("text/z.csv", Texts + "a,1,2,3,4,5,6,Сейчас твой ход,8,9,10", 2, "says \"твой\" in the column eWen")]
+    [InlineData("text/z.csv", Texts + "a,1,2,3,4,5,6,С ним будешь сильнее,8,9,10", 2, "says \"будешь\" in the column eWen")]
+    [InlineData("text/z.csv", Texts + "a,1,2,3,4,5,6,7,برای ادامه بزنید,9,10", 2, "says \"بزنید\" in the column boSi")]
+    [InlineData("text/z.csv", Texts + "a,1,2,3,Toca a usted,5,6,7,8,9,10", 2, "says \"usted\" in the column xiwen")]
+    [InlineData("text/z.csv", Texts + "a,1,2,3,4,Siga o teu dedo,6,7,8,9,10", 2, "says \"teu\" in the column putaoya")]
+    [InlineData("text/z.csv", Texts + "a,1,2,3,4,5,6,7,8,9,Giliran Anda", 2, "says \"Anda\" in the column yinni")]
     [InlineData("tables/Pets.csv", "Title\nindex\na", 1, "no table named")]
     [InlineData("tables/pet.csv", "index\na\nb", 2, "Line 2")]
     [InlineData("tables/pet.csv", "Title\nindex,name\na,ok\nb,nameless", 4, "nameless")]
@@ -92,5 +101,16 @@ public sealed class BadContentTests
         Assert.Equal(2, problems.Count);
         Assert.Contains("(3): error VEL001: \"wood\" has a space at its end in the column alabo", problems[0]);
         Assert.Contains("(4): error VEL001: \"sky\" has a space at its end in the column alabo", problems[1]);
+    }
+
+    // Words that only look like the other form, and the story's people, who speak to one another as they like.
+    [Fact]
+    public void The_way_the_player_is_called_leaves_alike_words_and_the_storys_dialogues_alone()
+    {
+        using var sample = new SampleContent();
+        sample.Write("text/z.csv", Texts + "a,1,2,3,4,5,6,Лишь один ход,\"شمار قهرمانان، می‌آید\",9,10");
+        sample.Write("text/level-dialogues.csv", Texts + "b,你呢,2,3,4,5,Toi !,Это твой ход,بزنید,9,10");
+
+        Assert.Empty(sample.Pack().Problems.Lines);
     }
 }

@@ -45,8 +45,16 @@ public sealed class ShippedContentTests
         });
     }
 
-    /// <summary>A guide's line that sends the player to a button, and the text on that button.</summary>
+    /// <summary>
+    /// A guide's line that sends the player to a button, and the text on that button; or a tip that names a place, or a ware
+    /// of the shop, and the name on its plate or in the shop.
+    /// </summary>
     [Theory]
+    [InlineData("ResultLoseHint", "Village_trials")]
+    [InlineData("Tip_8", "Item_seeds")]
+    [InlineData("Tip_9", "Item_cake")]
+    [InlineData("Tip_11", "Pet_mudgullet")]
+    [InlineData("Tip_14", "Item_tonic")]
     [InlineData("GuideOpenFormation", "MenuFormation")]
     [InlineData("GuideOpenHeroes", "MenuHeroes")]
     [InlineData("GuideOpenTower", "Village_tower")]
@@ -58,10 +66,15 @@ public sealed class ShippedContentTests
         var texts = ContentSet.Read(Repository).Texts;
         var (said, shown) = (texts.Find(line)!.Translations, texts.Find(button)!.Translations);
 
-        // Each word of the name, but for the ending that a case may change where words have endings.
-        var missing = said.Zip(shown).Where(pair => !NameWords(pair.Second).All(word => pair.First.Contains(word, StringComparison.OrdinalIgnoreCase)));
-        Assert.Empty(missing);
+        // Each word of the name, but for the ending that a case may change where words have endings. Chinese and Japanese write
+        // no spaces, so there the name must not run on into a longer name of a place: "试炼场" is no plate's "试炼".
+        var missing = said.Zip(shown).Where(pair => !NameWords(pair.Second).All(word => pair.First.Contains(word, StringComparison.OrdinalIgnoreCase))
+            || RunsOn(pair.First, pair.Second));
+        Assert.Empty(missing.Select(pair => $"\"{pair.First}\" for \"{pair.Second}\""));
     }
+
+    private static bool RunsOn(string said, string name) =>
+        name.All(letter => letter >= '\u3000') && said.Split(name).Skip(1).Any(after => after.Length > 0 && "场場馆館所屋堂院殿台".Contains(after[0]));
 
     private static IEnumerable<string> NameWords(string name) => name.Split(' ', StringSplitOptions.RemoveEmptyEntries)
         .Select(word => word.Length > 3 && word.All(letter => letter < '\u3000') ? word[..^1] : word);

@@ -6,9 +6,11 @@ namespace Vel.PracticeServer.Tests;
 /// <summary>A name must be seen to be told apart, and one that looks like a taken name is taken.</summary>
 public class NicknameTests
 {
-    static readonly string[] Taken = ["Hazel", "Zoé", "نیکنام"];
+    static readonly string[] Taken = ["Hazel", "Zoé", "نیکنام", "Alice", "Bob", "fin", "Ivan", "カナ", "Al Bo"];
 
     static readonly string Gothic32 = string.Concat(Enumerable.Range(0, 32).Select(i => char.ConvertFromUtf32(0x10330 + i % 27)));
+
+    static string Repeat(string text, int count) => string.Concat(Enumerable.Repeat(text, count));
 
     // What is entered, and the name that is kept, or null for a refusal.
     static readonly (string Entered, string? Kept)[] Names =
@@ -37,6 +39,39 @@ public class NicknameTests
         (string.Concat(Enumerable.Repeat("𠀀", 17)), string.Concat(Enumerable.Repeat("𠀀", 17))),
         (Gothic32, Gothic32),
         (Gothic32 + "𐌰", null),
+        ("Ａｌｉｃｅ", null), // a taken name in another form of the same letters: full-width, bold, a ligature, a numeral,
+        ("𝐁𝐨𝐛", null), // halfwidth, modifier and circled letters, and with two spaces for one
+        ("ﬁn", null),
+        ("Ⅰvan", null),
+        ("ｶﾅ", null),
+        ("ᴬˡⁱᶜᵉ", null),
+        ("Ⓑob", null),
+        ("Al  Bo", null),
+        ("Hazel\U00016FE4", null), // the Khitan filler, which shows nothing
+        ("Mo\U00016FE4ss", null),
+        ("A" + Repeat("\u0301", 31), null), // towers of marks over one letter
+        ("A" + Repeat("\u20DD", 31), null),
+        ("Moss\u0300\u0301\u0302\u0303\u0304", null),
+        ("M\u00E4\u0308\u0308\u0308\u0308ss", null), // four over a letter that holds one already
+        ("Аlice", "Аlice"), // a lookalike from another script is another name: a Cyrillic A, a Greek B
+        ("Βob", "Βob"),
+        ("Nguyễn Thị Ánh", "Nguyễn Thị Ánh"), // the marks that names carry, typed composed or not
+        ("Nguye\u0302\u0303n Pho\u031B\u0323", "Nguyễn Phợ"),
+        ("क्षितिज", "क्षितिज"),
+        ("ஸ்ரீநிவாசன்", "ஸ்ரீநிவாசன்"),
+        ("ಕೃಷ್ಣ", "ಕೃಷ್ಣ"),
+        ("ချွေး", "ချွေး"),
+        ("မျှော်", "မျှော်"),
+        ("བསྒྲུབ", "བསྒྲུབ"),
+        ("مُحَمَّد", "مُحَمَّد"),
+        ("فرّخ‌زاد", "فرّخ‌زاد"),
+        ("张伟", "张伟"),
+        ("さくら", "さくら"),
+        ("Begoña", "Begoña"),
+        ("João", "João"),
+        ("Hélène", "Hélène"),
+        ("Алёна", "Алёна"),
+        ("Putri Ayu", "Putri Ayu"),
     ];
 
     [Theory]
@@ -106,7 +141,35 @@ public class NicknameTests
         Assert.Equal("Zoé", await SignUpAsync(server, "Zoe\u0301"));
     }
 
-    static void MakeOldFile(string file, Account[] accounts)
+    [Fact]
+    public async Task AFileUnderTheKeyOfBeforeOpensEveryAccountAndRefusesTheOtherFormsOfItsNames()
+    {
+        // Under that key, which for these is the name in capitals, each was a name of its own.
+        string[] names = ["Alice", "Ａｌｉｃｅ", "Al  Bo", "Al Bo", "Bob\U00016FE4", "𝐁𝐨𝐛"];
+        await using var server = await TestServer.StartAsync(folder =>
+            MakeOldFile(Path.Combine(folder, "accounts.db"), [.. names.Select(name => new Account { Nickname = name })], keyVersion: "2"));
+
+        for (int pass = 0; pass < 2; pass++)
+        {
+            var realm = server.Host.Realm;
+            Assert.Equal(names, realm.AllAccounts().Select(account => account.Nickname));
+            Assert.Equal([1L, 1L, 3L, 3L, 5L, 5L], names.Select(name => realm.FindByNickname(name)));
+            foreach (string twin in (string[])["ALICE", "ａｌｉｃｅ", "Al Bo", "Al   Bo", "Bob", "𝐛𝐨𝐛"])
+            {
+                Assert.Null(await SignUpAsync(server, twin));
+            }
+
+            await server.RestartAsync();
+        }
+
+        // The older of two alike goes; the younger still holds their name, and keeps its own key when it changes.
+        server.Host.Realm.Edit(1, player => player.Account.Nickname = "Alicia");
+        server.Host.Realm.Edit(2, player => player.Account.Gold = 7);
+        Assert.Equal((2L, 1L), (server.Host.Realm.FindByNickname("alice"), server.Host.Realm.FindByNickname("Alicia")));
+        Assert.Null(await SignUpAsync(server, "Alice"));
+    }
+
+    static void MakeOldFile(string file, Account[] accounts, string? keyVersion = null)
     {
         using var connection = new SqliteConnection($"Data Source={file};Pooling=False");
         connection.Open();
@@ -117,6 +180,14 @@ public class NicknameTests
                 id INTEGER PRIMARY KEY, device TEXT NOT NULL UNIQUE, token TEXT, nickname TEXT NOT NULL UNIQUE, document TEXT NOT NULL);
             """;
         make.ExecuteNonQuery();
+        if (keyVersion is not null)
+        {
+            using var setting = connection.CreateCommand();
+            setting.CommandText = "INSERT INTO settings VALUES ('nicknameKey', $version)";
+            setting.Parameters.AddWithValue("$version", keyVersion);
+            setting.ExecuteNonQuery();
+        }
+
         foreach (var (index, account) in accounts.Index())
         {
             using var insert = connection.CreateCommand();

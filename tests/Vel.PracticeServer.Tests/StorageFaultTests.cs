@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Net;
 using System.Net.WebSockets;
-using Microsoft.Data.Sqlite;
+using static Vel.PracticeServer.Tests.FileFaults;
 
 namespace Vel.PracticeServer.Tests;
 
@@ -10,14 +10,17 @@ namespace Vel.PracticeServer.Tests;
 /// The accounts file cannot be written, or another program holds its lock: the server refuses what it cannot keep, in one
 /// line and in time, stays up, and keeps all that it confirms.
 /// </summary>
+[Collection(FileFaults.Collection)]
 public class StorageFaultTests
 {
     const string Offer = "shop001";
     const int Price = 150;
     const int StartingGold = 1000;
 
-    // A request waits two seconds for the file; the rest is the time that the reply takes on a busy machine.
-    const double AnsweredWithin = 2.5;
+    // A request waits two seconds for the file, from its arrival; one that waited behind another's wait, or counted it from its turn,
+    // would take four or more. The second and a half above the wait is for the reply on a busy machine: beside ten busy cores, a
+    // crowd of 200 saw its sockets closed after 2.7 s.
+    const double AnsweredWithin = 3.5;
     const int LevelEnergy = 5;
 
     // What became of a request in the crowd.
@@ -246,46 +249,5 @@ public class StorageFaultTests
         }
 
         return (request.Path, outcome, Stopwatch.GetElapsedTime(sent).TotalSeconds);
-    }
-
-    /// <summary>Takes the file's write lock from a connection of another program's own, until it is disposed.</summary>
-    static SqliteConnection HoldWriteLock(TestServer server)
-    {
-        var other = new SqliteConnection($"Data Source={Path.Combine(server.Options.DataFolder, "accounts.db")};Pooling=False");
-        other.Open();
-        using var hold = other.CreateCommand();
-        hold.CommandText = "BEGIN IMMEDIATE";
-        hold.ExecuteNonQuery();
-        return other;
-    }
-
-    /// <summary>Makes the files and folders unwritable, even to root, until it is disposed.</summary>
-    static Frozen Unwritable(params string[] paths)
-    {
-        foreach (string path in paths)
-        {
-            ChangeAttributes("+i", path);
-        }
-
-        return new Frozen(paths);
-    }
-
-    static void ChangeAttributes(string change, string path)
-    {
-        using var chattr = Process.Start(new ProcessStartInfo("chattr", [change, path]) { RedirectStandardError = true })!;
-        string complaint = chattr.StandardError.ReadToEnd();
-        chattr.WaitForExit();
-        Assert.True(chattr.ExitCode == 0, $"chattr {change} {path} needs root and a file system that keeps the flag: {complaint}");
-    }
-
-    sealed class Frozen(string[] paths) : IDisposable
-    {
-        public void Dispose()
-        {
-            foreach (string path in paths)
-            {
-                ChangeAttributes("-i", path);
-            }
-        }
     }
 }

@@ -32,6 +32,15 @@ public sealed class JsonData : IEnumerable<JsonData>
         _ => 0,
     };
 
+    /// <summary>The tree that this value lies in: the same object for every value of one tree.</summary>
+    public object Tree => _node.Root;
+
+    /// <summary>About the bytes of memory that this value and all within it take, once every part of it has been read.</summary>
+    public long Weight => Weigh(_node);
+
+    /// <summary>The <see cref="Weight"/> of the whole <see cref="Tree"/>.</summary>
+    public long TreeWeight => Weigh(_node.Root);
+
     public IEnumerable<string> Keys => _node is JsonObject members ? members.Select(member => member.Key) : [];
 
     public JsonData? this[string key]
@@ -111,6 +120,51 @@ public sealed class JsonData : IEnumerable<JsonData>
         (_node as JsonArray ?? throw Mismatch("an array")).OfType<JsonNode>().Select(item => new JsonData(item)).GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    // A tree built by hand may be deeper than the stack, so it is walked with a list of its own.
+    private static long Weigh(JsonNode node)
+    {
+        const long Reference = 8, Header = 24, Node = 48;
+        var bytes = 0L;
+        var waiting = new Stack<JsonNode>([node]);
+        while (waiting.TryPop(out var next))
+        {
+            bytes += Node;
+            switch (next)
+            {
+                case JsonObject members:
+                    foreach (var (key, member) in members)
+                    {
+                        bytes += (2 * key.Length) + Header + (4 * Reference);
+                        Push(member);
+                    }
+
+                    break;
+                case JsonArray items:
+                    bytes += Header;
+                    foreach (var item in items)
+                    {
+                        bytes += Reference;
+                        Push(item);
+                    }
+
+                    break;
+                case JsonValue value when value.TryGetValue(out string? text):
+                    bytes += (2 * text.Length) + Header;
+                    break;
+            }
+        }
+
+        return bytes;
+
+        void Push(JsonNode? child)
+        {
+            if (child is not null)
+            {
+                waiting.Push(child);
+            }
+        }
+    }
 
     private static JsonData? Wrap(JsonNode? node) => node is null ? null : new JsonData(node);
 

@@ -46,6 +46,19 @@ public static class Input
         Deliver(touch, component => component.OnPress(true));
     }
 
+    /// <summary>
+    /// Gives the touch being handled to another node, as if it had been pressed there: the node hears the press now, then the
+    /// touch's drags, release and click. Without the press, a unit handed a touch would not follow its drag.
+    /// </summary>
+    public static void HandOver(Node node)
+    {
+        if (Current is { } touch && touch.Pressed != node)
+        {
+            touch.Pressed = node;
+            Deliver(node, component => component.OnPress(true));
+        }
+    }
+
     public static void PointerMove(Vector2 point, int id = 0)
     {
         _hoverPoint = point;

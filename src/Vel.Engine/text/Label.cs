@@ -64,6 +64,17 @@ public sealed class Label : Widget
     /// <summary>The font size after shrinking.</summary>
     public float ShownFontSize => Layout.FontSize;
 
+    /// <summary>The text of each line as the label wraps it.</summary>
+    public IReadOnlyList<string> Lines => Layout.Lines;
+
+    /// <summary>The size that the labels beside it in a list take, at most, so that they read alike: 0 where it stands alone.</summary>
+    internal float SharedFontSize { get; set; }
+
+    /// <summary>The size to which its text would shrink on its own.</summary>
+    internal float FittedFontSize => SharedFontSize > 0 && SharedFontSize < FontSize
+        ? TextLayout.Of(new TextRequest(Text, FontSize, Bold, Color with { A = 255 }, Outline, OutlineColor, ShownAlign, Box, MaxLines, Markup)).FontSize
+        : Layout.FontSize;
+
     /// <summary>Whether the text did not fit even at the smallest size.</summary>
     public bool IsCut => Layout.IsCut;
 
@@ -77,6 +88,18 @@ public sealed class Label : Widget
             var layout = Layout;
             var corner = Corner(layout, LocalBounds);
             return new Bounds(corner with { Y = corner.Y - layout.Size.Y }, corner with { X = corner.X + layout.Size.X }).Transformed(Node.WorldMatrix);
+        }
+    }
+
+    /// <summary>Where the letters and all their marks are drawn, in world space, without the air of their lines.</summary>
+    public Bounds InkWorldBounds
+    {
+        get
+        {
+            var layout = Layout;
+            var (corner, ink) = (Corner(layout, LocalBounds), layout.Ink);
+            return ink.IsEmpty ? Bounds.Around(corner, Vector2.Zero).Transformed(Node.WorldMatrix)
+                : new Bounds(corner + new Vector2(ink.Left, -ink.Bottom), corner + new Vector2(ink.Right, -ink.Top)).Transformed(Node.WorldMatrix);
         }
     }
 
@@ -103,7 +126,8 @@ public sealed class Label : Widget
     {
         get
         {
-            var request = new TextRequest(Text, FontSize, Bold, Color with { A = 255 }, Outline, OutlineColor, ShownAlign, Box, MaxLines, Markup);
+            var size = SharedFontSize > 0 ? MathF.Min(FontSize, SharedFontSize) : FontSize;
+            var request = new TextRequest(Text, size, Bold, Color with { A = 255 }, Outline, OutlineColor, ShownAlign, Box, MaxLines, Markup);
             if (_layout is null || request != _laidOut)
             {
                 (_layout, _laidOut) = (TextLayout.Of(request), request);

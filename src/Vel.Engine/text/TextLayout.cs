@@ -23,12 +23,17 @@ internal sealed partial class TextLayout
 
     private static readonly Dictionary<TextRequest, TextLayout> Cache = [];
 
+    // A last line shorter than this share of the longest reads as a word left behind: the lines are balanced instead.
+    private const float ShortestLastLine = 0.5f;
+
     private readonly TextRequest _request;
-    private readonly TextBlock _block;
+    private TextBlock _block;
+    private float? _width;
     private SKImage? _image;
     private float _imageScale;
     private long _paintedIn;
     private long _usedIn;
+    private SKRect? _ink;
 
     private TextLayout(TextRequest request)
     {
@@ -42,17 +47,27 @@ internal sealed partial class TextLayout
         }
 
         IsCut = !Fits();
-        _block = IsCut ? Shape() : _block;
+        _block = IsCut ? Shape() : Balance();
         Size = new Vector2(_block.MeasuredWidth, _block.MeasuredHeight);
     }
 
     /// <summary>The size that the text was shrunk to.</summary>
     public float FontSize { get; }
 
+    /// <summary>The text of each line as it is wrapped, without the spaces at its end.</summary>
+    public IReadOnlyList<string> Lines => [.. _block.Lines.Select(line => string.Concat(Enumerable.Range(line.Start, line.Length)
+        .Select(at => char.ConvertFromUtf32(_block.CodePoints[at]))).TrimEnd())];
+
     /// <summary>Whether the text did not fit at the smallest size either.</summary>
     public bool IsCut { get; }
 
     public Vector2 Size { get; }
+
+    /// <summary>
+    /// Where the letters and every mark on them are drawn, from the text's top left corner, y down: a line's box leaves out a
+    /// shadda or an accent that stands over a tall letter, and takes in the air above and below short ones.
+    /// </summary>
+    public SKRect Ink => _ink ??= MeasureInk();
 
     public bool LacksGlyphs => _block.Lines.SelectMany(line => line.Runs)
         .Any(run => run.RunKind == FontRunKind.Normal && run.Glyphs.AsSpan().Contains((ushort)0));
@@ -129,10 +144,38 @@ internal sealed partial class TextLayout
         var lines = _block.Lines;
         var tooTall = _request.Box.Y > 0 && _block.MeasuredHeight > _request.Box.Y + FontSize * (lines.Count == 1 ? Leading : Leading / 2);
         var tooMany = _request.MaxLines > 0 && lines.Count > _request.MaxLines;
-        var splitsWord = _request.Box.Y > 0 && lines.Skip(1).Any(line =>
-            line.Start < _block.Length && IsInsideWord(_block.CodePoints[line.Start]) && IsInsideWord(_block.CodePoints[line.Start - 1]));
-        return !tooTall && !tooMany && !splitsWord;
+        return !tooTall && !tooMany && !(_request.Box.Y > 0 && SplitsWord());
     }
+
+    private bool SplitsWord() => _block.Lines.Skip(1).Any(line =>
+        line.Start < _block.Length && IsInsideWord(_block.CodePoints[line.Start]) && IsInsideWord(_block.CodePoints[line.Start - 1]));
+
+    // Where the last of a wrapped text's lines would be short, as a lone character and its stop, the text wraps at the narrowest
+    // width that keeps it to as many lines, so that they come out of about one length. Chinese and Japanese keep a closing stop
+    // on the line of the character before it, which the line breaking rules hold at any width.
+    private TextBlock Balance()
+    {
+        var lines = _block.Lines;
+        if (_request.Box.X <= 0 || lines.Count < 2 || WidthOf(lines[^1]) >= ShortestLastLine * lines.Max(WidthOf))
+        {
+            return _block;
+        }
+
+        var (greedy, count) = (_block, lines.Count);
+        var (narrow, wide) = (lines.Max(WidthOf) / count, _request.Box.X);
+        while (wide - narrow > 1)
+        {
+            _width = (narrow + wide) / 2;
+            _block = Shape();
+            (narrow, wide) = _block.Lines.Count == count && Fits() && !SplitsWord() ? (narrow, _width.Value) : (_width.Value, wide);
+        }
+
+        _width = wide;
+        _block = wide < _request.Box.X ? Shape() : greedy;
+        return _block;
+    }
+
+    private static float WidthOf(TextLine line) => line.Runs.Where(run => run.RunKind != FontRunKind.TrailingWhitespace).Sum(run => run.Width);
 
     private TextBlock Shape()
     {
@@ -142,7 +185,7 @@ internal sealed partial class TextLayout
             FontMapper = Fonts.Shared,
             BaseDirection = rightToLeft ? TextDirection.RTL : TextDirection.LTR,
             Alignment = _request.Align switch { Align.Left => TextAlignment.Left, Align.Right => TextAlignment.Right, _ => TextAlignment.Center },
-            MaxWidth = _request.Box.X > 0 ? _request.Box.X : null,
+            MaxWidth = _width ?? (_request.Box.X > 0 ? _request.Box.X : null),
             MaxHeight = IsCut && _request.Box.Y > 0 ? _request.Box.Y + FontSize * Leading : null,
             MaxLines = IsCut && _request.MaxLines > 0 ? _request.MaxLines : null,
         };
@@ -177,6 +220,30 @@ internal sealed partial class TextLayout
         _block.Paint(canvas, new TextPaintOptions { Edging = SKFontEdging.Antialias, Hinting = SKFontHinting.None });
         _image?.Dispose();
         (_image, _imageScale) = (surface.Snapshot(), scale);
+    }
+
+    private SKRect MeasureInk()
+    {
+        var ink = SKRect.Empty;
+        foreach (var run in _block.Lines.SelectMany(line => line.Runs).Where(run => run.Glyphs.Length > 0))
+        {
+            using var font = new SKFont(run.Typeface, FontSize) { Subpixel = true, Hinting = SKFontHinting.None };
+            var bounds = new SKRect[run.Glyphs.Length];
+            font.GetGlyphWidths(run.Glyphs.AsSpan(), null, bounds);
+            var positions = run.GlyphPositions.AsSpan();
+            for (var i = 0; i < bounds.Length; i++)
+            {
+                if (!bounds[i].IsEmpty)
+                {
+                    var glyph = bounds[i];
+                    glyph.Offset(positions[i]);
+                    ink = ink.IsEmpty ? glyph : SKRect.Union(ink, glyph);
+                }
+            }
+        }
+
+        ink.Offset(-Left, 0);
+        return ink;
     }
 
     // All of the outline goes down before any letter, with round joins; the library's own halo has neither.

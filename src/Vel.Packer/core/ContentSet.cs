@@ -20,6 +20,7 @@ public sealed class ContentSet
         new MapStep(),
         new TableStep(),
         new TextSpacingCheck(),
+        new AddressCheck(),
         new TemplateStep(),
         new TextUseCheck(),
         new ReferenceCheck(),

@@ -17,11 +17,13 @@ public readonly record struct Traffic(int Sockets, int ToServer, int ToClients);
 /// Who is connected. The online state lives on the socket, so no drop or restart can lock a player out: only the socket's own
 /// battle moves it, and it lasts until that battle has heard the socket close. A seat that waits for a player's return keeps the
 /// player from any other battle meanwhile, but is no socket's state: the client takes the way back only from the lobby's state.
+/// A battle whose end waits for the accounts file keeps its players in it, as the client is told too, until it is stored.
 /// </summary>
 public sealed class Presence
 {
     readonly List<Peer> _peers = [];
     readonly Dictionary<long, OnlineState> _held = [];
+    readonly Dictionary<long, OnlineState> _ending = [];
 
     /// <summary>Where the account stands through its sockets, as the client is told.</summary>
     public OnlineState StateOf(long accountId) => StateOf(accountId, besides: null, isHeldCounted: false);
@@ -58,6 +60,24 @@ public sealed class Presence
         }
     }
 
+    /// <summary>Keeps an account in a battle that has ended, whatever its sockets do, until <see cref="Settled"/>.</summary>
+    internal void Ending(long accountId, OnlineState state)
+    {
+        lock (_peers)
+        {
+            _ending[accountId] = state;
+        }
+    }
+
+    /// <summary>The end of the account's battle is stored.</summary>
+    internal void Settled(long accountId)
+    {
+        lock (_peers)
+        {
+            _ending.Remove(accountId);
+        }
+    }
+
     /// <summary>Closes all of an account's sockets.</summary>
     public void Disconnect(long accountId) => PeersOf(accountId).ForEach(peer => peer.Close());
 
@@ -82,7 +102,8 @@ public sealed class Presence
     {
         lock (_peers)
         {
-            var state = isHeldCounted ? _held.GetValueOrDefault(accountId) : OnlineState.Lobby;
+            var held = isHeldCounted ? _held.GetValueOrDefault(accountId) : OnlineState.Lobby;
+            var state = (OnlineState)Math.Max((int)held, (int)_ending.GetValueOrDefault(accountId));
             foreach (var peer in _peers)
             {
                 if (peer.AccountId == accountId && peer != besides && peer.State > state)

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Vel.PracticeServer;
 
 /// <summary>A running practice server: the version, game and battle servers on three loopback ports.</summary>
@@ -70,7 +72,12 @@ public sealed class PracticeHost : IAsyncDisposable
             await listener.DisposeAsync().ConfigureAwait(false);
         }
 
-        _store.Dispose();
+        // The last turn: what still waits for the file is tried once more, and no turn comes after it.
+        await Realm.Gate.RunAsync(Stopwatch.GetTimestamp(), () =>
+        {
+            Realm.Backlog.Close();
+            _store.Dispose();
+        }).ConfigureAwait(false);
     }
 
     long IdOf(string nickname) =>

@@ -53,6 +53,12 @@ sealed partial class AccountStore
             {
                 result = work();
             }
+            catch (SqliteException failure) when (IsFileFault(failure))
+            {
+                // As a full disk, which may refuse a statement as well as the commit.
+                RollBack(_connection);
+                throw new StoreException($"nothing of it was kept, as the file refused it: {failure.Message}", failure);
+            }
             catch
             {
                 RollBack(_connection);
@@ -105,6 +111,10 @@ sealed partial class AccountStore
     }
 
     bool IsInTransaction => _inTransaction && _gate.IsHeld;
+
+    /// <summary>A fault of the file or the disk, which a later try may not meet, rather than of what was asked of it.</summary>
+    static bool IsFileFault(SqliteException failure) => failure.SqliteErrorCode is raw.SQLITE_FULL or raw.SQLITE_IOERR
+        or raw.SQLITE_BUSY or raw.SQLITE_LOCKED or raw.SQLITE_READONLY or raw.SQLITE_CANTOPEN or raw.SQLITE_PROTOCOL;
 
     T Nested<T>(Func<T> work)
     {

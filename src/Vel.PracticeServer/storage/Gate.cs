@@ -22,7 +22,16 @@ sealed class Gate
     /// <summary>The <see cref="Stopwatch"/> timestamp after which the turn's work no longer waits for the file.</summary>
     public long Deadline { get; private set; }
 
-    /// <summary>Waits on this thread, for a timer or a caller outside any request. Inside a turn, it joins that turn.</summary>
+    /// <summary>
+    /// An arrival long past: work that comes with it tries for the file's write lock once, and waits for nobody's, as what the
+    /// server tries again by itself does.
+    /// </summary>
+    public const long LongAgo = long.MinValue / 2;
+
+    /// <summary>
+    /// Waits on this thread, for a caller outside the server, such as a test or a start; nothing that serves players calls it.
+    /// Inside a turn, it joins that turn.
+    /// </summary>
     public Turn Enter()
     {
         if (IsHeld)

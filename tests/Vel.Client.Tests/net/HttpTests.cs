@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using static Vel.Net.eNetHttpRequest;
 
 namespace Vel.Client.Tests.Network;
@@ -109,6 +110,48 @@ public sealed class HttpTests : NetworkTest
         Assert.Equal([EventDefine.EVENT_NetErroPanelShow, EventDefine.Start_ShowOrHide_LoadIng], HeardNames);
         Assert.False(Heard[1].Arg<bool>(0));
         Assert.False(Server.HasCaller);
+    }
+
+    // A server that has never answered was not lost: the dialog and the terminal name the address tried, which may be mistyped.
+    [Theory]
+    [InlineData(false, "refuses")]
+    [InlineData(false, "is silent")]
+    [InlineData(false, "answers 404")]
+    [InlineData(true, "refuses")]
+    [InlineData(true, "is silent")]
+    public void Only_a_server_that_never_answered_is_named_as_unreached(bool hasAnswered, string failure)
+    {
+        var told = new ConcurrentQueue<string>();
+        ServerReach.NeverReached += told.Enqueue;
+        if (hasAnswered)
+        {
+            Exchange(GETTALK, NoLines);
+        }
+
+        Requests.SendUnspaced(GETTALK);
+        if (failure == "refuses")
+        {
+            Server.Stop();
+        }
+        else if (failure == "answers 404")
+        {
+            NextCall().Answer("", status: 404);
+        }
+        else
+        {
+            NextCall();
+            Frame();
+            Clock.Advance(TimeSpan.FromSeconds(5));
+        }
+
+        RunUntilIdle();
+        ServerReach.NeverReached -= told.Enqueue;
+
+        var address = $"127.0.0.1:{Server.Port}";
+        var shown = Assert.Single(Heard, heard => heard.Name == EventDefine.EVENT_NetErroPanelShow);
+        Assert.Equal(hasAnswered ? null : address, shown.OptionalArg<string?>(0, null));
+        Assert.Equal(hasAnswered ? 0 : 1, told.Count);
+        Assert.All(told, line => Assert.StartsWith($"The server at {address} cannot be reached: ", line, StringComparison.Ordinal));
     }
 
     [Theory]

@@ -119,9 +119,13 @@ public abstract class NetworkTest : IDisposable
         RunUntilIdle();
     }
 
-    // The manager lives as long as the process, so what one test leaves in its queue would reach the next.
-    private static void ForgetHttpManager() =>
+    // The manager lives as long as the process, so what one test leaves in its queue would reach the next; and a port that answered
+    // one test may be the fake server's of another.
+    private static void ForgetHttpManager()
+    {
         typeof(HttpManager).GetField("_instance", BindingFlags.NonPublic | BindingFlags.Static)!.SetValue(null, null);
+        ((System.Collections.IDictionary)typeof(ServerReach).GetField("Answered", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null)!).Clear();
+    }
 
     private void Listen(bool isBind)
     {

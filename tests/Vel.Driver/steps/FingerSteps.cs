@@ -11,10 +11,20 @@ public static class FingerSteps
     /// the figures of its panel, the units on its board and the items beside it in its list, numbered or alike. A line leads to the control of the step after it, and
     /// leaves that in view too, if it shows.
     /// </summary>
-    public static void FollowGuide(this Game game, params string[] steps)
+    public static void FollowGuide(this Game game, params string[] steps) => Follow(game, steps, hasty: false);
+
+    /// <summary>
+    /// Takes the next steps as FollowGuide does, but as a player in haste: a line is tapped where the next step's control
+    /// is, while it is read, and the finger twice, but on the last of these steps, where a guide may end and a second tap
+    /// would be the screen's own. The guide must take each tap as one step, and the control none of them.
+    /// </summary>
+    public static void RushGuide(this Game game, params string[] steps) => Follow(game, steps, hasty: true);
+
+    private static void Follow(Game game, string[] steps, bool hasty)
     {
-        foreach (var (step, next) in steps.Zip(steps.Skip(1).Append("")))
+        foreach (var (index, step) in steps.Index())
         {
+            var next = index + 1 < steps.Length ? steps[index + 1] : "";
             game.RunUntil(() => game.IsShown(Overlay), what: $"the guide's step \"{step}\"");
             game.Settle();
             if (game.Flaws() is [_, ..] flaws)
@@ -24,7 +34,7 @@ public static class FingerSteps
 
             if (step.Split(':') is [var panel, var path])
             {
-                TapFinger(game, panel, path);
+                TapFinger(game, panel, path, twice: hasty && index + 1 < steps.Length);
             }
             else
             {
@@ -36,7 +46,9 @@ public static class FingerSteps
 
                 CheckTeacherCoversTheLeast(game, next.Split(':') is [var aboutPanel, var aboutPath] && game.IsShown(aboutPanel, aboutPath) ? (aboutPanel, aboutPath) : null);
 
-                game.TapAt(Vector2.Zero);
+                game.TapAt(hasty && next.Split(':') is [var aheadPanel, var aheadPath] && game.IsShown(aheadPanel, aheadPath)
+                    ? game.CenterOf(aheadPanel, aheadPath)
+                    : Vector2.Zero);
             }
         }
     }
@@ -70,7 +82,7 @@ public static class FingerSteps
         }
     }
 
-    private static void TapFinger(Game game, string panel, string path)
+    private static void TapFinger(Game game, string panel, string path, bool twice)
     {
         var tip = game.CenterOf(Overlay, "Finger/Ring");
         if (!game.IsShown(Overlay, "Finger") || !game.IsShown(panel, path) || Vector2.Distance(tip, game.CenterOf(panel, path)) > 24)
@@ -84,6 +96,10 @@ public static class FingerSteps
         game.CheckHandCoversTheLeast(Overlay, $"{panel}:{path}", $"At \"{game.Text(Overlay, "Context")}\"", Overlay);
         game.CheckHandClearsTeacher(Overlay, Overlay, $"At \"{game.Text(Overlay, "Context")}\"");
         game.TapAt(tip);
+        if (twice)
+        {
+            game.TapAt(tip);
+        }
     }
 
     // The teacher and its box, whole on the screen, leave the control in view, with what the player reads to take it.
@@ -219,8 +235,8 @@ public static class FingerSteps
             }
         }
 
-        // The ring stands around the control's own label, and its rim runs through none of the letters.
-        var crossed = texts.Where(text => text.IsKey && !text.IsUnit && face.Contains(text.Place.Center) && RimCrosses(ring, corner, InSight.Letters(text.Place))).ToList();
+        // The ring stands around the control's own label, and its rim runs through none of the letters, nor of their marks.
+        var crossed = game.InkOn(panel, path).Where(text => face.Contains(text.Ink.Center) && RimCrosses(ring, corner, text.Ink)).ToList();
         if (crossed is [_, ..])
         {
             throw game.Failure($"{where} the finger's ring runs through the letters of {string.Join(", ", crossed.Select(text => $"\"{text.Text}\""))} on {control}");

@@ -75,10 +75,10 @@ public class SessionTests
         {
         }
 
-        protected override void Conclude(int winner)
+        protected override Action Conclude(int winner) => () =>
         {
             Send(winner, Frames.Bare(FrameType.Won));
             Send(1 - winner, Frames.Bare(FrameType.Lost));
-        }
+        };
     }
 }

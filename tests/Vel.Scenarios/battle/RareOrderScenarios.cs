@@ -31,6 +31,11 @@ public sealed class RareOrderScenarios
         Assert.Equal(game.SiteOf(to), game.NodeOf(hero).LocalPosition);
         Assert.Equal((eUnitState.Normal, true), (hero.GetUnitState(), hero.IsCanMove()));
         Assert.False(game.IsShown("layer#0", $"{to.x}|{to.y}/jumpHover"));
+
+        // The boots stay in the bag, and their slot says in how many rounds they leap again, not that they are ready.
+        game.TapUnit(hero);
+        game.RunUntilShown(Bar, "DeItem0");
+        Assert.Equal((true, "3", false), (game.IsShown(Bar, "DeItem0/Rounds"), game.Text(Bar, "DeItem0/Rounds"), game.IsShown(Bar, "DeItem0/ui_guang")));
     }
 
     [Scenario]

@@ -1,3 +1,6 @@
+using System.Net;
+using System.Net.Sockets;
+
 namespace Scenarios;
 
 /// <summary>The road from the intro to the login: version, extraction, downloads and lists.</summary>
@@ -41,6 +44,32 @@ public sealed class StartUpScenarios
         Assert.Empty(reports);
         Assert.Empty(warnings);
         game.LogIn();
+    }
+
+    // A version server that never answered was not lost: the dialog names the address tried, in the player's language.
+    [Scenario]
+    [InlineData(language.Engish)]
+    [InlineData(language.alabo)]
+    [InlineData(language.Japan)]
+    public void A_server_that_never_answered_is_named_in_the_dialog(language tongue)
+    {
+        using var refusing = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        refusing.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        var address = $"127.0.0.1:{((IPEndPoint)refusing.LocalEndPoint!).Port}";
+        using var game = Game.Start(new GameOptions { Language = tongue, Settings = { ["versionServer"] = address } });
+
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            RunToError(game);
+            game.Settle();
+            game.Snap($"NetError-unreached-{tongue}");
+            Assert.Equal(
+                (WUtil.GetLanguageValue("NetUnreachedTitle"), string.Format(CultureInfo.InvariantCulture, WUtil.GetLanguageValue("NetUnreachedText"), address)),
+                (game.Text("NetError", "Ribbon/Label"), game.Text("NetError", "Content")));
+            game.Tap("NetError", "ok");
+        }
+
+        Assert.Empty(game.Server.VersionRequests);
     }
 
     [Scenario]

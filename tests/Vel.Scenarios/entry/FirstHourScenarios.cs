@@ -54,7 +54,7 @@ public sealed class FirstHourScenarios
         // The rest of the hour goes to the second chapter, and never waits for energy. A loss is no dead end: the player waits for
         // the heroes to get up, puts them in again, and wins the stage before it once more.
         var lossesWonBack = new List<bool>();
-        for (var stage = 1; Minutes() < 60; )
+        for (var stage = 1; Minutes() < 60;)
         {
             game.OpenLevel(chapter: 2, stage);
             game.PassOpening();

@@ -42,7 +42,10 @@ public sealed class LoginScenarios
         game.Tap(Nickname, "OK");
         prompts.AssertLast("SendQulick");
 
-        foreach (var (name, refusal) in new[] { ("   ", "NickNoEmpty"), (" ab ", "NickNoLowThreeFont"), ("Fern", "NickAlreadyExist") })
+        foreach (var (name, refusal) in new[]
+        {
+            ("   ", "NickNoEmpty"), (" ab ", "NickNoLowThreeFont"), ("Fern", "NickAlreadyExist"), ("Ｆｅｒｎ", "NickAlreadyExist"),
+        })
         {
             game.Settle();
             game.Type(Nickname, "NickNameInput", name);
@@ -98,6 +101,19 @@ public sealed class LoginScenarios
         Assert.Equal(sixteen, GameDataCenter.GetInstance().GetPlayGameData().nickname);
     }
 
+    // "Фонарная Лощина" shrinks to fit its button, and its neighbours, which fit as they are, take its size.
+    [Scenario]
+    public void The_servers_of_the_list_are_named_in_one_size()
+    {
+        using var game = Game.Start(new GameOptions { Language = language.eWen });
+        game.ReachStart();
+        game.Tap("StarPanel", "ServerSelect");
+        game.RunUntilShown("ServerListPanel");
+        game.Run(0.1);
+        var sizes = Enumerable.Range(0, 3).Select(row => game.FontSizeOf("ServerListPanel", $"render{row}/ServerName")).ToList();
+        Assert.Single(sizes.Distinct());
+    }
+
     [Scenario]
     public void A_server_that_left_the_list_is_not_offered_and_a_closed_one_is_not_entered()
     {
@@ -133,6 +149,13 @@ public sealed class LoginScenarios
         var prompts = new Prompts();
         game.Tap("LoginInfoPanel", "SocialLogin");
         prompts.AssertLast("LoginNotAvailable");
+
+        // The toast that sends the player to the guest login leaves that button, and the one tapped, in sight.
+        game.Run(0.2);
+        foreach (var button in new[] { "ClientLogin", "SocialLogin" })
+        {
+            Assert.False(game.Overlaps("tishi", "Plate", game.BoundsOf("LoginInfoPanel", button)), $"The toast covers {button}.");
+        }
 
         var (login, profile) = (new SocialResult("token"), new SocialResult("""{"id":"42","name":"Fern"}"""));
         FakeSocialNetwork[] attempts =

@@ -16,6 +16,7 @@ public sealed class OverlayScenarios
         game.Tap("SetNickNamePanel", "OK");
         game.RunUntilShown("NetError");
         Assert.False(game.IsShown(Busy));
+        Assert.Equal(WUtil.GetLanguageValue("NetErrorTitle"), game.Text("NetError", "Ribbon/Label"));
 
         game.Tap("NetError", "ok");
         game.RunUntilShown("NetError");

@@ -7,7 +7,7 @@ public sealed class PlatformScenarios
     {
         var attribution = new RecordedAttribution();
         PlatformServices.Attribution = attribution;
-        using var game = Game.Start();
+        using var game = Game.Start(new GameOptions { Language = language.eWen });
         game.SignUp("Fern");
         var shares = Path.Combine(game.DataFolder, "shares");
         SharePlugManager.instane.index = "achie018";
@@ -28,6 +28,9 @@ public sealed class PlatformScenarios
         SharePlugManager.instane.ShareCapureImage();
         game.Settle();
         Assert.Equal([".png", ".txt", ".png", ".txt"], Directory.GetFiles(shares).Order().Select(Path.GetExtension));
+
+        // What a share says is in the player's language.
+        Assert.All(Directory.GetFiles(shares, "*.txt"), file => Assert.Contains("Поделиться игрой Vel", File.ReadAllText(file)));
         Assert.False(game.IsShown("PanelMiniLoading"));
     }
 

@@ -1,3 +1,5 @@
+using Vel.Lua;
+
 namespace Vel.Util;
 
 public static partial class WUtil
@@ -36,12 +38,17 @@ public static partial class WUtil
     /// <summary>The legal cells of the square around a centre, row by row. Those beyond the map are the caller's to drop.</summary>
     public static List<MapPosition> getARoundPositionAtPos(MapPosition centre, int radius)
     {
+        // Only the legal part of the square is walked, so that the work is what the list holds, and the far edge is taken in a
+        // wider number, where a large radius would run past the largest int and walk nothing.
         List<MapPosition> cells = [];
-        for (var y = centre.y - radius; y <= centre.y + radius; y++)
+        var (left, right) = (Math.Max(0L, (long)centre.x - radius), Math.Min(int.MaxValue, (long)centre.x + radius));
+        var (top, bottom) = (Math.Max(0L, (long)centre.y - radius), Math.Min(int.MaxValue, (long)centre.y + radius));
+        for (var y = top; y <= bottom; y++)
         {
-            for (var x = centre.x - radius; x <= centre.x + radius; x++)
+            for (var x = left; x <= right; x++)
             {
-                AddLegalMapPosition(new MapPosition(x, y), cells);
+                ScriptWork.Check();
+                AddLegalMapPosition(new MapPosition((int)x, (int)y), cells);
             }
         }
 

@@ -7,30 +7,38 @@ namespace Vel.Lua;
 /// The count of instructions does not bound the time: one instruction may compare two texts of megabytes, and Lua's library
 /// loops inside C, calling metamethods and comparators but running no instruction. So a watch on a thread of its own sets a
 /// hook past <see cref="Limit"/> that stops the script at its next instruction or call, which Lua allows from another thread.
+/// The time is the script thread's own (see <see cref="ThreadTime"/>), so a machine busy with other work stops no script that
+/// an idle one would let run.
 /// </remarks>
 sealed class ScriptClock(Action expire)
 {
     public static readonly TimeSpan Limit = TimeSpan.FromMilliseconds(250);
-    static readonly long LimitTicks = (long)(Limit.TotalSeconds * Stopwatch.Frequency);
+    static readonly long LimitNanoseconds = (long)(Limit.TotalSeconds * 1e9);
+
+    // Reading a thread's time is a call into the system, some hundred times dearer than the time that passes, and the game's
+    // functions may be called a hundred thousand times in one call. So the thread's time is read at most once a millisecond, as
+    // the script goes in or out of the game, and what it spent meanwhile is shared between Lua and the game by the time that
+    // passed in each. A function of the game that takes longer is read at both ends.
+    static readonly long ReadEvery = Stopwatch.Frequency / 1000;
 
     readonly Lock _gate = new();
-    long _spent;
-    long _since;
-
-    // The collector's pauses so far when Lua last ran again: a pause stops the script with every other thread, and is not its time.
-    TimeSpan _pausedBefore;
+    ThreadTime _time;
+    long _spent; // Lua's share of the thread's time, in nanoseconds, up to the last reading.
+    long _readTime; // The thread's time, in nanoseconds, at the last reading.
+    long _readAt; // The time that passed, in ticks, at the last reading.
+    long _gameTicks; // What the game's functions took of the ticks since the last reading.
+    long _pausedAt;
     bool _running;
     bool _expired;
 
     /// <summary>Whether the call ran past <see cref="Limit"/>, by the clock or by the watch.</summary>
+    /// <remarks>Once past, the hook is set as the watch would set it, so that the script stops when Lua runs again.</remarks>
     public bool IsOver
     {
         get
         {
-            lock (_gate)
-            {
-                return _expired = _expired || (_running && _spent + SinceResumed() > LimitTicks);
-            }
+            Look();
+            return _expired;
         }
     }
 
@@ -42,7 +50,8 @@ sealed class ScriptClock(Action expire)
     {
         lock (_gate)
         {
-            (_spent, _expired) = (0, false);
+            (_spent, _expired, _time) = (0, false, ThreadTime.OfCurrentThread());
+            (_readTime, _readAt, _gameTicks, _pausedAt) = (_time.Now(), Stopwatch.GetTimestamp(), 0, 0);
         }
 
         Watch.Add(this);
@@ -66,7 +75,14 @@ sealed class ScriptClock(Action expire)
                 return false;
             }
 
-            (_running, _since, _pausedBefore) = (true, Stopwatch.GetTimestamp(), GC.GetTotalPauseDuration());
+            var now = Stopwatch.GetTimestamp();
+            var game = _pausedAt == 0 ? 0 : now - _pausedAt;
+            (_running, _gameTicks) = (true, _gameTicks + game);
+            if (game > ReadEvery)
+            {
+                Read(now);
+            }
+
             return true;
         }
     }
@@ -82,23 +98,38 @@ sealed class ScriptClock(Action expire)
                 return false;
             }
 
-            _spent += SinceResumed();
-            _running = false;
+            var now = Stopwatch.GetTimestamp();
+            (_running, _pausedAt) = (false, now);
+            if (now - _readAt > ReadEvery)
+            {
+                Read(now);
+            }
+
             return true;
         }
     }
 
-    // What Lua has run since it last ran again, without the collector's pauses meanwhile: a process that holds many games, or a
-    // large heap, may stop every thread for longer than the limit.
-    long SinceResumed() =>
-        Stopwatch.GetTimestamp() - _since - (long)((GC.GetTotalPauseDuration() - _pausedBefore).TotalSeconds * Stopwatch.Frequency);
+    void Read(long now)
+    {
+        var time = _time.Now();
+        _spent += LuaShare(time, now);
+        (_readTime, _readAt, _gameTicks) = (time, now, 0);
+    }
 
-    // On the watch's thread. Under the gate the call is still running, so the machine is still open.
+    // What the thread spent since the last reading, less the game's share of the time that passed meanwhile.
+    long LuaShare(long time, long now)
+    {
+        var passed = now - _readAt;
+        var game = _gameTicks + (_running ? 0 : now - _pausedAt);
+        return passed <= 0 ? 0 : (long)((double)(time - _readTime) * Math.Max(0, passed - game) / passed);
+    }
+
+    // Under the gate the call is still running, so the machine is still open.
     void Look()
     {
         lock (_gate)
         {
-            if (!_expired && _running && _spent + SinceResumed() > LimitTicks)
+            if (!_expired && _running && _spent + LuaShare(_time.Now(), Stopwatch.GetTimestamp()) > LimitNanoseconds)
             {
                 _expired = true;
                 expire();

@@ -15,11 +15,17 @@ public sealed class ScriptMachine : IDisposable
     /// <summary>A tight loop runs through it in some 40 ms: a stall that a player would notice, but not a hang.</summary>
     public const int InstructionBudget = 10_000_000;
 
+    /// <summary>What a script may print in one call from the game; the line past it is cut, and what follows is left out.</summary>
+    public const int LogBudget = 1 << 20;
+
+    const int MessageLength = 4096;
+
     readonly ScriptMemory _memory = new();
     readonly ScriptClock _clock;
     readonly ScriptPatterns _patterns;
     readonly LuaState _lua;
     readonly ScriptStack _stack;
+    readonly ScriptKeeping _keeping;
     readonly List<LuaFunction> _hostFunctions = []; // Lua holds only their addresses.
     readonly List<TimerID> _timers = [];
     readonly int _traceback;
@@ -28,6 +34,7 @@ public sealed class ScriptMachine : IDisposable
     int _callDepth;
     string? _overranAt;
     IntPtr _hook;
+    int _logged;
 
     public ScriptMachine()
     {
@@ -38,11 +45,16 @@ public sealed class ScriptMachine : IDisposable
         _lua.OpenLibs();
         _clock = new ScriptClock(Expire);
         _patterns = new ScriptPatterns(_lua.Handle, _clock);
-        _stack = new ScriptStack(_lua, this, _memory);
+        _stack = new ScriptStack(_lua, this, _memory, _clock);
+        _keeping = new ScriptKeeping(_memory);
+
+        // The memory lives as long as Lua does, and must not hold this machine: a machine that nobody disposed is closed when collected.
+        var lua = _lua;
+        _memory.Collect = () => lua.GarbageCollector(LuaGC.Collect, 0);
         _lua.LoadString(ScriptPrelude.Source, "=prelude");
         _lua.NewMetaTable(ScriptStack.HandleMetatable);
         PushHostFunction(args => ScriptMembers.Get(args[0]!, args[1]));
-        PushHostFunction(args => ScriptMembers.Set(args[0]!, args[1], args[2]));
+        PushHostFunction(args => _keeping.Set(args[0]!, args[1], args[2]));
         PushHostFunction(CallHost);
         PushHostFunction(args => Equals(args[0], args[1]));
         PushHostFunction(args => ScriptMembers.Describe(args[0]!));
@@ -76,7 +88,7 @@ public sealed class ScriptMachine : IDisposable
         ObjectDisposedException.ThrowIf(IsEnded, this);
         _lua.PushGlobalTable();
         _lua.PushString(name);
-        var function = _lua.RawGet(-2) == LuaType.Function ? _stack.Read(-1) as ScriptFunction : null;
+        var function = _lua.RawGet(-2) == LuaType.Function ? _stack.ReadOne(-1) as ScriptFunction : null;
         _lua.Pop(2);
         if (function is not null)
         {
@@ -151,7 +163,7 @@ public sealed class ScriptMachine : IDisposable
             }
 
             ThrowOnError(status);
-            return _stack.Read(-1);
+            return _stack.ReadOne(-1);
         }
         finally
         {
@@ -177,13 +189,14 @@ public sealed class ScriptMachine : IDisposable
     // function of C, which runs no instruction of Lua that the hook of a stopped call would stop.
     void Arm()
     {
-        (_overranAt, _memory.MayRefuse) = (null, false);
+        (_overranAt, _memory.MayRefuse, _logged) = (null, false, 0);
         _memory.Forgive();
 
         // Not all of Lua collects before it fails for want of memory, so what an earlier call left lying goes first.
         if (_memory.Bytes > ScriptMemory.Cap / 2)
         {
             _lua.GarbageCollector(LuaGC.Collect, 0);
+            _memory.Reclaim(collect: true);
         }
 
         // The watch may have set its hook as the last call returned.
@@ -221,7 +234,7 @@ public sealed class ScriptMachine : IDisposable
 
     object? CallHost(object?[] args)
     {
-        var result = ScriptMembers.Call(args[0]!, args[1..]);
+        var result = _keeping.Call(args[0]!, args[1..]);
         if (result is TimerID timer && args.Any(arg => arg is ScriptFunction))
         {
             _timers.Add(timer);
@@ -230,9 +243,27 @@ public sealed class ScriptMachine : IDisposable
         return result;
     }
 
-    static object? Print(object?[] args)
+    // The desktop game writes every line to its log file, and a script could fill the disk in one call.
+    object? Print(object?[] args)
     {
-        Log.Info($"Lua: {args[0]}");
+        var line = (string)args[0]!;
+        var room = LogBudget - _logged;
+        if (line.Length <= room)
+        {
+            Log.Info($"Lua: {line}");
+            _logged += line.Length;
+        }
+        else if (room >= 0)
+        {
+            if (room > 0)
+            {
+                Log.Info($"Lua: {line[..room]}");
+            }
+
+            Log.Warning($"Lua: what the script printed was cut here, past {LogBudget >> 10} KB in one call.");
+            _logged = LogBudget + 1;
+        }
+
         return null;
     }
 
@@ -247,23 +278,42 @@ public sealed class ScriptMachine : IDisposable
         // What the game's functions push is granted: a refusal here would jump over this frame.
         var mayRefuse = _memory.MayRefuse;
         _memory.MayRefuse = false;
-        var paused = _clock.Pause();
+        var before = GC.GetAllocatedBytesForCurrentThread();
         try
         {
-            var args = Enumerable.Range(1, _lua.GetTop()).Select(index => _stack.Read(index)).ToArray();
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            var result = body(args);
+            // The script's values become the game's, and the result becomes Lua's, on the script's time; the body runs on the game's.
+            var args = _stack.ReadAll(1);
+            var paused = _clock.Pause();
+            object? result;
+            try
+            {
+                using var allowance = ScriptWork.Enter(mayRefuse ? _memory : null);
+                result = body(args);
+            }
+            finally
+            {
+                if (paused)
+                {
+                    _clock.Resume();
+                }
+            }
 
-            // What the game made for a script is the script's to hold, as if Lua had made it.
+            // What the game made for a script is the script's to hold, as if Lua had made it; a JSON value is held by its tree.
             var made = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (mayRefuse && !_memory.Grant(made))
+            if (mayRefuse && !_memory.Grant(result is string text ? made + text.Length : made))
             {
                 throw new ScriptException("not enough memory");
             }
 
+            _keeping.Handed(result);
+
             _lua.PushBoolean(true);
-            _stack.Made = made;
+            _stack.Made = result is JsonData ? 0 : made;
             _stack.Push(result);
+            if (mayRefuse && !_memory.Grant(0))
+            {
+                throw new ScriptException("not enough memory");
+            }
         }
         catch (Exception failure)
         {
@@ -276,10 +326,6 @@ public sealed class ScriptMachine : IDisposable
         {
             _stack.Made = 0;
             _memory.MayRefuse = mayRefuse;
-            if (paused)
-            {
-                _clock.Resume();
-            }
         }
 
         return 2;
@@ -314,11 +360,13 @@ public sealed class ScriptMachine : IDisposable
         }
     }
 
+    // A script's message goes to the log: a long one is cut, as what it prints is.
     void ThrowOnError(LuaStatus status)
     {
         if (status != LuaStatus.OK)
         {
-            throw new ScriptException(_lua.ToString(-1, callMetamethod: false) ?? "The script raised an error that is not a text.");
+            var message = _lua.ToString(-1, callMetamethod: false) ?? "The script raised an error that is not a text.";
+            throw new ScriptException(message.Length > MessageLength ? $"{message[..MessageLength]}... (cut)" : message);
         }
     }
 }

@@ -76,6 +76,9 @@ static class ScriptMembers
         _ => throw new ScriptException($"{KindOf(callee)} cannot be called."),
     };
 
+    /// <summary>The class and name of a method that a script holds, as "JsonData.Add"; null for anything else.</summary>
+    public static string? NameOf(object callee) => (callee as MethodGroup)?.Name;
+
     public static string? Describe(object target) =>
         ScriptClasses.IsExposed(target.GetType()) ? target.ToString() : TypeOf(target).Name;
 

@@ -123,6 +123,68 @@ static class ScriptPrelude
           return value
         end
 
+        -- An error of one of Lua's functions called from here, placed at the script's line, as if the script had called it.
+        local function relay(ok, ...)
+          if ok then return ... end
+          local message = ...
+          if type(message) == "string" then
+            local _, at = sfind(message, "^prelude:%d+: ")
+            if at then message = sub(message, at + 1) end
+          end
+          fail(message)
+        end
+
+        -- Called so, not in a tail call, Lua's message names the function as the script does.
+        local rep, tonumber = string.rep, tonumber
+        local function repeated(...)
+          local result = rep(...)
+          return result
+        end
+        local function formatted(...)
+          local result = format(...)
+          return result
+        end
+
+        -- Lua's rep loops once for each copy even where a copy is empty, and so runs for hours without a byte to count.
+        function string.rep(...)
+          local s, n, sep = ...
+          if s == "" and (sep == nil or sep == "") and (tointeger(n) or type(n) == "string" and tointeger(tonumber(n))) then
+            return ""
+          end
+          return relay(pcall(repeated, ...))
+        end
+
+        -- Lua's %q writes a text's escapes one by one inside C, some hundred times slower than a copy, so a long text is quoted
+        -- in slices. A control character takes three digits before a digit, so no slice ends on one that a digit follows.
+        local function quoted(s)
+          local parts, from, size = {}, 1, #s
+          while from <= size do
+            local to = from + slice * 16 - 1
+            if to < size and sfind(sub(s, to, to), "%c") and sfind(sub(s, to + 1, to + 1), "%d") then to = to + 1 end
+            parts[#parts + 1] = sub(format("%q", sub(s, from, to)), 2, -2)
+            from = to + 1
+          end
+          return '"' .. concat(parts) .. '"'
+        end
+        function string.format(...)
+          local fmt = ...
+          if type(fmt) ~= "string" or not sfind(fmt, "%q", 1, true) then return relay(pcall(formatted, ...)) end
+          local args, at, n = table.pack(select(2, ...)), sfind(fmt, "%", 1, true), 0
+          while at do
+            if sub(fmt, at + 1, at + 1) == "%" then
+              at = sfind(fmt, "%", at + 2, true)
+            else
+              n = n + 1
+              local value = args[n]
+              if sub(fmt, at + 1, at + 1) == "q" and type(value) == "string" and #value > slice * 16 then
+                args[n], fmt = quoted(value), sub(fmt, 1, at) .. "s" .. sub(fmt, at + 2)
+              end
+              at = sfind(fmt, "%", (sfind(fmt, "%a", at + 1) or #fmt) + 1, true)
+            end
+          end
+          return relay(pcall(formatted, fmt, table.unpack(args, 1, args.n)))
+        end
+
         -- Lua's matcher backtracks inside C, with no instruction in it; the host's is the same matcher and stops in time.
         local FIND, PLAIN, ITERATE, REPLACE = 0, 1, 2, 3
         local specials = "[%^%$%*%+%?%.%(%[%%%-]"

@@ -123,9 +123,14 @@ public sealed partial class HttpManager
     }
 
     /// <summary>Queues the network-error dialog and the end of the mask. Any thread may call it.</summary>
-    public void PushNetworkError()
+    public void PushNetworkError() => PushNetworkError(null);
+
+    /// <summary>The same, where <paramref name="unreached"/> is the address of a server that has never answered, which the dialog names.</summary>
+    public void PushNetworkError(string? unreached)
     {
-        PushHEvent(new HEvent(EventDefine.EVENT_NetErroPanelShow));
+        PushHEvent(unreached is null
+            ? new HEvent(EventDefine.EVENT_NetErroPanelShow)
+            : new HEventWithParams(EventDefine.EVENT_NetErroPanelShow, [unreached]));
         PushHEvent(new HEventWithParams(EventDefine.Start_ShowOrHide_LoadIng, [false, false]));
     }
 
@@ -141,11 +146,11 @@ public sealed partial class HttpManager
         }
     }
 
-    internal void FailExchange()
+    internal void FailExchange(string? unreached)
     {
         lock (_lock)
         {
-            PushNetworkError();
+            PushNetworkError(unreached);
             _exchange = Exchange.Failed;
         }
     }

@@ -27,6 +27,7 @@ internal static class HttpTransfer
         using var limit = new CancellationTokenSource(TimeLimit, Time.Clock);
         using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token);
         response.EnsureSuccessStatusCode();
+        ServerReach.Answer(request.RequestUri!);
 
         await using var stream = await response.Content.ReadAsStreamAsync(limit.Token);
         using var body = new MemoryStream();

@@ -56,7 +56,7 @@ public abstract class WebWWW
             {
                 // Whatever went wrong, an exchange that never ended would hold up the queue for good.
                 Log.Warning($"{method} {url} failed: {HttpTransfer.Describe(failure)}");
-                manager.FailExchange();
+                manager.FailExchange(ServerReach.Unreached(url, failure));
             }
         });
     }

@@ -74,11 +74,42 @@ public sealed class ToolTips : Component
 
     public void InitValue(string value) => text = value;
 
+    // A toast often names the button to take next, "Play as a guest" under the Guest login: where it would cover a button or
+    // words, also of a screen that shows them again a frame later, it rises from the foot of the screen, a step at a time, to
+    // the first place that covers neither. Where there is none it stays.
+    const float Rise = 48;
+    const int Rises = 10;
+
+    int _risen;
+
     protected override void OnStart()
     {
         Node.SetText("content", text);
         Node.Get<Animator>().Play();
         Node.LocalPosition = Node.LocalPosition with { Z = -20 };
         Node.Destroy(LifeSeconds);
+        Place();
+    }
+
+    protected override void LateUpdate() => Place();
+
+    void Place()
+    {
+        var plate = Node.Find("Plate");
+        var covered = Scene.Root.InChildren<Button>().Where(button => button.IsRunning && !button.Node.IsWithin(Node))
+            .Select(button => button.Node.Widget?.WorldBounds).OfType<Bounds>()
+            .Concat(InSight.LabelsOutside(Node).Select(label => label.Place)).ToList();
+
+        // Measured at its full size, which its clip grows it to.
+        bool IsClear(int steps) => !covered.Exists(Bounds.Around(plate.LocalPosition.AsVector2() + new Vector2(0, steps * Rise),
+            plate.Get<Sprite>().Size).Transformed(Node.WorldMatrix).Intersects);
+        if (!IsClear(0) && Enumerable.Range(1, Rises - _risen).FirstOrDefault(IsClear) is > 0 and var steps)
+        {
+            _risen += steps;
+            foreach (var part in new[] { plate, Node.Find("content") })
+            {
+                part.LocalPosition += new Vector3(0, steps * Rise, 0);
+            }
+        }
     }
 }

@@ -53,14 +53,14 @@ sealed class TutorialSession(Player pupil, TutorialRow row) : BattleSession(pupi
             : order;
     }
 
-    protected override void Conclude(int winner)
+    // It stores nothing. The only other end is that the player has left.
+    protected override Action Conclude(int winner) => () =>
     {
-        // The only other end is that the player has left.
         if (winner == 0)
         {
             Send(0, Frames.Bare(FrameType.Won));
         }
-    }
+    };
 
     static bool WouldFell(Unit attacker, Unit target) => target.DamageFrom(attacker.Attack) >= target.Blood;
 

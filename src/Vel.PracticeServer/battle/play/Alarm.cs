@@ -1,6 +1,8 @@
+using System.Diagnostics;
+
 namespace Vel.PracticeServer;
 
-/// <summary>Calls back at an instant of the realm's clock, holding <see cref="Realm.Gate"/>. Setting it again moves it.</summary>
+/// <summary>Calls back at an instant of the realm's clock, in a turn of <see cref="Realm.Gate"/>. Setting it again moves it.</summary>
 sealed class Alarm : IDisposable
 {
     readonly Realm _realm;
@@ -27,22 +29,21 @@ sealed class Alarm : IDisposable
         _timer.Dispose();
     }
 
-    void Ring()
+    // The timer's thread only queues the turn: while the turns before it wait for the file, it goes back to the pool. The ring's
+    // wait for the file's write lock counts from now, as a request's does from its arrival.
+    void Ring() => _ = _realm.Gate.RunAsync(Stopwatch.GetTimestamp(), () =>
     {
-        using (_realm.Gate.Enter())
+        try
         {
-            try
+            if (!_isDisposed && !_realm.IsClosed)
             {
-                if (!_isDisposed && !_realm.IsClosed)
-                {
-                    _ring();
-                }
-            }
-            catch (Exception failure)
-            {
-                // On a timer's thread it would end the process, which may be the game's own.
-                _realm.LogError($"A battle failed: {failure}");
+                _ring();
             }
         }
-    }
+        catch (Exception failure)
+        {
+            // On a timer's thread it would end the process, which may be the game's own.
+            _realm.LogError($"A battle failed: {failure}");
+        }
+    });
 }

@@ -10,6 +10,9 @@ abstract class BattleSession
     static readonly TimeSpan TestPeriod = TimeSpan.FromSeconds(20);
 
     readonly Peer?[] _seats = new Peer?[2];
+
+    // Whoever sat down, and where, to be kept there while the outcome waits for the file.
+    readonly Dictionary<long, OnlineState> _seated = [];
     readonly bool[] _isReady = new bool[2];
     readonly List<Peer> _watchers = [];
     readonly List<Peer> _awaitingSnapshot = [];
@@ -43,6 +46,7 @@ abstract class BattleSession
     public void Seat(int side, Peer peer)
     {
         (_seats[side], _isReady[side]) = (peer, false);
+        _seated[peer.AccountId] = peer.State;
         WhenShown(() => peer.Send(Frames.Lineup(Battle)));
     }
 
@@ -97,8 +101,12 @@ abstract class BattleSession
 
     public void SendToWatchers(JsonObject frame) => _watchers.ForEach(peer => peer.Send(frame));
 
-    /// <summary>Saves the outcome, and only then tells the players: they close their sockets on hearing it.</summary>
-    protected abstract void Conclude(int winner);
+    /// <summary>
+    /// Saves the outcome in the accounts, and returns what tells the players, which runs once it is stored: they close their
+    /// sockets on hearing it. The file may refuse it for a while, so it may run more than once, each time from the accounts as
+    /// stored, and must change nothing else.
+    /// </summary>
+    protected abstract Action Conclude(int winner);
 
     /// <summary>A mode with requests of its own takes those, and passes the rest on.</summary>
     protected virtual void OnRequest(int side, Request request)
@@ -139,14 +147,24 @@ abstract class BattleSession
 
         IsOver = true;
         _alarm.Dispose();
-        foreach (var peer in _seats.OfType<Peer>())
-        {
-            peer.State = OnlineState.Lobby;
-        }
 
-        Conclude(winner);
-        _watchers.AddRange(_awaitingSnapshot);
-        SendToWatchers(Frames.Bare(FrameType.WatchOver));
+        // The players stay in the battle, even on a socket that closes meanwhile, until the file has taken its outcome.
+        string what = $"The end of a battle ({GetType().Name}, won by side {winner}, accounts {string.Join(", ", _seated.Keys)})";
+        Realm.Backlog.Keep(what, [.. _seated.Select(seat => (seat.Key, seat.Value))], () =>
+        {
+            var tell = Conclude(winner);
+            return () =>
+            {
+                foreach (var peer in _seats.OfType<Peer>())
+                {
+                    peer.State = OnlineState.Lobby;
+                }
+
+                tell();
+                _watchers.AddRange(_awaitingSnapshot);
+                SendToWatchers(Frames.Bare(FrameType.WatchOver));
+            };
+        });
     }
 
     void OnReady(int side)

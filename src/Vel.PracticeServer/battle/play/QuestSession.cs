@@ -4,7 +4,7 @@ namespace Vel.PracticeServer;
 /// <param name="Advance">What else a victory changes in the account. It returns the frame that says so, if one does.</param>
 sealed record Quest(Board Board, IEnumerable<List<Unit>> Waves, Prize Prize, Func<Player, JsonObject?> Advance)
 {
-    /// <summary>Runs once the outcome is saved, however the battle ended.</summary>
+    /// <summary>Runs once the outcome is stored, however the battle ended.</summary>
     public Action? Ended { get; init; }
 }
 
@@ -28,14 +28,18 @@ sealed class QuestSession(Player entrant, Quest quest) : BattleSession(entrant.R
         base.OnRequest(side, request);
     }
 
-    protected override void Conclude(int winner)
+    protected override Action Conclude(int winner)
     {
-        foreach (var frame in Realm.Edit(_accountId, player => Settle(player, hasWon: winner == 0)).OfType<JsonObject>())
+        var frames = Realm.Edit(_accountId, player => Settle(player, hasWon: winner == 0));
+        return () =>
         {
-            Send(0, frame);
-        }
+            foreach (var frame in frames.OfType<JsonObject>())
+            {
+                Send(0, frame);
+            }
 
-        quest.Ended?.Invoke();
+            quest.Ended?.Invoke();
+        };
     }
 
     static Battle Field(Player player, Quest quest) => new(

@@ -49,6 +49,11 @@ abstract class SoloChannel(Realm realm) : BattleChannel(realm)
     {
     }
 
+    /// <summary>Runs once the login's price is stored, for what the lobby changes besides the account.</summary>
+    protected virtual void OnOpened(BattleSession session)
+    {
+    }
+
     BattleSession? LogIn(Peer peer, Fields login)
     {
         // One battle at a time: the online state says so to the client, and this holds to it one that does not ask.
@@ -60,6 +65,7 @@ abstract class SoloChannel(Realm realm) : BattleChannel(realm)
             return null;
         }
 
+        OnOpened(session);
         peer.State = OnlineState.LevelFight;
         session.Seat(0, peer);
         return session;

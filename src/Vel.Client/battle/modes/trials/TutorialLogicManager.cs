@@ -168,17 +168,12 @@ public sealed class TutorialLogicManager(TrialsFighterEvent serverevent)
     static Dictionary<int, TrialsTutorialDialogData> GetSingleData(int start, int end) =>
         TrialsTutorialDialogDataMgr.It.GetAllItem().Where(row => row.Id >= start && row.Id <= end).ToDictionary(row => row.Id);
 
+    // At once, also when the line closes: the tap that closes it on the finger's control goes on to whatever stands in front
+    // then, and a finger that took over a frame later would leave that tap to the control itself, which went on without it.
     static void ShowFinger(int start, int end, bool whileRead = false)
     {
         var rows = GetSingleData(start, end);
-        if (whileRead)
-        {
-            GlobalEvents.Raise(EVENT_TrialsUIOnShow, rows, rows[start], whileRead);
-        }
-        else
-        {
-            GlobalEvents.Post(EVENT_TrialsUIOnShow, rows, rows[start]);
-        }
+        GlobalEvents.Raise(EVENT_TrialsUIOnShow, rows, rows[start], whileRead);
     }
 
     static void LeaveTrial() => FlowManager.GetInstance().StartFlow(eFlowItem.TrialMainToMenu);

@@ -8,8 +8,12 @@ public sealed class TutorialUIPanel() : GUIBase("GamePrefab/CommonPrefab/Tutoria
     const string Portrait = "DiglogHero_sage";
     const float DialogY = 68;
 
+    // The second tap of a double tap on the finger would close the line that the step brings unread.
+    const double LineGuardSeconds = 0.5;
+
     Dictionary<int, TutorialData>? curDatas;
     TutorialData? _data;
+    double _lineShownAt = double.NegativeInfinity;
 
     static FingerActionManager Executor => FingerActionManager.It;
 
@@ -44,6 +48,11 @@ public sealed class TutorialUIPanel() : GUIBase("GamePrefab/CommonPrefab/Tutoria
 
     void OnScreenTap()
     {
+        if (Time.Now - _lineShownAt < LineGuardSeconds)
+        {
+            return;
+        }
+
         switch (_data?.dtype)
         {
             case eTutorialState.DialogContent:
@@ -105,6 +114,7 @@ public sealed class TutorialUIPanel() : GUIBase("GamePrefab/CommonPrefab/Tutoria
         }
 
         var awaitsFinger = step.dtype == eTutorialState.DialogContentWithControl;
+        _lineShownAt = awaitsFinger ? double.NegativeInfinity : Time.Now;
         SetText($"{Dialog}/Context", step.dialogContext);
         SetActive($"{Dialog}/clickGoOn", !awaitsFinger);
         SetActive(Finger, awaitsFinger && step.ControlTarget != "");

@@ -28,7 +28,7 @@ public sealed class SharePlugManager : Component
 
     private static string Title => App.Setting("productTitle");
 
-    private static string Caption => "Share " + Title;
+    private static string Caption => string.Format(CultureInfo.InvariantCulture, WUtil.GetLanguageValue("ShareCaption"), Title);
 
     /// <summary>Shares a battle's result.</summary>
     public void ShareOtherPlatForm() => Share(ShareKind.Plain, Advertisement());

@@ -29,6 +29,10 @@ public sealed class GuideFinger : Component
     const float Hole = 0.75f;
     const float Air = 3;
 
+    // How far past a wide control's height the long ring may grow to hold its letters and their marks, and in how many steps.
+    const float Outgrow = 1.3f;
+    const int GrowSteps = 8;
+
     // How much wider than tall a control is for the ring to draw long on it.
     const float Wide = 1.25f;
 
@@ -98,7 +102,7 @@ public sealed class GuideFinger : Component
         // Letters that the rim leaves alone, as a stage's number within the ring or a building's name plate beneath its
         // picture, leave it round.
         var hole = (corner * Hole) - (Air * scale);
-        var texts = target.InChildren<Label>().Where(label => label.IsRunning && label.Text != "").Select(label => InSight.Letters(label.TextWorldBounds))
+        var texts = target.InChildren<Label>().Where(label => label.IsRunning && label.Text != "").Select(label => label.InkWorldBounds)
             .Where(letters => face.Contains(letters.Center)).ToList();
         var crossed = texts.Where(letters => Vector2.Distance(Vector2.Clamp(center, letters.Min, letters.Max), center) < corner &&
             Vector2.Max(Vector2.Abs(letters.Min - center), Vector2.Abs(letters.Max - center)).Length() > hole).ToList();
@@ -143,13 +147,27 @@ public sealed class GuideFinger : Component
     const int RippleSteps = 10;
 
     // The long ring just within a wide control's edge, and its corners' radius: as round as the ring, where the rim so leaves
-    // the letters above and below it room, thinner where they stand close to the edge.
+    // the letters above and below it room, thinner where they stand close to the edge. Where the letters, or the marks over
+    // and under them, as a shadda over a tall letter, reach too near the edge for that, the ring grows past the edge, a step
+    // at a time and a little at most, until it stands around them all.
     static (Vector2 Size, float Round) Along(Bounds face, List<Bounds> texts, float corner, float scale)
     {
-        var size = face.Size - new Vector2(face.Height * (1 - WithinEdge));
+        var within = face.Size - new Vector2(face.Height * (1 - WithinEdge));
         var rise = texts.Max(letters => MathF.Max(letters.Max.Y - face.Center.Y, face.Center.Y - letters.Min.Y));
-        var roundest = MathF.Min(corner, size.Y / 2);
-        return (size, Math.Clamp(((size.Y / 2) - rise - (Air * scale)) / (1 - Hole), roundest / 2, roundest));
+        var step = face.Height * (Outgrow - WithinEdge) / GrowSteps;
+        (Vector2 Size, float Round) ring = default;
+        for (var grown = 0; grown <= GrowSteps; grown++)
+        {
+            var size = within + new Vector2(grown * step);
+            var roundest = MathF.Min(corner, size.Y / 2);
+            ring = (size, Math.Clamp(((size.Y / 2) - rise - (Air * scale)) / (1 - Hole), roundest / 2, roundest));
+            if (texts.TrueForAll(letters => Holds(face.Center, ring.Size, ring.Round, letters)))
+            {
+                break;
+            }
+        }
+
+        return ring;
     }
 
     // Whether letters lie within the hole of a ring of this size and corner: a name that runs past a slot's edge does not.

@@ -39,9 +39,23 @@ public abstract class TeacherDialogPanel(string showEvent, string hideEvent) : G
         (_id, _handsOver) = (id, isHaveControl != 0);
         Show();
         SetText($"{Parent}/Context", text);
+
+        // A line that a finger's tap or the script brings is as new as one that a tap on the last asked for: the second tap of
+        // a double tap on the finger would close it unread.
+        if (!isClick)
+        {
+            Debounce();
+        }
     }
 
-    // The line closes on the press, and the touch goes on to what it lands on, which then has its release and its click.
+    void Debounce()
+    {
+        isClick = true;
+        WUtil.CanelClearTimeId(timer);
+        timer = TimerManager.Instance.After(DebounceSeconds, ClickUp);
+    }
+
+    // The line closes on the press, and the touch goes on to what it lands on, which then has its press, drags and release.
     void HandOver()
     {
         if (!_handsOver || isClick || Input.Current is not { } touch || IsOnTeacher(touch.Position))
@@ -49,10 +63,11 @@ public abstract class TeacherDialogPanel(string showEvent, string hideEvent) : G
             return;
         }
 
+        // The close has put up what the line hands over to, a finger among them, which the touch then finds in front.
         screenEventBtn();
         if (Input.HitTest(touch.Position) is { } beneath && MayTake(beneath))
         {
-            touch.Pressed = beneath;
+            Input.HandOver(beneath);
         }
     }
 
@@ -71,8 +86,7 @@ public abstract class TeacherDialogPanel(string showEvent, string hideEvent) : G
             return;
         }
 
-        isClick = true;
-        timer = TimerManager.Instance.After(DebounceSeconds, ClickUp);
+        Debounce();
         GlobalEvents.Raise(EventDefine.EVENT_SwitchNextTutorial, _id);
         if (_handsOver)
         {

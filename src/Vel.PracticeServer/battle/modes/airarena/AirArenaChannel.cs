@@ -10,6 +10,9 @@ sealed class AirArenaChannel(Realm realm) : SoloChannel(realm)
     readonly List<Peer> _visitors = [];
     readonly Dictionary<PostRow, string> _challengers = [];
 
+    // What a login changes in the lobby, which waits until its price is stored: a file that refuses it leaves the post open.
+    (BattleSession Session, Action Claim)? _opening;
+
     Table<PostRow> Posts => Realm.World.Table<PostRow>();
 
     [GameRequest("/getAirArenaRankList.do", ReadsOnly = true)]
@@ -38,6 +41,16 @@ sealed class AirArenaChannel(Realm realm) : SoloChannel(realm)
 
     protected override void OnClosed(Peer peer) => _visitors.Remove(peer);
 
+    protected override void OnOpened(BattleSession session)
+    {
+        if (_opening is { } opening && opening.Session == session)
+        {
+            opening.Claim();
+        }
+
+        _opening = null;
+    }
+
     protected override BattleSession? Open(Player player, Fields login)
     {
         var (world, account) = (player.World, player.Account);
@@ -54,17 +67,21 @@ sealed class AirArenaChannel(Realm realm) : SoloChannel(realm)
 
         var board = Board.Load(world, "Arena", post.Map);
         var attackers = new Account { Heroes = account.Heroes, Gear = account.Gear, Formation = account.Formation };
-        List<PostRow> changed = [post];
+        List<PostRow> left = [];
         var quest = new Quest(board, [Muster.Formation(world, defenders.Troops, board, 1)], post.Prize, TakePost) { Ended = Reopen };
         var session = new QuestSession(player, quest);
-        _challengers[post] = account.Nickname;
-        TellOthers();
+        _opening = (session, () =>
+        {
+            _challengers[post] = account.Nickname;
+            TellOthers();
+        });
         return session;
 
         JsonObject? TakePost(Player winner)
         {
+            // Whatever a try that the file refused found, the one that is stored finds again.
             winner.Account.Record.AirArenaScore += post.Points;
-            changed.AddRange(Garrisons.Take(Realm, post, new Garrison(account.Id, attackers)));
+            left = Garrisons.Take(Realm, post, new Garrison(account.Id, attackers));
             return null;
         }
 
@@ -79,7 +96,10 @@ sealed class AirArenaChannel(Realm realm) : SoloChannel(realm)
             foreach (var peer in _visitors.FindAll(peer => peer.AccountId != account.Id))
             {
                 var language = Realm.LanguageOf(peer.AccountId);
-                changed.ForEach(news => peer.Send(new JsonObject { ["type"] = (int)FrameType.PostChanged, ["stateData"] = Describe(news, language) }));
+                foreach (var news in (PostRow[])[post, .. left])
+                {
+                    peer.Send(new JsonObject { ["type"] = (int)FrameType.PostChanged, ["stateData"] = Describe(news, language) });
+                }
             }
         }
     }
@@ -108,7 +128,7 @@ sealed class AirArenaChannel(Realm realm) : SoloChannel(realm)
     JsonObject Describe(PostRow post, Language language)
     {
         var (accountId, troops) = Garrisons.Of(Realm, post);
-        var guard = accountId == 0 ? troops : Realm.Edit(accountId, player => player.Account);
+        var guard = accountId == 0 ? troops : Realm.View(accountId).Account;
         var isGuarded = guard.Nickname.Length > 0;
         var isContested = _challengers.TryGetValue(post, out var challenger);
         var entry = new JsonObject

@@ -14,6 +14,9 @@ sealed class ArenaChannel(Realm realm) : BattleChannel(realm)
     // Somebody else in the lobby may be about to press the button.
     static readonly TimeSpan BotWaitInCompany = TimeSpan.FromSeconds(30);
 
+    // How soon a bot comes again for a match whose price the file could not take.
+    static readonly TimeSpan BotRetry = TimeSpan.FromSeconds(1);
+
     readonly Dictionary<ArenaRoom, Peer> _waiting = [];
     readonly Dictionary<Peer, ArenaSession> _fighting = [];
 
@@ -86,7 +89,12 @@ sealed class ArenaChannel(Realm realm) : BattleChannel(realm)
     void LogIn(Peer peer, bool isReturn)
     {
         var room = Hall.RoomOf(peer.AccountId);
-        if (room?.Session is not null)
+        if (room?.Session is { IsOver: true })
+        {
+            // The battle has ended, and the player stays in it until the file has taken its outcome.
+            Refuse(peer, OnlineState.ArenaFight);
+        }
+        else if (room?.Session is not null)
         {
             if (!isReturn)
             {
@@ -126,7 +134,7 @@ sealed class ArenaChannel(Realm realm) : BattleChannel(realm)
         peer.Send(Frames.Bare(FrameType.LoginRefused).With("onlineState", (int)state));
 
     /// <summary>Where the account stands through its other sockets: it may wait in a room, or fight in another mode.</summary>
-    OnlineState Elsewhere(Peer peer, ArenaRoom? room) => room is null ? Realm.Presence.StateOf(peer.AccountId) : OnlineState.ArenaRoom;
+    OnlineState Elsewhere(Peer peer, ArenaRoom? room) => room is null ? Realm.Presence.StateBesides(peer) : OnlineState.ArenaRoom;
 
     bool IsBarred(Peer peer) =>
         Realm.Edit(peer.AccountId, player => player.Account.Today.ArenaEscapes >= player.World.Global("MaxCanEacapeArena"));
@@ -154,7 +162,25 @@ sealed class ArenaChannel(Realm realm) : BattleChannel(realm)
     {
         (room.Seats[0], _waiting[room]) = (contender, peer);
         Put(peer, OnlineState.ArenaRoom);
-        room.BotCall = new Alarm(Realm, () => Begin(room, Contender.BotAgainst(Realm.World, contender.Account, room.Id), null));
+        bool hasWaited = false;
+        room.BotCall = new Alarm(Realm, () =>
+        {
+            try
+            {
+                Begin(room, Contender.BotAgainst(Realm.World, contender.Account, room.Id), null);
+            }
+            catch (StoreException failure)
+            {
+                // The match begins once the file takes its price; the player waits in the room meanwhile.
+                if (!hasWaited)
+                {
+                    Realm.LogError($"A match in arena room {room.Id} waits for the accounts file: {failure.Message}");
+                }
+
+                hasWaited = true;
+                room.BotCall?.Set(Realm.Time.GetUtcNow() + BotRetry);
+            }
+        });
         bool hasCompany = Hall.Visitors.Exists(visitor => visitor.State == OnlineState.Lobby);
         room.BotCall.Set(Realm.Time.GetUtcNow() + (hasCompany ? BotWaitInCompany : BotWait));
         peer.Send(Frames.Bare(FrameType.Waiting));
@@ -175,20 +201,33 @@ sealed class ArenaChannel(Realm realm) : BattleChannel(realm)
 
     void Begin(ArenaRoom room, Contender challenger, Peer? challengerPeer)
     {
-        // Both are checked before either pays, and the one lock keeps the check true until the charge. Energy may have gone while
-        // the host waited: the host then leaves the room, and a challenger who came looks for another.
+        // Both are checked and both pay in one transaction, before the room changes, so a file that refuses it leaves all as it
+        // was. Energy may have gone while the host waited: the host then leaves the room, and a challenger who came looks for
+        // another.
         var host = _waiting.GetValueOrDefault(room);
-        if (challengerPeer is not null && !Realm.Edit(challengerPeer.AccountId, MayEnter))
+        Peer[] payers = [.. new[] { host, challengerPeer }.OfType<Peer>()];
+        var refused = Realm.Transact(() =>
+        {
+            if (payers.Reverse().FirstOrDefault(payer => !Realm.Edit(payer.AccountId, MayEnter)) is { } poor)
+            {
+                return poor;
+            }
+
+            Array.ForEach(payers, payer => Realm.Edit(payer.AccountId, Charge));
+            return null;
+        });
+
+        if (refused is not null && refused == challengerPeer)
         {
             challengerPeer.Send(Frames.Bare(FrameType.SeatRefused));
             return;
         }
 
-        if (host is not null && !Realm.Edit(host.AccountId, MayEnter))
+        if (refused is not null)
         {
-            StopWaiting(host);
-            host.Send(Frames.Bare(FrameType.WaitCancelled));
-            host.Send(Frames.Bare(FrameType.SeatRefused));
+            StopWaiting(refused);
+            refused.Send(Frames.Bare(FrameType.WaitCancelled));
+            refused.Send(Frames.Bare(FrameType.SeatRefused));
             if (challengerPeer is not null)
             {
                 Pair(challengerPeer, challenger);
@@ -201,11 +240,7 @@ sealed class ArenaChannel(Realm realm) : BattleChannel(realm)
         room.BotCall?.Dispose();
         room.Seats[1] = challenger;
         room.Session = new ArenaSession(Realm, room, () => OnChanged(room));
-        foreach (var peer in new[] { host, challengerPeer }.OfType<Peer>())
-        {
-            Realm.Edit(peer.AccountId, Charge);
-            Admit(room, peer);
-        }
+        Array.ForEach(payers, peer => Admit(room, peer));
     }
 
     static void Charge(Player player)

@@ -96,26 +96,37 @@ sealed class ArenaSession(Realm realm, ArenaRoom room, Action changed) : BattleS
         changed();
     }
 
-    protected override void Conclude(int winner)
+    protected override Action Conclude(int winner)
     {
-        foreach (var (side, place) in _places.Index().Where(seat => !seat.Item.Contender.IsBot))
+        // Nothing that a seat waited for rings any more, whenever the file takes the outcome.
+        foreach (var place in _places)
         {
             place.Alarm?.Dispose();
-            Realm.Presence.Release(place.Contender.Account.Id);
-            place.Outcome = Realm.Edit(place.Contender.Account.Id, player => Settle(player, side, hasWon: side == winner));
         }
 
-        changed();
-        foreach (var (side, place) in _places.Index().Where(seat => seat.Item is { IsLoading: false, Outcome: not null }))
+        var outcomes = _places.Select((place, side) => place.Contender.IsBot
+            ? null
+            : Realm.Edit(place.Contender.Account.Id, player => Settle(player, side, hasWon: side == winner))).ToArray();
+        return () =>
         {
-            if (place.Peer is { } peer)
+            foreach (var (side, place) in _places.Index().Where(seat => !seat.Item.Contender.IsBot))
             {
-                ArenaChannel.Put(peer, OnlineState.Lobby);
+                place.Outcome = outcomes[side];
+                Realm.Presence.Release(place.Contender.Account.Id);
             }
 
-            Send(side, CountDownFrame(0));
-            Send(side, place.Outcome!);
-        }
+            changed();
+            foreach (var (side, place) in _places.Index().Where(seat => seat.Item is { IsLoading: false, Outcome: not null }))
+            {
+                if (place.Peer is { } peer)
+                {
+                    ArenaChannel.Put(peer, OnlineState.Lobby);
+                }
+
+                Send(side, CountDownFrame(0));
+                Send(side, place.Outcome!);
+            }
+        };
     }
 
     static JsonObject CountDownFrame(int seconds) => Frames.Of(FrameType.DisconnectCountDown, new JsonObject { ["time"] = seconds });
