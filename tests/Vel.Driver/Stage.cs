@@ -175,6 +175,12 @@ public sealed class Stage : IDisposable
                 throw game.Failure($"A text outside the game's language was shown: {foreign}");
             }
 
+            // The teacher's pointers are held to their steps at every frame, where a look at the lines' ends would miss most.
+            if (game.Client is HeadlessClient)
+            {
+                game.CheckPointersAreForNow();
+            }
+
             game.SaveReachedScreen(now: false);
         }
 

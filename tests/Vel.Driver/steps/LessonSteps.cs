@@ -82,8 +82,8 @@ public static class LessonSteps
     public static List<string> Pointers(this Game game)
     {
         var cells = GameDataCenter.GetInstance().battleRunData.mapData.WorldMapPos
-            .Where(site => site.Value.TryFind(GuideArrow.Name) is not null).Select(site => $"cell {site.Key.x},{site.Key.y}");
-        var units = ArrowedUnits(game).Select(unit => $"unit {unit.Name}");
+            .Where(site => site.Value.TryFind(GuideArrow.Name) is { IsActiveInScene: true }).Select(site => $"cell {site.Key.x},{site.Key.y}");
+        var units = ArrowedUnits(game).Where(unit => unit.Find(GuideArrow.Name).IsActiveInScene).Select(unit => $"unit {unit.Name}");
         var bars = Bars.Where(bar => game.IsShown(bar.Panel, bar.Path)).Select(bar => bar.Path);
         string[] finger = game.IsShown(TrialsFinger, "Finger") ? [$"finger on {game.Find(TrialsFinger, "Finger").Get<GuideFinger>().PointedAt}"] : [];
         return [.. cells.Concat(units).Concat(bars).Concat(finger)];

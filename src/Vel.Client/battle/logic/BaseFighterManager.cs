@@ -14,6 +14,9 @@ public abstract class BaseFighterManager
 
     public BaseFigtherEvent Event => _eventManager ?? throw NotBuilt();
 
+    /// <summary>The event part, or null before a battle has been built.</summary>
+    public BaseFigtherEvent? BuiltEvent => _eventManager;
+
     /// <summary>Makes the three parts, in place of the last battle's.</summary>
     public abstract void InitBattle();
 

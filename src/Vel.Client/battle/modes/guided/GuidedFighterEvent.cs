@@ -9,6 +9,7 @@ namespace Vel.Battle;
 public abstract class GuidedFighterEvent : ModeFighterEvent
 {
     TimerID? _answerTimer;
+    bool _isOver;
 
     protected GuidedFighterEvent(BaseFighterManager manager)
         : base(manager) => IsAutoControl = false;
@@ -25,6 +26,12 @@ public abstract class GuidedFighterEvent : ModeFighterEvent
     protected abstract float AnswerSeconds { get; }
 
     public static void RequestDialog() => GlobalEvents.Raise(EVENT_TutorialDialogRequest);
+
+    /// <summary>
+    /// Lets the arrows stand while the player can take the steps that they mark: on his turn, with no line over the board but
+    /// one that hands it over to him, and before the result.
+    /// </summary>
+    public void ShowPointers() => GuideArrow.ShowWhile(!_isOver && IsSelfSideControl() && !TeacherDialogPanel.CoversBoard);
 
     /// <summary>The banner of a turn other than the first has run.</summary>
     public abstract void PutIntoNextRound(eSwitchSideType side);
@@ -83,6 +90,12 @@ public abstract class GuidedFighterEvent : ModeFighterEvent
         View.NoticeAllVerictyAnim(0);
         GlobalEvents.Raise(EVENT_FighterResultPanelOnShow, Exit, true, new WinItemGroup(), false);
         LeaveChannel();
+    }
+
+    protected sealed override void LeaveChannel()
+    {
+        _isOver = true;
+        base.LeaveChannel();
     }
 
     /// <summary>A move that is refused puts the unit back, and never becomes an attack.</summary>

@@ -24,6 +24,12 @@ public abstract class GuidedFighterView : ModeFighterView
     public void SetRemoveArrowOnHero(int side, int id) => _sideManager[side].RemoveArrowOnHero(id);
 }
 
+/// <summary>Drives a guided battle, and at the end of each frame lets its pointers stand only while their steps can be taken.</summary>
+public abstract class GuidedFightingController : FightingController
+{
+    protected override void LateUpdate() => (Manager.BuiltEvent as GuidedFighterEvent)?.ShowPointers();
+}
+
 /// <summary>The unit views of one side in a guided battle.</summary>
 public sealed class TutorialViewManager : RoleViewManager
 {
@@ -57,6 +63,9 @@ public static class GuideArrow
     /// <summary>The node that the arrow is, on the unit or the cell that it marks.</summary>
     public const string Name = "Arrow";
 
+    // The arrows of the script's steps, which stand only while those steps are the player's to take.
+    static readonly List<Node> Standing = [];
+
     /// <summary>
     /// A new arrow, with no parent yet. Its label tells the player to take hold of the hero below, by name where it is known:
     /// among a crowd, the label may stand nearer to a neighbour than to the one that the arrow points at.
@@ -70,7 +79,32 @@ public static class GuideArrow
             arrow.Find<Label>("DragLabel/Label").SetKey("TeacherArrowNamed", hero.GetEntity().GetMeshName());
         }
 
+        Standing.RemoveAll(standing => standing.IsDestroyed);
+        Standing.Add(arrow);
         return arrow;
+    }
+
+    /// <summary>Takes an arrow down at once: its step has been taken.</summary>
+    public static void Remove(Node? arrow)
+    {
+        if (arrow is not null)
+        {
+            Standing.Remove(arrow);
+            arrow.DestroyNow();
+        }
+    }
+
+    /// <summary>
+    /// Shows the arrows while the player can take their steps, and hides them, to come back when he can again: through the
+    /// enemy's turn, under a line that tells of something else, and under the result, an arrow would ask for what cannot be done.
+    /// </summary>
+    public static void ShowWhile(bool canAct)
+    {
+        Standing.RemoveAll(arrow => arrow.IsDestroyed);
+        foreach (var arrow in Standing.Where(arrow => arrow.Active != canAct))
+        {
+            arrow.Active = canAct;
+        }
     }
 
     public static Node PlaceAt(MapPosition cell, bool withDragLabel = false, BaseUnit? hero = null)

@@ -8,7 +8,7 @@ public sealed class TrialsBattleMainPanel()
 public sealed class TrialsBattleStartAndManager() : BattleStartAndManager(TrialsBattleManager.GetInstance());
 
 /// <summary>Drives a trial's battle.</summary>
-public sealed class TrialsFightingController : FightingController
+public sealed class TrialsFightingController : GuidedFightingController
 {
     public override BaseFighterManager Manager => TrialsBattleManager.GetInstance();
 }

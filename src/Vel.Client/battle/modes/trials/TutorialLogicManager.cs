@@ -95,8 +95,10 @@ public sealed class TutorialLogicManager(TrialsFighterEvent serverevent)
 
     public bool DialogAction1MoveJuge(MapPosition cell) => MoveCells.TryGetValue(curDialogid, out var wanted) && cell == wanted;
 
+    /// <summary>The hero has walked onto the arrow's cell, the only one that the lines let him walk to: the arrow goes with the step.</summary>
     public void DialogAction1MoveOverJuge()
     {
+        DestroyArraw();
         switch (curDialogid)
         {
             case FallBack:
@@ -104,7 +106,6 @@ public sealed class TutorialLogicManager(TrialsFighterEvent serverevent)
                 break;
             case Finish:
                 GlobalEvents.Raise(EVENT_TrialsDialogPanelOnHide);
-                DestroyArraw();
                 break;
         }
     }
@@ -161,7 +162,7 @@ public sealed class TutorialLogicManager(TrialsFighterEvent serverevent)
 
     public void DestroyArraw()
     {
-        gObject?.Destroy();
+        GuideArrow.Remove(gObject);
         gObject = null;
     }
 

@@ -92,9 +92,8 @@ public sealed class TutorialFighterEvent(BaseFighterManager manager) : GuidedFig
                 MarkMoveCell();
                 break;
             case Attack:
-                // The hero stands on the marked cell now, and the foe to strike is marked by the board itself.
-                gObject?.DestroyNow();
-                gObject = null;
+                // The foe to strike is marked by the board itself.
+                RemoveMoveArrow();
                 break;
             case SelectSecondHero:
                 SetArrowOnHero(SecondHeroCell, withDragLabel: true);
@@ -118,7 +117,16 @@ public sealed class TutorialFighterEvent(BaseFighterManager manager) : GuidedFig
         RequestDialog();
     }
 
-    protected override void OnOwnMoveOver() => GoOnAfter(Move, SelectSecondHero);
+    protected override void OnOwnMoveOver()
+    {
+        // The hero stands on the marked cell: the arrow there would ask for the walk that he has made.
+        if (dialogId == Move)
+        {
+            RemoveMoveArrow();
+        }
+
+        GoOnAfter(Move, SelectSecondHero);
+    }
 
     protected override void CommonAttackResult_OnHEvent(HEvent e)
     {
@@ -147,7 +155,16 @@ public sealed class TutorialFighterEvent(BaseFighterManager manager) : GuidedFig
         }
     }
 
-    void TutorialHeroSelectCanel() => GoOnAfter(SelectFirstHero, SelectSecondHero);
+    void TutorialHeroSelectCanel()
+    {
+        // The hero is chosen, and "tap Pip" over the chosen Pip would lag the line that comes.
+        if (dialogId is SelectFirstHero or SelectSecondHero)
+        {
+            RemoveArrowOnHero();
+        }
+
+        GoOnAfter(SelectFirstHero, SelectSecondHero);
+    }
 
     /// <summary>Asks for the next line if the last was one of these. Only once, or a second tap would skip a line and its step.</summary>
     void GoOnAfter(params ReadOnlySpan<int> lines)
@@ -180,6 +197,12 @@ public sealed class TutorialFighterEvent(BaseFighterManager manager) : GuidedFig
     }
 
     void RemoveArrowOnHero() => GuidedView.SetRemoveArrowOnHero(OwnSide, id);
+
+    void RemoveMoveArrow()
+    {
+        GuideArrow.Remove(gObject);
+        gObject = null;
+    }
 
     void SetJumpAlive() => GuidedView.SetAllAliveJump(OwnSide);
 

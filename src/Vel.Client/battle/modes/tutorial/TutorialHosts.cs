@@ -8,7 +8,7 @@ public sealed class TutorialBattleMainPanel()
 public sealed class TutorialBattleStartAndManager() : BattleStartAndManager(TutorialFighterManager.GetInstance());
 
 /// <summary>Drives the tutorial battle.</summary>
-public sealed class TutorialFightingController : FightingController
+public sealed class TutorialFightingController : GuidedFightingController
 {
     public override BaseFighterManager Manager => TutorialFighterManager.GetInstance();
 }

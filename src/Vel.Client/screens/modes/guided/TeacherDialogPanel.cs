@@ -16,12 +16,22 @@ public abstract class TeacherDialogPanel(string showEvent, string hideEvent) : G
 
     const string Parent = "Anchor-Bottom/parent";
 
+    /// <summary>Whether a line stands over the board that does not hand it over to the player, who can then take no step on it.</summary>
+    public static bool CoversBoard { get; private set; }
+
     public override void Init() => Root.OnClick(screenEventBtn).AddSinglePress(_ => HandOver());
 
     public override void RemovePanel()
     {
         WUtil.CanelClearTimeId(timer);
+        CoversBoard = false;
         base.RemovePanel();
+    }
+
+    public override void Hide()
+    {
+        CoversBoard = false;
+        base.Hide();
     }
 
     /// <summary>A row's text, and its isHaveControl: 1 when the player acts next, 0 when another line follows.</summary>
@@ -37,6 +47,7 @@ public abstract class TeacherDialogPanel(string showEvent, string hideEvent) : G
     {
         var (text, isHaveControl) = LineOf(id);
         (_id, _handsOver) = (id, isHaveControl != 0);
+        CoversBoard = !_handsOver;
         Show();
         SetText($"{Parent}/Context", text);
 
