@@ -40,6 +40,22 @@ public sealed class InputTests : EngineTest
         Assert.Equal(heard, Heard());
     }
 
+    // A control that goes when it is clicked, over one that stays: the second half of a double tap reaches nothing beneath, while
+    // a tap that comes later, or lands elsewhere, is a tap of its own.
+    [Theory]
+    [InlineData(0, 0, "")]
+    [InlineData(0, 30, "")]
+    [InlineData(0, 60, "press release click")]
+    [InlineData(Second / 2, 0, "press release click")]
+    public void The_second_half_of_a_double_tap_on_a_control_that_absorbs_it_reaches_nothing(int frames, float x, string heard)
+    {
+        Show("<BoxCollider size='200 100' add='PointerProbe' /><BoxCollider name='Once' size='200 100' add='GoesOnClick' />");
+        Click();
+        Step(frames);
+        Click(x);
+        Assert.Equal(heard, Heard());
+    }
+
     [Fact]
     public void A_disabled_button_swallows_the_click()
     {
@@ -250,6 +266,16 @@ public sealed class InputTests : EngineTest
             return [.. Enumerable.Range(-150, 300).Select(x => picture.GetPixel(x + Screen.Width / 2, Screen.Height / 2))
                 .Select(pixel => new Color(pixel.Red, pixel.Green, pixel.Blue))];
         }
+    }
+}
+
+/// <summary>Goes when it is clicked, and keeps the second half of a double tap from what lies beneath.</summary>
+public sealed class GoesOnClick : Component
+{
+    protected override void OnClick()
+    {
+        Input.AbsorbSecondTap();
+        Node.Active = false;
     }
 }
 

@@ -6,10 +6,14 @@ public static class Input
     private const float DragThreshold = 10;
     private const double DoubleClickSeconds = 0.35;
 
+    // How far from the first tap the second of a double tap lands.
+    private const float SecondTapReach = 40;
+
     private static readonly DrawList Colliders = new();
     private static readonly Dictionary<int, Touch> Touches = [];
     private static readonly HashSet<Key> KeysPressed = [];
     private static (Node? Node, double Time) _lastClick;
+    private static (Vector2 Point, double Time)? _absorbed;
     private static Vector2? _hoverPoint;
     private static Node? _hovered;
 
@@ -41,9 +45,23 @@ public static class Input
     public static void PointerDown(Vector2 point, int id = 0)
     {
         PointerUp(point, id);
-        var touch = Touches[id] = new Touch(id, point) { Pressed = HitTest(point) };
+        var isSecondHalf = _absorbed is var (at, time) && Time.Now - time < DoubleClickSeconds && Vector2.Distance(at, point) <= SecondTapReach;
+        _absorbed = isSecondHalf ? null : _absorbed;
+        var touch = Touches[id] = new Touch(id, point) { Pressed = isSecondHalf ? null : HitTest(point) };
         Focus = Focus?.Node == touch.Pressed ? Focus : null;
         Deliver(touch, component => component.OnPress(true));
+    }
+
+    /// <summary>
+    /// Lets the next press near the click being handled reach nothing, if it follows within a double click: the control that
+    /// took the click may have gone from under it, and the second half of a double tap would land on whatever lay beneath.
+    /// </summary>
+    public static void AbsorbSecondTap()
+    {
+        if (Current is { } touch)
+        {
+            _absorbed = (touch.Position, Time.Now);
+        }
     }
 
     /// <summary>
@@ -138,7 +156,7 @@ public static class Input
     internal static void Reset()
     {
         Touches.Clear();
-        (Focus, _hovered, _lastClick) = (null, null, default);
+        (Focus, _hovered, _lastClick, _absorbed) = (null, null, default, null);
     }
 
     private static void Click(Touch touch, Node node)

@@ -34,7 +34,7 @@ public static class FingerSteps
 
             if (step.Split(':') is [var panel, var path])
             {
-                TapFinger(game, panel, path, twice: hasty && index + 1 < steps.Length);
+                TapFinger(game, panel, path, twice: hasty);
             }
             else
             {

@@ -63,8 +63,8 @@ public sealed class HastyPlayerScenarios
         Assert.Equal($"{Shop}/Table/1-3/Label", FingerOn(game));
         DoubleTapFinger(game, "1-3", "render0", "ControlBtn");
 
-        // The finger's last step ends the guide, and a second tap would be the slot's own.
-        TapFinger(game, "DeItem1", twice: false);
+        // The finger's last step ends the guide, and the second tap of a double tap there is not a second use of the slot.
+        TapFinger(game, "DeItem1", twice: true);
         game.Run(0.5);
         Assert.False(game.IsShown(TrialsFinger));
 
@@ -91,6 +91,7 @@ public sealed class HastyPlayerScenarios
     {
         using var game = Game.Start(new GameOptions { Language = language.boSi });
         game.SignUp("Fern");
+        var frames = new FrameLog();
         foreach (var (trial, select, praise) in new[] { (2, 20, 24), (3, 27, 30), (4, 33, 36) })
         {
             var battle = game.EnterTrial(trial);
@@ -98,7 +99,10 @@ public sealed class HastyPlayerScenarios
             game.ReadLine($"TrialLine{select}");
             game.Drag(game.NodeOf(hero).WorldPosition, game.NodeOf(hero).WorldPosition + new Vector2(60, -60));
             game.ReadLine($"TrialLine{select + 1}");
-            game.TapAt(game.CenterOf(UnitPanel, "Skill0"));
+
+            // The skill, tapped twice in haste, is cast once.
+            frames.Clear();
+            DoubleTapAt(game, game.CenterOf(UnitPanel, "Skill0"));
             game.RunUntil(() => !game.IsShown(TrialsFinger), what: "the finger to give way to the skill");
             if (trial != 4)
             {
@@ -107,6 +111,7 @@ public sealed class HastyPlayerScenarios
             }
 
             game.HearLine($"TrialLine{praise}");
+            Assert.Single(frames.Requests, skillAttack);
             game.ReachVillage();
         }
     }

@@ -66,6 +66,10 @@ public sealed class GuideFinger : Component
         LateUpdate();
     }
 
+    // The finger's tap has done its control's work, and the guide has moved on or gone: a quick second tap there, the other half
+    // of a double tap, would do the work again on the control itself, or take the step that has just come in its place.
+    protected override void OnClick() => Input.AbsorbSecondTap();
+
     protected override void LateUpdate()
     {
         if (Target is { } target)
