@@ -139,6 +139,13 @@ public static class LessonSteps
 
             var marked = units.Contains(arrow.Parent!) ? arrow.Parent! : units.MinBy(unit => Vector2.Distance(unit.WorldPosition, arrow.Parent!.WorldPosition))!;
             var (place, text) = (BoundsOf(plate), plate.Find<Label>("Label").Text);
+
+            // The plate stands on the map, whatever its zoom, and is read as the screen's words are.
+            var label = plate.Find<Label>("Label");
+            if (label.ShownFontSize * new Vector2(label.Node.WorldMatrix.M11, label.Node.WorldMatrix.M12).Length() is var size && size < LeastFontSize)
+            {
+                throw game.Failure($"At \"{line}\" the plate \"{text}\" reads at {size:0} points, under the least of {LeastFontSize}");
+            }
             if (Apart(ClearsUnits.FigureOf(marked).Union(BoundsOf(arrow.Find("Pointer"))), place) > Beside)
             {
                 throw game.Failure($"At \"{line}\" the plate \"{text}\" stands away from {marked.Name}, which it names");
@@ -153,6 +160,9 @@ public static class LessonSteps
 
     // How far from the unit it names a plate may stand, in points.
     private const float Beside = 12;
+
+    // The smallest words that the screens show, in points.
+    private const float LeastFontSize = 18;
 
     private static Bounds BoundsOf(Node node) => node.MeasureWidgets().Transformed(node.WorldMatrix);
 

@@ -9,6 +9,9 @@ public sealed class ClearsUnits : Component
 {
     const float Gap = 4;
 
+    // The plate's rim around its words: its round ends hold no letters.
+    static readonly Vector2 Rim = new(72, 20);
+
     static readonly string[] Sides = ["RoleGroup", "MonsterGroup"];
 
     List<Node>? _groups;
@@ -19,6 +22,12 @@ public sealed class ClearsUnits : Component
         {
             return;
         }
+
+        // The arrow stands on the map and shrinks with its zoom, but its words are read as the screen's own, at the kit's size,
+        // on a plate as wide as they are: a long name wrapped in a plate of one width shrank under any size that reads.
+        var zoom = new Vector2(Node.Parent.WorldMatrix.M11, Node.Parent.WorldMatrix.M12).Length();
+        Node.LocalScale = zoom > 0 ? new Vector3(1 / zoom, 1 / zoom, 1) : Vector3.One;
+        Node.Get<Sprite>().Size = Node.Find<Label>("Label").DrawnSize + Rim;
 
         _groups ??= [.. Scene.Root.Subtree().Where(node => Sides.Contains(node.Name))];
         var units = _groups.SelectMany(group => group.Children).Where(unit => unit.IsActiveInScene).ToList();
@@ -32,8 +41,9 @@ public sealed class ClearsUnits : Component
         var others = units.Where(unit => unit != marked).Select(FigureOf).ToList();
         var (unit, over) = (FigureOf(marked), FigureOf(marked).Union(BoundsOf(Node.Parent.Find("Pointer"))));
         var half = BoundsOf(Node).Size / 2;
-        float[] alongRow = [unit.Center.X, unit.Min.X + half.X, unit.Max.X - half.X];
-        float[] alongColumn = [unit.Center.Y, unit.Min.Y + half.Y, unit.Max.Y - half.Y];
+        // A plate that lines up with one side of the unit keeps its gap from the cells beside that side.
+        float[] alongRow = [unit.Center.X, unit.Min.X + half.X + Gap, unit.Max.X - half.X - Gap];
+        float[] alongColumn = [unit.Center.Y, unit.Min.Y + half.Y + Gap, unit.Max.Y - half.Y - Gap];
         var places = alongRow.Select(x => new Vector2(x, over.Max.Y + Gap + half.Y))
             .Concat(alongRow.Select(x => new Vector2(x, unit.Min.Y - Gap - half.Y)))
             .Concat(alongColumn.Select(y => new Vector2(unit.Max.X + Gap + half.X, y)))
