@@ -175,9 +175,9 @@ public static class LessonSteps
 
     private static IEnumerable<Node> ArrowedUnits(Game game) => Units(game).Where(unit => unit.TryFind(GuideArrow.Name) is not null);
 
-    /// <summary>The cell over which the teacher's arrow stands, if there is one on the map.</summary>
+    /// <summary>The cell over which the teacher's arrow stands shown, if there is one on the map: a player follows what he sees.</summary>
     public static MapPosition? ArrowCell(this Game game) => GameDataCenter.GetInstance().battleRunData.mapData.WorldMapPos
-        .Where(site => site.Value.TryFind("Arrow") is not null).Select(site => (MapPosition?)site.Key).SingleOrDefault();
+        .Where(site => site.Value.TryFind(GuideArrow.Name) is { IsActiveInScene: true }).Select(site => (MapPosition?)site.Key).SingleOrDefault();
 
     /// <summary>
     /// Plays a trial as a player who does as the teacher says: reads each line, taps what the finger points at, aims where a

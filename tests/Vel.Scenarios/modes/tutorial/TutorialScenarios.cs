@@ -57,7 +57,7 @@ public sealed class TutorialScenarios
         game.HearTutorial(0, 5);
         var (pip, bramble) = (battle.Living(0)[0], battle.Living(0)[1]);
         game.Snap("tutorial-arrow-on-hero");
-        Assert.NotNull(game.NodeOf(pip).TryFind("Arrow"));
+        Assert.True(IsShownOver(game, pip));
 
         // Two taps before the answer ask for one line.
         game.EndTurn();
@@ -144,13 +144,15 @@ public sealed class TutorialScenarios
         game.HearTutorial(0, 3);
         var (pip, bramble, foe) = (battle.Living(0)[0], battle.Living(0)[1], battle.Living(1)[0]);
 
-        // The line that names Pip marks him.
+        // The line that names Pip only tells of him: the arrow over him comes with the line that asks for the tap, which can
+        // then be taken.
         game.ReadLine("TutorialLine4");
-        Assert.NotNull(game.NodeOf(pip).TryFind("Arrow"));
+        Assert.False(IsShownOver(game, pip));
         game.CloseLine();
 
         // A tap on what the line names, beside its box, closes the line and is taken at once.
         game.ReadLine("TutorialLine5");
+        Assert.True(IsShownOver(game, pip));
         game.TapAt(game.CenterOf("RoleGroup", $"Role{pip.GetId()}"));
         game.HearTutorial(6);
         game.ReadLine("TutorialLine7");
@@ -197,4 +199,6 @@ public sealed class TutorialScenarios
         game.RunUntilShown(TrialsLobby);
         Assert.False(game.IsShown(TutorialLobby));
     }
+
+    static bool IsShownOver(Game game, BaseUnit unit) => game.NodeOf(unit).TryFind(GuideArrow.Name) is { IsActiveInScene: true };
 }
