@@ -15,8 +15,8 @@ public static class FingerSteps
 
     /// <summary>
     /// Takes the next steps as FollowGuide does, but as a player in haste: a line is tapped where the next step's control
-    /// is, while it is read, and the finger twice, but on the last of these steps, where a guide may end and a second tap
-    /// would be the screen's own. The guide must take each tap as one step, and the control none of them.
+    /// is, while it is read, and the finger twice, the last step's too, where a guide may end and leave the control bare. The
+    /// guide must take each double tap as one step, and the control none of them.
     /// </summary>
     public static void RushGuide(this Game game, params string[] steps) => Follow(game, steps, hasty: true);
 
