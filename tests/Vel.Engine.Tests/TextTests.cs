@@ -66,6 +66,27 @@ public sealed class TextTests : EngineTest
         Assert.DoesNotContain(lines, line => "。、，！？」）".Contains(line[0]));
     }
 
+    // A word of one letter, a conjunction, a preposition or "я", reads with the word after it and never ends a line, at any width
+    // and fit; the wrap is otherwise the one the text would take.
+    [Theory]
+    [InlineData("Не бойтесь, я покажу каждый ход.")]
+    [InlineData("Кто уже походил, темнеет и отдыхает до следующего хода.")]
+    [InlineData("Меньше всех, а в драку первый.")]
+    [InlineData("Tap a cell, or drag Pip there and I will show you.")]
+    [InlineData("Gana tres batallas y vuelve a la aldea o al bosque.")]
+    public void A_word_of_one_letter_stays_with_the_word_after_it(string text)
+    {
+        var ends = new List<string>();
+        foreach (var (width, fit) in Enumerable.Range(0, 36).SelectMany(step => new[] { (160 + 12 * step, "Height"), (160 + 12 * step, "Shrink") }))
+        {
+            var label = Show($"<Label fit='{fit}' fontSize='20' size='{width} 90' text='{text}' />").Find<Label>("Label");
+            Assert.Equal(text, string.Join(' ', label.Lines));
+            ends.AddRange(label.Lines.SkipLast(1).Where(line => line.Length == 1 || line[^2] == ' ').Select(line => $"{width} {fit}: \"{line}\""));
+        }
+
+        Assert.Empty(ends);
+    }
+
     [Fact]
     public void Lines_that_cannot_be_balanced_keep_their_words_whole()
     {

@@ -56,7 +56,8 @@ internal sealed partial class TextLayout
 
     /// <summary>The text of each line as it is wrapped, without the spaces at its end.</summary>
     public IReadOnlyList<string> Lines => [.. _block.Lines.Select(line => string.Concat(Enumerable.Range(line.Start, line.Length)
-        .Select(at => char.ConvertFromUtf32(_block.CodePoints[at]))).TrimEnd())];
+        .Select(at => _block.CodePoints[at] == NoBreak && !_request.Text.Contains(NoBreak) ? " " : char.ConvertFromUtf32(_block.CodePoints[at])))
+        .TrimEnd())];
 
     /// <summary>Whether the text did not fit at the smallest size either.</summary>
     public bool IsCut { get; }
@@ -119,6 +120,17 @@ internal sealed partial class TextLayout
 
     [GeneratedRegex(@"\[([0-9A-Fa-f]{6}|-)\]")]
     private static partial Regex ColorTag();
+
+    // A word of one letter, and the space after it, where a word follows.
+    [GeneratedRegex(@"(?<![\p{L}\p{M}\p{N}\p{Pd}'’])\p{L} (?=[\p{L}\p{N}])")]
+    private static partial Regex OneLetterWord();
+
+    private const char NoBreak = '\u00A0';
+
+    // A word of one letter ("и", "я", "y", "à", "a") is read with the word after it, so no line ends with it: the space after it
+    // holds. Only the alphabets that set words apart by spaces, and are read from the left, are so written.
+    private static string KeepOneLetterWords(string text) => OneLetterWord().Replace(text, word => word.Value[0] < '\u0590'
+        ? word.Value[..1] + NoBreak : word.Value);
 
     private static void Forget(IEnumerable<KeyValuePair<TextRequest, TextLayout>> entries)
     {
@@ -193,7 +205,7 @@ internal sealed partial class TextLayout
         for (var i = 0; i < pieces.Length; i += 2)
         {
             var color = i == 0 || pieces[i - 1] == "-" ? _request.Color : Color.Parse("#" + pieces[i - 1]);
-            block.AddText(pieces[i], new Style
+            block.AddText(KeepOneLetterWords(pieces[i]), new Style
             {
                 FontSize = FontSize,
                 FontWeight = _request.Bold ? 700 : 400,
