@@ -66,14 +66,15 @@ public sealed class TextTests : EngineTest
         Assert.DoesNotContain(lines, line => "。、，！？」）".Contains(line[0]));
     }
 
-    // A word of one letter, a conjunction, a preposition or "я", reads with the word after it and never ends a line, at any width
-    // and fit; the wrap is otherwise the one the text would take.
+    // A word of one letter, a conjunction, a preposition or "я", reads with the word after it and never ends a line, and French
+    // quotation marks keep the words that they hold, at any width and fit; the wrap is otherwise the one the text would take.
     [Theory]
     [InlineData("Не бойтесь, я покажу каждый ход.")]
     [InlineData("Кто уже походил, темнеет и отдыхает до следующего хода.")]
     [InlineData("Меньше всех, а в драку первый.")]
     [InlineData("Tap a cell, or drag Pip there and I will show you.")]
     [InlineData("Gana tres batallas y vuelve a la aldea o al bosque.")]
+    [InlineData("Enregistré dans le dossier « shares » du jeu, puis « Partager » à nouveau.")]
     public void A_word_of_one_letter_stays_with_the_word_after_it(string text)
     {
         var ends = new List<string>();
@@ -81,7 +82,8 @@ public sealed class TextTests : EngineTest
         {
             var label = Show($"<Label fit='{fit}' fontSize='20' size='{width} 90' text='{text}' />").Find<Label>("Label");
             Assert.Equal(text, string.Join(' ', label.Lines));
-            ends.AddRange(label.Lines.SkipLast(1).Where(line => line.Length == 1 || line[^2] == ' ').Select(line => $"{width} {fit}: \"{line}\""));
+            ends.AddRange(label.Lines.SkipLast(1).Where(line => line.Split(' ')[^1] is [var letter] && char.IsLetter(letter) || line.EndsWith('«'))
+                .Concat(label.Lines.Skip(1).Where(line => line.StartsWith('»'))).Select(line => $"{width} {fit}: \"{line}\""));
         }
 
         Assert.Empty(ends);

@@ -121,16 +121,17 @@ internal sealed partial class TextLayout
     [GeneratedRegex(@"\[([0-9A-Fa-f]{6}|-)\]")]
     private static partial Regex ColorTag();
 
-    // A word of one letter, and the space after it, where a word follows.
-    [GeneratedRegex(@"(?<![\p{L}\p{M}\p{N}\p{Pd}'’])\p{L} (?=[\p{L}\p{N}])")]
-    private static partial Regex OneLetterWord();
+    // A word of one letter and the space after it, where a word follows; or the space inside a French quotation mark.
+    [GeneratedRegex(@"(?<![\p{L}\p{M}\p{N}\p{Pd}'’])\p{L} (?=[\p{L}\p{N}])|« | »")]
+    private static partial Regex HeldSpace();
 
     private const char NoBreak = '\u00A0';
 
-    // A word of one letter ("и", "я", "y", "à", "a") is read with the word after it, so no line ends with it: the space after it
-    // holds. Only the alphabets that set words apart by spaces, and are read from the left, are so written.
-    private static string KeepOneLetterWords(string text) => OneLetterWord().Replace(text, word => word.Value[0] < '\u0590'
-        ? word.Value[..1] + NoBreak : word.Value);
+    // A word of one letter ("и", "я", "y", "à", "a") is read with the word after it, so no line ends with it, and "«" and "»"
+    // stay with the words that they quote: those spaces hold. Only the alphabets that set words apart by spaces, and are read
+    // from the left, are so written.
+    private static string HoldSpaces(string text) => HeldSpace().Replace(text, held => held.Value[0] < '\u0590'
+        ? held.Value.Replace(' ', NoBreak) : held.Value);
 
     private static void Forget(IEnumerable<KeyValuePair<TextRequest, TextLayout>> entries)
     {
@@ -205,7 +206,7 @@ internal sealed partial class TextLayout
         for (var i = 0; i < pieces.Length; i += 2)
         {
             var color = i == 0 || pieces[i - 1] == "-" ? _request.Color : Color.Parse("#" + pieces[i - 1]);
-            block.AddText(KeepOneLetterWords(pieces[i]), new Style
+            block.AddText(HoldSpaces(pieces[i]), new Style
             {
                 FontSize = FontSize,
                 FontWeight = _request.Bold ? 700 : 400,
