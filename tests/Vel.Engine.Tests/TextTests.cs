@@ -66,6 +66,44 @@ public sealed class TextTests : EngineTest
         Assert.DoesNotContain(lines, line => "。、，！？」）".Contains(line[0]));
     }
 
+    // A word of one letter, a conjunction, a preposition or "я", reads with the word after it and never ends a line, and French
+    // quotation marks keep the words that they hold, at any width and fit; the wrap is otherwise the one the text would take.
+    [Theory]
+    [InlineData("Не бойтесь, я покажу каждый ход.")]
+    [InlineData("Кто уже походил, темнеет и отдыхает до следующего хода.")]
+    [InlineData("Меньше всех, а в драку первый.")]
+    [InlineData("Tap a cell, or drag Pip there and I will show you.")]
+    [InlineData("Gana tres batallas y vuelve a la aldea o al bosque.")]
+    [InlineData("Enregistré dans le dossier « shares » du jeu, puis « Partager » à nouveau.")]
+    public void A_word_of_one_letter_stays_with_the_word_after_it(string text)
+    {
+        var ends = new List<string>();
+        foreach (var (width, fit) in Enumerable.Range(0, 36).SelectMany(step => new[] { (160 + 12 * step, "Height"), (160 + 12 * step, "Shrink") }))
+        {
+            var label = Show($"<Label fit='{fit}' fontSize='20' size='{width} 90' text='{text}' />").Find<Label>("Label");
+            Assert.Equal(text, string.Join(' ', label.Lines));
+            ends.AddRange(label.Lines.SkipLast(1).Where(line => line.Split(' ')[^1] is [var letter] && char.IsLetter(letter) || line.EndsWith('«'))
+                .Concat(label.Lines.Skip(1).Where(line => line.StartsWith('»'))).Select(line => $"{width} {fit}: \"{line}\""));
+        }
+
+        Assert.Empty(ends);
+    }
+
+    // A page of paragraphs, as the news, keeps the width of its box, where a short last line used to narrow every paragraph to a
+    // column; no paragraph ends with a word or a character and its stop alone.
+    [Theory]
+    [InlineData("全体村民请注意！\n\n飞蛾女王夺走了大灯笼的火焰，穿过森林逃向了沼泽。村子需要一位首领把火焰带回家。\n\n点击“冒险”即可出发。初来乍到？“帮助”小屋里有你需要知道的一切。")]
+    [InlineData("Hear ye, villagers!\n\nThe Moth Queen took the flame of the great lantern and fled through the woods into the marsh. The village needs a leader to bring it home.\n\nPress Adventure to set out. New here? The Help hut has all that you need to know.")]
+    public void A_page_keeps_its_width_and_no_paragraph_ends_alone(string text)
+    {
+        var label = Show("<Label fit='Height' fontSize='20' size='512 32' />").Find<Label>("Label");
+        label.Text = text;
+        var widths = label.Lines.Select(line => Show($"<Label name='Line' fit='Free' fontSize='20' text='{line}' />").Find<Label>("Line").Width).ToList();
+        Assert.True(widths.Max() > 0.9f * 512, $"The longest line is {widths.Max()} wide: \"{string.Join("\" / \"", label.Lines)}\"");
+        var ends = label.Lines.Where((line, at) => line != "" && (at == label.Lines.Count - 1 || label.Lines[at + 1] == ""));
+        Assert.All(ends, end => Assert.True(end.Contains(' ') || end.Length >= 3, $"\"{end}\" ends a paragraph alone"));
+    }
+
     [Fact]
     public void Lines_that_cannot_be_balanced_keep_their_words_whole()
     {

@@ -73,6 +73,33 @@ public sealed class ShippedContentTests
         Assert.Empty(missing.Select(pair => $"\"{pair.First}\" for \"{pair.Second}\""));
     }
 
+    /// <summary>
+    /// The plates of the village and the titles of the screens: two places that English names apart are named apart in every
+    /// language, or "Испытания" over the challenges' lobby sends a player looking for the trials to the wrong door.
+    /// </summary>
+    [Fact]
+    public void Places_named_apart_in_english_are_named_apart_in_every_language()
+    {
+        var texts = ContentSet.Read(Repository).Texts;
+        var places = Directory.GetFiles(Path.Combine(Repository.Content, "panels"), "*.xml", SearchOption.AllDirectories)
+            .SelectMany(file => System.Xml.Linq.XDocument.Load(file).Descendants())
+            .SelectMany(element => (element.Name.LocalName, (string?)element.Attribute("title"), (string?)element.Attribute("key")) switch
+            {
+                ("Kit.Screen", { } title, _) => [title],
+                ("Village.Building", _, { } key) => [key],
+                _ => Array.Empty<string>(),
+            })
+            .Distinct().Select(key => texts.Find(key)!).ToList();
+        var english = Array.IndexOf(TextStep.Languages, "English");
+
+        Assert.True(places.Count > 15, $"{places.Count}");
+        var shared = TextStep.Languages.Select((language, column) => places.GroupBy(place => place.Translations[column])
+                .Where(same => same.Select(place => place.Translations[english]).Distinct().Count() > 1)
+                .Select(same => $"{language} \"{same.Key}\": {string.Join(", ", same.Select(place => place.Name))}"))
+            .SelectMany(found => found);
+        Assert.Empty(shared);
+    }
+
     private static bool RunsOn(string said, string name) =>
         name.All(letter => letter >= '\u3000') && said.Split(name).Skip(1).Any(after => after.Length > 0 && "场場馆館所屋堂院殿台".Contains(after[0]));
 

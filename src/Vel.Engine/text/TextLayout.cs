@@ -56,7 +56,12 @@ internal sealed partial class TextLayout
 
     /// <summary>The text of each line as it is wrapped, without the spaces at its end.</summary>
     public IReadOnlyList<string> Lines => [.. _block.Lines.Select(line => string.Concat(Enumerable.Range(line.Start, line.Length)
-        .Select(at => char.ConvertFromUtf32(_block.CodePoints[at]))).TrimEnd())];
+        .Select(at => _block.CodePoints[at] switch
+        {
+            NoBreak when !_request.Text.Contains(NoBreak) => " ",
+            Joiner when !_request.Text.Contains(Joiner) => "",
+            var codePoint => char.ConvertFromUtf32(codePoint),
+        })).TrimEnd())];
 
     /// <summary>Whether the text did not fit at the smallest size either.</summary>
     public bool IsCut { get; }
@@ -120,6 +125,38 @@ internal sealed partial class TextLayout
     [GeneratedRegex(@"\[([0-9A-Fa-f]{6}|-)\]")]
     private static partial Regex ColorTag();
 
+    // A word of one letter and the space after it, where a word follows; or the space inside a French quotation mark.
+    [GeneratedRegex(@"(?<![\p{L}\p{M}\p{N}\p{Pd}'’])\p{L} (?=[\p{L}\p{N}])|« | »")]
+    private static partial Regex HeldSpace();
+
+    private const char NoBreak = '\u00A0';
+
+    // A word of one letter ("и", "я", "y", "à", "a") is read with the word after it, so no line ends with it, and "«" and "»"
+    // stay with the words that they quote: those spaces hold. Only the alphabets that set words apart by spaces, and are read
+    // from the left, are so written.
+    private static string HoldSpaces(string text) => HeldSpace().Replace(text, held => held.Value[0] < '\u0590'
+        ? held.Value.Replace(' ', NoBreak) : held.Value);
+
+    private const char Joiner = '\u2060';
+
+    // A text of several paragraphs, a page of the news or of the help, keeps the width of its box, which one paragraph's short
+    // last line would not justify narrowing for all. Each paragraph keeps its last two words together instead, or in Chinese
+    // and Japanese its last three characters, so that none ends with a word or a character alone.
+    private static string HoldParagraphEnds(string text) => string.Join('\n', text.Split('\n').Select(paragraph =>
+    {
+        var end = paragraph.TrimEnd();
+        var space = end.LastIndexOf(' ');
+        if (space > 0 && end.IndexOf(' ') < space)
+        {
+            return end[..space] + NoBreak + paragraph[(space + 1)..];
+        }
+
+        var runes = end.EnumerateRunes().ToList();
+        return space < 0 && runes.Count > 4 && runes[^2].Value >= 0x2E80
+            ? string.Concat(runes.SkipLast(3)) + string.Join(Joiner, runes.TakeLast(3)) + paragraph[end.Length..]
+            : paragraph;
+    }));
+
     private static void Forget(IEnumerable<KeyValuePair<TextRequest, TextLayout>> entries)
     {
         foreach (var (request, layout) in entries.ToList())
@@ -156,7 +193,7 @@ internal sealed partial class TextLayout
     private TextBlock Balance()
     {
         var lines = _block.Lines;
-        if (_request.Box.X <= 0 || lines.Count < 2 || WidthOf(lines[^1]) >= ShortestLastLine * lines.Max(WidthOf))
+        if (_request.Box.X <= 0 || lines.Count < 2 || WidthOf(lines[^1]) >= ShortestLastLine * lines.Max(WidthOf) || _request.Text.Contains('\n'))
         {
             return _block;
         }
@@ -193,7 +230,8 @@ internal sealed partial class TextLayout
         for (var i = 0; i < pieces.Length; i += 2)
         {
             var color = i == 0 || pieces[i - 1] == "-" ? _request.Color : Color.Parse("#" + pieces[i - 1]);
-            block.AddText(pieces[i], new Style
+            var piece = HoldSpaces(pieces[i]);
+            block.AddText(_request.Text.Contains('\n') ? HoldParagraphEnds(piece) : piece, new Style
             {
                 FontSize = FontSize,
                 FontWeight = _request.Bold ? 700 : 400,

@@ -11,6 +11,12 @@ public sealed class OneSize : Component
     private readonly Dictionary<string, float> _smallest = [];
     private readonly Dictionary<Node, string> _kinds = [];
 
+    /// <summary>
+    /// Whether its children are the items however each is named, as the title bar's shortcuts "Bank" and "Active": their
+    /// "Bank/Label" and "Active/Label" are then of one kind.
+    /// </summary>
+    public bool AnyItemName { get; set; }
+
     protected internal override void LateUpdate()
     {
         var labels = Node.InChildren<Label>().Where(label => label.IsRunning && label.Text != "").ToList();
@@ -41,6 +47,6 @@ public sealed class OneSize : Component
         }
 
         names.Reverse();
-        return _kinds[node] = string.Join('/', names);
+        return _kinds[node] = string.Join('/', AnyItemName && names.Count > 1 ? names.Skip(1) : names);
     }
 }

@@ -27,10 +27,16 @@ public sealed class PlatformScenarios
 
         SharePlugManager.instane.ShareCapureImage();
         game.Settle();
-        Assert.Equal([".png", ".txt", ".png", ".txt"], Directory.GetFiles(shares).Order().Select(Path.GetExtension));
+        game.Tap("MenuExtrasPanel", "Profile");
+        game.Tap("HeadLeaderInfoPanel", "SocialShare");
+        game.Settle();
+        Assert.Equal([".png", ".txt", ".png", ".txt", ".png", ".txt"], Directory.GetFiles(shares).Order().Select(Path.GetExtension));
 
-        // What a share says is in the player's language.
-        Assert.All(Directory.GetFiles(shares, "*.txt"), file => Assert.Contains("Поделиться игрой Vel", File.ReadAllText(file)));
+        // What a share says is in the player's language, the profile's link as well.
+        var texts = Directory.GetFiles(shares, "*.txt").Select(File.ReadAllLines).ToList();
+        Assert.All(texts, lines => Assert.Contains("Поделиться игрой Vel", lines));
+        Assert.All(texts.SelectMany(lines => lines).Where(line => !line.StartsWith("http", StringComparison.Ordinal) && line != "Vel"),
+            line => Assert.Matches(@"^[^A-Za-z]*(Vel[^A-Za-z]*)?$", line));
         Assert.False(game.IsShown("PanelMiniLoading"));
     }
 

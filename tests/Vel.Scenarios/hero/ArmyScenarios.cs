@@ -233,6 +233,13 @@ public sealed class ArmyScenarios
         {
             Visit(game, building, screen);
             game.Snap($"{screen}-{suffix}");
+
+            // "Фонарь звезды" shrinks to fit its ribbon, and the offers beside it take its size.
+            if (screen == Summon)
+            {
+                Assert.Single(new[] { "CommonCall", "LegendCall", "EipcCall" }.Select(offer => game.FontSizeOf(Summon, $"{offer}/Ribbon/Label")).Distinct());
+            }
+
             game.Tap(screen, "Close");
         }
 

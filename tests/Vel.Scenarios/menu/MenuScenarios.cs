@@ -26,6 +26,21 @@ public sealed class MenuScenarios
         game.Snap("UserTitlePanel-rich");
     }
 
+    // "События" shrinks to fit its caption, and in each row the shortcuts beside it take its size.
+    [Scenario]
+    public void Each_row_of_the_title_bar_names_its_shortcuts_in_one_size()
+    {
+        using var game = Game.Start(new GameOptions { Language = language.eWen, Size = (1024, 768) });
+        game.SignUp("Fern");
+        game.Run(0.1);
+        foreach (var row in new[] { new[] { "Active", "Bank", "recharge", "WorldStruggle" }, ["TaskButton", "PackageButton", "HeroButton", "FightGroup"] })
+        {
+            Assert.Single(row.Select(shortcut => game.FontSizeOf(TitleBar, $"{shortcut}/Label")).Distinct());
+        }
+
+        game.Snap($"{TitleBar}-russian");
+    }
+
     [Scenario]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]

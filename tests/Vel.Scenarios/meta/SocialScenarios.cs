@@ -91,6 +91,28 @@ public sealed class SocialScenarios
         Assert.True(game.CanTap("TalkButtonPanel", "OpenButton"));
     }
 
+    // A line too long for its two rows shrinks, and the lines beside it, each a message of its own, keep their size.
+    [Scenario]
+    public void A_long_line_of_the_chat_shrinks_alone()
+    {
+        const string Long = "有人一起去竞技场吗？我有三个新的投石手，快来一起玩吧！谁来谁就是好朋友。";
+        using var game = InVillage();
+        var other = game.Join();
+        other.SignUp("Moss", leader: 2);
+        other.Tap("TalkButtonPanel", "OpenButton");
+        game.Tap("TalkButtonPanel", "OpenButton");
+        Say(game, "Hi");
+        other.RunUntil(() => other.Texts(Chat).Contains("Hi"));
+        Say(other, Long);
+        game.RunUntil(() => game.Texts(Chat).Contains(Long));
+        game.Run(1);
+        var rows = Enumerable.Range(0, 2).Select(row => (Text: game.Text(Chat, $"render{row}/Content"), Size: game.FontSizeOf(Chat, $"render{row}/Content")))
+            .ToDictionary(row => row.Text, row => row.Size);
+        Assert.True(rows[Long] < 20, $"{rows[Long]}");
+        Assert.Equal(20, rows["Hi"]);
+        game.Snap($"{Chat}-long-line");
+    }
+
     [Scenario]
     public void Each_announcement_crosses_once_and_a_late_answer_does_not_undo_a_stop()
     {

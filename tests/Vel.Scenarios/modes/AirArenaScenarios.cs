@@ -113,6 +113,28 @@ public sealed class AirArenaScenarios
     [Scenario]
     public void Both_lobbies_fit_in_arabic() => Tour(new GameOptions { Language = language.alabo }, "ar");
 
+    // "Tanpa Penjaga" and "Kancing Emas" shrink to fit their posts' plates, and "Rawa Cahaya Ngengat" its ribbon on the stage
+    // map: the posts, and the chapters beside them, take the size of the smallest.
+    [Scenario]
+    public void The_posts_and_the_chapters_of_a_map_are_named_in_one_size()
+    {
+        using var game = Game.Start(new GameOptions { Language = language.yinni, Size = (1920, 1080) });
+        game.SignUp("Fern");
+        OpenLobby(game);
+        game.Run(0.1);
+        Assert.Single(Enumerable.Range(0, 20).Select(post => game.FontSizeOf(Lobby, $"Level{post}/Button/Occmery")).Distinct());
+        game.Snap($"{Lobby}-indonesian");
+        game.Tap(Lobby, "Close");
+        game.Settle();
+        GlobalEvents.Raise(EventDefine.EVENT_MenuSceneSetScrollValue, 0f);
+        game.Run(1);
+        game.Tap("MenuScene", "levelCutomsBtn");
+        game.RunUntilShown("LevelCustomsGroupPanel");
+        game.Run(0.1);
+        Assert.Single(Enumerable.Range(0, 2).Select(chapter => game.FontSizeOf("LevelCustomsGroupPanel", $"Level{chapter}/name")).Distinct());
+        game.Snap("LevelCustomsGroupPanel-indonesian");
+    }
+
     static void Tour(GameOptions options, string suffix)
     {
         using var game = Game.Start(options);

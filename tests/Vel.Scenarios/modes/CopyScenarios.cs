@@ -104,6 +104,19 @@ public sealed class CopyScenarios
         Assert.Contains("3", game.Text("PetGroup", "CurCanUpHeronNum"));
     }
 
+    // "Estrela-d'Alva" shrinks to fit its card, and the four ranks beside it, which fit as they are, take its size.
+    [Scenario]
+    public void The_ranks_of_the_trials_are_named_in_one_size()
+    {
+        using var game = Game.Start(new GameOptions { Language = language.putaoya, Size = (1024, 768) });
+        game.SignUp("Fern");
+        OpenLobby(game);
+        game.Run(0.1);
+        var sizes = Enumerable.Range(1, 5).Select(rank => game.FontSizeOf(Trials, $"Trial{rank}/Name")).ToList();
+        Assert.Single(sizes.Distinct());
+        game.Snap($"{Trials}-portuguese");
+    }
+
     static IEnumerable<int> OpenTrials(Game game) =>
         Enumerable.Range(1, 5).Where(rank => game.Find(Trials, $"Rank{rank}").Get<Button>().Interactable);
 

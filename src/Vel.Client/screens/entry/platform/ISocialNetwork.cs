@@ -29,5 +29,6 @@ public sealed record SocialResult(string RawResult = "", string Error = "", bool
 /// <summary>A link as the social network posts it.</summary>
 public sealed record SocialLink(string Url, string Title, string Description, string PhotoUrl)
 {
-    public static SocialLink ToStore => new(App.Setting("storePage"), "ShareLink", "very good", App.Setting("promotionImage"));
+    /// <summary>The game's store page, with its title and words in the player's language.</summary>
+    public static SocialLink ToStore => new(App.Setting("storePage"), SharePlugManager.Caption, SharePlugManager.Invitation, App.Setting("promotionImage"));
 }

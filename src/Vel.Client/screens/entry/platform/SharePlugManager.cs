@@ -28,7 +28,11 @@ public sealed class SharePlugManager : Component
 
     private static string Title => App.Setting("productTitle");
 
-    private static string Caption => string.Format(CultureInfo.InvariantCulture, WUtil.GetLanguageValue("ShareCaption"), Title);
+    /// <summary>What a share is called, in the player's language.</summary>
+    internal static string Caption => string.Format(CultureInfo.InvariantCulture, WUtil.GetLanguageValue("ShareCaption"), Title);
+
+    /// <summary>The words that go with a shared link, in the player's language.</summary>
+    internal static string Invitation => string.Format(CultureInfo.InvariantCulture, WUtil.GetLanguageValue("ShareInvite"), Title);
 
     /// <summary>Shares a battle's result.</summary>
     public void ShareOtherPlatForm() => Share(ShareKind.Plain, Advertisement());
