@@ -192,8 +192,8 @@ public static class InSight
 
     /// <summary>
     /// Everything drawn outside a part of the screen, as what lies under the guide: every label, control, picture on a control
-    /// or a card, and unit that shows. A control that holds others, as a list that scrolls or a shade that takes every tap, is
-    /// the ground they stand on, as is a picture as large as a panel.
+    /// or a card, plate, and unit that shows. A control that holds others, as a list that scrolls or a shade that takes every
+    /// tap, is the ground they stand on, as is a picture as large as a panel.
     /// </summary>
     public static List<Thing> Beneath(Node part)
     {
@@ -246,7 +246,7 @@ public static class InSight
         foreach (var sprite in Scene.Root.InChildren<Sprite>().Where(sprite => sprite.IsRunning && sprite.Type is SpriteType.Simple or SpriteType.Sliced && Shown(sprite.Node) && !sprite.Node.IsWithin(part)))
         {
             if (!holders.Contains(sprite.Node) && sprite.WorldBounds is var place && Shows(place) && (Area(place) < large / PictureShare || IsPicture(sprite, place, large)) &&
-                CarriedByControlOrCard(sprite.Node, holders))
+                (CarriedByControlOrCard(sprite.Node, holders) || (Area(place) < large / PictureShare && HoldsWords(sprite.Node))))
             {
                 found.Add(new($"the picture {sprite.Node.Path}", place, sprite.Node));
             }
@@ -291,12 +291,15 @@ public static class InSight
     const float LargeShare = 5;
     const float BadgeShare = 24;
 
+    // A picture that carries words of its own, as a plate, a badge with its count or a window's title ribbon.
+    static bool HoldsWords(Node node) => node.InChildren<Label>().Any(label => label.IsRunning && label.Text != "");
+
     // Whether a picture carries words, as a building's name plate or a badge with its count, or stands on one that does.
     static bool OnPlate(Node node)
     {
         for (var part = node; part is not null; part = part.Parent)
         {
-            if (part.Widget is Sprite && part.InChildren<Label>().Any(label => label.IsRunning && label.Text != ""))
+            if (part.Widget is Sprite && HoldsWords(part))
             {
                 return true;
             }
