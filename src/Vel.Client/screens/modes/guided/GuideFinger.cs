@@ -234,13 +234,18 @@ public sealed class GuideFinger : Component
         // All that the hand covers as it taps, from its place to the far end of its swing.
         bool Reaches(Bounds box) => InSight.Overlaps(hand, box, rest) || InSight.Overlaps(hand, box, rest + back);
 
-        // Over the letters themselves is worse than over the icon beside them. The rest of the panel's words count with all else
-        // beneath, once for each control or thing covered.
-        var covered = texts.Where(text => Weight(text, face) != Other && Reaches(text.WithIcon)).Sum(text => Weight(text, face) * (Reaches(text.Place) ? 2 : 1));
+        // What the hand hides of a place, as much as at either end of the tap.
+        float Hides(Bounds box) => MathF.Max(Silhouette.Hides(hand, Moved(box, -rest)), Silhouette.Hides(hand, Moved(box, -rest - back)));
+
+        // Over the letters themselves is worse than over the icon beside them. A unit that the control shows, as the hero on a
+        // card, is marked by the ring, and the hand hides as little of it as it can. The rest of the panel's words count with
+        // all else beneath, once for each control or thing covered.
+        var covered = texts.Where(text => Weight(text, face) != Other && Reaches(text.WithIcon))
+            .Sum(text => text.IsUnit && Weight(text, face) == OnControl ? OnControl + (Other * Hides(text.Place)) : Weight(text, face) * (Reaches(text.Place) ? 2 : 1));
         var reach = InSight.BoundsOf(hand).Transformed(Matrix3x2.CreateTranslation(rest + (back / 2)));
         var overTeacher = Avoided().Count(Reaches) * Key * 2;
-        // What else the player loses beneath the hand, as much as it hides at either end of the tap.
-        float Hides(Bounds box) => MathF.Max(Silhouette.Hides(hand, Moved(box, -rest)), Silhouette.Hides(hand, Moved(box, -rest - back)));
+
+        // What else the player loses beneath the hand.
         var beside = InSight.Loss(around.Select(thing => (thing, Hides(thing.Place)))) * Other;
         var drawn = InSight.BoundsOf(hand).Transformed(Matrix3x2.CreateTranslation(rest));
         var onScreen = Screen.Bounds.Contains(drawn.Min) && Screen.Bounds.Contains(drawn.Max) && Screen.Bounds.Contains(reach.Center);
