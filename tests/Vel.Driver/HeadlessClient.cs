@@ -133,8 +133,10 @@ internal sealed partial class HeadlessClient : IClient
     public List<(string Text, Vector2 Min, Vector2 Max)> TextsOutside(string panel) =>
         [.. InSight.LabelsOutside(Find(panel, "")).Select(label => (label.Text, label.Place.Min, label.Place.Max))];
 
-    public List<(string What, string Owner, string Loses, Vector2 Min, Vector2 Max)> Beneath(string panel) =>
-        [.. InSight.Beneath(Find(panel, "")).Select(thing => (thing.What, thing.Owner.Path, thing.Loses.ToString(), thing.Place.Min, thing.Place.Max))];
+    public List<(string What, string Owner, string Loses, float Sliver, Vector2 Min, Vector2 Max)> Beneath(string panel) =>
+        [.. InSight.Beneath(Find(panel, "")).Select(thing => (thing.What, thing.Owner.Path, thing.Loses.ToString(), SliverOf(thing), thing.Place.Min, thing.Place.Max))];
+
+    private static float SliverOf(InSight.Thing thing) => InSight.SliverOf(thing.Node.Widget is Label, thing.Place);
 
     public (List<string> Covered, float Lost, bool OnScreen, float Least) HandCovers(string overlay, string control, List<string> teacher)
     {
@@ -148,10 +150,10 @@ internal sealed partial class HeadlessClient : IClient
         // Another side is measured all along the hand's tap, whichever moment of it the finger shows now.
         bool OnScreen(Vector2 shift = default) => InSight.BoundsOf(hand) is var drawn && Screen.Bounds.Contains(drawn.Min + shift) && Screen.Bounds.Contains(drawn.Max + shift);
         float Hides(Bounds place, Vector2 shift) => Silhouette.Hides(hand, new Bounds(place.Min - shift, place.Max - shift));
-        List<(string Owner, string Loses, float Share)> Hidden(Vector2[] shifts) =>
-            [.. beneath.Select(thing => (thing.Owner.Path, thing.Loses.ToString(), shifts.Max(shift => Hides(thing.Place, shift))))];
+        List<(string Owner, string Loses, float Share, float Sliver)> Hidden(Vector2[] shifts) =>
+            [.. beneath.Select(thing => (thing.Owner.Path, thing.Loses.ToString(), shifts.Max(shift => Hides(thing.Place, shift)), SliverOf(thing)))];
         var now = Hidden([Vector2.Zero]);
-        var covered = now.Where(each => Losses.Cost(each.Loses, each.Share) > 0).Select(each => each.Owner).Distinct().ToList();
+        var covered = now.Where(each => Losses.Cost(each.Loses, each.Share, each.Sliver) > 0).Select(each => each.Owner).Distinct().ToList();
         var (onScreen, angles, least) = (OnScreen(), finger.LocalAngles, float.MaxValue);
         foreach (var turn in Enumerable.Range(0, 8).Select(step => step * 45f))
         {

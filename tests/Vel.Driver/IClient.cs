@@ -63,9 +63,9 @@ internal interface IClient
     /// <summary>
     /// Everything that the screen shows outside a panel, as what lies under the guide (every label, control, picture on a
     /// control or card, and unit), by what it is, the path of the control that it belongs to, or its own, how it is lost as it
-    /// hides (a name of <see cref="InSight.Loses"/>), and where it stands in world points.
+    /// hides (a name of <see cref="InSight.Loses"/>) and the sliver of it that may hide, and where it stands in world points.
     /// </summary>
-    List<(string What, string Owner, string Loses, Vector2 Min, Vector2 Max)> Beneath(string panel);
+    List<(string What, string Owner, string Loses, float Sliver, Vector2 Min, Vector2 Max)> Beneath(string panel);
 
     /// <summary>
     /// What the hand of the finger on an overlay takes from the player's sight, by the control that it belongs to or its own

@@ -130,7 +130,7 @@ public static class FingerSteps
     private static void CheckTeacherCoversTheLeast(Game game, (string Panel, string Path)? about)
     {
         var line = game.Text(Overlay, "Context");
-        var beneath = game.Client.Beneath(Overlay).Select(thing => (thing.What, thing.Owner, thing.Loses, Place: new Bounds(thing.Min, thing.Max))).ToList();
+        var beneath = game.Client.Beneath(Overlay).Select(thing => (thing.What, thing.Owner, thing.Loses, thing.Sliver, Place: new Bounds(thing.Min, thing.Max))).ToList();
         Bounds? control = about is var (panel, path) ? game.BoundsOf(panel, path) : null;
         List<Bounds> read = about is var (on, at) ? [.. game.TextPlaces(on, at).Where(text => text.IsKey || text.InItem).Select(text => text.Place)] : [];
         bool Spares(Bounds box) => (control is not { } target || !box.Intersects(target)) && !read.Exists(box.Intersects);
@@ -146,12 +146,12 @@ public static class FingerSteps
             return part == "DialogHead" ? game.Hides(Overlay, part, place) : InSight.Share(parts[part], place);
         }
 
-        float Lost(string[] shown, Vector2 shift, bool mirrored, Func<(string What, string Owner, string Loses, Bounds Place), bool> near) =>
-            Losses.Of(beneath.Where(near).Select(thing => (thing.Owner, thing.Loses, shown.Max(part => Hides(part, thing.Place, shift, mirrored))))) +
+        float Lost(string[] shown, Vector2 shift, bool mirrored, Func<(string What, string Owner, string Loses, float Sliver, Bounds Place), bool> near) =>
+            Losses.Of(beneath.Where(near).Select(thing => (thing.Owner, thing.Loses, shown.Max(part => Hides(part, thing.Place, shift, mirrored)), thing.Sliver))) +
             (shown.Contains("DialogHead") ? 0 : InSight.TeacherOut);
         var now = teacher.Where(part => game.IsShown(Overlay, part)).ToArray();
         var lost = Lost(now, Vector2.Zero, mirrored: false, _ => true);
-        var covered = beneath.Where(thing => Losses.Cost(thing.Loses, now.Max(part => Hides(part, thing.Place, Vector2.Zero, mirrored: false))) > 0)
+        var covered = beneath.Where(thing => Losses.Cost(thing.Loses, now.Max(part => Hides(part, thing.Place, Vector2.Zero, mirrored: false)), thing.Sliver) > 0)
             .GroupBy(thing => thing.Owner).Select(owner => $"\"{owner.First().What}\" ({owner.Key})").ToList();
 
         // The same grid as the box's own, every other step of it, for the whole of teacher and box.

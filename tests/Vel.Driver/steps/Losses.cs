@@ -7,14 +7,17 @@ namespace Vel.Driver;
 /// </summary>
 public static class Losses
 {
-    /// <summary>What is lost of things by their owner, how the client says each is lost, and the share of each hidden.</summary>
-    public static float Of(IEnumerable<(string Owner, string Loses, float Share)> hidden) =>
-        hidden.GroupBy(each => each.Owner).Sum(owner => owner.Max(each => Cost(each.Loses, each.Share)));
+    /// <summary>
+    /// What is lost of things by their owner, how the client says each is lost, the share of each hidden, and, for a line of
+    /// words, the sliver that may hide of it.
+    /// </summary>
+    public static float Of(IEnumerable<(string Owner, string Loses, float Share, float Sliver)> hidden) =>
+        hidden.GroupBy(each => each.Owner).Sum(owner => owner.Max(each => Cost(each.Loses, each.Share, each.Sliver)));
 
     /// <summary>What a share hidden of one thing costs, from nothing to one whole thing.</summary>
-    public static float Cost(string loses, float share) => loses switch
+    public static float Cost(string loses, float share, float sliver) => loses switch
     {
-        nameof(InSight.Loses.Whole) => share > InSight.Sliver ? 1 : 0,
+        nameof(InSight.Loses.Whole) => share > sliver ? 1 : 0,
         nameof(InSight.Loses.ByShare) => share > InSight.Most ? share : 0,
         _ => 0,
     };

@@ -176,10 +176,19 @@ public static class InSight
     /// <summary>What a share hidden of a thing costs the player on its own, from nothing to one whole thing.</summary>
     public static float Cost(Thing thing, float share) => thing.Loses switch
     {
-        Loses.Whole => share > Sliver ? 1 : 0,
+        Loses.Whole => share > SliverOf(thing.Node.Widget is Label, thing.Place) ? 1 : 0,
         Loses.ByShare => share > Most ? share : 0,
         _ => 0,
     };
+
+    /// <summary>
+    /// How much of a thing may hide before it is lost: a sliver, or of a line of words less than half a letter, as wide as
+    /// about half its height, so that the end of a long title loses its last letter no more than a short one does.
+    /// </summary>
+    public static float SliverOf(bool words, Bounds place) =>
+        words && place.Width > 0 ? MathF.Min(Sliver, HalfALetter * place.Height / place.Width) : Sliver;
+
+    const float HalfALetter = 0.5f;
 
     /// <summary>How much of a large picture may hide while the player still sees what it is.</summary>
     public const float Most = 0.5f;
