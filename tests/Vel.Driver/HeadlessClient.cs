@@ -133,10 +133,12 @@ internal sealed partial class HeadlessClient : IClient
     public List<(string Text, Vector2 Min, Vector2 Max)> TextsOutside(string panel) =>
         [.. InSight.LabelsOutside(Find(panel, "")).Select(label => (label.Text, label.Place.Min, label.Place.Max))];
 
-    public List<(string What, string Owner, Vector2 Min, Vector2 Max)> Beneath(string panel) =>
-        [.. InSight.Beneath(Find(panel, "")).Select(thing => (thing.What, thing.Owner.Path, thing.Place.Min, thing.Place.Max))];
+    public List<(string What, string Owner, string Loses, float Sliver, Vector2 Min, Vector2 Max)> Beneath(string panel) =>
+        [.. InSight.Beneath(Find(panel, "")).Select(thing => (thing.What, thing.Owner.Path, thing.Loses.ToString(), SliverOf(thing), thing.Place.Min, thing.Place.Max))];
 
-    public (List<string> Covered, bool OnScreen, int Fewest) HandCovers(string overlay, string control, List<string> teacher)
+    private static float SliverOf(InSight.Thing thing) => InSight.SliverOf(thing.Node.Widget is Label, thing.Place);
+
+    public (List<string> Covered, float Lost, bool OnScreen, float Least) HandCovers(string overlay, string control, List<string> teacher)
     {
         var (panel, path) = control.Split(':') is [var name, var rest] ? (name, rest) : throw new ArgumentException(control);
         var (target, finger, hand) = (Find(panel, path), Find(overlay, "Finger"), Find(overlay, "Finger/Hand"));
@@ -147,9 +149,12 @@ internal sealed partial class HeadlessClient : IClient
                 .Select(part => InSight.BoundsOf(Find(part[0], part[1])))).ToList();
         // Another side is measured all along the hand's tap, whichever moment of it the finger shows now.
         bool OnScreen(Vector2 shift = default) => InSight.BoundsOf(hand) is var drawn && Screen.Bounds.Contains(drawn.Min + shift) && Screen.Bounds.Contains(drawn.Max + shift);
-        bool Hides(Bounds place, Vector2 shift) => Silhouette.Hides(hand, new Bounds(place.Min - shift, place.Max - shift)) > InSight.Sliver;
-        List<string> Covered(Vector2[] shifts) => [.. beneath.Where(thing => shifts.Any(shift => Hides(thing.Place, shift))).Select(thing => thing.Owner.Path).Distinct()];
-        var (covered, onScreen, angles, fewest) = (Covered([Vector2.Zero]), OnScreen(), finger.LocalAngles, int.MaxValue);
+        float Hides(Bounds place, Vector2 shift) => Silhouette.Hides(hand, new Bounds(place.Min - shift, place.Max - shift));
+        List<(string Owner, string Loses, float Share, float Sliver)> Hidden(Vector2[] shifts) =>
+            [.. beneath.Select(thing => (thing.Owner.Path, thing.Loses.ToString(), shifts.Max(shift => Hides(thing.Place, shift)), SliverOf(thing)))];
+        var now = Hidden([Vector2.Zero]);
+        var covered = now.Where(each => Losses.Cost(each.Loses, each.Share, each.Sliver) > 0).Select(each => each.Owner).Distinct().ToList();
+        var (onScreen, angles, least) = (OnScreen(), finger.LocalAngles, float.MaxValue);
         foreach (var turn in Enumerable.Range(0, 8).Select(step => step * 45f))
         {
             finger.LocalAngles = angles with { Z = angles.Z + turn };
@@ -157,12 +162,12 @@ internal sealed partial class HeadlessClient : IClient
             Vector2[] shifts = [-along, Vector2.Zero, along];
             if (shifts.All(shift => OnScreen(shift)) && !read.Exists(place => shifts.Any(shift => InSight.Overlaps(hand, place, shift))))
             {
-                fewest = Math.Min(fewest, Covered(shifts).Count);
+                least = Math.Min(least, Losses.Of(Hidden(shifts)));
             }
         }
 
         finger.LocalAngles = angles;
-        return (covered, onScreen, fewest);
+        return (covered, Losses.Of(now), onScreen, least);
     }
 
     public bool Overlaps(string panel, string path, Vector2 min, Vector2 max) => InSight.Overlaps(Find(panel, path), new Bounds(min, max));

@@ -62,18 +62,19 @@ internal interface IClient
 
     /// <summary>
     /// Everything that the screen shows outside a panel, as what lies under the guide (every label, control, picture on a
-    /// control or card, and unit), by what it is and the path of the control that it belongs to, or its own, and where it stands
-    /// in world points.
+    /// control or card, and unit), by what it is, the path of the control that it belongs to, or its own, how it is lost as it
+    /// hides (a name of <see cref="InSight.Loses"/>) and the sliver of it that may hide, and where it stands in world points.
     /// </summary>
-    List<(string What, string Owner, Vector2 Min, Vector2 Max)> Beneath(string panel);
+    List<(string What, string Owner, string Loses, float Sliver, Vector2 Min, Vector2 Max)> Beneath(string panel);
 
     /// <summary>
-    /// What the hand of the finger on an overlay covers beyond a sliver, by the control that it belongs to or its own path, of all
-    /// that the screen shows outside the overlay but the control pointed at; whether it stands whole on the screen; and the fewest it would cover turned about the
-    /// ring by a multiple of 45 degrees, whole on the screen and clear of the control's own words and figures and of the parts
-    /// of the teacher named, each "Panel:path".
+    /// What the hand of the finger on an overlay takes from the player's sight, by the control that it belongs to or its own
+    /// path, of all that the screen shows outside the overlay but the control pointed at, and how much that is in whole things
+    /// (<see cref="Losses"/>); whether it stands whole on the screen; and the least it would take turned about the ring by a
+    /// multiple of 45 degrees, all along its tap, whole on the screen and clear of the control's own words and figures and of
+    /// the parts of the teacher named, each "Panel:path".
     /// </summary>
-    (List<string> Covered, bool OnScreen, int Fewest) HandCovers(string overlay, string control, List<string> teacher);
+    (List<string> Covered, float Lost, bool OnScreen, float Least) HandCovers(string overlay, string control, List<string> teacher);
 
     /// <summary>Whether what a node draws, turned as it is, overlaps a box of the screen in world points.</summary>
     bool Overlaps(string panel, string path, Vector2 min, Vector2 max);

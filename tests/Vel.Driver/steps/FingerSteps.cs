@@ -121,43 +121,71 @@ public static class FingerSteps
         }
     }
 
-    // While a line is read, the teacher, its box and its name cover nothing of all that the screen shows beneath (labels,
-    // controls, the pictures on controls and cards, units) wherever the box alone, set anywhere on a grid over the screen,
-    // would touch none of it. Where every place touches something, they cover no more things than the box alone does at the
-    // best of the places that leave the control the line is about, and what is read to take it, in sight.
+    // While a line is read, the teacher, its box and its name take from the player's sight no more of all that the screen shows
+    // beneath (labels, controls, the pictures on controls and cards, units) than they would at any place of a grid over the
+    // screen that leaves the control the line is about, and what is read to take it, in sight: the teacher beside the box at
+    // either end, or stepped out, which costs about one thing lost. A word, a plate, a badge, a small control or a unit is lost
+    // whole once more than a sliver of it hides, a building or another large picture by the share of it hidden once that is
+    // most of it.
     private static void CheckTeacherCoversTheLeast(Game game, (string Panel, string Path)? about)
     {
         var line = game.Text(Overlay, "Context");
-        var parts = new[] { "Box", "Name", "DialogHead" }.Where(part => game.IsShown(Overlay, part)).ToList();
-        var beneath = game.Client.Beneath(Overlay).Select(thing => (thing.What, thing.Owner, Place: new Bounds(thing.Min, thing.Max))).ToList();
+        var beneath = game.Client.Beneath(Overlay).Select(thing => (thing.What, thing.Owner, thing.Loses, thing.Sliver, Place: new Bounds(thing.Min, thing.Max))).ToList();
         Bounds? control = about is var (panel, path) ? game.BoundsOf(panel, path) : null;
         List<Bounds> read = about is var (on, at) ? [.. game.TextPlaces(on, at).Where(text => text.IsKey || text.InItem).Select(text => text.Place)] : [];
         bool Spares(Bounds box) => (control is not { } target || !box.Intersects(target)) && !read.Exists(box.Intersects);
 
-        // A control counts once, with its icon, badge and label.
-        var covered = beneath.Where(thing => parts.Max(part => game.Hides(Overlay, part, thing.Place)) > InSight.Sliver).GroupBy(thing => thing.Owner)
-            .Select(owner => $"\"{owner.First().What}\" ({owner.Key})").ToList();
-        var box = game.BoundsOf(Overlay, "Box");
+        // The teacher as it stands, its figure measured where it would stand beside the box when it has stepped out.
+        string[] teacher = ["Box", "Name", "DialogHead"];
+        var (parts, stepsOut) = (teacher.ToDictionary(part => part, part => game.BoundsOf(Overlay, part)), !game.IsShown(Overlay, "DialogHead"));
+        var middle = parts["Box"].Center.X;
+        float Hides(string part, Bounds thing, Vector2 shift, bool mirrored)
+        {
+            var place = new Bounds(thing.Min - shift, thing.Max - shift);
+            place = mirrored ? new Bounds(new Vector2((2 * middle) - place.Max.X, place.Min.Y), new Vector2((2 * middle) - place.Min.X, place.Max.Y)) : place;
+            return part == "DialogHead" ? game.Hides(Overlay, part, place) : InSight.Share(parts[part], place);
+        }
+
+        float Lost(string[] shown, Vector2 shift, bool mirrored, Func<(string What, string Owner, string Loses, float Sliver, Bounds Place), bool> near) =>
+            Losses.Of(beneath.Where(near).Select(thing => (thing.Owner, thing.Loses, shown.Max(part => Hides(part, thing.Place, shift, mirrored)), thing.Sliver))) +
+            (shown.Contains("DialogHead") ? 0 : InSight.TeacherOut);
+        var now = teacher.Where(part => game.IsShown(Overlay, part)).ToArray();
+        var lost = Lost(now, Vector2.Zero, mirrored: false, _ => true);
+        var covered = beneath.Where(thing => Losses.Cost(thing.Loses, now.Max(part => Hides(part, thing.Place, Vector2.Zero, mirrored: false)), thing.Sliver) > 0)
+            .GroupBy(thing => thing.Owner).Select(owner => $"\"{owner.First().What}\" ({owner.Key})").ToList();
+
+        // The same grid as the box's own, every other step of it, for the whole of teacher and box.
         var screen = new Bounds(game.Client.ScreenBounds().Min, game.Client.ScreenBounds().Max).Inflated(new Vector2(-8));
         var step = 2 * screen.Height / GridSteps;
-        var places = new List<Bounds>();
-        for (var bottom = screen.Min.Y; bottom + box.Height <= screen.Max.Y; bottom += step)
+        var (least, where) = (float.MaxValue, "");
+        foreach (var (shown, mirrored, how) in new (string[], bool, string)[] { (teacher, false, "beside it"), (teacher, true, "at its other end"), (["Box"], false, "stepped out") })
         {
-            for (var left = screen.Min.X; left + box.Width <= screen.Max.X; left += step)
+            var placed = shown.Select(part => mirrored ? Mirrored(parts[part], middle) : parts[part]).ToList();
+            var whole = placed.Aggregate((all, part) => all.Union(part));
+            for (var bottom = screen.Min.Y; bottom + whole.Height <= screen.Max.Y; bottom += step)
             {
-                places.Add(new Bounds(new Vector2(left, bottom), new Vector2(left, bottom) + box.Size));
+                for (var left = screen.Min.X; left + whole.Width <= screen.Max.X; left += step)
+                {
+                    var shift = new Vector2(left, bottom) - whole.Min;
+                    var moved = placed.Select(part => new Bounds(part.Min + shift, part.Max + shift)).ToList();
+                    var reach = moved.Aggregate((all, part) => all.Union(part));
+                    if (moved.TrueForAll(Spares) && Lost(shown, shift, mirrored, thing => thing.Place.Intersects(reach)) is var there && there < least)
+                    {
+                        (least, where) = (there, $"with the teacher {how} at {reach.Min}");
+                    }
+                }
             }
         }
 
-        var fewest = places.Where(Spares).Select(place => beneath.Where(thing => InSight.Share(place, thing.Place) > InSight.Sliver).Select(thing => thing.Owner).Distinct().Count())
-            .DefaultIfEmpty(int.MaxValue).Min();
-        var clear = places.Find(place => Spares(place) && !beneath.Exists(thing => place.Intersects(thing.Place)));
-        if ((clear != default && covered.Count > 0) || covered.Count > fewest)
+        if (lost > least + Losses.Slack)
         {
-            throw game.Failure($"At \"{line}\" the teacher covers {string.Join(", ", covered)}, " +
-                (clear != default ? $"where a box at {clear.Min} would cover nothing" : $"where a box elsewhere would cover {fewest}"));
+            throw game.Failure($"At \"{line}\" the teacher{(stepsOut ? ", stepped out," : "")} takes {lost:0.00} things from sight ({string.Join(", ", covered)}), " +
+                $"where the box {where} would take {least:0.00}");
         }
     }
+
+    private static Bounds Mirrored(Bounds box, float middle) =>
+        new(new Vector2((2 * middle) - box.Max.X, box.Min.Y), new Vector2((2 * middle) - box.Min.X, box.Max.Y));
 
     // The guide's places stand on a grid of this many steps up the screen; the check tries every other one.
     private const float GridSteps = 24;
@@ -178,22 +206,23 @@ public static class FingerSteps
     }
 
     /// <summary>
-    /// Fails if the hand of the finger on an overlay stands partly off the screen, or covers more of what is drawn beneath it,
-    /// beyond a sliver of each (a neighbour's icon or badge, a price, a label, a unit), than it would come from another side,
-    /// turned by a multiple of 45 degrees, where it would stand on the screen and leave the words and figures of the control
+    /// Fails if the hand of the finger on an overlay stands partly off the screen, or takes more of what is drawn beneath it
+    /// from the player's sight (a neighbour's icon or badge, a price, a label, a unit, each whole once more than a sliver of it
+    /// hides; a large picture by the share of it hidden once that is most of it) than it would come from another side, turned
+    /// by a multiple of 45 degrees, where it would stand on the screen and leave the words and figures of the control
     /// "Panel:path" and the teacher's box and name in sight. The control itself lies under the ring.
     /// </summary>
     public static void CheckHandCoversTheLeast(this Game game, string overlay, string control, string where, string teacher)
     {
-        var (covered, onScreen, fewest) = game.Client.HandCovers(overlay, control, [$"{teacher}:{Box}", $"{teacher}:Name"]);
+        var (covered, lost, onScreen, least) = game.Client.HandCovers(overlay, control, [$"{teacher}:{Box}", $"{teacher}:Name"]);
         if (!onScreen)
         {
             throw game.Failure($"{where} the finger's hand stands partly off the screen");
         }
 
-        if (covered.Count > fewest)
+        if (lost > least + Losses.Slack)
         {
-            throw game.Failure($"{where} the finger's hand covers {string.Join(", ", covered)} beside {control}, where from another side it would cover {fewest}");
+            throw game.Failure($"{where} the finger's hand covers {string.Join(", ", covered)} beside {control}, {lost:0.00} things, where from another side it would take {least:0.00}");
         }
     }
 

@@ -28,6 +28,9 @@ public static class LessonSteps
     /// <summary>What the teacher may point at on the board, and must leave in sight while speaking.</summary>
     static readonly (string Panel, string Path)[] Bars = [(BattleSteps.Hud, "Fighter/Parent"), ("HeroBattlIngInfoPanel", "SkillList")];
 
+    /// <summary>The bars that the battle's teacher rises over while they show.</summary>
+    static readonly (string Panel, string Path)[] RoomMadeOver = [(BattleSteps.Hud, "Anchor-Top/Fighter/Parent"), ("HeroBattlIngInfoPanel", "Anchor-bottom/Parent")];
+
     /// <summary>Waits for the teacher's line with this key, reads it and closes it.</summary>
     public static void HearLine(this Game game, string key)
     {
@@ -111,6 +114,21 @@ public static class LessonSteps
         if (Covered(teacher) is var hidden && hidden.Count > Covered(foot).Count)
         {
             throw game.Failure($"At \"{line}\" the teacher, making room, covers {string.Join(", ", hidden)}");
+        }
+
+        // The teacher leaves its box alone only where its figure, beside it, would stand over a unit or its bar, over the bars
+        // at the foot or the top of the screen that the teacher makes room over, or past the screen's edge.
+        if (!game.IsShown(Teacher, "DialogHead0"))
+        {
+            var figure = InSight.DrawnBounds(game.Find(Teacher, "DialogHead0"));
+            var (min, max) = game.Client.ScreenBounds();
+            var needed = !new Bounds(min, max).Contains(figure.Min) || !new Bounds(min, max).Contains(figure.Max) ||
+                Units(game).Any(unit => ClearsUnits.FigureOf(unit).Intersects(figure)) ||
+                RoomMadeOver.Any(bar => game.IsShown(bar.Panel, bar.Path) && game.BoundsOf(bar.Panel, bar.Path).Intersects(figure));
+            if (!needed)
+            {
+                throw game.Failure($"At \"{line}\" the teacher has stepped out, where its figure would cover no unit at {figure.Min}");
+            }
         }
 
         // The finger that comes with the line leaves the line in sight.

@@ -58,6 +58,7 @@ public sealed class MainGuideScenarios
     // A resumed guide finds the village scrolled to its middle, where the gate stands at the left of a wide window.
     [Scenario]
     [InlineData(language.eWen, 1024, 768)]
+    [InlineData(language.eWen, 1280, 720)]
     [InlineData(language.alabo, 1280, 720)]
     [InlineData(language.Chinese, 1024, 768)]
     [InlineData(language.alabo, 1920, 1080)]

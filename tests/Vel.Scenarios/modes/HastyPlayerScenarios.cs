@@ -244,6 +244,11 @@ public sealed class HastyPlayerScenarios
         game.RunUntil(() => game.IsShown(TrialsFinger, "Finger") && game.IsShown(panel, control), what: $"the finger on {control}");
         game.Run(0.3);
         Assert.InRange(Vector2.Distance(game.CenterOf(panel, control), game.Find(TrialsFinger, "Finger").WorldPosition), 0, 24);
+
+        // While the line that the tap cut short stands above the bag, the potion's hand comes past the free slot, not the boots.
+        var pointed = game.Find(TrialsFinger, "Finger").Get<GuideFinger>().PointedAt!;
+        game.CheckHandCoversTheLeast(TrialsFinger, pointed, $"At the finger on {control}", Teacher);
+        game.Snap($"hasty-trial-finger-{control}");
         game.TapAt(game.CenterOf(panel, control));
         if (twice)
         {

@@ -3,9 +3,12 @@ namespace Vel.Game;
 /// <summary>
 /// The guide's box and its teacher, at the side that its table gives where that leaves all on the screen beneath in sight:
 /// every label, control, picture on a control or card, and unit. Else it takes, among the places of a grid over the whole
-/// screen, with the teacher at either end of the box or stepped out, the one that covers the fewest of them, and never the
-/// control that the line is about nor what the player reads around it: its label, the figures of its panel, the units on its
-/// board or cards, the items beside it in its list. The teacher steps out only where that covers fewer. A line is about the
+/// screen, with the teacher at either end of the box or stepped out, the one where the player loses the least of them, and
+/// never the control that the line is about nor what the player reads around it: its label, the figures of its panel, the
+/// units on its board or cards, the items beside it in its list. A word, a plate, a badge, a small control or a unit is lost
+/// whole once more than a sliver of it hides; a building or another large picture only by the share of it hidden, and not at
+/// all while most of it and its plate stay in sight. The teacher stepping out costs about one thing lost, so it stands beside
+/// its box wherever that costs less. A line is about the
 /// control under the finger, or, with no finger of its own, the one that the next step points at: "the monsters are at the
 /// gate" comes before the finger on the gate. Once the screen has settled about a line, the box stays where it stands while
 /// that leaves the line's subject as much in sight as it did: a text that passes beneath moves it no more.
@@ -49,15 +52,15 @@ public sealed class GuideBox : Component
     // A place: how the teacher stands at the box, and how far the whole stands from where the table sets it.
     readonly record struct Spot(Teacher Teacher, Vector2 Shift);
 
-    // What a place costs: what the line is about that it covers, then how many things beneath it covers, then the teacher
-    // stepping out, then how much of them it hides, then how far it stands from the table's place.
-    readonly record struct Price(int About, int Covered, int Out, float Hidden, float Away) : IComparable<Price>
+    // What a place costs: what the line is about that it covers, then what the player loses of all else beneath, the teacher
+    // stepping out among it, then how much of it all it hides, then how far it stands from the table's place.
+    readonly record struct Price(int About, float Lost, float Hidden, float Away) : IComparable<Price>
     {
-        public static readonly Price Most = new(int.MaxValue, int.MaxValue, int.MaxValue, float.MaxValue, float.MaxValue);
+        public static readonly Price Most = new(int.MaxValue, float.MaxValue, float.MaxValue, float.MaxValue);
 
-        public bool IsFree => About == 0 && Covered == 0;
+        public bool IsFree => About == 0 && Lost == 0;
 
-        public int CompareTo(Price other) => (About, Covered, Out, Hidden, Away).CompareTo((other.About, other.Covered, other.Out, other.Hidden, other.Away));
+        public int CompareTo(Price other) => (About, Lost, Hidden, Away).CompareTo((other.About, other.Lost, other.Hidden, other.Away));
     }
 
     /// <summary>
@@ -182,18 +185,9 @@ public sealed class GuideBox : Component
     Price PriceOf(List<(Node Node, Bounds Place)> shape, Vector2 shift, Teacher teacher, Node? target, List<InSight.Seen> texts, List<InSight.Thing> beneath)
     {
         var moved = shape.Select(part => (part.Node, Place: Moved(part.Place, shift))).ToList();
-        var about = AboutAt(moved, target, texts);
-        var (owners, hidden) = (new HashSet<Node>(), 0f);
-        foreach (var (thing, share) in Shares(shape, shift, beneath))
-        {
-            hidden += share;
-            if (share > InSight.Sliver)
-            {
-                owners.Add(thing.Owner);
-            }
-        }
-
-        return new(about, owners.Count, teacher == Teacher.Out ? 1 : 0, hidden, shift.Length());
+        var shares = Shares(shape, shift, beneath).ToList();
+        var lost = InSight.Loss(shares) + (teacher == Teacher.Out ? InSight.TeacherOut : 0);
+        return new(AboutAt(moved, target, texts), lost, shares.Sum(each => each.Share), shift.Length());
     }
 
     // How much of each thing beneath that it reaches the teacher and its box, moved by a shift, hide: the figure where its
@@ -207,8 +201,9 @@ public sealed class GuideBox : Component
             : InSight.Share(part.Place, thing.Place))));
     }
 
+    // What the player has lost beneath a place: a building that stands half in sight is not under it.
     static IEnumerable<InSight.Thing> Under(List<(Node Node, Bounds Place)> shape, Vector2 shift, List<InSight.Thing> beneath) =>
-        Shares(shape, shift, beneath).Where(each => each.Share > InSight.Sliver).Select(each => each.Thing);
+        Shares(shape, shift, beneath).Where(each => InSight.Cost(each.Thing, each.Share) > 0).Select(each => each.Thing);
 
     // What a place covers of what the line is about: the control itself, or a place past the screen, and the texts that the
     // player reads to take it.

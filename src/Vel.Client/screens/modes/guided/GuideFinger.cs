@@ -191,7 +191,7 @@ public sealed class GuideFinger : Component
         float usual = y > Screen.Height / 4f ? 180 : x > third ? -90 : x < -third ? 90 : 0;
         var hand = Node.Find("Hand");
         _home ??= hand.LocalPosition;
-        var best = (Side: usual, Back: 0, Cost: int.MaxValue);
+        var best = (Side: usual, Back: 0, Cost: float.MaxValue);
         foreach (var (side, back) in Enumerable.Range(0, BackSteps + 1).SelectMany(back => Turns.Select(turn => (usual + turn, back))))
         {
             if (Cost(side, back, face, texts, around) is var cost && cost < best.Cost)
@@ -229,7 +229,7 @@ public sealed class GuideFinger : Component
     const float Reach = 2.5f;
 
     // A hand may come from beyond the edge of the screen, but not stand there, not even in part.
-    int Cost(float side, int standBack, Bounds face, List<InSight.Seen> texts, List<InSight.Thing> around)
+    float Cost(float side, int standBack, Bounds face, List<InSight.Seen> texts, List<InSight.Thing> around)
     {
         StandAt(side, standBack);
         var hand = Node.Find("Hand");
@@ -238,13 +238,19 @@ public sealed class GuideFinger : Component
         // All that the hand covers as it taps, from its place to the far end of its swing.
         bool Reaches(Bounds box) => InSight.Overlaps(hand, box, rest) || InSight.Overlaps(hand, box, rest + back);
 
-        // Over the letters themselves is worse than over the icon beside them. The rest of the panel's words count with all else
-        // beneath, once for each control or thing covered.
-        var covered = texts.Where(text => Weight(text, face) != Other && Reaches(text.WithIcon)).Sum(text => Weight(text, face) * (Reaches(text.Place) ? 2 : 1));
+        // What the hand hides of a place, as much as at either end of the tap.
+        float Hides(Bounds box) => MathF.Max(Silhouette.Hides(hand, Moved(box, -rest)), Silhouette.Hides(hand, Moved(box, -rest - back)));
+
+        // Over the letters themselves is worse than over the icon beside them. A unit that the control shows, as the hero on a
+        // card, is marked by the ring, and the hand hides as little of it as it can. The rest of the panel's words count with
+        // all else beneath, once for each control or thing covered.
+        var covered = texts.Where(text => Weight(text, face) != Other && Reaches(text.WithIcon))
+            .Sum(text => text.IsUnit && Weight(text, face) == OnControl ? OnControl + (Other * Hides(text.Place)) : Weight(text, face) * (Reaches(text.Place) ? 2 : 1));
         var reach = InSight.BoundsOf(hand).Transformed(Matrix3x2.CreateTranslation(rest + (back / 2)));
         var overTeacher = Avoided().Count(Reaches) * Key * 2;
-        bool Hides(Bounds box) => Silhouette.Hides(hand, Moved(box, -rest)) > InSight.Sliver || Silhouette.Hides(hand, Moved(box, -rest - back)) > InSight.Sliver;
-        var beside = around.Where(thing => Hides(thing.Place)).Select(thing => thing.Owner).Distinct().Count() * Other;
+
+        // What else the player loses beneath the hand.
+        var beside = InSight.Loss(around.Select(thing => (thing, Hides(thing.Place)))) * Other;
         var drawn = InSight.BoundsOf(hand).Transformed(Matrix3x2.CreateTranslation(rest));
         var onScreen = Screen.Bounds.Contains(drawn.Min) && Screen.Bounds.Contains(drawn.Max) && Screen.Bounds.Contains(reach.Center);
         return covered + overTeacher + beside + (standBack * OnControl) + (onScreen ? 0 : Key * (texts.Count + around.Count + 1));

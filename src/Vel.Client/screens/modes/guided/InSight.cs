@@ -142,12 +142,67 @@ public static class InSight
         /// as one, and counts once however many of its parts are covered.
         /// </summary>
         public Node Owner { get; init; } = Node;
+
+        /// <summary>How the player loses it as it is hidden.</summary>
+        public Loses Loses { get; init; } = Loses.Whole;
+    }
+
+    /// <summary>How a thing on the screen is lost as something comes over it.</summary>
+    public enum Loses
+    {
+        /// <summary>
+        /// At once, the moment more than a sliver of it hides: a word, a plate, a price, a badge, a small control or a unit.
+        /// </summary>
+        Whole,
+
+        /// <summary>
+        /// By how much of it hides, and not at all while most of it and its own words stay in sight: a building, a card's large
+        /// picture, scenery that takes a tap.
+        /// </summary>
+        ByShare,
+
+        /// <summary>Only with the large picture that it is drawn on, as the swirl on the summoning tree.</summary>
+        WithItsPicture,
     }
 
     /// <summary>
+    /// What the player loses where a cover hides these shares of the things beneath, in whole things: each thing that counts
+    /// whole is one, once for its control with the icon, badge and label, and a large picture the share of it hidden once that
+    /// is most of it. A control loses no more than all of it.
+    /// </summary>
+    public static float Loss(IEnumerable<(Thing Thing, float Share)> hidden) =>
+        hidden.GroupBy(each => each.Thing.Owner).Sum(owner => owner.Max(each => Cost(each.Thing, each.Share)));
+
+    /// <summary>What a share hidden of a thing costs the player on its own, from nothing to one whole thing.</summary>
+    public static float Cost(Thing thing, float share) => thing.Loses switch
+    {
+        Loses.Whole => share > SliverOf(thing.Node.Widget is Label, thing.Place) ? 1 : 0,
+        Loses.ByShare => share > Most ? share : 0,
+        _ => 0,
+    };
+
+    /// <summary>
+    /// How much of a thing may hide before it is lost: a sliver, or of a line of words less than half a letter, as wide as
+    /// about half its height, so that the end of a long title loses its last letter no more than a short one does.
+    /// </summary>
+    public static float SliverOf(bool words, Bounds place) =>
+        words && place.Width > 0 ? MathF.Min(Sliver, HalfALetter * place.Height / place.Width) : Sliver;
+
+    const float HalfALetter = 0.5f;
+
+    /// <summary>How much of a large picture may hide while the player still sees what it is.</summary>
+    public const float Most = 0.5f;
+
+    /// <summary>
+    /// What it costs the player that a guide's teacher steps out and leaves its box alone: about as much as one thing hidden,
+    /// a little less, so that it never stands over a word that a place without it would leave in sight.
+    /// </summary>
+    public const float TeacherOut = 0.9f;
+
+    /// <summary>
     /// Everything drawn outside a part of the screen, as what lies under the guide: every label, control, picture on a control
-    /// or a card, and unit that shows. A control that holds others, as a list that scrolls or a shade that takes every tap, is
-    /// the ground they stand on, as is a picture as large as a panel.
+    /// or a card, plate, and unit that shows. A control that holds others, as a list that scrolls or a shade that takes every
+    /// tap, is the ground they stand on, as is a picture as large as a panel.
     /// </summary>
     public static List<Thing> Beneath(Node part)
     {
@@ -168,7 +223,7 @@ public static class InSight
     static List<Thing> Read(Node part)
     {
         var screen = Screen.Bounds;
-        var large = screen.Width * screen.Height / LargeShare;
+        var large = screen.Width * screen.Height / GroundShare;
 
         // What a screen's backdrop hides is not there for the player: the village under a panel that fills the window.
         // So is what a dialog's shade dims while the dialog is read.
@@ -199,15 +254,72 @@ public static class InSight
 
         foreach (var sprite in Scene.Root.InChildren<Sprite>().Where(sprite => sprite.IsRunning && sprite.Type is SpriteType.Simple or SpriteType.Sliced && Shown(sprite.Node) && !sprite.Node.IsWithin(part)))
         {
-            if (!holders.Contains(sprite.Node) && sprite.WorldBounds is var place && Shows(place) && Area(place) < large / PictureShare &&
-                CarriedByControlOrCard(sprite.Node, holders))
+            if (!holders.Contains(sprite.Node) && sprite.WorldBounds is var place && Shows(place) && (Area(place) < large / PictureShare || IsPicture(sprite, place, large)) &&
+                (CarriedByControlOrCard(sprite.Node, holders) || (Area(place) < large / PictureShare && HoldsWords(sprite.Node))))
             {
                 found.Add(new($"the picture {sprite.Node.Path}", place, sprite.Node));
             }
         }
 
-        found.AddRange(Units(part, Visible, Shows));
-        return [.. found.Select(thing => thing with { Owner = Ancestors(thing.Node).Prepend(thing.Node).FirstOrDefault(owner => holders.Contains(owner) && !grounds.Contains(owner)) ?? thing.Node })];
+        var units = Units(part, Visible, Shows);
+        found.AddRange(units);
+        var owned = found.Select(thing => thing with { Owner = Ancestors(thing.Node).Prepend(thing.Node).FirstOrDefault(owner => holders.Contains(owner) && !grounds.Contains(owner)) ?? thing.Node }).ToList();
+        var pictures = owned.Where(thing => thing.Node == thing.Owner && thing.Node.TryGet<BoxCollider>() is not null && IsLarge(thing.Place)).Select(thing => thing.Node).ToHashSet();
+        bool Empty(Thing thing) => thing.Node == thing.Owner && thing.Node.Widget is Sprite && IsListItem(thing.Node) &&
+            !owned.Exists(other => other.Node != thing.Node && other.Node.IsWithin(thing.Node));
+        return [.. owned.Select(thing => units.Exists(unit => unit.Node == thing.Node) ? thing
+            : thing with { Loses = Empty(thing) ? Loses.ByShare : LosesAs(thing, pictures.Contains(thing.Owner)) })];
+    }
+
+    // An item of a list, numbered among its copies: an empty one, as a free slot of the battle's bag beside the boots, holds
+    // nothing to lose but the place itself.
+    static bool IsListItem(Node node) => Item(node.Name) is var (name, _) && node.Parent is { } list && list.Children.Any(other => other != node && Item(other.Name)?.Name == name);
+
+    // Words are lost whole, as is a small control with all that it carries. A large control, or a large picture on a card, is
+    // lost by how much of it hides; what a large control carries but for its plates and badges is a part of its picture.
+    static Loses LosesAs(Thing thing, bool onPicture)
+    {
+        if (thing.Node.Widget is Label)
+        {
+            return Loses.Whole;
+        }
+
+        if (IsLarge(thing.Place))
+        {
+            return Loses.ByShare;
+        }
+
+        var badge = thing.Place.Width <= Screen.Height / BadgeShare && thing.Place.Height <= Screen.Height / BadgeShare;
+        return onPicture && thing.Node != thing.Owner && !badge && !OnPlate(thing.Node) ? Loses.WithItsPicture : Loses.Whole;
+    }
+
+    // A large picture is as tall and as wide as a fifth of the screen's height at least, as a building: a button, a slot or an
+    // icon is not. A badge, as a red dot, is no larger than a twenty-fourth of it either way; a pennant is a part of its tower.
+    static bool IsLarge(Bounds place) => Math.Min(place.Width, place.Height) >= Screen.Height / LargeShare;
+
+    const float LargeShare = 5;
+    const float BadgeShare = 24;
+
+    // A picture that carries words of its own, as a plate, a badge with its count or a window's title ribbon.
+    static bool HoldsWords(Node node) => node.InChildren<Label>().Any(label => label.IsRunning && label.Text != "");
+
+    // Whether a picture carries words, as a building's name plate or a badge with its count, or stands on one that does.
+    static bool OnPlate(Node node)
+    {
+        for (var part = node; part is not null; part = part.Parent)
+        {
+            if (part.Widget is Sprite && HoldsWords(part))
+            {
+                return true;
+            }
+
+            if (part.TryGet<BoxCollider>() is not null)
+            {
+                return false;
+            }
+        }
+
+        return false;
     }
 
     // The units that the screen shows: those that a picture stands for, as the heads in a formation, and the figures on a
@@ -229,8 +341,13 @@ public static class InSight
         return found;
     }
 
-    // A shade that takes a share of the screen this large is ground, as a picture an eighth of that is.
-    const float LargeShare = 4;
+    // A drawing as large as a card's, as the lantern that a summon offers, short of the ground; not a frame, nor a glow or rays
+    // that only light what stands in front of them.
+    static bool IsPicture(Sprite sprite, Bounds place, float ground) =>
+        Area(place) < ground && sprite.Image is { Border: var border } && border == default && !sprite.Additive && sprite.Node.Measured && IsLarge(place);
+
+    // A shade that takes a share of the screen this large is ground, as a picture an eighth of that is, but for a card's own.
+    const float GroundShare = 4;
     const float PictureShare = 8;
 
     /// <summary>How much of a thing a box of the screen hides, from none to all of it.</summary>
@@ -265,12 +382,14 @@ public static class InSight
         }
     }
 
-    // A picture that a control draws, as its icon or badge, or that an item of a list shows, as a card's medal.
+    // A picture that a control draws, as its icon or badge, or that an item of a list shows, as a card's medal or the lantern
+    // of one of the summon's offers side by side.
     static bool CarriedByControlOrCard(Node node, HashSet<Node> controls)
     {
         for (var part = node; part.Parent is { } list; part = list)
         {
-            if (controls.Contains(part) || (Item(part.Name) is var (name, _) && list.Children.Any(other => other != part && Item(other.Name)?.Name == name)))
+            if (controls.Contains(part) || (Item(part.Name) is var (name, _) && list.Children.Any(other => other != part && Item(other.Name)?.Name == name)) ||
+                list.Children.Any(other => IsCopy(other, part)))
             {
                 return true;
             }

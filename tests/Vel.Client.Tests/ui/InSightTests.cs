@@ -1,0 +1,52 @@
+namespace Vel.Client.Tests;
+
+/// <summary>How what lies under a guide's teacher or hand is lost to the player as it hides.</summary>
+public sealed class InSightTests() : UiTest("""
+    <Node path="Test/Screen" layer="Screens">
+      <Node name="Guide" />
+      <Node name="Market" pos="-300 0">
+        <Add.BoxCollider size="240 240" />
+        <Sprite name="Building" image="white" size="260 250" />
+        <Sprite name="Swirl" image="white" size="100 100" pos="0 40" />
+        <Sprite name="Dot" image="white" size="24 24" pos="100 100" />
+        <Kit.NamePlate text="Market" w="176" pos="0 -120" />
+      </Node>
+      <Node name="Go" pos="200 200">
+        <Add.BoxCollider size="96 72" />
+        <Sprite name="Icon" image="white" size="40 40" />
+      </Node>
+      <Node name="Bag" pos="200 -200">
+        <Sprite name="Slot0" image="white" size="52 52" />
+        <Sprite name="Slot1" image="white" size="52 52" pos="60 0">
+          <Label name="Count" style="body" text="3" size="40 32" />
+        </Sprite>
+      </Node>
+    </Node>
+    """)
+{
+    [Fact]
+    public void Words_badges_and_small_controls_are_lost_whole_and_a_building_or_an_empty_slot_by_its_share()
+    {
+        var screen = Parent.SpawnChild("Test/Screen");
+        Run(0.1f);
+        var beneath = InSight.Beneath(screen.Find("Guide"));
+        InSight.Thing Of(string path) => beneath.Single(thing => thing.Node == screen.Find(path) && (path != "Market" || thing.What.StartsWith("the control")));
+        Assert.Equal(
+            [InSight.Loses.ByShare, InSight.Loses.WithItsPicture, InSight.Loses.Whole, InSight.Loses.Whole, InSight.Loses.Whole, InSight.Loses.Whole, InSight.Loses.ByShare, InSight.Loses.Whole],
+            new[] { "Market", "Market/Swirl", "Market/Dot", "Market/NamePlate", "Go", "Go/Icon", "Bag/Slot0", "Bag/Slot1/Count" }.Select(path => Of(path).Loses));
+        Assert.All(new[] { "Market/Swirl", "Market/Dot", "Market/NamePlate" }, path => Assert.Equal(screen.Find("Market"), Of(path).Owner));
+
+        // What is hidden of each, and what the player loses there in whole things.
+        (string Path, float Share)[][] hidden =
+        [
+            [("Market", 0.4f), ("Market/Swirl", 1)],
+            [("Market", 0.7f)],
+            [("Market", 0.7f), ("Market/NamePlate", 0.2f)],
+            [("Market/NamePlate", 0.05f), ("Market/Dot", 0.5f)],
+            [("Go", 0.2f), ("Go/Icon", 0.5f)],
+            [("Bag/Slot0", 0.3f), ("Bag/Slot1/Count", 0.3f)],
+            [("Bag/Slot0", 0.8f)],
+        ];
+        Assert.Equal([0, 0.7f, 1, 1, 1, 1, 0.8f], hidden.Select(cover => InSight.Loss(cover.Select(each => (Of(each.Path), each.Share)))));
+    }
+}
