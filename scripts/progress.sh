@@ -20,9 +20,12 @@ say() {
 count() {
   finished=$((finished + 1))
   local line="$finished tests done" step=$((finished / 100))
-  if ((total > 0)); then
-    ((finished <= total)) || total=$finished
+  # The count beforehand can fall short of what runs (on a busy machine it once counted 1048 of 1188): past it, the line
+  # says so rather than that all is done, and comes every hundred tests again.
+  if ((total > 0 && finished <= total)); then
     line="$finished of $total tests done" step=$((finished * 10 / total))
+  elif ((total > 0)); then
+    line="$finished tests done, more than the $total counted" step=$((10 + (finished - total) / 100))
   fi
   ((failed == 0)) || line="$line, $failed failed"
   if $on_terminal; then
