@@ -75,6 +75,7 @@ public sealed class TextTests : EngineTest
     [InlineData("Tap a cell, or drag Pip there and I will show you.")]
     [InlineData("Gana tres batallas y vuelve a la aldea o al bosque.")]
     [InlineData("Enregistré dans le dossier « shares » du jeu, puis « Partager » à nouveau.")]
+    [InlineData("Hãy ở lại đây với tôi một chút nữa nhé, và ở bên cạnh ta.")]
     public void A_word_of_one_letter_stays_with_the_word_after_it(string text)
     {
         var ends = new List<string>();

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.RegularExpressions;
+using HarfBuzzSharp;
 using Topten.RichTextKit;
 
 namespace Vel.Engine;
@@ -134,8 +135,18 @@ internal sealed partial class TextLayout
     // A word of one letter ("и", "я", "y", "à", "a") is read with the word after it, so no line ends with it, and "«" and "»"
     // stay with the words that they quote: those spaces hold. Only the alphabets that set words apart by spaces, and are read
     // from the left, are so written.
-    private static string HoldSpaces(string text) => HeldSpace().Replace(text, held => held.Value[0] < '\u0590'
-        ? held.Value.Replace(' ', NoBreak) : held.Value);
+    private static string HoldSpaces(string text) => HeldSpace().Replace(text, held =>
+        held.Value[0] is '«' or ' ' || IsSpacedLeftToRight(Rune.GetRuneAt(held.Value, 0).Value) ? held.Value.Replace(' ', NoBreak) : held.Value);
+
+    // Scripts in which a line may break between any two characters, as the line breaker treats ideographs, kana and Hangul.
+    private static readonly Script[] BrokenAnywhere = [Script.Han, Script.Hiragana, Script.Katakana, Script.Bopomofo, Script.Hangul, Script.Yi];
+
+    private static bool BreaksAnywhere(int codePoint) => BrokenAnywhere.Contains(UnicodeFunctions.Default.GetScript(codePoint));
+
+    // A letter of a script read from the left whose lines break only where words part: Latin in all its forms, Greek, Cyrillic
+    // and their like, neither Hebrew nor Arabic, Chinese nor Japanese.
+    private static bool IsSpacedLeftToRight(int codePoint) => UnicodeFunctions.Default.GetScript(codePoint) is var script
+        && !BrokenAnywhere.Contains(script) && script.HorizontalDirection == Direction.LeftToRight;
 
     private const char Joiner = '\u2060';
 
@@ -152,7 +163,7 @@ internal sealed partial class TextLayout
         }
 
         var runes = end.EnumerateRunes().ToList();
-        return space < 0 && runes.Count > 4 && runes[^2].Value >= 0x2E80
+        return space < 0 && runes.Count > 4 && BreaksAnywhere(runes[^2].Value)
             ? string.Concat(runes.SkipLast(3)) + string.Join(Joiner, runes.TakeLast(3)) + paragraph[end.Length..]
             : paragraph;
     }));
@@ -173,8 +184,8 @@ internal sealed partial class TextLayout
         text.AsSpan().ContainsAnyInRange('\u0590', '\u08FF') || text.AsSpan().ContainsAnyInRange('\uFB1D', '\uFDFF')
         || text.AsSpan().ContainsAnyInRange('\uFE70', '\uFEFC');
 
-    // Chinese and Japanese break between any two characters.
-    private static bool IsInsideWord(int codePoint) => codePoint < 0x2E80 && Rune.IsLetterOrDigit(new Rune(codePoint));
+    // A letter or digit between two of which no line may break: Chinese and Japanese break between any two characters.
+    private static bool IsInsideWord(int codePoint) => Rune.IsLetterOrDigit(new Rune(codePoint)) && !BreaksAnywhere(codePoint);
 
     private bool Fits()
     {
