@@ -105,6 +105,30 @@ public sealed class TextTests : EngineTest
         Assert.All(ends, end => Assert.True(end.Contains(' ') || end.Length >= 3, $"\"{end}\" ends a paragraph alone"));
     }
 
+    // Japanese draws the characters that it shares with Chinese in its own forms; any other language keeps the Chinese ones.
+    [Fact]
+    public void Japanese_text_takes_the_Japanese_forms_of_shared_characters()
+    {
+        Show("<Label size='380 120' fontSize='44' text='直今化骨' />");
+        byte[] Drawn(string language)
+        {
+            Label.Language = language;
+            GameLoop.Step();
+            return Screen.Capture();
+        }
+
+        try
+        {
+            var (chinese, english, japanese) = (Drawn("zh-Hans"), Drawn("en"), Drawn("ja"));
+            Assert.Equal(chinese, english);
+            Assert.NotEqual(chinese, japanese);
+        }
+        finally
+        {
+            Label.Language = "en";
+        }
+    }
+
     [Fact]
     public void Lines_that_cannot_be_balanced_keep_their_words_whole()
     {

@@ -7,14 +7,29 @@ internal sealed class Fonts : FontMapper, ICharacterMatcher
 {
     private static readonly string[] Families =
     [
-        "Noto Sans", "Segoe UI", "Helvetica Neue", "Noto Sans Arabic UI", "Noto Sans Arabic", "Noto Sans CJK SC", "Noto Sans Symbols2", "DejaVu Sans",
+        "Noto Sans", "Segoe UI", "Helvetica Neue", "Noto Sans Arabic UI", "Noto Sans Arabic", ChineseFace, "Noto Sans Symbols2", "DejaVu Sans",
     ];
 
+    private const string ChineseFace = "Noto Sans CJK SC";
+
+    // Japanese writes many of the characters that it shares with Chinese in forms of its own (直, 今, 化, 骨), which only its own
+    // face draws; where that face is missing, the Chinese one still has every character.
+    private static readonly string[] JapaneseFamilies = [.. Families.SelectMany<string, string>(family =>
+        family == ChineseFace ? ["Noto Sans CJK JP", family] : [family])];
+
     private readonly Dictionary<(string, bool), SKFont?> _fonts = [];
+    private string[] _families = Families;
 
     private Fonts() => FontFallback.CharacterMatcher = this;
 
     public static Fonts Shared { get; } = new();
+
+    /// <summary>The language of the texts, as a BCP 47 tag, which chooses among the faces that draw one character differently.</summary>
+    public string Language
+    {
+        get;
+        set => (field, _families) = (value, value.Split('-')[0] == "ja" ? JapaneseFamilies : Families);
+    } = "en";
 
     public override SKTypeface TypefaceFromStyle(IStyle style, bool ignoreFontVariants) => Find('a', style.FontWeight >= 600) ?? SKTypeface.Default;
 
@@ -27,7 +42,7 @@ internal sealed class Fonts : FontMapper, ICharacterMatcher
     private SKTypeface? Find(int character, bool bold) => FindFont(character, bold)?.Typeface;
 
     private SKFont? FindFont(int character, bool bold) =>
-        Families.Select(family => Open(family, bold)).FirstOrDefault(font => font?.ContainsGlyph(character) ?? false);
+        _families.Select(family => Open(family, bold)).FirstOrDefault(font => font?.ContainsGlyph(character) ?? false);
 
     private SKFont? Open(string family, bool bold)
     {

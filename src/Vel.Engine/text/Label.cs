@@ -39,6 +39,9 @@ public sealed class Label : Widget
     private TextRequest _laidOut;
     private float _lastScale;
 
+    /// <summary>The language that the game's texts are in, as a BCP 47 tag ("ja", "zh-Hans"): each draws its characters in its own forms.</summary>
+    public static string Language { get => Fonts.Shared.Language; set => Fonts.Shared.Language = value; }
+
     [System.Diagnostics.CodeAnalysis.AllowNull]
     public string Text { get; set => field = value ?? ""; } = "";
 
@@ -72,7 +75,7 @@ public sealed class Label : Widget
 
     /// <summary>The size to which its text would shrink on its own.</summary>
     internal float FittedFontSize => SharedFontSize > 0 && SharedFontSize < FontSize
-        ? TextLayout.Of(new TextRequest(Text, FontSize, Bold, Color with { A = 255 }, Outline, OutlineColor, ShownAlign, Box, MaxLines, Markup)).FontSize
+        ? TextLayout.Of(new TextRequest(Text, FontSize, Bold, Color with { A = 255 }, Outline, OutlineColor, ShownAlign, Box, MaxLines, Markup, Language)).FontSize
         : Layout.FontSize;
 
     /// <summary>Whether the text did not fit even at the smallest size.</summary>
@@ -127,7 +130,7 @@ public sealed class Label : Widget
         get
         {
             var size = SharedFontSize > 0 ? MathF.Min(FontSize, SharedFontSize) : FontSize;
-            var request = new TextRequest(Text, size, Bold, Color with { A = 255 }, Outline, OutlineColor, ShownAlign, Box, MaxLines, Markup);
+            var request = new TextRequest(Text, size, Bold, Color with { A = 255 }, Outline, OutlineColor, ShownAlign, Box, MaxLines, Markup, Language);
             if (_layout is null || request != _laidOut)
             {
                 (_layout, _laidOut) = (TextLayout.Of(request), request);

@@ -7,7 +7,7 @@ namespace Vel.Engine;
 
 /// <summary>Everything that decides how a text is shaped and painted. A side of the box that is 0 has no limit.</summary>
 internal readonly record struct TextRequest(
-    string Text, float FontSize, bool Bold, Color Color, float Outline, Color OutlineColor, Align Align, Vector2 Box, int MaxLines, bool Markup);
+    string Text, float FontSize, bool Bold, Color Color, float Outline, Color OutlineColor, Align Align, Vector2 Box, int MaxLines, bool Markup, string Language);
 
 /// <summary>A shaped text and its picture. Labels share them, since recycled rows hand the same texts round.</summary>
 internal sealed partial class TextLayout

@@ -25,7 +25,15 @@ public static class VersionInfo
     /// <summary>The setting that holds the chosen language.</summary>
     public const string LanguageKey = "language";
 
-    public static language lan { get; set; } = language.Engish;
+    /// <summary>The language of every text; labels take it too, since Japanese and Chinese draw their shared characters differently.</summary>
+    public static language lan
+    {
+        get;
+        set => (field, Label.Language) = (value, Tags.ElementAtOrDefault((int)value) ?? "en");
+    } = language.Engish;
+
+    // Each language's BCP 47 tag, in the order of the numbers above.
+    private static readonly string[] Tags = ["zh-Hans", "en", "ja", "es", "pt", "fr", "ru", "fa", "ar", "id"];
 
     public static void InitLanguage() => lan = Prefs.HasKey(LanguageKey) ? (language)Prefs.GetInt(LanguageKey) : language.Engish;
 }
