@@ -91,11 +91,12 @@ public sealed class SocialScenarios
         Assert.True(game.CanTap("TalkButtonPanel", "OpenButton"));
     }
 
-    // A line too long for its two rows shrinks, and the lines beside it, each a message of its own, keep their size.
+    // The longest line that the field takes shrinks, no smaller than the kit's smallest size, and the lines beside it, each a
+    // message of its own, keep their size.
     [Scenario]
     public void A_long_line_of_the_chat_shrinks_alone()
     {
-        const string Long = "有人一起去竞技场吗？我有三个新的投石手，快来一起玩吧！谁来谁就是好朋友。";
+        const string Long = "有人一起去竞技场吗？我有三个新的投石手，快来一起玩吧！谁来谁就是好朋友。今晚八点在塔下见，别忘了";
         using var game = InVillage();
         var other = game.Join();
         other.SignUp("Moss", leader: 2);
@@ -108,7 +109,8 @@ public sealed class SocialScenarios
         game.Run(1);
         var rows = Enumerable.Range(0, 2).Select(row => (Text: game.Text(Chat, $"render{row}/Content"), Size: game.FontSizeOf(Chat, $"render{row}/Content")))
             .ToDictionary(row => row.Text, row => row.Size);
-        Assert.True(rows[Long] < 20, $"{rows[Long]}");
+        Assert.Equal(48, Long.Length);
+        Assert.InRange(rows[Long], 18, 19.9f);
         Assert.Equal(20, rows["Hi"]);
         game.Snap($"{Chat}-long-line");
     }

@@ -5,7 +5,7 @@ public sealed class TalkItemScrollList()
     : ScrollList<TalkItemData, TalkItemRenderer>("GamePrefab/MenuPrefab/TalkPanel/talkItems", new TalkItemScrollLayout(), rows: 12);
 
 /// <summary>One column of chat lines.</summary>
-public sealed class TalkItemScrollLayout() : ColumnsLayout(400, 104);
+public sealed class TalkItemScrollLayout() : ColumnsLayout(400, 148);
 
 /// <summary>A chat line with its sender's name and head.</summary>
 public class TalkItemRenderer : ListRow<TalkItemData>
