@@ -47,7 +47,8 @@ public sealed partial class AddressCheck : IContentStep
     [GeneratedRegex(@"(?i)(?<!\w)(tu|te|ti|teu|tua|teus|tuas|contigo)(?!\w)")]
     private static partial Regex Portuguese();
 
-    [GeneratedRegex(@"(?i)(?<![\w’'])(tu|te|toi|ton|ta|tes|t[’'])(?![\w’'])|-toi(?!\w)|(?<!\w)t[’'](?=\w)")]
+    // The pronouns, and a bidding said to one with its "en" or "y" ("Invoques-en", "Vas-y"), which "Allons-y" and "Faites-en" are not.
+    [GeneratedRegex(@"(?i)(?<![\w’'])(tu|te|toi|ton|ta|tes|t[’'])(?![\w’'])|-toi(?!\w)|(?<!\w)t[’'](?=\w)|(?<!\w)(?!faites|dites)\w+(?<!on)s-(en|y)(?!\w)")]
     private static partial Regex French();
 
     // The pronoun and its possessive in every case, and the verb of the present or future said to one, as "будешь".
@@ -59,6 +60,7 @@ public sealed partial class AddressCheck : IContentStep
     [GeneratedRegex(@"(?<![\w\u200c])(شما|(می|نمی)\u200c(?!آید|گوید)\w+ید|\w+ه\u200cاید|کنید|نکنید|شوید|دهید|بدهید|باشید|هستید|دارید|ندارید|بزنید|بروید|بیایید|بکشید|بگیرید|ببرید|بخرید|بگذارید|بنویسید|بیاموزید|بخورید|بدمید|برگردید|برگردانید|بگویید|ببینید)(?![\w\u200c])")]
     private static partial Regex Persian();
 
-    [GeneratedRegex(@"(?<!\w)(Anda)(?!\w)")]
+    // "Anda" is the polite form; "kau" and "engkau" the familiar one of songs and stories, beside the "kamu" of the game.
+    [GeneratedRegex(@"(?<!\w)(Anda|[Kk]au|[Ee]ngkau)(?!\w)")]
     private static partial Regex Indonesian();
 }
