@@ -40,7 +40,7 @@ public sealed class WUtilTests
     [Theory]
     [InlineData("{0}: choose a target", "Fire Breath", "Fire Breath: choose a target")]
     [InlineData("{0}: choose a target", "Timber!", "Timber! Choose a target")]
-    [InlineData("{0} : choisis une cible", "Gare dessous !", "Gare dessous ! Choisis une cible")]
+    [InlineData("{0} : choisissez une cible", "Gare dessous !", "Gare dessous ! Choisissez une cible")]
     [InlineData("{0}：対象を選択", "たおれるぞ！", "たおれるぞ！対象を選択")]
     [InlineData("Cast {0} now", "Timber!", "Cast Timber! now")]
     public void A_name_that_ends_in_a_mark_takes_no_second_one(string format, string name, string shown) =>
