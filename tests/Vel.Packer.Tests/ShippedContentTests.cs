@@ -61,6 +61,7 @@ public sealed class ShippedContentTests
     [InlineData("GuideOpenTrain", "Village_barracks")]
     [InlineData("GuideOpenRelive", "Village_souls")]
     [InlineData("GuideOpenArena", "Village_arena")]
+    [InlineData("GuideToYard", "Village_yard")]
     public void A_guide_line_calls_its_button_by_the_name_on_it_in_every_language(string line, string button)
     {
         var texts = ContentSet.Read(Repository).Texts;
