@@ -51,8 +51,10 @@ public sealed class ShippedContentTests
     /// </summary>
     [Theory]
     [InlineData("ResultLoseHint", "Village_trials")]
+    [InlineData("Tip_3", "RangeSoilder")]
     [InlineData("Tip_8", "Item_seeds")]
     [InlineData("Tip_9", "Item_cake")]
+    [InlineData("Tip_10", "Pet_flicker")]
     [InlineData("Tip_11", "Pet_mudgullet")]
     [InlineData("Tip_14", "Item_tonic")]
     [InlineData("GuideOpenFormation", "MenuFormation")]
