@@ -136,7 +136,7 @@ internal sealed partial class HeadlessClient : IClient
     public List<(string What, string Owner, string Loses, float Sliver, Vector2 Min, Vector2 Max)> Beneath(string panel) =>
         [.. InSight.Beneath(Find(panel, "")).Select(thing => (thing.What, thing.Owner.Path, thing.Loses.ToString(), SliverOf(thing), thing.Place.Min, thing.Place.Max))];
 
-    private static float SliverOf(InSight.Thing thing) => InSight.SliverOf(thing.Node.Widget is Label, thing.Place);
+    private static float SliverOf(InSight.Thing thing) => InSight.SliverOf(thing);
 
     public (List<string> Covered, float Lost, bool OnScreen, float Least) HandCovers(string overlay, string control, List<string> teacher)
     {

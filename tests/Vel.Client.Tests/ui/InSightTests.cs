@@ -20,21 +20,29 @@ public sealed class InSightTests() : UiTest("""
         <Sprite name="Slot1" image="white" size="52 52" pos="60 0">
           <Label name="Count" style="body" text="3" size="40 32" />
         </Sprite>
+        <Sprite name="Slot2" image="white" size="52 52" pos="120 0">
+          <Sprite name="Plus" image="white" size="20 20" />
+        </Sprite>
       </Node>
     </Node>
     """)
 {
     [Fact]
-    public void Words_badges_and_small_controls_are_lost_whole_and_a_building_or_an_empty_slot_by_its_share()
+    public void Words_badges_and_small_controls_are_lost_whole_and_a_building_or_a_lists_free_places_by_their_share()
     {
         var screen = Parent.SpawnChild("Test/Screen");
         Run(0.1f);
         var beneath = InSight.Beneath(screen.Find("Guide"));
         InSight.Thing Of(string path) => beneath.Single(thing => thing.Node == screen.Find(path) && (path != "Market" || thing.What.StartsWith("the control")));
         Assert.Equal(
-            [InSight.Loses.ByShare, InSight.Loses.WithItsPicture, InSight.Loses.Whole, InSight.Loses.Whole, InSight.Loses.Whole, InSight.Loses.Whole, InSight.Loses.ByShare, InSight.Loses.Whole],
-            new[] { "Market", "Market/Swirl", "Market/Dot", "Market/NamePlate", "Go", "Go/Icon", "Bag/Slot0", "Bag/Slot1/Count" }.Select(path => Of(path).Loses));
+            [InSight.Loses.ByShare, InSight.Loses.WithItsPicture, InSight.Loses.Whole, InSight.Loses.Whole, InSight.Loses.Whole, InSight.Loses.Whole, InSight.Loses.ByShare, InSight.Loses.WithItsPicture, InSight.Loses.Whole],
+            new[] { "Market", "Market/Swirl", "Market/Dot", "Market/NamePlate", "Go", "Go/Icon", "Bag", "Bag/Slot2/Plus", "Bag/Slot1/Count" }.Select(path => Of(path).Loses));
         Assert.All(new[] { "Market/Swirl", "Market/Dot", "Market/NamePlate" }, path => Assert.Equal(screen.Find("Market"), Of(path).Owner));
+
+        // The free places of a list, the one with the mark that it is free among them, are one thing: the slot with a count is not.
+        Assert.Equal(screen.Find("Bag"), Of("Bag/Slot2/Plus").Owner);
+        Assert.DoesNotContain(beneath, thing => thing.Node == screen.Find("Bag/Slot0") || thing.Node == screen.Find("Bag/Slot2"));
+        Assert.Contains(beneath, thing => thing.Node == screen.Find("Bag/Slot1"));
 
         // What is hidden of each, and what the player loses there in whole things.
         (string Path, float Share)[][] hidden =
@@ -44,9 +52,10 @@ public sealed class InSightTests() : UiTest("""
             [("Market", 0.7f), ("Market/NamePlate", 0.2f)],
             [("Market/NamePlate", 0.05f), ("Market/Dot", 0.5f)],
             [("Go", 0.2f), ("Go/Icon", 0.5f)],
-            [("Bag/Slot0", 0.3f), ("Bag/Slot1/Count", 0.3f)],
-            [("Bag/Slot0", 0.8f)],
+            [("Bag", 0.3f), ("Bag/Slot1/Count", 0.3f)],
+            [("Bag", 0.8f)],
+            [("Bag", 0.4f), ("Bag/Slot2/Plus", 1)],
         ];
-        Assert.Equal([0, 0.7f, 1, 1, 1, 1, 0.8f], hidden.Select(cover => InSight.Loss(cover.Select(each => (Of(each.Path), each.Share)))));
+        Assert.Equal([0, 0.7f, 1, 1, 1, 1, 0.8f, 0], hidden.Select(cover => InSight.Loss(cover.Select(each => (Of(each.Path), each.Share)))));
     }
 }

@@ -171,15 +171,28 @@ public static class InSight
     /// is most of it. A control loses no more than all of it.
     /// </summary>
     public static float Loss(IEnumerable<(Thing Thing, float Share)> hidden) =>
-        hidden.GroupBy(each => each.Thing.Owner).Sum(owner => owner.Max(each => Cost(each.Thing, each.Share)));
+        Loss(hidden.Select(each => (each.Thing.Owner, each.Thing.Loses, each.Share, SliverOf(each.Thing))));
+
+    /// <summary>
+    /// The same loss, of things known by their owners, how each is lost, the share of each hidden and the sliver that may hide
+    /// of it: what a check that reads the screen from outside weighs, by the same measure.
+    /// </summary>
+    public static float Loss<TOwner>(IEnumerable<(TOwner Owner, Loses Loses, float Share, float Sliver)> hidden) where TOwner : notnull =>
+        hidden.GroupBy(each => each.Owner).Sum(owner => owner.Max(each => Cost(each.Loses, each.Share, each.Sliver)));
 
     /// <summary>What a share hidden of a thing costs the player on its own, from nothing to one whole thing.</summary>
-    public static float Cost(Thing thing, float share) => thing.Loses switch
+    public static float Cost(Thing thing, float share) => Cost(thing.Loses, share, SliverOf(thing));
+
+    /// <summary>What a share hidden of a thing lost so, of which a sliver may hide, costs on its own.</summary>
+    public static float Cost(Loses loses, float share, float sliver) => loses switch
     {
-        Loses.Whole => share > SliverOf(thing.Node.Widget is Label, thing.Place) ? 1 : 0,
+        Loses.Whole => share > sliver ? 1 : 0,
         Loses.ByShare => share > Most ? share : 0,
         _ => 0,
     };
+
+    /// <summary>How much of a thing may hide before it is lost.</summary>
+    public static float SliverOf(Thing thing) => SliverOf(thing.Node.Widget is Label, thing.Place);
 
     /// <summary>
     /// How much of a thing may hide before it is lost: a sliver, or of a line of words less than half a letter, as wide as
@@ -265,14 +278,26 @@ public static class InSight
         found.AddRange(units);
         var owned = found.Select(thing => thing with { Owner = Ancestors(thing.Node).Prepend(thing.Node).FirstOrDefault(owner => holders.Contains(owner) && !grounds.Contains(owner)) ?? thing.Node }).ToList();
         var pictures = owned.Where(thing => thing.Node == thing.Owner && thing.Node.TryGet<BoxCollider>() is not null && IsLarge(thing.Place)).Select(thing => thing.Node).ToHashSet();
+        bool IsUnit(Node node) => units.Exists(unit => unit.Node == node);
+
+        // An empty place holds no words and no unit, only, at most, the mark that it is free, as the formation's "+".
         bool Empty(Thing thing) => thing.Node == thing.Owner && thing.Node.Widget is Sprite && IsListItem(thing.Node) &&
-            !owned.Exists(other => other.Node != thing.Node && other.Node.IsWithin(thing.Node));
-        return [.. owned.Select(thing => units.Exists(unit => unit.Node == thing.Node) ? thing
-            : thing with { Loses = Empty(thing) ? Loses.ByShare : LosesAs(thing, pictures.Contains(thing.Owner)) })];
+            !owned.Exists(other => other.Node != thing.Node && other.Node.IsWithin(thing.Node) && (other.Node.Widget is Label || IsUnit(other.Node)));
+        var empty = owned.Where(Empty).GroupBy(thing => thing.Node.Parent!).ToDictionary(list => list.Key, list => list.ToList());
+        var free = empty.Values.SelectMany(places => places).Select(thing => thing.Node).ToHashSet();
+        Node? FreeOwner(Thing thing) => free.FirstOrDefault(place => thing.Node.IsWithin(place))?.Parent;
+        return
+        [
+            .. owned.Where(thing => !free.Contains(thing.Node)).Select(thing => IsUnit(thing.Node) ? thing
+                : FreeOwner(thing) is { } list ? thing with { Owner = list, Loses = Loses.WithItsPicture }
+                : thing with { Loses = LosesAs(thing, pictures.Contains(thing.Owner)) }),
+            .. empty.Select(list => new Thing($"the free places of {list.Key.Path}", list.Value.Select(place => place.Place).Aggregate((all, place) => all.Union(place)), list.Key) { Loses = Loses.ByShare }),
+        ];
     }
 
-    // An item of a list, numbered among its copies: an empty one, as a free slot of the battle's bag beside the boots, holds
-    // nothing to lose but the place itself.
+    // An item of a list, numbered among its copies. The empty ones, as the formation's free cells or the free slots of the
+    // battle's bag beside the boots, hold nothing to lose but the places themselves: they are lost together, as one picture,
+    // by the share of them hidden, and the mark on each with them.
     static bool IsListItem(Node node) => Item(node.Name) is var (name, _) && node.Parent is { } list && list.Children.Any(other => other != node && Item(other.Name)?.Name == name);
 
     // Words are lost whole, as is a small control with all that it carries. A large control, or a large picture on a card, is
