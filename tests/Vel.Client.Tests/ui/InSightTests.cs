@@ -56,6 +56,20 @@ public sealed class InSightTests() : UiTest("""
             [("Bag", 0.8f)],
             [("Bag", 0.4f), ("Bag/Slot2/Plus", 1)],
         ];
-        Assert.Equal([0, 0.7f, 1, 1, 1, 1, 0.8f, 0], hidden.Select(cover => InSight.Loss(cover.Select(each => (Of(each.Path), each.Share)))));
+        Assert.Equal([0, 0.4f, 1, 1, 1, 1, 0.6f, 0], hidden.Select(cover => MathF.Round(InSight.Loss(cover.Select(each => (Of(each.Path), each.Share))), 4)));
+    }
+
+    [Fact]
+    public void The_teachers_box_name_and_figure_hide_what_lies_beneath_as_one_cover()
+    {
+        // A picture whose lower half lies under the box; the name plate stands on the box's top edge, and the figure, over the
+        // box's top, reaches from a quarter of the picture to three quarters of it.
+        var picture = new Bounds(Vector2.Zero, new Vector2(100, 100));
+        var (box, name) = (new Bounds(Vector2.Zero, new Vector2(100, 50)), new Bounds(new Vector2(0, 50), new Vector2(50, 70)));
+        float Figure(Bounds place) => InSight.Share(new Bounds(new Vector2(0, 25), new Vector2(100, 75)), place);
+        Assert.Equal(
+            [0.5f, 0.6f, 0.75f, 0.5f],
+            new[] { InSight.HiddenByTeacher(picture, box, null, null), InSight.HiddenByTeacher(picture, box, name, null), InSight.HiddenByTeacher(picture, box, null, Figure), InSight.HiddenByTeacher(picture, null, null, Figure) }
+                .Select(share => MathF.Round(share, 4)));
     }
 }

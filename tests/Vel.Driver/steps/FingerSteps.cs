@@ -139,19 +139,21 @@ public static class FingerSteps
         string[] teacher = ["Box", "Name", "DialogHead"];
         var (parts, stepsOut) = (teacher.ToDictionary(part => part, part => game.BoundsOf(Overlay, part)), !game.IsShown(Overlay, "DialogHead"));
         var middle = parts["Box"].Center.X;
-        float Hides(string part, Bounds thing, Vector2 shift, bool mirrored)
+        // The teacher's parts hide what lies beneath together, as the client weighs them: the figure where it draws.
+        float Hides(string[] shown, Bounds thing, Vector2 shift, bool mirrored)
         {
             var place = new Bounds(thing.Min - shift, thing.Max - shift);
             place = mirrored ? new Bounds(new Vector2((2 * middle) - place.Max.X, place.Min.Y), new Vector2((2 * middle) - place.Min.X, place.Max.Y)) : place;
-            return part == "DialogHead" ? game.Hides(Overlay, part, place) : InSight.Share(parts[part], place);
+            Bounds? Frame(string part) => shown.Contains(part) ? parts[part] : null;
+            return InSight.HiddenByTeacher(place, Frame("Box"), Frame("Name"), shown.Contains("DialogHead") ? box => game.Hides(Overlay, "DialogHead", box) : null);
         }
 
         float Lost(string[] shown, Vector2 shift, bool mirrored, Func<(string What, string Owner, string Loses, float Sliver, Bounds Place), bool> near) =>
-            Losses.Of(beneath.Where(near).Select(thing => (thing.Owner, thing.Loses, shown.Max(part => Hides(part, thing.Place, shift, mirrored)), thing.Sliver))) +
+            Losses.Of(beneath.Where(near).Select(thing => (thing.Owner, thing.Loses, Hides(shown, thing.Place, shift, mirrored), thing.Sliver))) +
             (shown.Contains("DialogHead") ? 0 : InSight.TeacherOut);
         var now = teacher.Where(part => game.IsShown(Overlay, part)).ToArray();
         var lost = Lost(now, Vector2.Zero, mirrored: false, _ => true);
-        var covered = beneath.Where(thing => Losses.Cost(thing.Loses, now.Max(part => Hides(part, thing.Place, Vector2.Zero, mirrored: false)), thing.Sliver) > 0)
+        var covered = beneath.Where(thing => Losses.Cost(thing.Loses, Hides(now, thing.Place, Vector2.Zero, mirrored: false), thing.Sliver) > 0)
             .GroupBy(thing => thing.Owner).Select(owner => $"\"{owner.First().What}\" ({owner.Key})").ToList();
 
         // The same grid as the box's own, every other step of it, for the whole of teacher and box.
@@ -182,6 +184,21 @@ public static class FingerSteps
             throw game.Failure($"At \"{line}\" the teacher{(stepsOut ? ", stepped out," : "")} takes {lost:0.00} things from sight ({string.Join(", ", covered)}), " +
                 $"where the box {where} would take {least:0.00}");
         }
+    }
+
+    /// <summary>
+    /// What the guide's teacher, its box and its name take from the player's sight as they stand now (every thing beneath
+    /// that counts as lost, by what it is, its owner and how it is lost), and whether the teacher stands with its box or has
+    /// stepped out.
+    /// </summary>
+    public static (bool WithItsBox, List<(string What, string Loses)> Covered) TeacherTakes(this Game game)
+    {
+        var shown = new[] { "Box", "Name", "DialogHead" }.Where(part => game.IsShown(Overlay, part)).ToDictionary(part => part, part => game.BoundsOf(Overlay, part));
+        Bounds? Frame(string part) => shown.TryGetValue(part, out var place) ? place : null;
+        var covered = game.Client.Beneath(Overlay).Where(thing =>
+            InSight.HiddenByTeacher(new Bounds(thing.Min, thing.Max), Frame("Box"), Frame("Name"), shown.ContainsKey("DialogHead") ? box => game.Hides(Overlay, "DialogHead", box) : null) is var share &&
+            Losses.Cost(thing.Loses, share, thing.Sliver) > 0);
+        return (shown.ContainsKey("DialogHead"), [.. covered.Select(thing => ($"\"{thing.What}\" ({thing.Owner})", thing.Loses))]);
     }
 
     private static Bounds Mirrored(Bounds box, float middle) =>
@@ -262,6 +279,13 @@ public static class FingerSteps
             {
                 throw game.Failure($"{where} the finger's {part} covers {string.Join(", ", covered.Select(text => $"\"{text.Text}\""))} beside {control}");
             }
+        }
+
+        // A price is its icon and its figure, and the gap between them: the hand may stand on its control, never over its price.
+        var prices = game.Client.PricesAround(panel, path).Where(price => game.Overlaps(overlay, "Finger/Hand", new Bounds(price.Min, price.Max))).ToList();
+        if (prices is [_, ..])
+        {
+            throw game.Failure($"{where} the finger's hand covers the price {string.Join(", ", prices.Select(price => $"\"{price.Text}\""))} with its icon beside {control}");
         }
 
         // The ring stands around the control's own label, and its rim runs through none of the letters, nor of their marks.

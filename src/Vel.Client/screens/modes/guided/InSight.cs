@@ -14,11 +14,16 @@ public static class InSight
     /// </summary>
     public readonly record struct Seen(string What, Bounds Place, bool IsKey, bool InItem = false, bool IsUnit = false)
     {
+        /// <summary>The pictures that stand in line with a figure, as the coin before a price, which are one price with it.</summary>
+        public Bounds Icon { get; init; }
+
         /// <summary>
-        /// A text's letters with room before and after them for the icon that a figure has beside it, as a coin before a price;
-        /// a unit as it stands.
+        /// A figure's letters with room before and after them for the icon that it may have beside it, and that icon, wherever
+        /// along its line it stands, with the gap between: a coin at one end of a price's plate and its figure in the middle are
+        /// one price. Words, as a button's own label, and a unit as they stand.
         /// </summary>
-        public Bounds WithIcon => IsUnit ? Place : Place.Inflated(new Vector2(Place.Height * 0.75f, 0));
+        public Bounds WithIcon => IsUnit || !IsFigure(What) ? Place
+            : Place.Inflated(new Vector2(Place.Height * 0.75f, 0)) is var around && Icon.Width > 0 ? around.Union(Icon) : around;
     }
 
     /// <summary>
@@ -30,9 +35,18 @@ public static class InSight
         [
             .. panel.InChildren<Label>().Where(label => label.IsRunning && label.Text != "").Select(label => (Label: label, Place: ShownPart(label)))
                 .Where(shown => shown.Place.Width > 0 && shown.Place.Height > 0)
-                .Select(shown => new Seen(shown.Label.Text, shown.Place, IsKey(shown.Label.Node, shown.Label.Text, control), IsInItem(shown.Label.Node, control))),
+                .Select(shown => new Seen(shown.Label.Text, shown.Place, IsKey(shown.Label.Node, shown.Label.Text, control), IsInItem(shown.Label.Node, control)) { Icon = IconOf(shown.Label, shown.Place) }),
             .. UnitsOn(DialogOf(control) ?? panel).Select(unit => new Seen($"the unit {unit.Node.Path}", unit.Place, IsKey: true, IsInItem(unit.Node, control), IsUnit: true)),
         ];
+
+    // The small pictures beside a figure on its line, as the coin at the left of a price's plate, the figure in its middle.
+    static Bounds IconOf(Label label, Bounds letters) => !IsFigure(label.Text) || label.Node.Parent is not { } line ? default :
+        line.Children.Where(part => part != label.Node && part.IsActiveInScene).Select(part => part.Widget).OfType<Sprite>().Select(icon => icon.WorldBounds)
+            .Where(icon => Math.Max(icon.Width, icon.Height) <= letters.Height * IconSize && MathF.Abs(icon.Center.Y - letters.Center.Y) < letters.Height / 2)
+            .Aggregate(default(Bounds), (all, icon) => all.Width > 0 ? all.Union(icon) : icon);
+
+    // How much larger than a figure's line its icon may be.
+    const float IconSize = 2.5f;
 
     /// <summary>
     /// Where the units of a board stand drawn, each a node marked as one: its picture, and the figure below it as it is posed
@@ -121,7 +135,8 @@ public static class InSight
     /// Where a label's letters stand: the box of its line holds the air above and below them too, where an ear's tip or the
     /// rim of a ring may stand and hide nothing.
     /// </summary>
-    public static Bounds Letters(Bounds text) => text.Inflated(new Vector2(0, -text.Height / 4));
+    /// <remarks>The air is a line's: a text of two lines keeps it above its first line and below its last, not half a line.</remarks>
+    public static Bounds Letters(Bounds text, int lines = 1) => text.Inflated(new Vector2(0, -text.Height / Math.Max(1, lines) / 4));
 
     /// <summary>
     /// Every label that shows outside a part of the screen, as what lies under the guide, and where its letters show: a text
@@ -157,7 +172,8 @@ public static class InSight
 
         /// <summary>
         /// By how much of it hides, and not at all while most of it and its own words stay in sight: a building, a card's large
-        /// picture, scenery that takes a tap.
+        /// picture, scenery that takes a tap. Past half of it, the player loses it a little at a time, all of it once it is hidden
+        /// whole, so that a figure that breathes over its edge, half of it hidden, does not lose it all at once.
         /// </summary>
         ByShare,
 
@@ -167,8 +183,8 @@ public static class InSight
 
     /// <summary>
     /// What the player loses where a cover hides these shares of the things beneath, in whole things: each thing that counts
-    /// whole is one, once for its control with the icon, badge and label, and a large picture the share of it hidden once that
-    /// is most of it. A control loses no more than all of it.
+    /// whole is one, once for its control with the icon, badge and label, and a large picture as much of one as is hidden of it
+    /// past its half. A control loses no more than all of it.
     /// </summary>
     public static float Loss(IEnumerable<(Thing Thing, float Share)> hidden) =>
         Loss(hidden.Select(each => (each.Thing.Owner, each.Thing.Loses, each.Share, SliverOf(each.Thing))));
@@ -187,7 +203,7 @@ public static class InSight
     public static float Cost(Loses loses, float share, float sliver) => loses switch
     {
         Loses.Whole => share > sliver ? 1 : 0,
-        Loses.ByShare => share > Most ? share : 0,
+        Loses.ByShare => share > Most ? (share - Most) / (1 - Most) : 0,
         _ => 0,
     };
 
@@ -253,7 +269,7 @@ public static class InSight
         {
             if (ShownPart(label) is var place && Shows(place))
             {
-                found.Add(new(label.Text, Letters(place), label.Node));
+                found.Add(new(label.Text, Letters(place, label.Lines.Count), label.Node));
             }
         }
 
@@ -274,7 +290,18 @@ public static class InSight
             }
         }
 
+        // A figure that a screen shows large, as a hero on its stump beside its page, is a picture: lost by the share of it hidden.
         var units = Units(part, Visible, Shows);
+        var unitNodes = units.Select(unit => unit.Node).ToHashSet();
+        foreach (var figure in Scene.Root.InChildren<SkeletonAnimation>().Where(figure => figure.IsRunning && !figure.Node.IsWithin(part) && Visible(figure.Node)))
+        {
+            if (!Ancestors(figure.Node).Prepend(figure.Node).Any(node => unitNodes.Contains(node) || node.TryGet<ShowsUnit>() is not null) &&
+                figure.PosedBounds().Transformed(figure.Node.WorldMatrix) is var place && Shows(place) && IsLarge(place))
+            {
+                found.Add(new($"the figure {figure.Node.Path}", place, figure.Node));
+            }
+        }
+
         found.AddRange(units);
         var owned = found.Select(thing => thing with { Owner = Ancestors(thing.Node).Prepend(thing.Node).FirstOrDefault(owner => holders.Contains(owner) && !grounds.Contains(owner)) ?? thing.Node }).ToList();
         var pictures = owned.Where(thing => thing.Node == thing.Owner && thing.Node.TryGet<BoxCollider>() is not null && IsLarge(thing.Place)).Select(thing => thing.Node).ToHashSet();
@@ -378,6 +405,26 @@ public static class InSight
     /// <summary>How much of a thing a box of the screen hides, from none to all of it.</summary>
     public static float Share(Bounds cover, Bounds thing) =>
         thing.Width <= 0 || thing.Height <= 0 ? 0 : Area(cover.Intersection(thing)) / Area(thing);
+
+    /// <summary>
+    /// How much of a thing a guide's teacher hides, from none to all of it: its box and its name plate by their frames, its
+    /// figure where it draws, as one cover, so that a picture that the box hides half of and the figure the other half is
+    /// hidden whole. Each part that does not show is null; the figure's measure takes a box of the screen.
+    /// </summary>
+    public static float HiddenByTeacher(Bounds thing, Bounds? box, Bounds? name, Func<Bounds, float>? figure)
+    {
+        float Of(Bounds? cover) => cover is { } frame ? Share(frame, thing) : 0;
+        var frames = Of(box) + Of(name) - (box is { } under && name is { } plate ? Share(under.Intersection(plate), thing) : 0);
+        var drawn = figure?.Invoke(thing) ?? 0;
+
+        // What the figure draws over the box is hidden by the box already.
+        if (figure is not null && box is { } frame && thing.Intersection(frame) is var shared && Area(shared) > 0 && Area(thing) > 0)
+        {
+            drawn -= figure(shared) * Area(shared) / Area(thing);
+        }
+
+        return Math.Clamp(frames + drawn, 0, 1);
+    }
 
     /// <summary>How much of a thing may be hidden before it counts as covered: an ear's tip, a corner of a frame.</summary>
     public const float Sliver = 0.1f;
