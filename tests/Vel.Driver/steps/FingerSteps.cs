@@ -133,7 +133,9 @@ public static class FingerSteps
         var beneath = game.Client.Beneath(Overlay).Select(thing => (thing.What, thing.Owner, thing.Loses, thing.Sliver, Place: new Bounds(thing.Min, thing.Max))).ToList();
         Bounds? control = about is var (panel, path) ? game.BoundsOf(panel, path) : null;
         List<Bounds> read = about is var (on, at) ? [.. game.TextPlaces(on, at).Where(text => text.IsKey || text.InItem).Select(text => text.Place)] : [];
-        bool Spares(Bounds box) => (control is not { } target || !box.Intersects(target)) && !read.Exists(box.Intersects);
+        // Nor does it stand in the way of the finger's hand, which reaches the control from the side where it covers least.
+        Bounds? hand = about is not null && game.IsShown(Overlay, "Finger") ? game.BoundsOf(Overlay, "Finger/Hand") : null;
+        bool Spares(Bounds box) => (control is not { } target || !box.Intersects(target)) && !read.Exists(box.Intersects) && (hand is not { } reach || !box.Intersects(reach));
 
         // The teacher as it stands, its figure measured where it would stand beside the box when it has stepped out.
         string[] teacher = ["Box", "Name", "DialogHead"];

@@ -134,7 +134,6 @@ public sealed class GuideBox : Component
         }
 
         Take(best.Spot);
-
         (_kept, _keptAbout) = (best.Spot, best.Price.About);
         _under = [.. Under(Shape(), Vector2.Zero, beneath).Select(Identity)];
     }
@@ -230,15 +229,17 @@ public sealed class GuideBox : Component
     static IEnumerable<InSight.Thing> Under(List<(Node Node, Bounds Place)> shape, Vector2 shift, List<InSight.Thing> beneath) =>
         Shares(shape, shift, beneath).Where(each => InSight.Cost(each.Thing, each.Share) > 0).Select(each => each.Thing);
 
-    // What a place covers of what the line is about: the control itself, or a place past the screen, and the texts that the
-    // player reads to take it.
-    static int AboutAt(List<(Node Node, Bounds Place)> parts, Node? target, List<InSight.Seen> texts)
+    // What a place covers of what the line is about: the control itself, or a place past the screen, the texts that the
+    // player reads to take it, and the finger's hand that reaches it, which comes from the side where it covers least and
+    // finds no room where the box stands in the way.
+    int AboutAt(List<(Node Node, Bounds Place)> parts, Node? target, List<InSight.Seen> texts)
     {
         var screen = Screen.Bounds;
         var control = target is null ? default : BoundsOf(target);
         var over = parts.Exists(part => (target is not null && part.Place.Intersects(control)) || !screen.Contains(part.Place.Min) || !screen.Contains(part.Place.Max));
         var covered = texts.Count(text => !text.Place.Intersects(control) && parts.Exists(part => part.Place.Intersects(text.Place)));
-        return (over ? OverControl : 0) + (covered * Key);
+        var hand = _finger is { Node.IsActiveInScene: true, Target: not null } finger && parts.Exists(part => part.Place.Intersects(BoundsOf(finger.Node.Find("Hand"))));
+        return (over ? OverControl : 0) + ((covered + (hand ? 1 : 0)) * Key);
     }
 
     IEnumerable<Node> Shown() => new[] { "Box", "Name", "DialogHead" }.Select(Node.Find).Where(part => part.Active);

@@ -208,14 +208,15 @@ public static class InSight
     };
 
     /// <summary>How much of a thing may hide before it is lost.</summary>
-    public static float SliverOf(Thing thing) => SliverOf(thing.Node.Widget is Label, thing.Place);
+    public static float SliverOf(Thing thing) => SliverOf(thing.Node.Widget is Label, thing.Place, thing.Node.Widget is Label label ? label.Lines.Count : 1);
 
     /// <summary>
-    /// How much of a thing may hide before it is lost: a sliver, or of a line of words less than half a letter, as wide as
-    /// about half its height, so that the end of a long title loses its last letter no more than a short one does.
+    /// How much of a thing may hide before it is lost: a sliver, or of words less than half a letter, as wide as about half
+    /// the height of one of their lines, so that the end of a long title loses its last letter no more than a short one does,
+    /// and the corner of a hint of four lines no more than a word of one.
     /// </summary>
-    public static float SliverOf(bool words, Bounds place) =>
-        words && place.Width > 0 ? MathF.Min(Sliver, HalfALetter * place.Height / place.Width) : Sliver;
+    public static float SliverOf(bool words, Bounds place, int lines = 1) =>
+        words && place.Width > 0 ? MathF.Min(Sliver, HalfALetter * place.Height / place.Width / (Math.Max(1, lines) * Math.Max(1, lines))) : Sliver;
 
     const float HalfALetter = 0.5f;
 
@@ -269,7 +270,9 @@ public static class InSight
         {
             if (ShownPart(label) is var place && Shows(place))
             {
-                found.Add(new(label.Text, Letters(place, label.Lines.Count), label.Node));
+                // Its letters and their marks where they are drawn: a box that stands on the tops of a line's capitals hides them.
+                var ink = label.InkWorldBounds.Intersection(place);
+                found.Add(new(label.Text, ink.Width > 0 && ink.Height > 0 ? ink : Letters(place, label.Lines.Count), label.Node));
             }
         }
 
