@@ -82,6 +82,9 @@ internal interface IClient
     /// </summary>
     List<(string Text, Vector2 Min, Vector2 Max)> PricesAround(string panel, string path);
 
+    /// <summary>Where a node's picture draws, without the air around it in its box, in world points: a figure's portrait.</summary>
+    (Vector2 Min, Vector2 Max) DrawnPartOf(string panel, string path);
+
     /// <summary>Whether what a node draws, turned as it is, overlaps a box of the screen in world points.</summary>
     bool Overlaps(string panel, string path, Vector2 min, Vector2 max);
 

@@ -141,30 +141,41 @@ public static class FingerSteps
         string[] teacher = ["Box", "Name", "DialogHead"];
         var (parts, stepsOut) = (teacher.ToDictionary(part => part, part => game.BoundsOf(Overlay, part)), !game.IsShown(Overlay, "DialogHead"));
         var middle = parts["Box"].Center.X;
-        // The teacher's parts hide what lies beneath together, as the client weighs them: the figure where it draws.
-        float Hides(string[] shown, Bounds thing, Vector2 shift, bool mirrored)
+        // The teacher's parts hide what lies beneath together, as the client weighs them: the figure where it draws, moved by
+        // a lift where it comes down beside the box.
+        float Hides(string[] shown, Bounds thing, Vector2 shift, bool mirrored, Vector2 lift)
         {
             var place = new Bounds(thing.Min - shift, thing.Max - shift);
             place = mirrored ? new Bounds(new Vector2((2 * middle) - place.Max.X, place.Min.Y), new Vector2((2 * middle) - place.Min.X, place.Max.Y)) : place;
             Bounds? Frame(string part) => shown.Contains(part) ? parts[part] : null;
-            return InSight.HiddenByTeacher(place, Frame("Box"), Frame("Name"), shown.Contains("DialogHead") ? box => game.Hides(Overlay, "DialogHead", box) : null);
+            return InSight.HiddenByTeacher(place, Frame("Box"), Frame("Name"), shown.Contains("DialogHead") ? box => game.Hides(Overlay, "DialogHead", new Bounds(box.Min - lift, box.Max - lift)) : null);
         }
 
-        float Lost(string[] shown, Vector2 shift, bool mirrored, Func<(string What, string Owner, string Loses, float Sliver, Bounds Place), bool> near) =>
-            Losses.Of(beneath.Where(near).Select(thing => (thing.Owner, thing.Loses, Hides(shown, thing.Place, shift, mirrored), thing.Sliver))) +
+        float Lost(string[] shown, Vector2 shift, bool mirrored, Vector2 lift, Func<(string What, string Owner, string Loses, float Sliver, Bounds Place), bool> near) =>
+            Losses.Of(beneath.Where(near).Select(thing => (thing.Owner, thing.Loses, Hides(shown, thing.Place, shift, mirrored, lift), thing.Sliver))) +
             (shown.Contains("DialogHead") ? 0 : InSight.TeacherOut);
         var now = teacher.Where(part => game.IsShown(Overlay, part)).ToArray();
-        var lost = Lost(now, Vector2.Zero, mirrored: false, _ => true);
-        var covered = beneath.Where(thing => Losses.Cost(thing.Loses, Hides(now, thing.Place, Vector2.Zero, mirrored: false), thing.Sliver) > 0)
+        var lost = Lost(now, Vector2.Zero, mirrored: false, Vector2.Zero, _ => true);
+        var covered = beneath.Where(thing => Losses.Cost(thing.Loses, Hides(now, thing.Place, Vector2.Zero, mirrored: false, Vector2.Zero), thing.Sliver) > 0)
             .GroupBy(thing => thing.Owner).Select(owner => $"\"{owner.First().What}\" ({owner.Key})").ToList();
 
         // The same grid as the box's own, every other step of it, for the whole of teacher and box.
         var screen = new Bounds(game.Client.ScreenBounds().Min, game.Client.ScreenBounds().Max).Inflated(new Vector2(-8));
         var step = 2 * screen.Height / GridSteps;
         var (least, where) = (float.MaxValue, "");
-        foreach (var (shown, mirrored, how) in new (string[], bool, string)[] { (teacher, false, "beside it"), (teacher, true, "at its other end"), (["Box"], false, "stepped out") })
+        // Where the teacher stands over its end of the box, it may also come down beside it, its feet level with the box's foot.
+        var (figure, box) = (game.Client.DrawnPartOf(Overlay, "DialogHead") is var (min, max) ? new Bounds(min, max) : default, parts["Box"]);
+        var lift = new Vector2(figure.Center.X < box.Center.X ? box.Min.X + GuideBox.OverFrame - figure.Max.X : box.Max.X - GuideBox.OverFrame - figure.Min.X, box.Min.Y - figure.Min.Y);
+        (string[], bool, Vector2, string)[] poses = [(teacher, false, Vector2.Zero, "as it stands"), (teacher, true, Vector2.Zero, "at its other end"), (["Box"], false, Vector2.Zero, "stepped out")];
+        if (MathF.Abs(figure.Min.Y - box.Min.Y) > 1)
         {
-            var placed = shown.Select(part => mirrored ? Mirrored(parts[part], middle) : parts[part]).ToList();
+            poses = [.. poses, (teacher, false, lift, "beside its end"), (teacher, true, lift, "beside its other end")];
+        }
+
+        foreach (var (shown, mirrored, down, how) in poses)
+        {
+            var placed = shown.Select(part => part == "DialogHead" ? new Bounds(parts[part].Min + down, parts[part].Max + down) : parts[part])
+                .Select(part => mirrored ? Mirrored(part, middle) : part).ToList();
             var whole = placed.Aggregate((all, part) => all.Union(part));
             for (var bottom = screen.Min.Y; bottom + whole.Height <= screen.Max.Y; bottom += step)
             {
@@ -173,7 +184,7 @@ public static class FingerSteps
                     var shift = new Vector2(left, bottom) - whole.Min;
                     var moved = placed.Select(part => new Bounds(part.Min + shift, part.Max + shift)).ToList();
                     var reach = moved.Aggregate((all, part) => all.Union(part));
-                    if (moved.TrueForAll(Spares) && Lost(shown, shift, mirrored, thing => thing.Place.Intersects(reach)) is var there && there < least)
+                    if (moved.TrueForAll(Spares) && Lost(shown, shift, mirrored, down, thing => thing.Place.Intersects(reach)) is var there && there < least)
                     {
                         (least, where) = (there, $"with the teacher {how} at {reach.Min}");
                     }

@@ -51,8 +51,8 @@ public sealed class GuideBox : Component
     // steps out and leaves the box alone.
     enum Teacher { AtItsEnd, AtTheOtherEnd, BesideItsEnd, BesideTheOtherEnd, Out }
 
-    // How far the teacher beside its box reaches over the box's frame, as a wing laid on it.
-    const float OverFrame = 12;
+    /// <summary>How far the teacher beside its box reaches over the box's frame, as a wing laid on it.</summary>
+    public const float OverFrame = 12;
 
     // A place: how the teacher stands at the box, and how far the whole stands from where the table sets it.
     readonly record struct Spot(Teacher Teacher, Vector2 Shift);
