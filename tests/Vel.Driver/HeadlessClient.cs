@@ -136,7 +136,7 @@ internal sealed partial class HeadlessClient : IClient
     public List<(string What, string Owner, string Loses, float Sliver, Vector2 Min, Vector2 Max)> Beneath(string panel) =>
         [.. InSight.Beneath(Find(panel, "")).Select(thing => (thing.What, thing.Owner.Path, thing.Loses.ToString(), SliverOf(thing), thing.Place.Min, thing.Place.Max))];
 
-    private static float SliverOf(InSight.Thing thing) => InSight.SliverOf(thing.Node.Widget is Label, thing.Place);
+    private static float SliverOf(InSight.Thing thing) => InSight.SliverOf(thing);
 
     public (List<string> Covered, float Lost, bool OnScreen, float Least) HandCovers(string overlay, string control, List<string> teacher)
     {
@@ -169,6 +169,12 @@ internal sealed partial class HeadlessClient : IClient
         finger.LocalAngles = angles;
         return (covered, Losses.Of(now), onScreen, least);
     }
+
+    public List<(string Text, Vector2 Min, Vector2 Max)> PricesAround(string panel, string path) =>
+        [.. InSight.SeenAround(Find(panel, ""), Find(panel, path)).Where(seen => seen.IsKey && seen.Icon.Width > 0)
+            .Select(seen => seen.Place.Union(seen.Icon) is var price ? (seen.What, price.Min, price.Max) : default)];
+
+    public (Vector2 Min, Vector2 Max) DrawnPartOf(string panel, string path) => Silhouette.DrawnPart(Find(panel, path)) is var (min, max) ? (min, max) : default;
 
     public bool Overlaps(string panel, string path, Vector2 min, Vector2 max) => InSight.Overlaps(Find(panel, path), new Bounds(min, max));
 

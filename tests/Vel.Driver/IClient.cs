@@ -76,6 +76,15 @@ internal interface IClient
     /// </summary>
     (List<string> Covered, float Lost, bool OnScreen, float Least) HandCovers(string overlay, string control, List<string> teacher);
 
+    /// <summary>
+    /// The prices and counts around a control that have an icon in line with them, as a coin at the left of a price's plate
+    /// and the figure in its middle, each as one place from its icon to its letters, in world points.
+    /// </summary>
+    List<(string Text, Vector2 Min, Vector2 Max)> PricesAround(string panel, string path);
+
+    /// <summary>Where a node's picture draws, without the air around it in its box, in world points: a figure's portrait.</summary>
+    (Vector2 Min, Vector2 Max) DrawnPartOf(string panel, string path);
+
     /// <summary>Whether what a node draws, turned as it is, overlaps a box of the screen in world points.</summary>
     bool Overlaps(string panel, string path, Vector2 min, Vector2 max);
 

@@ -20,21 +20,29 @@ public sealed class InSightTests() : UiTest("""
         <Sprite name="Slot1" image="white" size="52 52" pos="60 0">
           <Label name="Count" style="body" text="3" size="40 32" />
         </Sprite>
+        <Sprite name="Slot2" image="white" size="52 52" pos="120 0">
+          <Sprite name="Plus" image="white" size="20 20" />
+        </Sprite>
       </Node>
     </Node>
     """)
 {
     [Fact]
-    public void Words_badges_and_small_controls_are_lost_whole_and_a_building_or_an_empty_slot_by_its_share()
+    public void Words_badges_and_small_controls_are_lost_whole_and_a_building_or_a_lists_free_places_by_their_share()
     {
         var screen = Parent.SpawnChild("Test/Screen");
         Run(0.1f);
         var beneath = InSight.Beneath(screen.Find("Guide"));
         InSight.Thing Of(string path) => beneath.Single(thing => thing.Node == screen.Find(path) && (path != "Market" || thing.What.StartsWith("the control")));
         Assert.Equal(
-            [InSight.Loses.ByShare, InSight.Loses.WithItsPicture, InSight.Loses.Whole, InSight.Loses.Whole, InSight.Loses.Whole, InSight.Loses.Whole, InSight.Loses.ByShare, InSight.Loses.Whole],
-            new[] { "Market", "Market/Swirl", "Market/Dot", "Market/NamePlate", "Go", "Go/Icon", "Bag/Slot0", "Bag/Slot1/Count" }.Select(path => Of(path).Loses));
+            [InSight.Loses.ByShare, InSight.Loses.WithItsPicture, InSight.Loses.Whole, InSight.Loses.Whole, InSight.Loses.Whole, InSight.Loses.Whole, InSight.Loses.ByShare, InSight.Loses.WithItsPicture, InSight.Loses.Whole],
+            new[] { "Market", "Market/Swirl", "Market/Dot", "Market/NamePlate", "Go", "Go/Icon", "Bag", "Bag/Slot2/Plus", "Bag/Slot1/Count" }.Select(path => Of(path).Loses));
         Assert.All(new[] { "Market/Swirl", "Market/Dot", "Market/NamePlate" }, path => Assert.Equal(screen.Find("Market"), Of(path).Owner));
+
+        // The free places of a list, the one with the mark that it is free among them, are one thing: the slot with a count is not.
+        Assert.Equal(screen.Find("Bag"), Of("Bag/Slot2/Plus").Owner);
+        Assert.DoesNotContain(beneath, thing => thing.Node == screen.Find("Bag/Slot0") || thing.Node == screen.Find("Bag/Slot2"));
+        Assert.Contains(beneath, thing => thing.Node == screen.Find("Bag/Slot1"));
 
         // What is hidden of each, and what the player loses there in whole things.
         (string Path, float Share)[][] hidden =
@@ -44,9 +52,24 @@ public sealed class InSightTests() : UiTest("""
             [("Market", 0.7f), ("Market/NamePlate", 0.2f)],
             [("Market/NamePlate", 0.05f), ("Market/Dot", 0.5f)],
             [("Go", 0.2f), ("Go/Icon", 0.5f)],
-            [("Bag/Slot0", 0.3f), ("Bag/Slot1/Count", 0.3f)],
-            [("Bag/Slot0", 0.8f)],
+            [("Bag", 0.3f), ("Bag/Slot1/Count", 0.3f)],
+            [("Bag", 0.8f)],
+            [("Bag", 0.4f), ("Bag/Slot2/Plus", 1)],
         ];
-        Assert.Equal([0, 0.7f, 1, 1, 1, 1, 0.8f], hidden.Select(cover => InSight.Loss(cover.Select(each => (Of(each.Path), each.Share)))));
+        Assert.Equal([0, 0.4f, 1, 1, 1, 1, 0.6f, 0], hidden.Select(cover => MathF.Round(InSight.Loss(cover.Select(each => (Of(each.Path), each.Share))), 4)));
+    }
+
+    [Fact]
+    public void The_teachers_box_name_and_figure_hide_what_lies_beneath_as_one_cover()
+    {
+        // A picture whose lower half lies under the box; the name plate stands on the box's top edge, and the figure, over the
+        // box's top, reaches from a quarter of the picture to three quarters of it.
+        var picture = new Bounds(Vector2.Zero, new Vector2(100, 100));
+        var (box, name) = (new Bounds(Vector2.Zero, new Vector2(100, 50)), new Bounds(new Vector2(0, 50), new Vector2(50, 70)));
+        float Figure(Bounds place) => InSight.Share(new Bounds(new Vector2(0, 25), new Vector2(100, 75)), place);
+        Assert.Equal(
+            [0.5f, 0.6f, 0.75f, 0.5f],
+            new[] { InSight.HiddenByTeacher(picture, box, null, null), InSight.HiddenByTeacher(picture, box, name, null), InSight.HiddenByTeacher(picture, box, null, Figure), InSight.HiddenByTeacher(picture, null, null, Figure) }
+                .Select(share => MathF.Round(share, 4)));
     }
 }

@@ -133,34 +133,49 @@ public static class FingerSteps
         var beneath = game.Client.Beneath(Overlay).Select(thing => (thing.What, thing.Owner, thing.Loses, thing.Sliver, Place: new Bounds(thing.Min, thing.Max))).ToList();
         Bounds? control = about is var (panel, path) ? game.BoundsOf(panel, path) : null;
         List<Bounds> read = about is var (on, at) ? [.. game.TextPlaces(on, at).Where(text => text.IsKey || text.InItem).Select(text => text.Place)] : [];
-        bool Spares(Bounds box) => (control is not { } target || !box.Intersects(target)) && !read.Exists(box.Intersects);
+        // Nor does it stand in the way of the finger's hand, which reaches the control from the side where it covers least.
+        Bounds? hand = about is not null && game.IsShown(Overlay, "Finger") ? game.BoundsOf(Overlay, "Finger/Hand") : null;
+        bool Spares(Bounds box) => (control is not { } target || !box.Intersects(target)) && !read.Exists(box.Intersects) && (hand is not { } reach || !box.Intersects(reach));
 
         // The teacher as it stands, its figure measured where it would stand beside the box when it has stepped out.
         string[] teacher = ["Box", "Name", "DialogHead"];
         var (parts, stepsOut) = (teacher.ToDictionary(part => part, part => game.BoundsOf(Overlay, part)), !game.IsShown(Overlay, "DialogHead"));
         var middle = parts["Box"].Center.X;
-        float Hides(string part, Bounds thing, Vector2 shift, bool mirrored)
+        // The teacher's parts hide what lies beneath together, as the client weighs them: the figure where it draws, moved by
+        // a lift where it comes down beside the box.
+        float Hides(string[] shown, Bounds thing, Vector2 shift, bool mirrored, Vector2 lift)
         {
             var place = new Bounds(thing.Min - shift, thing.Max - shift);
             place = mirrored ? new Bounds(new Vector2((2 * middle) - place.Max.X, place.Min.Y), new Vector2((2 * middle) - place.Min.X, place.Max.Y)) : place;
-            return part == "DialogHead" ? game.Hides(Overlay, part, place) : InSight.Share(parts[part], place);
+            Bounds? Frame(string part) => shown.Contains(part) ? parts[part] : null;
+            return InSight.HiddenByTeacher(place, Frame("Box"), Frame("Name"), shown.Contains("DialogHead") ? box => game.Hides(Overlay, "DialogHead", new Bounds(box.Min - lift, box.Max - lift)) : null);
         }
 
-        float Lost(string[] shown, Vector2 shift, bool mirrored, Func<(string What, string Owner, string Loses, float Sliver, Bounds Place), bool> near) =>
-            Losses.Of(beneath.Where(near).Select(thing => (thing.Owner, thing.Loses, shown.Max(part => Hides(part, thing.Place, shift, mirrored)), thing.Sliver))) +
+        float Lost(string[] shown, Vector2 shift, bool mirrored, Vector2 lift, Func<(string What, string Owner, string Loses, float Sliver, Bounds Place), bool> near) =>
+            Losses.Of(beneath.Where(near).Select(thing => (thing.Owner, thing.Loses, Hides(shown, thing.Place, shift, mirrored, lift), thing.Sliver))) +
             (shown.Contains("DialogHead") ? 0 : InSight.TeacherOut);
         var now = teacher.Where(part => game.IsShown(Overlay, part)).ToArray();
-        var lost = Lost(now, Vector2.Zero, mirrored: false, _ => true);
-        var covered = beneath.Where(thing => Losses.Cost(thing.Loses, now.Max(part => Hides(part, thing.Place, Vector2.Zero, mirrored: false)), thing.Sliver) > 0)
+        var lost = Lost(now, Vector2.Zero, mirrored: false, Vector2.Zero, _ => true);
+        var covered = beneath.Where(thing => Losses.Cost(thing.Loses, Hides(now, thing.Place, Vector2.Zero, mirrored: false, Vector2.Zero), thing.Sliver) > 0)
             .GroupBy(thing => thing.Owner).Select(owner => $"\"{owner.First().What}\" ({owner.Key})").ToList();
 
         // The same grid as the box's own, every other step of it, for the whole of teacher and box.
         var screen = new Bounds(game.Client.ScreenBounds().Min, game.Client.ScreenBounds().Max).Inflated(new Vector2(-8));
         var step = 2 * screen.Height / GridSteps;
         var (least, where) = (float.MaxValue, "");
-        foreach (var (shown, mirrored, how) in new (string[], bool, string)[] { (teacher, false, "beside it"), (teacher, true, "at its other end"), (["Box"], false, "stepped out") })
+        // Where the teacher stands over its end of the box, it may also come down beside it, its feet level with the box's foot.
+        var (figure, box) = (game.Client.DrawnPartOf(Overlay, "DialogHead") is var (min, max) ? new Bounds(min, max) : default, parts["Box"]);
+        var lift = new Vector2(figure.Center.X < box.Center.X ? box.Min.X + GuideBox.OverFrame - figure.Max.X : box.Max.X - GuideBox.OverFrame - figure.Min.X, box.Min.Y - figure.Min.Y);
+        (string[], bool, Vector2, string)[] poses = [(teacher, false, Vector2.Zero, "as it stands"), (teacher, true, Vector2.Zero, "at its other end"), (["Box"], false, Vector2.Zero, "stepped out")];
+        if (MathF.Abs(figure.Min.Y - box.Min.Y) > 1)
         {
-            var placed = shown.Select(part => mirrored ? Mirrored(parts[part], middle) : parts[part]).ToList();
+            poses = [.. poses, (teacher, false, lift, "beside its end"), (teacher, true, lift, "beside its other end")];
+        }
+
+        foreach (var (shown, mirrored, down, how) in poses)
+        {
+            var placed = shown.Select(part => part == "DialogHead" ? new Bounds(parts[part].Min + down, parts[part].Max + down) : parts[part])
+                .Select(part => mirrored ? Mirrored(part, middle) : part).ToList();
             var whole = placed.Aggregate((all, part) => all.Union(part));
             for (var bottom = screen.Min.Y; bottom + whole.Height <= screen.Max.Y; bottom += step)
             {
@@ -169,7 +184,7 @@ public static class FingerSteps
                     var shift = new Vector2(left, bottom) - whole.Min;
                     var moved = placed.Select(part => new Bounds(part.Min + shift, part.Max + shift)).ToList();
                     var reach = moved.Aggregate((all, part) => all.Union(part));
-                    if (moved.TrueForAll(Spares) && Lost(shown, shift, mirrored, thing => thing.Place.Intersects(reach)) is var there && there < least)
+                    if (moved.TrueForAll(Spares) && Lost(shown, shift, mirrored, down, thing => thing.Place.Intersects(reach)) is var there && there < least)
                     {
                         (least, where) = (there, $"with the teacher {how} at {reach.Min}");
                     }
@@ -182,6 +197,21 @@ public static class FingerSteps
             throw game.Failure($"At \"{line}\" the teacher{(stepsOut ? ", stepped out," : "")} takes {lost:0.00} things from sight ({string.Join(", ", covered)}), " +
                 $"where the box {where} would take {least:0.00}");
         }
+    }
+
+    /// <summary>
+    /// What the guide's teacher, its box and its name take from the player's sight as they stand now (every thing beneath
+    /// that counts as lost, by what it is, its owner and how it is lost), and whether the teacher stands with its box or has
+    /// stepped out.
+    /// </summary>
+    public static (bool WithItsBox, List<(string What, string Loses)> Covered) TeacherTakes(this Game game)
+    {
+        var shown = new[] { "Box", "Name", "DialogHead" }.Where(part => game.IsShown(Overlay, part)).ToDictionary(part => part, part => game.BoundsOf(Overlay, part));
+        Bounds? Frame(string part) => shown.TryGetValue(part, out var place) ? place : null;
+        var covered = game.Client.Beneath(Overlay).Where(thing =>
+            InSight.HiddenByTeacher(new Bounds(thing.Min, thing.Max), Frame("Box"), Frame("Name"), shown.ContainsKey("DialogHead") ? box => game.Hides(Overlay, "DialogHead", box) : null) is var share &&
+            Losses.Cost(thing.Loses, share, thing.Sliver) > 0);
+        return (shown.ContainsKey("DialogHead"), [.. covered.Select(thing => ($"\"{thing.What}\" ({thing.Owner})", thing.Loses))]);
     }
 
     private static Bounds Mirrored(Bounds box, float middle) =>
@@ -262,6 +292,13 @@ public static class FingerSteps
             {
                 throw game.Failure($"{where} the finger's {part} covers {string.Join(", ", covered.Select(text => $"\"{text.Text}\""))} beside {control}");
             }
+        }
+
+        // A price is its icon and its figure, and the gap between them: the hand may stand on its control, never over its price.
+        var prices = game.Client.PricesAround(panel, path).Where(price => game.Overlaps(overlay, "Finger/Hand", new Bounds(price.Min, price.Max))).ToList();
+        if (prices is [_, ..])
+        {
+            throw game.Failure($"{where} the finger's hand covers the price {string.Join(", ", prices.Select(price => $"\"{price.Text}\""))} with its icon beside {control}");
         }
 
         // The ring stands around the control's own label, and its rim runs through none of the letters, nor of their marks.

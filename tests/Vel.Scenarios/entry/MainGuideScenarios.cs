@@ -103,6 +103,38 @@ public sealed class MainGuideScenarios
         }
     }
 
+    // On the summon's first offer ("Spend a little gold: who answers?") the owl did not fit between the ribbons and the offers'
+    // words with its box, and on the team's first cell the box alone covered the left panel's hint, for each free "+" cell counted
+    // as a whole thing: the box stood alone. The teacher stands with its box on both, over no word, price, button or unit, but
+    // at most over a part of a large picture, as a lantern.
+    [Scenario]
+    [InlineData(language.eWen, 1280, 720)]
+    [InlineData(language.eWen, 1024, 768)]
+    [InlineData(language.alabo, 1920, 1080)]
+    [InlineData(language.Chinese, 1024, 768)]
+    [InlineData(language.fayu, 1280, 720)]
+    public void The_teacher_stands_with_its_box_on_the_summon_and_the_team(language tongue, int width, int height)
+    {
+        using var game = Game.Start(new GameOptions { Size = (width, height), Language = tongue });
+        game.SignUp("Fern", guides: Guides.All);
+        game.FollowGuide("", "MenuScene:petCallBtn");
+        AssertWithItsBox("PetCallPanel:CommonCall/CallButton");
+        game.FollowGuide("PetCallPanel:CommonCall/CallButton");
+        game.Tap("CallPetEffectPanel", "ok");
+        game.FollowGuide("PetCallPanel:Close", "", OpenFormation);
+        AssertWithItsBox("PetGroup:ItemSlot14");
+
+        void AssertWithItsBox(string step)
+        {
+            game.RunUntil(() => game.IsShown(Overlay, "Finger"), what: $"the finger on {step}");
+            game.Settle();
+            game.Snap($"teacher-with-box-{step.Split(':')[0]}-{tongue}-{width}");
+            var (withItsBox, covered) = game.TeacherTakes();
+            var whole = covered.Where(thing => thing.Loses == nameof(InSight.Loses.Whole)).Select(thing => thing.What).ToList();
+            Assert.True(withItsBox && whole.Count == 0, $"At \"{game.Text(Overlay, "Context")}\" the teacher {(withItsBox ? "" : "stepped out, ")}covers [{string.Join(", ", whole)}]");
+        }
+    }
+
     // At 1920x1080 in Arabic the box of the first line sat at the left while the welcome crossed the strip at the right, and
     // hopped to the right once the words came under it.
     [Scenario]

@@ -37,7 +37,7 @@ public sealed class GuideBox : Component
     Spot? _kept;
     int _keptAbout;
     double _placedAt;
-    Dictionary<string, float>? _home;
+    Dictionary<string, Vector3>? _home;
     float _y;
 
     // What lay beneath the last look, where, and what the kept place covered when it was taken.
@@ -47,7 +47,12 @@ public sealed class GuideBox : Component
 
     static (Node, string) Identity(InSight.Thing thing) => (thing.Node, thing.What);
 
-    enum Teacher { AtItsEnd, AtTheOtherEnd, Out }
+    // The teacher stands over either end of the box, or, where the screen leaves no room above it, beside either end, or it
+    // steps out and leaves the box alone.
+    enum Teacher { AtItsEnd, AtTheOtherEnd, BesideItsEnd, BesideTheOtherEnd, Out }
+
+    /// <summary>How far the teacher beside its box reaches over the box's frame, as a wing laid on it.</summary>
+    public const float OverFrame = 12;
 
     // A place: how the teacher stands at the box, and how far the whole stands from where the table sets it.
     readonly record struct Spot(Teacher Teacher, Vector2 Shift);
@@ -78,7 +83,7 @@ public sealed class GuideBox : Component
     {
         if (_home is null)
         {
-            (_home, _y) = (Ends.ToDictionary(part => part, part => Node.Find(part).LocalPosition.X), Node.LocalPosition.Y);
+            (_home, _y) = (Ends.ToDictionary(part => part, part => Node.Find(part).LocalPosition), Node.LocalPosition.Y);
         }
 
         var subject = Subject();
@@ -109,7 +114,7 @@ public sealed class GuideBox : Component
         }
 
         var best = (Spot: new Spot(Teacher.AtItsEnd, Vector2.Zero), Price: Price.Most);
-        foreach (var teacher in new[] { Teacher.AtItsEnd, Teacher.AtTheOtherEnd, Teacher.Out })
+        foreach (var teacher in Enum.GetValues<Teacher>())
         {
             Take(new Spot(teacher, Vector2.Zero));
             var shape = Shape();
@@ -164,11 +169,11 @@ public sealed class GuideBox : Component
 
     void Take(Spot place)
     {
-        var mirror = place.Teacher == Teacher.AtTheOtherEnd ? -1 : 1;
+        var mirror = place.Teacher is Teacher.AtTheOtherEnd or Teacher.BesideTheOtherEnd ? -1 : 1;
         foreach (var part in Ends)
         {
             var node = Node.Find(part);
-            node.LocalPosition = node.LocalPosition with { X = _home![part] * mirror };
+            node.LocalPosition = _home![part] with { X = _home[part].X * mirror };
         }
 
         // The teacher faces the box from either end, and takes its name along when it steps out.
@@ -177,6 +182,24 @@ public sealed class GuideBox : Component
         head.Active = Node.Find("Halo").Active = Node.Find("Name").Active = place.Teacher != Teacher.Out;
         Node.LocalPosition = Node.LocalPosition with { X = _x, Y = _y };
         Node.WorldPosition += place.Shift;
+        if (place.Teacher is Teacher.BesideItsEnd or Teacher.BesideTheOtherEnd)
+        {
+            StepBeside(head);
+        }
+    }
+
+    // The teacher comes down from over its end of the box to stand beside it, its feet level with the box's foot: the whole
+    // takes no more height than the box, where a screen has a low band free between rows of words.
+    void StepBeside(Node head)
+    {
+        var (box, figure) = (BoundsOf(Node.Find("Box")), Silhouette.DrawnPart(head));
+        var shift = new Vector2(
+            figure.Center.X < box.Center.X ? box.Min.X + OverFrame - figure.Max.X : box.Max.X - OverFrame - figure.Min.X,
+            box.Min.Y - figure.Min.Y);
+        foreach (var part in new[] { head, Node.Find("Halo") })
+        {
+            part.WorldPosition += shift;
+        }
     }
 
     // The parts that show, where they stand now.
@@ -190,30 +213,33 @@ public sealed class GuideBox : Component
         return new(AboutAt(moved, target, texts), lost, shares.Sum(each => each.Share), shift.Length());
     }
 
-    // How much of each thing beneath that it reaches the teacher and its box, moved by a shift, hide: the figure where its
-    // picture draws, the box and the name plate by their frames.
+    // How much of each thing beneath that it reaches the teacher and its box, moved by a shift, hide together: the figure
+    // where its picture draws, the box and the name plate by their frames.
     static IEnumerable<(InSight.Thing Thing, float Share)> Shares(List<(Node Node, Bounds Place)> shape, Vector2 shift, List<InSight.Thing> beneath)
     {
         var moved = shape.Select(part => (part.Node, Place: Moved(part.Place, shift))).ToList();
         var whole = moved.Select(part => part.Place).Aggregate((all, part) => all.Union(part));
-        return beneath.Where(thing => thing.Place.Intersects(whole)).Select(thing => (thing, moved.Max(part => part.Node.Name == "DialogHead"
-            ? Silhouette.Hides(part.Node, Moved(thing.Place, -shift))
-            : InSight.Share(part.Place, thing.Place))));
+        Bounds? Frame(string name) => moved.Find(part => part.Node.Name == name) is { Node: not null } part ? part.Place : null;
+        var (box, plate, head) = (Frame("Box"), Frame("Name"), moved.Find(part => part.Node.Name == "DialogHead").Node);
+        Func<Bounds, float>? figure = head is null ? null : place => Silhouette.Hides(head, Moved(place, -shift));
+        return beneath.Where(thing => thing.Place.Intersects(whole)).Select(thing => (thing, InSight.HiddenByTeacher(thing.Place, box, plate, figure)));
     }
 
     // What the player has lost beneath a place: a building that stands half in sight is not under it.
     static IEnumerable<InSight.Thing> Under(List<(Node Node, Bounds Place)> shape, Vector2 shift, List<InSight.Thing> beneath) =>
         Shares(shape, shift, beneath).Where(each => InSight.Cost(each.Thing, each.Share) > 0).Select(each => each.Thing);
 
-    // What a place covers of what the line is about: the control itself, or a place past the screen, and the texts that the
-    // player reads to take it.
-    static int AboutAt(List<(Node Node, Bounds Place)> parts, Node? target, List<InSight.Seen> texts)
+    // What a place covers of what the line is about: the control itself, or a place past the screen, the texts that the
+    // player reads to take it, and the finger's hand that reaches it, which comes from the side where it covers least and
+    // finds no room where the box stands in the way.
+    int AboutAt(List<(Node Node, Bounds Place)> parts, Node? target, List<InSight.Seen> texts)
     {
         var screen = Screen.Bounds;
         var control = target is null ? default : BoundsOf(target);
         var over = parts.Exists(part => (target is not null && part.Place.Intersects(control)) || !screen.Contains(part.Place.Min) || !screen.Contains(part.Place.Max));
         var covered = texts.Count(text => !text.Place.Intersects(control) && parts.Exists(part => part.Place.Intersects(text.Place)));
-        return (over ? OverControl : 0) + (covered * Key);
+        var hand = _finger is { Node.IsActiveInScene: true, Target: not null } finger && parts.Exists(part => part.Place.Intersects(BoundsOf(finger.Node.Find("Hand"))));
+        return (over ? OverControl : 0) + ((covered + (hand ? 1 : 0)) * Key);
     }
 
     IEnumerable<Node> Shown() => new[] { "Box", "Name", "DialogHead" }.Select(Node.Find).Where(part => part.Active);

@@ -14,11 +14,16 @@ public static class InSight
     /// </summary>
     public readonly record struct Seen(string What, Bounds Place, bool IsKey, bool InItem = false, bool IsUnit = false)
     {
+        /// <summary>The pictures that stand in line with a figure, as the coin before a price, which are one price with it.</summary>
+        public Bounds Icon { get; init; }
+
         /// <summary>
-        /// A text's letters with room before and after them for the icon that a figure has beside it, as a coin before a price;
-        /// a unit as it stands.
+        /// A figure's letters with room before and after them for the icon that it may have beside it, and that icon, wherever
+        /// along its line it stands, with the gap between: a coin at one end of a price's plate and its figure in the middle are
+        /// one price. Words, as a button's own label, and a unit as they stand.
         /// </summary>
-        public Bounds WithIcon => IsUnit ? Place : Place.Inflated(new Vector2(Place.Height * 0.75f, 0));
+        public Bounds WithIcon => IsUnit || !IsFigure(What) ? Place
+            : Place.Inflated(new Vector2(Place.Height * 0.75f, 0)) is var around && Icon.Width > 0 ? around.Union(Icon) : around;
     }
 
     /// <summary>
@@ -30,9 +35,18 @@ public static class InSight
         [
             .. panel.InChildren<Label>().Where(label => label.IsRunning && label.Text != "").Select(label => (Label: label, Place: ShownPart(label)))
                 .Where(shown => shown.Place.Width > 0 && shown.Place.Height > 0)
-                .Select(shown => new Seen(shown.Label.Text, shown.Place, IsKey(shown.Label.Node, shown.Label.Text, control), IsInItem(shown.Label.Node, control))),
+                .Select(shown => new Seen(shown.Label.Text, shown.Place, IsKey(shown.Label.Node, shown.Label.Text, control), IsInItem(shown.Label.Node, control)) { Icon = IconOf(shown.Label, shown.Place) }),
             .. UnitsOn(DialogOf(control) ?? panel).Select(unit => new Seen($"the unit {unit.Node.Path}", unit.Place, IsKey: true, IsInItem(unit.Node, control), IsUnit: true)),
         ];
+
+    // The small pictures beside a figure on its line, as the coin at the left of a price's plate, the figure in its middle.
+    static Bounds IconOf(Label label, Bounds letters) => !IsFigure(label.Text) || label.Node.Parent is not { } line ? default :
+        line.Children.Where(part => part != label.Node && part.IsActiveInScene).Select(part => part.Widget).OfType<Sprite>().Select(icon => icon.WorldBounds)
+            .Where(icon => Math.Max(icon.Width, icon.Height) <= letters.Height * IconSize && MathF.Abs(icon.Center.Y - letters.Center.Y) < letters.Height / 2)
+            .Aggregate(default(Bounds), (all, icon) => all.Width > 0 ? all.Union(icon) : icon);
+
+    // How much larger than a figure's line its icon may be.
+    const float IconSize = 2.5f;
 
     /// <summary>
     /// Where the units of a board stand drawn, each a node marked as one: its picture, and the figure below it as it is posed
@@ -121,7 +135,8 @@ public static class InSight
     /// Where a label's letters stand: the box of its line holds the air above and below them too, where an ear's tip or the
     /// rim of a ring may stand and hide nothing.
     /// </summary>
-    public static Bounds Letters(Bounds text) => text.Inflated(new Vector2(0, -text.Height / 4));
+    /// <remarks>The air is a line's: a text of two lines keeps it above its first line and below its last, not half a line.</remarks>
+    public static Bounds Letters(Bounds text, int lines = 1) => text.Inflated(new Vector2(0, -text.Height / Math.Max(1, lines) / 4));
 
     /// <summary>
     /// Every label that shows outside a part of the screen, as what lies under the guide, and where its letters show: a text
@@ -157,7 +172,8 @@ public static class InSight
 
         /// <summary>
         /// By how much of it hides, and not at all while most of it and its own words stay in sight: a building, a card's large
-        /// picture, scenery that takes a tap.
+        /// picture, scenery that takes a tap. Past half of it, the player loses it a little at a time, all of it once it is hidden
+        /// whole, so that a figure that breathes over its edge, half of it hidden, does not lose it all at once.
         /// </summary>
         ByShare,
 
@@ -167,26 +183,40 @@ public static class InSight
 
     /// <summary>
     /// What the player loses where a cover hides these shares of the things beneath, in whole things: each thing that counts
-    /// whole is one, once for its control with the icon, badge and label, and a large picture the share of it hidden once that
-    /// is most of it. A control loses no more than all of it.
+    /// whole is one, once for its control with the icon, badge and label, and a large picture as much of one as is hidden of it
+    /// past its half. A control loses no more than all of it.
     /// </summary>
     public static float Loss(IEnumerable<(Thing Thing, float Share)> hidden) =>
-        hidden.GroupBy(each => each.Thing.Owner).Sum(owner => owner.Max(each => Cost(each.Thing, each.Share)));
+        Loss(hidden.Select(each => (each.Thing.Owner, each.Thing.Loses, each.Share, SliverOf(each.Thing))));
+
+    /// <summary>
+    /// The same loss, of things known by their owners, how each is lost, the share of each hidden and the sliver that may hide
+    /// of it: what a check that reads the screen from outside weighs, by the same measure.
+    /// </summary>
+    public static float Loss<TOwner>(IEnumerable<(TOwner Owner, Loses Loses, float Share, float Sliver)> hidden) where TOwner : notnull =>
+        hidden.GroupBy(each => each.Owner).Sum(owner => owner.Max(each => Cost(each.Loses, each.Share, each.Sliver)));
 
     /// <summary>What a share hidden of a thing costs the player on its own, from nothing to one whole thing.</summary>
-    public static float Cost(Thing thing, float share) => thing.Loses switch
+    public static float Cost(Thing thing, float share) => Cost(thing.Loses, share, SliverOf(thing));
+
+    /// <summary>What a share hidden of a thing lost so, of which a sliver may hide, costs on its own.</summary>
+    public static float Cost(Loses loses, float share, float sliver) => loses switch
     {
-        Loses.Whole => share > SliverOf(thing.Node.Widget is Label, thing.Place) ? 1 : 0,
-        Loses.ByShare => share > Most ? share : 0,
+        Loses.Whole => share > sliver ? 1 : 0,
+        Loses.ByShare => share > Most ? (share - Most) / (1 - Most) : 0,
         _ => 0,
     };
 
+    /// <summary>How much of a thing may hide before it is lost.</summary>
+    public static float SliverOf(Thing thing) => SliverOf(thing.Node.Widget is Label, thing.Place, thing.Node.Widget is Label label ? label.Lines.Count : 1);
+
     /// <summary>
-    /// How much of a thing may hide before it is lost: a sliver, or of a line of words less than half a letter, as wide as
-    /// about half its height, so that the end of a long title loses its last letter no more than a short one does.
+    /// How much of a thing may hide before it is lost: a sliver, or of words less than half a letter, as wide as about half
+    /// the height of one of their lines, so that the end of a long title loses its last letter no more than a short one does,
+    /// and the corner of a hint of four lines no more than a word of one.
     /// </summary>
-    public static float SliverOf(bool words, Bounds place) =>
-        words && place.Width > 0 ? MathF.Min(Sliver, HalfALetter * place.Height / place.Width) : Sliver;
+    public static float SliverOf(bool words, Bounds place, int lines = 1) =>
+        words && place.Width > 0 ? MathF.Min(Sliver, HalfALetter * place.Height / place.Width / (Math.Max(1, lines) * Math.Max(1, lines))) : Sliver;
 
     const float HalfALetter = 0.5f;
 
@@ -240,7 +270,9 @@ public static class InSight
         {
             if (ShownPart(label) is var place && Shows(place))
             {
-                found.Add(new(label.Text, Letters(place), label.Node));
+                // Its letters and their marks where they are drawn: a box that stands on the tops of a line's capitals hides them.
+                var ink = label.InkWorldBounds.Intersection(place);
+                found.Add(new(label.Text, ink.Width > 0 && ink.Height > 0 ? ink : Letters(place, label.Lines.Count), label.Node));
             }
         }
 
@@ -261,18 +293,41 @@ public static class InSight
             }
         }
 
+        // A figure that a screen shows large, as a hero on its stump beside its page, is a picture: lost by the share of it hidden.
         var units = Units(part, Visible, Shows);
+        var unitNodes = units.Select(unit => unit.Node).ToHashSet();
+        foreach (var figure in Scene.Root.InChildren<SkeletonAnimation>().Where(figure => figure.IsRunning && !figure.Node.IsWithin(part) && Visible(figure.Node)))
+        {
+            if (!Ancestors(figure.Node).Prepend(figure.Node).Any(node => unitNodes.Contains(node) || node.TryGet<ShowsUnit>() is not null) &&
+                figure.PosedBounds().Transformed(figure.Node.WorldMatrix) is var place && Shows(place) && IsLarge(place))
+            {
+                found.Add(new($"the figure {figure.Node.Path}", place, figure.Node));
+            }
+        }
+
         found.AddRange(units);
         var owned = found.Select(thing => thing with { Owner = Ancestors(thing.Node).Prepend(thing.Node).FirstOrDefault(owner => holders.Contains(owner) && !grounds.Contains(owner)) ?? thing.Node }).ToList();
         var pictures = owned.Where(thing => thing.Node == thing.Owner && thing.Node.TryGet<BoxCollider>() is not null && IsLarge(thing.Place)).Select(thing => thing.Node).ToHashSet();
+        bool IsUnit(Node node) => units.Exists(unit => unit.Node == node);
+
+        // An empty place holds no words and no unit, only, at most, the mark that it is free, as the formation's "+".
         bool Empty(Thing thing) => thing.Node == thing.Owner && thing.Node.Widget is Sprite && IsListItem(thing.Node) &&
-            !owned.Exists(other => other.Node != thing.Node && other.Node.IsWithin(thing.Node));
-        return [.. owned.Select(thing => units.Exists(unit => unit.Node == thing.Node) ? thing
-            : thing with { Loses = Empty(thing) ? Loses.ByShare : LosesAs(thing, pictures.Contains(thing.Owner)) })];
+            !owned.Exists(other => other.Node != thing.Node && other.Node.IsWithin(thing.Node) && (other.Node.Widget is Label || IsUnit(other.Node)));
+        var empty = owned.Where(Empty).GroupBy(thing => thing.Node.Parent!).ToDictionary(list => list.Key, list => list.ToList());
+        var free = empty.Values.SelectMany(places => places).Select(thing => thing.Node).ToHashSet();
+        Node? FreeOwner(Thing thing) => free.FirstOrDefault(place => thing.Node.IsWithin(place))?.Parent;
+        return
+        [
+            .. owned.Where(thing => !free.Contains(thing.Node)).Select(thing => IsUnit(thing.Node) ? thing
+                : FreeOwner(thing) is { } list ? thing with { Owner = list, Loses = Loses.WithItsPicture }
+                : thing with { Loses = LosesAs(thing, pictures.Contains(thing.Owner)) }),
+            .. empty.Select(list => new Thing($"the free places of {list.Key.Path}", list.Value.Select(place => place.Place).Aggregate((all, place) => all.Union(place)), list.Key) { Loses = Loses.ByShare }),
+        ];
     }
 
-    // An item of a list, numbered among its copies: an empty one, as a free slot of the battle's bag beside the boots, holds
-    // nothing to lose but the place itself.
+    // An item of a list, numbered among its copies. The empty ones, as the formation's free cells or the free slots of the
+    // battle's bag beside the boots, hold nothing to lose but the places themselves: they are lost together, as one picture,
+    // by the share of them hidden, and the mark on each with them.
     static bool IsListItem(Node node) => Item(node.Name) is var (name, _) && node.Parent is { } list && list.Children.Any(other => other != node && Item(other.Name)?.Name == name);
 
     // Words are lost whole, as is a small control with all that it carries. A large control, or a large picture on a card, is
@@ -353,6 +408,26 @@ public static class InSight
     /// <summary>How much of a thing a box of the screen hides, from none to all of it.</summary>
     public static float Share(Bounds cover, Bounds thing) =>
         thing.Width <= 0 || thing.Height <= 0 ? 0 : Area(cover.Intersection(thing)) / Area(thing);
+
+    /// <summary>
+    /// How much of a thing a guide's teacher hides, from none to all of it: its box and its name plate by their frames, its
+    /// figure where it draws, as one cover, so that a picture that the box hides half of and the figure the other half is
+    /// hidden whole. Each part that does not show is null; the figure's measure takes a box of the screen.
+    /// </summary>
+    public static float HiddenByTeacher(Bounds thing, Bounds? box, Bounds? name, Func<Bounds, float>? figure)
+    {
+        float Of(Bounds? cover) => cover is { } frame ? Share(frame, thing) : 0;
+        var frames = Of(box) + Of(name) - (box is { } under && name is { } plate ? Share(under.Intersection(plate), thing) : 0);
+        var drawn = figure?.Invoke(thing) ?? 0;
+
+        // What the figure draws over the box is hidden by the box already.
+        if (figure is not null && box is { } frame && thing.Intersection(frame) is var shared && Area(shared) > 0 && Area(thing) > 0)
+        {
+            drawn -= figure(shared) * Area(shared) / Area(thing);
+        }
+
+        return Math.Clamp(frames + drawn, 0, 1);
+    }
 
     /// <summary>How much of a thing may be hidden before it counts as covered: an ear's tip, a corner of a frame.</summary>
     public const float Sliver = 0.1f;

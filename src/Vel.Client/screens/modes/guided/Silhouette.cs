@@ -58,6 +58,44 @@ public static class Silhouette
         return hidden / (float)(Along * Across);
     }
 
+    /// <summary>
+    /// Where a node's picture draws on the screen as it stands now, on the same coarse grid: a figure's portrait, without the
+    /// air around it in its square. Anything else, or a picture with nothing drawn, by the box that it takes.
+    /// </summary>
+    public static Bounds DrawnPart(Node node)
+    {
+        var drawn = node.MeasureWidgets();
+        if (node.Widget is not Sprite { Image: { Border: var border } picture, Type: SpriteType.Simple or SpriteType.Sliced } sprite || border != default)
+        {
+            return drawn.Transformed(node.WorldMatrix);
+        }
+
+        var cells = Known.GetValue(picture, Measure);
+        var (left, right, top, bottom) = (Cells, -1, Cells, -1);
+        for (var x = 0; x < Cells; x++)
+        {
+            for (var y = 0; y < Cells; y++)
+            {
+                if (cells[x, y])
+                {
+                    (left, right, top, bottom) = (Math.Min(left, x), Math.Max(right, x), Math.Min(top, y), Math.Max(bottom, y));
+                }
+            }
+        }
+
+        if (right < 0)
+        {
+            return drawn.Transformed(node.WorldMatrix);
+        }
+
+        var own = sprite.LocalBounds;
+        var (from, to) = sprite.FlipX ? (Cells - right - 1, Cells - left) : (left, right + 1);
+        var local = new Bounds(
+            new Vector2(own.Min.X + (own.Width * from / Cells), own.Max.Y - (own.Height * (bottom + 1) / Cells)),
+            new Vector2(own.Min.X + (own.Width * to / Cells), own.Max.Y - (own.Height * top / Cells)));
+        return local.Transformed(node.WorldMatrix);
+    }
+
     static float Overlap(Bounds part, Bounds box)
     {
         var shared = box.Intersection(part).Size;
