@@ -30,4 +30,24 @@ public sealed class GuidedTeacherScenarios
             game.FollowLesson();
         }
     }
+
+    // The teacher stays where it stands while a line is read, but not over a unit that comes under it meanwhile, as one that
+    // walks there.
+    [Scenario]
+    public void A_unit_that_comes_under_the_teacher_sends_it_aside()
+    {
+        using var game = Game.Start();
+        game.SignUp("Fern");
+        game.OpenTutorial();
+        game.Tap(TutorialLobby, "Tutorial0");
+        game.ReadLine("TutorialLine0");
+        var (room, foe) = (game.Find(Teacher, "Anchor-Bottom/parent"), game.NodeOf(TutorialFighterManager.GetInstance().Living(1)[0]));
+        var before = room.WorldPosition;
+        foe.WorldPosition = game.Find(Teacher, "Anchor-Bottom/parent/Box").WorldPosition;
+        game.Run(0.5);
+        var covering = new[] { "Box", "Name", "DialogHead0" }.Where(part => game.IsShown(Teacher, part))
+            .Where(part => InSight.DrawnBounds(game.Find(Teacher, part)).Intersects(ClearsUnits.FigureOf(foe)));
+        Assert.NotEqual(before, room.WorldPosition);
+        Assert.Empty(covering);
+    }
 }
