@@ -28,8 +28,8 @@ public static class LessonSteps
     /// <summary>What the teacher may point at on the board, and must leave in sight while speaking.</summary>
     static readonly (string Panel, string Path)[] Bars = [(BattleSteps.Hud, "Fighter/Parent"), ("HeroBattlIngInfoPanel", "SkillList")];
 
-    /// <summary>The bars that the battle's teacher rises over while they show.</summary>
-    static readonly (string Panel, string Path)[] RoomMadeOver = [(BattleSteps.Hud, "Anchor-Top/Fighter/Parent"), ("HeroBattlIngInfoPanel", "Anchor-bottom/Parent")];
+    /// <summary>The bars at the foot and the top of the screen, whole, that the battle's teacher leaves in sight while they show.</summary>
+    static readonly (string Panel, string Path)[] InPlay = [(BattleSteps.Hud, "Anchor-Top/Fighter/Parent"), ("HeroBattlIngInfoPanel", "Anchor-bottom/Parent")];
 
     /// <summary>Waits for the teacher's line with this key, reads it and closes it.</summary>
     public static void HearLine(this Game game, string key)
@@ -40,8 +40,8 @@ public static class LessonSteps
 
     /// <summary>
     /// Waits for the teacher's line with this key, and for as long as a tap on it would be ignored. Fails if the teacher covers
-    /// what the line points at, or, making room over it, more units than at its foot, or a hint plate stands over another unit
-    /// than the one its arrow marks.
+    /// what the line points at, or more units, or more of all else, than another place would, or a hint plate stands over
+    /// another unit than the one its arrow marks.
     /// </summary>
     public static void ReadLine(this Game game, string key)
     {
@@ -104,32 +104,17 @@ public static class LessonSteps
             }
         }
 
-        // The units on the board, with their bars, are what the lines are about: the room that the teacher makes over the bars
-        // at the foot of the screen may not cost more of them than it covers where it stands with no room made, its figure in.
-        var room = game.Find(Teacher, "Anchor-Bottom/parent");
-        var shift = room.WorldPosition - room.Parent!.ToWorld(Vector2.Zero);
-        var foot = new[] { "Box", "Name", "DialogHead0" }.Select(part => InSight.DrawnBounds(game.Find(Teacher, part)).Transformed(Matrix3x2.CreateTranslation(-shift))).ToList();
-        List<string> Covered(List<Bounds> parts) =>
-            [.. Units(game).Where(unit => parts.Exists(ClearsUnits.FigureOf(unit).Intersects)).Select(unit => $"{unit.Parent?.Name}/{unit.Name}")];
-        if (Covered(teacher) is var hidden && hidden.Count > Covered(foot).Count)
-        {
-            throw game.Failure($"At \"{line}\" the teacher, making room, covers {string.Join(", ", hidden)}");
-        }
-
-        // The teacher leaves its box alone only where its figure, beside it, would stand over a unit or its bar, over the bars
-        // at the foot or the top of the screen that the teacher makes room over, or past the screen's edge.
-        if (!game.IsShown(Teacher, "DialogHead0"))
-        {
-            var figure = InSight.DrawnBounds(game.Find(Teacher, "DialogHead0"));
-            var (min, max) = game.Client.ScreenBounds();
-            var needed = !new Bounds(min, max).Contains(figure.Min) || !new Bounds(min, max).Contains(figure.Max) ||
-                Units(game).Any(unit => ClearsUnits.FigureOf(unit).Intersects(figure)) ||
-                RoomMadeOver.Any(bar => game.IsShown(bar.Panel, bar.Path) && game.BoundsOf(bar.Panel, bar.Path).Intersects(figure));
-            if (!needed)
-            {
-                throw game.Failure($"At \"{line}\" the teacher has stepped out, where its figure would cover no unit at {figure.Min}");
-            }
-        }
+        // The units on the board, with their bars, are what the lines are about, and the teacher leaves them in sight wherever
+        // some place does, and what the line points at always.
+        var arrows = Units(game).Concat(GameDataCenter.GetInstance().battleRunData.mapData.WorldMapPos.Values)
+            .Select(holder => holder.TryFind(GuideArrow.Name)).OfType<Node>().Where(arrow => arrow.IsActiveInScene).ToList();
+        List<Bounds> aimed =
+        [
+            .. Bars.Concat(InPlay).Where(bar => game.IsShown(bar.Panel, bar.Path)).Select(bar => game.BoundsOf(bar.Panel, bar.Path)),
+            .. arrows.Select(BoundsOf),
+            .. arrows.Where(arrow => Units(game).Contains(arrow.Parent)).Select(arrow => ClearsUnits.FigureOf(arrow.Parent!)),
+        ];
+        game.CheckTeacherSparesTheBoard(Teacher, aimed, [.. Units(game)]);
 
         // The finger that comes with the line leaves the line in sight.
         if (game.IsShown(TrialsFinger, "Finger"))
@@ -188,8 +173,9 @@ public static class LessonSteps
     private static float Apart(Bounds a, Bounds b) => new Vector2(
         MathF.Max(0, MathF.Max(a.Min.X - b.Max.X, b.Min.X - a.Max.X)), MathF.Max(0, MathF.Max(a.Min.Y - b.Max.Y, b.Min.Y - a.Max.Y))).Length();
 
+    // The units of either side; the numbers that float up from them stand among them, and are no units.
     private static IEnumerable<Node> Units(Game game) => new[] { "RoleGroup", "MonsterGroup" }
-        .SelectMany(group => HeadlessClient.TryFind(group, "")?.Children ?? []).Where(unit => unit.IsActiveInScene);
+        .SelectMany(group => HeadlessClient.TryFind(group, "")?.Children ?? []).Where(unit => unit.IsActiveInScene && unit.TryGet<ActiveButtonEvent>() is not null);
 
     private static IEnumerable<Node> ArrowedUnits(Game game) => Units(game).Where(unit => unit.TryFind(GuideArrow.Name) is not null);
 

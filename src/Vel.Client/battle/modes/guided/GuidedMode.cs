@@ -84,6 +84,9 @@ public static class GuideArrow
         return arrow;
     }
 
+    /// <summary>The arrows that stand shown now, on the units or the cells that they mark.</summary>
+    public static IEnumerable<Node> Shown() => Standing.Where(arrow => !arrow.IsDestroyed && arrow.IsActiveInScene);
+
     /// <summary>Takes an arrow down at once: its step has been taken.</summary>
     public static void Remove(Node? arrow)
     {

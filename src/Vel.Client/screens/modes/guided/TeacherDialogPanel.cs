@@ -50,6 +50,7 @@ public abstract class TeacherDialogPanel(string showEvent, string hideEvent) : G
         CoversBoard = !_handsOver;
         Show();
         SetText($"{Parent}/Context", text);
+        Find<MakesRoom>(Parent).Renew();
 
         // A line that a finger's tap or the script brings is as new as one that a tap on the last asked for: the second tap of
         // a double tap on the finger would close it unread.
