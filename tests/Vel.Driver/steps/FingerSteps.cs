@@ -124,7 +124,7 @@ public static class FingerSteps
     // While a line is read, the teacher, its box and its name take from the player's sight no more of all that the screen shows
     // beneath (labels, controls, the pictures on controls and cards, units) than they would at any place of a grid over the
     // screen that leaves the control the line is about, and what is read to take it, in sight: the teacher beside the box at
-    // either end, or stepped out, which costs about one thing lost. A word, a plate, a badge, a small control or a unit is lost
+    // either end, or stepped out, which costs about one thing lost, and the box at each width that it may take. A word, a plate, a badge, a small control or a unit is lost
     // whole once more than a sliver of it hides, a building or another large picture by the share of it hidden once that is
     // most of it.
     private static void CheckTeacherCoversTheLeast(Game game, (string Panel, string Path)? about)

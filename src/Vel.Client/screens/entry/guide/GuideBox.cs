@@ -3,7 +3,8 @@ namespace Vel.Game;
 /// <summary>
 /// The guide's box and its teacher, at the side that its table gives where that leaves all on the screen beneath in sight:
 /// every label, control, picture on a control or card, and unit. Else it takes, among the places of a grid over the whole
-/// screen, with the teacher at either end of the box or stepped out, the one where the player loses the least of them, and
+/// screen, with the teacher at either end of the box or stepped out, and the box as drawn or narrower, its words in more
+/// lines, for a narrow free area as a column under tabs, the one where the player loses the least of them, and
 /// never the control that the line is about nor what the player reads around it: its label, the figures of its panel, the
 /// units on its board or cards, the items beside it in its list. A word, a plate, a badge, a small control or a unit is lost
 /// whole once more than a sliver of it hides; a building or another large picture only by the share of it hidden, and not at
