@@ -70,13 +70,16 @@ public sealed class GuideBox : Component
 
     // What a place costs: what the line is about that it covers, then what the player loses of all else beneath, the teacher
     // stepping out among it, then how much of it all it hides, then how far it stands from the table's place.
-    readonly record struct Price(int About, float Lost, float Hidden, float Away) : IComparable<Price>
+    readonly record struct Price(int About, float Lost, float Hidden, float Away, int Form = 0) : IComparable<Price>
     {
         public static readonly Price Most = new(int.MaxValue, float.MaxValue, float.MaxValue, float.MaxValue);
 
         public bool IsFree => About == 0 && Lost == 0;
 
-        public int CompareTo(Price other) => (About, Lost, Hidden, Away).CompareTo((other.About, other.Lost, other.Hidden, other.Away));
+        // Where it loses nothing, the box keeps the width it is drawn at, before it hides the least.
+        int Narrowed => IsFree ? Form : 0;
+
+        public int CompareTo(Price other) => (About, Lost, Narrowed, Hidden, Away).CompareTo((other.About, other.Lost, other.Narrowed, other.Hidden, other.Away));
     }
 
     /// <summary>
@@ -135,7 +138,7 @@ public sealed class GuideBox : Component
                 var shape = Shape();
                 foreach (var shift in Shifts(shape))
                 {
-                    if (PriceOf(shape, shift, teacher, subject?.Target, texts, beneath) is var price && price.CompareTo(best.Price) < 0)
+                    if (PriceOf(shape, shift, teacher, subject?.Target, texts, beneath) with { Form = form } is var price && price.CompareTo(best.Price) < 0)
                     {
                         best = (new Spot(teacher, shift, form), price);
                     }
