@@ -174,6 +174,10 @@ internal sealed partial class HeadlessClient : IClient
         [.. InSight.SeenAround(Find(panel, ""), Find(panel, path)).Where(seen => seen.IsKey && seen.Icon.Width > 0)
             .Select(seen => seen.Place.Union(seen.Icon) is var price ? (seen.What, price.Min, price.Max) : default)];
 
+    public (List<Dictionary<string, (Vector2 Min, Vector2 Max)>> Forms, int Taken) GuideForms() =>
+        Find("TutorialUIPanel", "Anchor-Bottom/parent").Get<GuideBox>().FormsHere() is var (forms, taken)
+            ? ([.. forms.Select(form => form.ToDictionary(part => part.Key, part => (part.Value.Min, part.Value.Max)))], taken) : default;
+
     public (Vector2 Min, Vector2 Max) DrawnPartOf(string panel, string path) => Silhouette.DrawnPart(Find(panel, path)) is var (min, max) ? (min, max) : default;
 
     public bool Overlaps(string panel, string path, Vector2 min, Vector2 max) => InSight.Overlaps(Find(panel, path), new Bounds(min, max));

@@ -82,6 +82,12 @@ internal interface IClient
     /// </summary>
     List<(string Text, Vector2 Min, Vector2 Max)> PricesAround(string panel, string path);
 
+    /// <summary>
+    /// The guide's teacher, its name and its box, part by part, at each width that its box may take for the line shown, as
+    /// they would stand with the box's foot and middle where it stands now, the teacher over its end; and the width taken.
+    /// </summary>
+    (List<Dictionary<string, (Vector2 Min, Vector2 Max)>> Forms, int Taken) GuideForms();
+
     /// <summary>Where a node's picture draws, without the air around it in its box, in world points: a figure's portrait.</summary>
     (Vector2 Min, Vector2 Max) DrawnPartOf(string panel, string path);
 

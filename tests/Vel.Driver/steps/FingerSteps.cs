@@ -124,7 +124,7 @@ public static class FingerSteps
     // While a line is read, the teacher, its box and its name take from the player's sight no more of all that the screen shows
     // beneath (labels, controls, the pictures on controls and cards, units) than they would at any place of a grid over the
     // screen that leaves the control the line is about, and what is read to take it, in sight: the teacher beside the box at
-    // either end, or stepped out, which costs about one thing lost. A word, a plate, a badge, a small control or a unit is lost
+    // either end, or stepped out, which costs about one thing lost, and the box at each width that it may take. A word, a plate, a badge, a small control or a unit is lost
     // whole once more than a sliver of it hides, a building or another large picture by the share of it hidden once that is
     // most of it.
     private static void CheckTeacherCoversTheLeast(Game game, (string Panel, string Path)? about)
@@ -140,19 +140,19 @@ public static class FingerSteps
         // The teacher as it stands, its figure measured where it would stand beside the box when it has stepped out.
         string[] teacher = ["Box", "Name", "DialogHead"];
         var (parts, stepsOut) = (teacher.ToDictionary(part => part, part => game.BoundsOf(Overlay, part)), !game.IsShown(Overlay, "DialogHead"));
-        var middle = parts["Box"].Center.X;
         // The teacher's parts hide what lies beneath together, as the client weighs them: the figure where it draws, moved by
         // a lift where it comes down beside the box.
-        float Hides(string[] shown, Bounds thing, Vector2 shift, bool mirrored, Vector2 lift)
+        float Hides(string[] shown, Bounds thing, Vector2 shift, bool mirrored, Vector2 lift, Dictionary<string, Bounds>? form = null)
         {
+            var (frames, middle) = form is null ? (parts, parts["Box"].Center.X) : (form, form["Box"].Center.X);
             var place = new Bounds(thing.Min - shift, thing.Max - shift);
             place = mirrored ? new Bounds(new Vector2((2 * middle) - place.Max.X, place.Min.Y), new Vector2((2 * middle) - place.Min.X, place.Max.Y)) : place;
-            Bounds? Frame(string part) => shown.Contains(part) ? parts[part] : null;
+            Bounds? Frame(string part) => shown.Contains(part) ? frames[part] : null;
             return InSight.HiddenByTeacher(place, Frame("Box"), Frame("Name"), shown.Contains("DialogHead") ? box => game.Hides(Overlay, "DialogHead", new Bounds(box.Min - lift, box.Max - lift)) : null);
         }
 
-        float Lost(string[] shown, Vector2 shift, bool mirrored, Vector2 lift, Func<(string What, string Owner, string Loses, float Sliver, Bounds Place), bool> near) =>
-            Losses.Of(beneath.Where(near).Select(thing => (thing.Owner, thing.Loses, Hides(shown, thing.Place, shift, mirrored, lift), thing.Sliver))) +
+        float Lost(string[] shown, Vector2 shift, bool mirrored, Vector2 lift, Func<(string What, string Owner, string Loses, float Sliver, Bounds Place), bool> near, Dictionary<string, Bounds>? form = null) =>
+            Losses.Of(beneath.Where(near).Select(thing => (thing.Owner, thing.Loses, Hides(shown, thing.Place, shift, mirrored, lift, form), thing.Sliver))) +
             (shown.Contains("DialogHead") ? 0 : InSight.TeacherOut);
         var now = teacher.Where(part => game.IsShown(Overlay, part)).ToArray();
         var lost = Lost(now, Vector2.Zero, mirrored: false, Vector2.Zero, _ => true);
@@ -163,30 +163,41 @@ public static class FingerSteps
         var screen = new Bounds(game.Client.ScreenBounds().Min, game.Client.ScreenBounds().Max).Inflated(new Vector2(-8));
         var step = 2 * screen.Height / GridSteps;
         var (least, where) = (float.MaxValue, "");
-        // Where the teacher stands over its end of the box, it may also come down beside it, its feet level with the box's foot.
-        var (figure, box) = (game.Client.DrawnPartOf(Overlay, "DialogHead") is var (min, max) ? new Bounds(min, max) : default, parts["Box"]);
-        var lift = new Vector2(figure.Center.X < box.Center.X ? box.Min.X + GuideBox.OverFrame - figure.Max.X : box.Max.X - GuideBox.OverFrame - figure.Min.X, box.Min.Y - figure.Min.Y);
-        (string[], bool, Vector2, string)[] poses = [(teacher, false, Vector2.Zero, "as it stands"), (teacher, true, Vector2.Zero, "at its other end"), (["Box"], false, Vector2.Zero, "stepped out")];
-        if (MathF.Abs(figure.Min.Y - box.Min.Y) > 1)
+        // The box at each width that it may take for the line, its words wrapped at it: the figure measured where it stands
+        // now, moved with its place at that width.
+        var (forms, taken) = game.Client.GuideForms();
+        foreach (var (index, form) in forms.Index())
         {
-            poses = [.. poses, (teacher, false, lift, "beside its end"), (teacher, true, lift, "beside its other end")];
-        }
+            var shaped = index == taken ? parts : form.ToDictionary(part => part.Key, part => new Bounds(part.Value.Min, part.Value.Max));
+            var offset = index == taken ? Vector2.Zero : shaped["DialogHead"].Center - parts["DialogHead"].Center;
+            var middle = shaped["Box"].Center.X;
 
-        foreach (var (shown, mirrored, down, how) in poses)
-        {
-            var placed = shown.Select(part => part == "DialogHead" ? new Bounds(parts[part].Min + down, parts[part].Max + down) : parts[part])
-                .Select(part => mirrored ? Mirrored(part, middle) : part).ToList();
-            var whole = placed.Aggregate((all, part) => all.Union(part));
-            for (var bottom = screen.Min.Y; bottom + whole.Height <= screen.Max.Y; bottom += step)
+            // Where the teacher stands over its end of the box, it may also come down beside it, its feet level with the box's foot.
+            var (figure, box) = (game.Client.DrawnPartOf(Overlay, "DialogHead") is var (min, max) ? new Bounds(min + offset, max + offset) : default, shaped["Box"]);
+            var lift = new Vector2(figure.Center.X < box.Center.X ? box.Min.X + GuideBox.OverFrame - figure.Max.X : box.Max.X - GuideBox.OverFrame - figure.Min.X, box.Min.Y - figure.Min.Y);
+            (string[], bool, Vector2, string)[] poses = [(teacher, false, Vector2.Zero, "as it stands"), (teacher, true, Vector2.Zero, "at its other end"), (["Box"], false, Vector2.Zero, "stepped out")];
+            if (MathF.Abs(figure.Min.Y - box.Min.Y) > 1)
             {
-                for (var left = screen.Min.X; left + whole.Width <= screen.Max.X; left += step)
+                poses = [.. poses, (teacher, false, lift, "beside its end"), (teacher, true, lift, "beside its other end")];
+            }
+
+            var width = index == taken ? "" : $", {box.Width:0} wide,";
+            foreach (var (shown, mirrored, down, how) in poses)
+            {
+                var placed = shown.Select(part => part == "DialogHead" ? new Bounds(shaped[part].Min + down, shaped[part].Max + down) : shaped[part])
+                    .Select(part => mirrored ? Mirrored(part, middle) : part).ToList();
+                var whole = placed.Aggregate((all, part) => all.Union(part));
+                for (var bottom = screen.Min.Y; bottom + whole.Height <= screen.Max.Y; bottom += step)
                 {
-                    var shift = new Vector2(left, bottom) - whole.Min;
-                    var moved = placed.Select(part => new Bounds(part.Min + shift, part.Max + shift)).ToList();
-                    var reach = moved.Aggregate((all, part) => all.Union(part));
-                    if (moved.TrueForAll(Spares) && Lost(shown, shift, mirrored, down, thing => thing.Place.Intersects(reach)) is var there && there < least)
+                    for (var left = screen.Min.X; left + whole.Width <= screen.Max.X; left += step)
                     {
-                        (least, where) = (there, $"with the teacher {how} at {reach.Min}");
+                        var shift = new Vector2(left, bottom) - whole.Min;
+                        var moved = placed.Select(part => new Bounds(part.Min + shift, part.Max + shift)).ToList();
+                        var reach = moved.Aggregate((all, part) => all.Union(part));
+                        if (moved.TrueForAll(Spares) && Lost(shown, shift, mirrored, down + offset, thing => thing.Place.Intersects(reach), shaped) is var there && there < least)
+                        {
+                            (least, where) = (there, $"{width} with the teacher {how} at {reach.Min}");
+                        }
                     }
                 }
             }
@@ -195,7 +206,7 @@ public static class FingerSteps
         if (lost > least + Losses.Slack)
         {
             throw game.Failure($"At \"{line}\" the teacher{(stepsOut ? ", stepped out," : "")} takes {lost:0.00} things from sight ({string.Join(", ", covered)}), " +
-                $"where the box {where} would take {least:0.00}");
+                $"where the box{where} would take {least:0.00}");
         }
     }
 

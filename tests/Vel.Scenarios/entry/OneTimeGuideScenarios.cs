@@ -56,6 +56,41 @@ public sealed class OneTimeGuideScenarios
         Assert.False(game.IsShown(Overlay));
     }
 
+    // At "Show them what you can do!" the box stood alone over the end of the lobby's title, the rank's name and the line
+    // under it, while the column under the two tabs stood empty: the box, as drawn, was too wide for it. It takes a narrower
+    // width there, its words in more lines, and covers no word, tab or card.
+    [Scenario]
+    [InlineData(language.eWen, 1280, 720)]
+    [InlineData(language.alabo, 1280, 720)]
+    [InlineData(language.Chinese, 1024, 768)]
+    [InlineData(language.fayu, 1920, 1080)]
+    public void The_rank_trials_line_leaves_the_rank_the_tabs_and_the_cards_in_sight(language tongue, int width, int height)
+    {
+        using var game = Start(new GameOptions { Size = (width, height), Language = tongue }, account =>
+        {
+            account.Level = 3;
+            account.Heroes.ForEach(hero => hero.Level = 20);
+        });
+
+        VisitCampaign(game);
+        game.FollowGuide("", "MenuScene:CopyBtn");
+        game.RunUntil(() => game.IsShown(Overlay, "clickGoOn"), what: "the lobby's line");
+        AssertCoversNoWord("line");
+        game.TapAt(Vector2.Zero);
+        game.RunUntil(() => game.IsShown(Overlay, "Finger"), what: "the finger on the first trial");
+        AssertCoversNoWord("finger");
+
+        void AssertCoversNoWord(string step)
+        {
+            game.Settle();
+            game.Snap($"rank-trial-{step}-{tongue}-{width}");
+            var whole = game.TeacherTakes().Covered.Where(thing => thing.Loses == nameof(InSight.Loses.Whole)).Select(thing => thing.What).ToList();
+            Assert.True(whole.Count == 0, $"At \"{game.Text(Overlay, "Context")}\" the teacher covers [{string.Join(", ", whole)}]");
+        }
+
+        game.FollowGuide("RankCopyPanel:RankParent/Rank1");
+    }
+
     [Scenario]
     public void The_rank_guide_sends_soldiers_without_a_hero_into_no_trial()
     {

@@ -3,7 +3,8 @@ namespace Vel.Game;
 /// <summary>
 /// The guide's box and its teacher, at the side that its table gives where that leaves all on the screen beneath in sight:
 /// every label, control, picture on a control or card, and unit. Else it takes, among the places of a grid over the whole
-/// screen, with the teacher at either end of the box or stepped out, the one where the player loses the least of them, and
+/// screen, with the teacher at either end of the box or stepped out, and the box as drawn or narrower, its words in more
+/// lines, for a narrow free area as a column under tabs, the one where the player loses the least of them, and
 /// never the control that the line is about nor what the player reads around it: its label, the figures of its panel, the
 /// units on its board or cards, the items beside it in its list. A word, a plate, a badge, a small control or a unit is lost
 /// whole once more than a sliver of it hides; a building or another large picture only by the share of it hidden, and not at
@@ -28,6 +29,14 @@ public sealed class GuideBox : Component
     // The parts that stand at one end of the box, and move to the other with the teacher.
     static readonly string[] Ends = ["DialogHead", "Halo", "Name"];
 
+    // The box's widths: as it is drawn, then narrower, its words wrapped into more lines at the kit's size and the box grown up
+    // from its foot to hold them, for a narrow area free beside the line's subject, as a column under two tabs.
+    static readonly float[] Widths = [0, 352, 256];
+
+    // Where a box is too narrow for the teacher at one end and the name at the other, the teacher stands over its middle,
+    // behind its name, this much higher.
+    const float OverName = 24;
+
     // How long a line's box may still move for what lies beneath, while the screen settles about it.
     const double Settle = 0.5;
 
@@ -38,6 +47,8 @@ public sealed class GuideBox : Component
     int _keptAbout;
     double _placedAt;
     Dictionary<string, Vector3>? _home;
+    Dictionary<string, Vector3> _form = [];
+    (Vector2 Frame, Vector2 Context, Vector3 Box, Vector3 Text, Vector2 Hint, Vector3 Tap, Vector3 HintAt)? _drawn;
     float _y;
 
     // What lay beneath the last look, where, and what the kept place covered when it was taken.
@@ -54,18 +65,21 @@ public sealed class GuideBox : Component
     /// <summary>How far the teacher beside its box reaches over the box's frame, as a wing laid on it.</summary>
     public const float OverFrame = 12;
 
-    // A place: how the teacher stands at the box, and how far the whole stands from where the table sets it.
-    readonly record struct Spot(Teacher Teacher, Vector2 Shift);
+    // A place: how the teacher stands at the box, how far the whole stands from where the table sets it, and the box's width.
+    readonly record struct Spot(Teacher Teacher, Vector2 Shift, int Form = 0);
 
     // What a place costs: what the line is about that it covers, then what the player loses of all else beneath, the teacher
     // stepping out among it, then how much of it all it hides, then how far it stands from the table's place.
-    readonly record struct Price(int About, float Lost, float Hidden, float Away) : IComparable<Price>
+    readonly record struct Price(int About, float Lost, float Hidden, float Away, int Form = 0) : IComparable<Price>
     {
         public static readonly Price Most = new(int.MaxValue, float.MaxValue, float.MaxValue, float.MaxValue);
 
         public bool IsFree => About == 0 && Lost == 0;
 
-        public int CompareTo(Price other) => (About, Lost, Hidden, Away).CompareTo((other.About, other.Lost, other.Hidden, other.Away));
+        // Where it loses nothing, the box keeps the width it is drawn at, before it hides the least.
+        int Narrowed => IsFree ? Form : 0;
+
+        public int CompareTo(Price other) => (About, Lost, Narrowed, Hidden, Away).CompareTo((other.About, other.Lost, other.Narrowed, other.Hidden, other.Away));
     }
 
     /// <summary>
@@ -84,6 +98,8 @@ public sealed class GuideBox : Component
         if (_home is null)
         {
             (_home, _y) = (Ends.ToDictionary(part => part, part => Node.Find(part).LocalPosition), Node.LocalPosition.Y);
+            _drawn = (Node.Find<Sprite>("Box/WindowFrame").Size, Node.Find<Label>("Context").Size, Node.Find("Box").LocalPosition, Node.Find("Context").LocalPosition,
+                Node.Find<Label>("clickGoOn/Hint").Size, Node.Find("clickGoOn").LocalPosition, Node.Find("clickGoOn/Hint").LocalPosition);
         }
 
         var subject = Subject();
@@ -114,19 +130,27 @@ public sealed class GuideBox : Component
         }
 
         var best = (Spot: new Spot(Teacher.AtItsEnd, Vector2.Zero), Price: Price.Most);
-        foreach (var teacher in Enum.GetValues<Teacher>())
+        foreach (var form in Forms())
         {
-            Take(new Spot(teacher, Vector2.Zero));
-            var shape = Shape();
-            foreach (var shift in Shifts(shape))
+            foreach (var teacher in Enum.GetValues<Teacher>())
             {
-                if (PriceOf(shape, shift, teacher, subject?.Target, texts, beneath) is var price && price.CompareTo(best.Price) < 0)
+                Take(new Spot(teacher, Vector2.Zero, form));
+                var shape = Shape();
+                foreach (var shift in Shifts(shape))
                 {
-                    best = (new Spot(teacher, shift), price);
+                    if (PriceOf(shape, shift, teacher, subject?.Target, texts, beneath) with { Form = form } is var price && price.CompareTo(best.Price) < 0)
+                    {
+                        best = (new Spot(teacher, shift, form), price);
+                    }
+                }
+
+                // The teacher stays at its end, and the box at its width, where a place there covers nothing.
+                if (best.Price.IsFree)
+                {
+                    break;
                 }
             }
 
-            // The teacher stays at its end where a place there covers nothing.
             if (best.Price.IsFree)
             {
                 break;
@@ -167,13 +191,83 @@ public sealed class GuideBox : Component
         }
     }
 
+    // The widths that the box may take.
+    static IEnumerable<int> Forms() => Enumerable.Range(0, Widths.Length);
+
+    /// <summary>
+    /// The teacher, its name and its box at each of the widths that the box may take for the line, the teacher over its end,
+    /// each standing with its box's foot and middle where the box stands now; and which of them the box has taken.
+    /// </summary>
+    public (List<Dictionary<string, Bounds>> Forms, int Taken) FormsHere()
+    {
+        var now = _kept ?? new Spot(Teacher.AtItsEnd, Vector2.Zero);
+        var standing = BoundsOf(Node.Find("Box"));
+        var forms = new List<Dictionary<string, Bounds>>();
+        foreach (var form in Forms())
+        {
+            Take(now with { Form = form, Teacher = Teacher.AtItsEnd });
+            var box = BoundsOf(Node.Find("Box"));
+            var align = new Vector2(standing.Center.X - box.Center.X, standing.Min.Y - box.Min.Y);
+            forms.Add(new[] { "Box", "Name", "DialogHead" }.ToDictionary(part => part, part => Moved(BoundsOf(Node.Find(part)), align)));
+        }
+
+        Take(now);
+        return (forms, now.Form);
+    }
+
+    // Lays the box out at one of its widths: the words wrap at it and the box grows up from its foot to hold them, at the
+    // kit's size. Where the box is too narrow for the teacher at one end and its name at the other, the name stands over the
+    // box's middle and the teacher behind it.
+    void Shape(int form)
+    {
+        var (frame, shadow, context, hint) = (Node.Find<Sprite>("Box/WindowFrame"), Node.Find<Sprite>("Box/WindowShadow"), Node.Find<Label>("Context"), Node.Find<Label>("clickGoOn/Hint"));
+        var drawn = _drawn!.Value;
+        _form = new(_home!);
+        if (Widths[form] == 0)
+        {
+            (frame.Size, shadow.Size, context.Fit, context.Size) = (drawn.Frame, drawn.Frame + new Vector2(Shadow), Fit.Shrink, drawn.Context);
+            (hint.Fit, hint.Size, hint.Node.LocalPosition, Node.Find("clickGoOn").LocalPosition) = (Fit.Shrink, drawn.Hint, drawn.HintAt, drawn.Tap);
+            (Node.Find("Box").LocalPosition, Node.Find("Context").LocalPosition) = (drawn.Box, drawn.Text);
+            return;
+        }
+
+        // The hint to tap keeps its margin from the box's right edge, and wraps under the words where it is longer than the box
+        // leaves room for.
+        var width = Widths[form];
+        var tapped = Node.Find("clickGoOn").Active;
+        (hint.Fit, hint.Size) = (Fit.Height, new Vector2(MathF.Min(drawn.Hint.X, width - HintRoom), 0));
+        var under = tapped ? MathF.Max(0, hint.DrawnSize.Y - drawn.Hint.Y) : 0;
+        (hint.Fit, hint.Size) = (Fit.Shrink, hint.Size with { Y = drawn.Hint.Y + under });
+        hint.Node.LocalPosition = drawn.HintAt with { Y = drawn.HintAt.Y + (under / 2) };
+        Node.Find("clickGoOn").LocalPosition = drawn.Tap with { X = drawn.Tap.X - ((drawn.Frame.X - width) / 2) };
+
+        (context.Fit, context.Size) = (Fit.Height, new Vector2(width - (drawn.Frame.X - drawn.Context.X), 0));
+        var words = MathF.Max(0, context.DrawnSize.Y - drawn.Context.Y);
+        var grow = words + under;
+        (context.Fit, context.Size) = (Fit.Shrink, new Vector2(context.Size.X, drawn.Context.Y + words));
+        (frame.Size, shadow.Size) = (new Vector2(width, drawn.Frame.Y + grow), new Vector2(width, drawn.Frame.Y + grow) + new Vector2(Shadow));
+        Node.Find("Box").LocalPosition = drawn.Box with { Y = drawn.Box.Y + (grow / 2) };
+        Node.Find("Context").LocalPosition = drawn.Text with { Y = drawn.Text.Y + under + (words / 2) };
+        foreach (var part in Ends)
+        {
+            _form[part] = _home![part] with { X = 0, Y = _home[part].Y + grow + (part == "Name" ? 0 : OverName) };
+        }
+    }
+
+    // What the hint leaves of the box's width at a narrow width: the frame's margins and the arrow beside it.
+    const float HintRoom = 96;
+
+    // How much larger than the window its shadow is drawn.
+    const float Shadow = 48;
+
     void Take(Spot place)
     {
+        Shape(place.Form);
         var mirror = place.Teacher is Teacher.AtTheOtherEnd or Teacher.BesideTheOtherEnd ? -1 : 1;
         foreach (var part in Ends)
         {
             var node = Node.Find(part);
-            node.LocalPosition = _home![part] with { X = _home[part].X * mirror };
+            node.LocalPosition = _form[part] with { X = _form[part].X * mirror };
         }
 
         // The teacher faces the box from either end, and takes its name along when it steps out.
