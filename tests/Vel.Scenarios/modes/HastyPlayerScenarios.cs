@@ -177,6 +177,89 @@ public sealed class HastyPlayerScenarios
     }
 
     [Scenario]
+    public void A_new_player_who_taps_beside_the_finger_is_led_from_the_summon_to_the_first_level()
+    {
+        using var game = Game.Start(new GameOptions { Size = (1024, 768), Language = language.Chinese });
+        game.SignUp("Fern", guides: Guides.All);
+        game.RunUntilShown(FingerSteps.Overlay);
+        game.StrayGuide("", "MenuScene:petCallBtn", "PetCallPanel:CommonCall/CallButton");
+        game.Tap("CallPetEffectPanel", "ok");
+        game.StrayGuide("PetCallPanel:Close", "", "UserTitlePanel:FightGroup");
+        foreach (var slot in new[] { 14, 18 })
+        {
+            game.StrayGuide($"PetGroup:ItemSlot{slot}", "PetGroup:PetHero", "PetHeroListPanel:render0/Select");
+        }
+
+        game.StrayGuide("PetGroup:Anchor-rightTop/Close", "", "BattleTutorialPanel:Tutorial0/Start");
+        game.RunUntilShown(Teacher);
+        var account = game.Server.AccountOf("Fern");
+        Assert.Equal((2, 2), (account.Heroes.Count, account.Formation.Count(place => place.HeroIndex is not null)));
+
+        game.PlayTutorial();
+        game.LeaveResult();
+        game.StrayGuide("", "UserTitlePanel:HeroButton", "HeroSystemPanel:SkillLearn/Text", "PetCultivateLearnSkill:render0/Learnbtn", "HeroSystemPanel:Close");
+        game.StrayGuide("", "MenuScene:levelCutomsBtn", $"{Campaign}:Level0/Item0/Button");
+        game.RunUntilShown("BattleVSPanel");
+        Assert.Single(game.Server.AccountOf("Fern").Heroes[0].Skills);
+    }
+
+    [Scenario]
+    public void The_one_time_guides_taken_by_a_player_who_taps_beside_the_finger_each_lead_where_they_say()
+    {
+        using var game = Game.Start(new GameOptions { Language = language.alabo });
+        game.SignUp("Fern", guides: Guides.OneTime);
+        game.Server.Edit("Fern", player =>
+        {
+            player.Account.Level = 3;
+            player.Account.Heroes.ForEach(hero => hero.Level = 20);
+        });
+        FlowManager.GetInstance().StartFlow(eFlowItem.MenuToLogo);
+        game.LogIn();
+
+        // The rank's trial, and the second rank's summon, formation and meal.
+        VisitCampaign(game);
+        game.StrayGuide("", "MenuScene:CopyBtn", "", "RankCopyPanel:RankParent/Rank1");
+        Assert.True(game.PlayToResult());
+        game.LeaveResult();
+        game.RunUntilShown("MessagePromptPanel");
+        game.Settle();
+        game.Tap("MessagePromptPanel", "ok");
+        game.StrayGuide("", "MenuScene:petCallBtn", "PetCallPanel:LegendCall/CallButton");
+        game.Tap("CallPetEffectPanel", "ok");
+        game.Tap("PetCallPanel", "Close");
+        game.StrayGuide("", "UserTitlePanel:FightGroup", "PetGroup:ItemSlot13", "PetGroup:PetHero", "PetHeroListPanel:render0/Select", "PetGroup:Anchor-rightTop/Close");
+        VisitCampaign(game);
+        game.StrayGuide("", "UserTitlePanel:HeroButton", "HeroSystemPanel:Evenation/Text", "");
+        var account = game.Server.AccountOf("Fern");
+        Assert.Equal(3, account.Heroes.Count);
+        Assert.Contains(account.Formation, place => place is { X: 3, Y: 2, HeroIndex: not null });
+        Assert.All(["RankLevelUp", "CallHero", "HeroBattleGroup", "HeroSkill"], key => Assert.True(Prefs.HasKey(key), key));
+
+        // The second chapter's guides: three trials, the soldiers' yard, the soul shrine and the arena.
+        game.Server.Edit("Fern", player => (player.Account.Chapter, player.Account.Stage) = (2, 5));
+        FlowManager.GetInstance().StartFlow(eFlowItem.MenuToLogo);
+        game.LogIn();
+        foreach (var (trial, building, panel) in new[] { (2, "trainBtn", "TrainPanel"), (3, "PetSoulLobby", "PetSoulLobbyPanel"), (4, "biderBtn", "") })
+        {
+            VisitCampaign(game);
+            game.StrayGuide("", $"BattleTrialsPanel:Tutorial{trial - 1}/Start");
+            game.RunUntilShown(Teacher);
+            Assert.Equal(trial, GameUILoginData.GetInstance().trialBattleRunData.select_id);
+            game.RunUntilHidden("Loading");
+            FlowManager.GetInstance().StartFlow(eFlowItem.TrialMainToMenu);
+            game.ReachVillage();
+            game.StrayGuide("", $"MenuScene:{building}", "");
+            if (panel != "")
+            {
+                game.Tap(panel, "Close");
+            }
+        }
+
+        Assert.True(game.IsShown("BiderPanel"));
+        Assert.All(["Trials2", "TTrain", "Trials3", "TRelive", "Trials4", "TArena"], key => Assert.True(Prefs.HasKey(key), key));
+    }
+
+    [Scenario]
     public void The_second_ranks_guides_taken_in_haste_lead_to_a_third_hero_placed_and_a_meal()
     {
         using var game = Game.Start(new GameOptions { Language = language.alabo });
@@ -211,14 +294,15 @@ public sealed class HastyPlayerScenarios
         Assert.All(["RankLevelUp", "CallHero", "HeroBattleGroup", "HeroSkill"], key => Assert.True(Prefs.HasKey(key), key));
         Assert.False(game.IsShown(FingerSteps.Overlay));
 
-        static void VisitCampaign(Game game)
-        {
-            game.Settle();
-            GlobalEvents.Raise(EventDefine.EVENT_MenuSceneSetScrollValue, 0);
-            game.Tap("MenuScene", "levelCutomsBtn");
-            game.Tap(Campaign, "Close");
-            game.Settle();
-        }
+    }
+
+    static void VisitCampaign(Game game)
+    {
+        game.Settle();
+        GlobalEvents.Raise(EventDefine.EVENT_MenuSceneSetScrollValue, 0);
+        game.Tap("MenuScene", "levelCutomsBtn");
+        game.Tap(Campaign, "Close");
+        game.Settle();
     }
 
     static string? FingerOn(Game game) => game.Find(TrialsFinger, "Finger").Get<GuideFinger>().PointedAt;
