@@ -90,17 +90,71 @@ public static class StraySteps
         }
     }
 
+    /// <summary>
+    /// At the finger of a guided battle, taps an empty spot, the nearest other control once and twice, every unit on the board
+    /// and the end of the turn, and drags the hero a cell away. None of them may change anything: the finger takes every tap.
+    /// </summary>
+    public static void TryBesideTrialFinger(this Game game, BaseFighterManager battle, FrameLog frames)
+    {
+        game.RunUntil(() => game.IsShown(LessonSteps.TrialsFinger, "Finger") && Pointed(game) is { } control && game.IsShown(control.Split(':')[0], control.Split(':')[1]),
+            what: $"{Pointed(game)}, where the trial's finger points, to show");
+        var control = Pointed(game)!.Split(':');
+        var (panel, path) = (control[0], control[1]);
+        var before = Now(game, battle, frames);
+        var neighbour = NearestOtherControl(game, panel, path, LessonSteps.TrialsFinger);
+        var (min, _) = game.Client.ScreenBounds();
+        game.TapAt(min + new Vector2(12));
+        if (neighbour is { } other)
+        {
+            game.TapAt(other.Point);
+            game.TapAt(other.Point);
+            game.TapAt(other.Point);
+        }
+
+        foreach (var unit in battle.Living(0).Concat(battle.Living(1)))
+        {
+            game.TapAt(game.NodeOf(unit).WorldPosition);
+        }
+
+        game.TapAt(game.CenterOf(BattleSteps.Hud, "Complete/Btn"));
+        var hero = battle.Living(0)[0];
+        game.Drag(game.NodeOf(hero).WorldPosition, game.NodeOf(hero).WorldPosition + new Vector2(60, -60));
+        game.Run(1.2);
+        if (Now(game, battle, frames) is var after && after != before)
+        {
+            throw game.Failure($"At the finger on {panel}:{path} a tap beside it, on {neighbour?.Path ?? "nothing"}, on a unit or a drag " +
+                $"changed what the player sees: {Difference(before, after)}");
+        }
+    }
+
+    /// <summary>
+    /// Closes the teacher's line with a tap on an empty spot of the board's edge, or on the end of the turn: the line goes, and
+    /// nothing else answers, no unit walks and no frame goes out but what the close itself asks.
+    /// </summary>
+    public static void CloseLessonLineBeside(this Game game, BaseFighterManager battle, FrameLog frames, bool onEndOfTurn = false)
+    {
+        var before = Now(game, battle, frames);
+        var (min, _) = game.Client.ScreenBounds();
+        game.TapAt(onEndOfTurn ? game.CenterOf(BattleSteps.Hud, "Complete/Btn") : min + new Vector2(12));
+        game.Run(1.2);
+        var after = Now(game, battle, frames);
+        if (after.Guide == before.Guide || after.Store != before.Store || after.Frames != before.Frames)
+        {
+            throw game.Failure($"Closing \"{before.Guide}\" with a tap {(onEndOfTurn ? "on the end of the turn" : "on the board's edge")}: {Difference(before, after)}");
+        }
+    }
+
     /// <summary>The place of the other control that a tap meant for this one would most likely meet.</summary>
-    public static (Vector2 Point, string Path)? NearestOtherControl(Game game, string panel, string path)
+    public static (Vector2 Point, string Path)? NearestOtherControl(Game game, string panel, string path, string overlay = FingerSteps.Overlay)
     {
         var target = HeadlessClient.Find(panel, path);
         var center = game.CenterOf(panel, path);
-        return Controls(game).Where(control => !control.Node.IsWithin(target) && !target.IsWithin(control.Node) && !control.Box.Contains(center))
+        return Controls(game, overlay).Where(control => !control.Node.IsWithin(target) && !target.IsWithin(control.Node) && !control.Box.Contains(center))
             .OrderBy(control => Vector2.Distance(control.Box.Center, center)).Select(control => ((Vector2, string)?)(control.Box.Center, control.Node.Path)).FirstOrDefault();
     }
 
     private static (Vector2 Point, string Path)? AnyControl(Game game) =>
-        Controls(game).OrderBy(control => control.Box.Center.Length()).Select(control => ((Vector2, string)?)(control.Box.Center, control.Node.Path)).FirstOrDefault();
+        Controls(game, FingerSteps.Overlay).OrderBy(control => control.Box.Center.Length()).Select(control => ((Vector2, string)?)(control.Box.Center, control.Node.Path)).FirstOrDefault();
 
     /// <summary>
     /// Fails where the guide's finger shows and its control is not shown, or another panel has come in front of it: a tap on the
@@ -118,7 +172,7 @@ public static class StraySteps
             throw game.Failure($"At \"{LineOf(game)}\" the finger points at {pointed}, which is not shown, over {Now(game).Panels}");
         }
 
-        var front = Beneath(game, () => Input.HitTest(game.CenterOf(panel, path)));
+        var front = Beneath(game, FingerSteps.Overlay, () => Input.HitTest(game.CenterOf(panel, path)));
         if (front is null || (!front.IsWithin(HeadlessClient.Find(panel, path)) && !HeadlessClient.Find(panel, path).IsWithin(front)))
         {
             throw game.Failure($"At \"{LineOf(game)}\" the finger points at {pointed}, and {front?.Path ?? "nothing"} stands in front of it");
@@ -128,6 +182,19 @@ public static class StraySteps
     private static string LineOf(Game game) => game.IsShown(FingerSteps.Overlay) ? game.Text(FingerSteps.Overlay, "Context") : "(no line)";
 
     private static string? FingerOf(Game game) => game.Find(FingerSteps.Overlay, "Finger").Get<GuideFinger>().PointedAt;
+
+    private static string? Pointed(Game game) => game.Find(LessonSteps.TrialsFinger, "Finger").Get<GuideFinger>().PointedAt;
+
+    // In a battle: the teacher's line and the finger, where each unit stands and its blood, and the requests sent but those for
+    // the next line.
+    private static Seen Now(Game game, BaseFighterManager battle, FrameLog frames)
+    {
+        var panels = Scene.Root.Subtree().Where(node => node.IsActiveInScene && node.Layer is not (Layer.None or Layer.Toasts or Layer.Loading)).Select(node => node.Name).Order();
+        var line = game.IsShown(LessonSteps.Teacher) ? game.Text(LessonSteps.Teacher, "Context") : "";
+        var finger = game.IsShown(LessonSteps.TrialsFinger, "Finger") ? $" / finger on {Pointed(game)}" : "";
+        var units = battle.Living(0).Concat(battle.Living(1)).Select(unit => $"{unit.GetSide()}.{unit.GetId()} at {unit.GetPos().x},{unit.GetPos().y} with {unit.GetBlood()}");
+        return new Seen(string.Join(' ', panels), line + finger, string.Join(", ", units), frames.Requests.Count(type => type != eNetSendBattleType.TutorialNotice));
+    }
 
     private static Seen Now(Game game)
     {
@@ -151,12 +218,12 @@ public static class StraySteps
     }.OfType<string>());
 
     // The controls that a tap would reach were the guide not over them.
-    private static List<(Node Node, Bounds Box)> Controls(Game game)
+    private static List<(Node Node, Bounds Box)> Controls(Game game, string over)
     {
         var (min, max) = game.Client.ScreenBounds();
         var screen = new Bounds(min, max);
-        var overlay = HeadlessClient.Find(FingerSteps.Overlay, "");
-        return Beneath(game, () => Scene.Root.Subtree()
+        var overlay = HeadlessClient.Find(over, "");
+        return Beneath(game, over, () => Scene.Root.Subtree()
             .Where(node => node.IsActiveInScene && !node.IsWithin(overlay) && node.TryGet<BoxCollider>() is { IsRunning: true } && node.TryGet<Button>() is not null)
             .Select(node => (Node: node, Box: node.Get<BoxCollider>().WorldBounds))
             .Where(control => screen.Contains(control.Box.Center) && Input.HitTest(control.Box.Center) is { } hit && hit.IsWithin(control.Node))
@@ -164,9 +231,9 @@ public static class StraySteps
     }
 
     // What the screen beneath the guide's overlay answers, with the overlay's own colliders out of the way for the moment.
-    private static T Beneath<T>(Game game, Func<T> look)
+    private static T Beneath<T>(Game game, string overlay, Func<T> look)
     {
-        var colliders = HeadlessClient.Find(FingerSteps.Overlay, "").Subtree().Select(node => node.TryGet<BoxCollider>()).OfType<BoxCollider>().Where(collider => collider.Enabled).ToList();
+        var colliders = HeadlessClient.Find(overlay, "").Subtree().Select(node => node.TryGet<BoxCollider>()).OfType<BoxCollider>().Where(collider => collider.Enabled).ToList();
         colliders.ForEach(collider => collider.Enabled = false);
         try
         {

@@ -87,6 +87,57 @@ public sealed class HastyPlayerScenarios
     }
 
     [Scenario]
+    public void The_first_trial_taken_by_a_player_who_taps_beside_the_lines_and_the_finger_is_won_as_the_teacher_says()
+    {
+        using var game = Game.Start(new GameOptions { Language = language.eWen });
+        game.SignUp("Fern", guides: Guides.OneTime);
+        game.Server.Edit("Fern", player => player.Account.Level = 3);
+        FlowManager.GetInstance().StartFlow(eFlowItem.MenuToLogo);
+        game.LogIn();
+        game.EnterLevelByHand();
+        game.Receive(eNetReceiveBattleType.BattleFail);
+        game.RunUntilShown(Defeat);
+        game.LeaveResult();
+        game.StrayGuide("", "MenuScene:trialsBtn", "BattleTrialsPanel:Tutorial0/Start");
+        game.RunUntilShown(Teacher);
+        var (battle, frames) = (TrialsBattleManager.GetInstance(), new FrameLog());
+        var (hero, enemy) = (battle.Living(0)[0], battle.Living(1)[0]);
+        game.ReadLine("TrialLine1");
+        game.CloseLessonLineBeside(battle, frames, onEndOfTurn: true);
+        game.RunUntil(battle.Logic.GetClient().IsHaveOperationRight);
+        game.TapUnit(hero);
+        game.TapCell(new(4, 3));
+        Strike(game, battle, enemy);
+
+        game.ReadLine("TrialLine2");
+        game.CloseLessonLineBeside(battle, frames);
+        game.DragUnit(hero, new(2, 1));
+        game.ReadLine("TrialLine3");
+        game.CloseLessonLineBeside(battle, frames);
+        TakeFingersBeside(game, battle, frames, 5);
+
+        game.ReadLine("TrialLine9");
+        game.CloseLessonLineBeside(battle, frames);
+        game.TapAt(game.CenterOf("layer#0", "0|4/jumpHover"));
+        game.ReadLine("TrialLine10");
+        Assert.Equal(new MapPosition(0, 4), hero.GetPos());
+        game.CloseLessonLineBeside(battle, frames);
+        TakeFingersBeside(game, battle, frames, 5);
+
+        game.ReadLine("TrialLine16");
+        game.CloseLessonLineBeside(battle, frames);
+        game.DragUnit(hero, new(2, 2));
+        game.RunUntil(() => hero.GetPos() == new MapPosition(2, 2), what: "the hero on the arrow");
+        Strike(game, battle, enemy);
+        game.RunUntilShown(Teacher);
+        Assert.True(enemy.IsDead);
+        Assert.Equal(
+            [roleMove, commonAttack, roleMove, BuyBattleItem, UseBattleItem, StartJumpWalk, BuyBattleItem, UseBattleItem, roleMove, commonAttack],
+            frames.Requests.Where(new[] { roleMove, commonAttack, switchSide, BuyBattleItem, UseBattleItem, StartJumpWalk }.Contains));
+        game.HearLine("TrialLine17");
+    }
+
+    [Scenario]
     public void A_skill_is_cast_by_a_drag_of_the_hero_and_a_tap_on_the_skill_while_their_lines_are_read()
     {
         using var game = Game.Start(new GameOptions { Language = language.boSi });
@@ -150,6 +201,42 @@ public sealed class HastyPlayerScenarios
         game.ReadLine("TutorialLine16");
         game.TapAt(game.CenterOf(Hud, "Fighter/Parent"));
         game.HearTutorial(17);
+        Assert.Equal([roleMove, commonAttack, commonAttack, switchSide], frames.Requests.Where(new[] { roleMove, commonAttack, switchSide, doubleAttack }.Contains));
+        game.WinTutorial();
+    }
+
+    [Scenario]
+    public void The_tutorial_whose_lines_are_closed_beside_what_they_name_is_won_as_the_teacher_says()
+    {
+        using var game = Game.Start(new GameOptions { Size = (1024, 768), Language = language.Chinese });
+        game.SignUp("Fern");
+        game.OpenTutorial();
+        game.Tap(TutorialLobby, "Tutorial0");
+        var (battle, frames) = (TutorialFighterManager.GetInstance(), new FrameLog());
+        void Hear(params int[] lines)
+        {
+            foreach (var line in lines)
+            {
+                game.ReadLine($"TutorialLine{line}");
+                game.CloseLessonLineBeside(battle, frames, onEndOfTurn: line != 16);
+            }
+        }
+
+        Hear(0, 1, 2, 3, 4);
+        var (pip, bramble, foe) = (battle.Living(0)[0], battle.Living(0)[1], battle.Living(1)[0]);
+        Hear(5);
+        game.TapUnit(pip);
+        Hear(6, 7);
+        game.TapCell(new MapPosition(4, 3));
+        Hear(8);
+        game.TapUnit(foe, "UI/TargetArea");
+        Hear(9, 10, 11, 12);
+        game.TapUnit(bramble);
+        Hear(13);
+        game.TapUnit(foe, "UI/TargetArea");
+        Hear(14, 15, 16);
+        game.Tap(Hud, "Fighter/Parent");
+        Hear(17);
         Assert.Equal([roleMove, commonAttack, commonAttack, switchSide], frames.Requests.Where(new[] { roleMove, commonAttack, switchSide, doubleAttack }.Contains));
         game.WinTutorial();
     }
@@ -337,6 +424,16 @@ public sealed class HastyPlayerScenarios
         if (twice)
         {
             game.TapAt(game.CenterOf(panel, control));
+        }
+    }
+
+    /// <summary>Tries the wrong moves beside each of the finger's next steps, then taps the finger.</summary>
+    static void TakeFingersBeside(Game game, BaseFighterManager battle, FrameLog frames, int steps)
+    {
+        for (var step = 0; step < steps; step++)
+        {
+            game.TryBesideTrialFinger(battle, frames);
+            game.TapAt(game.Find(TrialsFinger, "Finger").WorldPosition);
         }
     }
 
