@@ -144,6 +144,31 @@ public static class StraySteps
         }
     }
 
+    /// <summary>
+    /// Where a lesson leaves the board to the player for the step that its last line asked, chooses the hero and taps the
+    /// controls at the board's foot that the line did not ask for: the shop, the hero's first skill and the end of the turn.
+    /// None of them may answer but with a word: the lesson waits for its step.
+    /// </summary>
+    public static void TryBesideTheBoard(this Game game, BaseFighterManager battle, FrameLog frames)
+    {
+        var hero = battle.Living(0)[0];
+        game.TapAt(game.NodeOf(hero).WorldPosition);
+        game.Run(0.5);
+        var before = Now(game, battle, frames);
+        string[] controls = ["HeroBattlIngInfoPanel:ShopBtn", "HeroBattlIngInfoPanel:Skill0", $"{BattleSteps.Hud}:Complete/Btn"];
+        foreach (var (panel, path) in controls.Select(control => control.Split(':')).Select(control => (control[0], control[1])).Where(control => game.IsShown(control.Item1, control.Item2)))
+        {
+            game.TapAt(game.CenterOf(panel, path));
+            game.Run(0.5);
+        }
+
+        game.Run(0.7);
+        if (Now(game, battle, frames) is var after && after != before)
+        {
+            throw game.Failure($"Where the lesson waits for its step, a tap on the shop, a skill or the end of the turn changed what the player sees: {Difference(before, after)}");
+        }
+    }
+
     /// <summary>The place of the other control that a tap meant for this one would most likely meet.</summary>
     public static (Vector2 Point, string Path)? NearestOtherControl(Game game, string panel, string path, string overlay = FingerSteps.Overlay)
     {
@@ -189,7 +214,8 @@ public static class StraySteps
     // the next line.
     private static Seen Now(Game game, BaseFighterManager battle, FrameLog frames)
     {
-        var panels = Scene.Root.Subtree().Where(node => node.IsActiveInScene && node.Layer is not (Layer.None or Layer.Toasts or Layer.Loading)).Select(node => node.Name).Order();
+        var panels = Scene.Root.Subtree().Where(node => node.IsActiveInScene && (node.Layer is not (Layer.None or Layer.Toasts or Layer.Loading) ||
+            (node.TryGet<BoxCollider>() is { IsRunning: true } && InSight.LayerOf(node).Layer is Layer.Hud or Layer.Screens or Layer.Dialogs))).Select(node => node.Name).Order();
         var line = game.IsShown(LessonSteps.Teacher) ? game.Text(LessonSteps.Teacher, "Context") : "";
         var finger = game.IsShown(LessonSteps.TrialsFinger, "Finger") ? $" / finger on {Pointed(game)}" : "";
         var units = battle.Living(0).Concat(battle.Living(1)).Select(unit => $"{unit.GetSide()}.{unit.GetId()} at {unit.GetPos().x},{unit.GetPos().y} with {unit.GetBlood()}");

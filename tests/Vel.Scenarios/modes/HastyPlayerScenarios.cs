@@ -111,6 +111,7 @@ public sealed class HastyPlayerScenarios
 
         game.ReadLine("TrialLine2");
         game.CloseLessonLineBeside(battle, frames);
+        game.TryBesideTheBoard(battle, frames);
         game.DragUnit(hero, new(2, 1));
         game.ReadLine("TrialLine3");
         game.CloseLessonLineBeside(battle, frames);
@@ -118,6 +119,7 @@ public sealed class HastyPlayerScenarios
 
         game.ReadLine("TrialLine9");
         game.CloseLessonLineBeside(battle, frames);
+        game.TryBesideTheBoard(battle, frames);
         game.TapAt(game.CenterOf("layer#0", "0|4/jumpHover"));
         game.ReadLine("TrialLine10");
         Assert.Equal(new MapPosition(0, 4), hero.GetPos());
@@ -126,6 +128,7 @@ public sealed class HastyPlayerScenarios
 
         game.ReadLine("TrialLine16");
         game.CloseLessonLineBeside(battle, frames);
+        game.TryBesideTheBoard(battle, frames);
         game.DragUnit(hero, new(2, 2));
         game.RunUntil(() => hero.GetPos() == new MapPosition(2, 2), what: "the hero on the arrow");
         Strike(game, battle, enemy);
@@ -135,6 +138,36 @@ public sealed class HastyPlayerScenarios
             [roleMove, commonAttack, roleMove, BuyBattleItem, UseBattleItem, StartJumpWalk, BuyBattleItem, UseBattleItem, roleMove, commonAttack],
             frames.Requests.Where(new[] { roleMove, commonAttack, switchSide, BuyBattleItem, UseBattleItem, StartJumpWalk }.Contains));
         game.HearLine("TrialLine17");
+    }
+
+    [Scenario]
+    public void A_skill_whose_lines_and_finger_are_tapped_beside_is_cast_once_where_the_teacher_says()
+    {
+        using var game = Game.Start(new GameOptions { Size = (1920, 1080), Language = language.boSi });
+        game.SignUp("Fern");
+        var frames = new FrameLog();
+        foreach (var (trial, select, praise) in new[] { (2, 20, 24), (3, 27, 30), (4, 33, 36) })
+        {
+            var battle = game.EnterTrial(trial);
+            var hero = battle.Living(0)[0];
+            game.ReadLine($"TrialLine{select}");
+            game.CloseLessonLineBeside(battle, frames, onEndOfTurn: true);
+            frames.Clear();
+            game.DragUnit(hero, hero.GetPos());
+            game.ReadLine($"TrialLine{select + 1}");
+            game.CloseLessonLineBeside(battle, frames);
+            game.TryBesideTrialFinger(battle, frames);
+            game.TapAt(game.Find(TrialsFinger, "Finger").WorldPosition);
+            if (trial != 4)
+            {
+                game.RunUntilShown("MonsterGroup", "Role0/UI/SkillArea");
+                game.TapUnit(1, 0, "UI/SkillArea");
+            }
+
+            game.HearLine($"TrialLine{praise}");
+            Assert.Single(frames.Requests, skillAttack);
+            game.ReachVillage();
+        }
     }
 
     [Scenario]

@@ -9,7 +9,11 @@ public sealed class TrialsFighterEvent : GuidedFighterEvent
     readonly TutorialLogicManager _tutorialLogicmanager;
 
     public TrialsFighterEvent(BaseFighterManager manager)
-        : base(manager) => _tutorialLogicmanager = new TutorialLogicManager(this);
+        : base(manager)
+    {
+        _tutorialLogicmanager = new TutorialLogicManager(this);
+        HeroBattlIngInfoPanel.MayOpenShop = () => _tutorialLogicmanager.AllowsPurchases;
+    }
 
     public BaseUnit? Hero => Logic.FindRoleUnit(0, 0);
 
@@ -23,6 +27,12 @@ public sealed class TrialsFighterEvent : GuidedFighterEvent
     bool IsFirstTrial => Record.select_id == 1;
 
     public void StartFirstTurn() => StartSwitchSideState();
+
+    public override void Destory()
+    {
+        HeroBattlIngInfoPanel.MayOpenShop = () => true;
+        base.Destory();
+    }
 
     public override void PutIntoNextRound(eSwitchSideType side)
     {
