@@ -260,12 +260,15 @@ public sealed class HastyPlayerScenarios
         Hear(5);
         game.TapUnit(pip);
         Hear(6, 7);
+        game.TryBesideTheBoard(battle, frames);
         game.TapCell(new MapPosition(4, 3));
         Hear(8);
+        game.TryBesideTheBoard(battle, frames);
         game.TapUnit(foe, "UI/TargetArea");
         Hear(9, 10, 11, 12);
         game.TapUnit(bramble);
         Hear(13);
+        game.TryBesideTheBoard(battle, frames);
         game.TapUnit(foe, "UI/TargetArea");
         Hear(14, 15, 16);
         game.Tap(Hud, "Fighter/Parent");

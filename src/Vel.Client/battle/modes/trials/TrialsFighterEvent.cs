@@ -12,7 +12,9 @@ public sealed class TrialsFighterEvent : GuidedFighterEvent
         : base(manager)
     {
         _tutorialLogicmanager = new TutorialLogicManager(this);
-        HeroBattlIngInfoPanel.MayOpenShop = () => _tutorialLogicmanager.AllowsPurchases;
+
+        // Each trial puts its own script here; once the trial is left, any other battle's shop opens as it did.
+        HeroBattlIngInfoPanel.MayOpenShop = () => GameStateManager.GetInstance().GetState() is not GameTrialsState || _tutorialLogicmanager.AllowsPurchases;
     }
 
     public BaseUnit? Hero => Logic.FindRoleUnit(0, 0);
@@ -27,12 +29,6 @@ public sealed class TrialsFighterEvent : GuidedFighterEvent
     bool IsFirstTrial => Record.select_id == 1;
 
     public void StartFirstTurn() => StartSwitchSideState();
-
-    public override void Destory()
-    {
-        HeroBattlIngInfoPanel.MayOpenShop = () => true;
-        base.Destory();
-    }
 
     public override void PutIntoNextRound(eSwitchSideType side)
     {
