@@ -47,7 +47,10 @@ public static class FingerSteps
             {
                 var beside = stray ? StraySteps.NearestOtherControl(game, panel, path) : null;
                 TapFinger(game, panel, path, twice: hasty);
-                game.TapOnWhileTheStepRuns(beside?.Point);
+                if (stray)
+                {
+                    game.TapOnWhileTheStepRuns(beside?.Point, next);
+                }
             }
             else
             {

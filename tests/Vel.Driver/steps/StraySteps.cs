@@ -79,16 +79,36 @@ public static class StraySteps
     }
 
     /// <summary>
-    /// Right after the finger's tap, while the guide waits for what its step asked, taps where the nearest other control stood,
-    /// as a player who taps on. Whatever comes of it, the guide's next finger must then stand on its control in front.
+    /// Right after the finger's tap, while the guide waits for what its step asked, taps on as a player does: frame by frame where
+    /// the next step's control comes, the first frame that it shows without the guide over it, or else where the nearest other
+    /// control stood. Whatever comes of it, the guide's next finger must then stand on its control in front.
     /// </summary>
-    public static void TapOnWhileTheStepRuns(this Game game, Vector2? point)
+    public static void TapOnWhileTheStepRuns(this Game game, Vector2? beside, string next)
     {
-        if (point is { } at)
+        if (next.Split(':') is not [var panel, var path])
         {
-            game.TapAt(at);
+            if (beside is { } point)
+            {
+                game.TapAt(point);
+            }
+
+            return;
+        }
+
+        for (var frame = 0; frame < AheadFrames && !game.IsShown(FingerSteps.Overlay); frame++)
+        {
+            if (game.IsShown(panel, path) && game.Client.Obstacle(panel, path) is null)
+            {
+                game.TapAt(game.CenterOf(panel, path));
+                return;
+            }
+
+            game.Step();
         }
     }
+
+    // How long a step may take to bring its screen, in frames.
+    private const int AheadFrames = 600;
 
     /// <summary>
     /// At the finger of a guided battle, taps an empty spot, the nearest other control once and twice, every unit on the board
