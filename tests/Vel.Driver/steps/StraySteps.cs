@@ -107,6 +107,25 @@ public static class StraySteps
         }
     }
 
+    /// <summary>
+    /// While a guide is on its way, as the village comes back into view, taps frame by frame where the control of its first
+    /// finger comes, the first frame that it shows without the guide over it.
+    /// </summary>
+    public static void TapWhileTheGuideComes(this Game game, string control)
+    {
+        var (panel, path) = control.Split(':') is [var name, var rest] ? (name, rest) : throw new ArgumentException(control);
+        for (var frame = 0; frame < AheadFrames && !game.IsShown(FingerSteps.Overlay); frame++)
+        {
+            if (game.IsShown(panel, path) && game.Client.Obstacle(panel, path) is null)
+            {
+                game.TapAt(game.CenterOf(panel, path));
+                return;
+            }
+
+            game.Step();
+        }
+    }
+
     // How long a step may take to bring its screen, in frames.
     private const int AheadFrames = 600;
 

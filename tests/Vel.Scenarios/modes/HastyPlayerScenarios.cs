@@ -364,7 +364,12 @@ public sealed class HastyPlayerScenarios
         game.LogIn();
         foreach (var (trial, building, panel) in new[] { (2, "trainBtn", "TrainPanel"), (3, "PetSoulLobby", "PetSoulLobbyPanel"), (4, "biderBtn", "") })
         {
-            VisitCampaign(game);
+            // The guide brings the trials' lobby, whose start is tapped before the guide is there.
+            game.Settle();
+            GlobalEvents.Raise(EventDefine.EVENT_MenuSceneSetScrollValue, 0);
+            game.Tap("MenuScene", "levelCutomsBtn");
+            game.Tap(Campaign, "Close");
+            game.TapWhileTheGuideComes($"BattleTrialsPanel:Tutorial{trial - 1}/Start");
             game.StrayGuide("", $"BattleTrialsPanel:Tutorial{trial - 1}/Start");
             game.RunUntilShown(Teacher);
             Assert.Equal(trial, GameUILoginData.GetInstance().trialBattleRunData.select_id);
