@@ -20,12 +20,23 @@ public static class FingerSteps
     /// </summary>
     public static void RushGuide(this Game game, params string[] steps) => Follow(game, steps, hasty: true);
 
-    private static void Follow(Game game, string[] steps, bool hasty)
+    /// <summary>
+    /// Takes the next steps as FollowGuide does, after the wrong moves of StraySteps at each: a line is closed by a tap on another
+    /// control, and beside each finger the player taps, drags and taps on while its step runs.
+    /// </summary>
+    public static void StrayGuide(this Game game, params string[] steps) => Follow(game, steps, hasty: false, stray: true);
+
+    private static void Follow(Game game, string[] steps, bool hasty, bool stray = false)
     {
         foreach (var (index, step) in steps.Index())
         {
             var next = index + 1 < steps.Length ? steps[index + 1] : "";
             game.RunUntil(() => game.IsShown(Overlay), what: $"the guide's step \"{step}\"");
+            if (stray && step.Split(':') is [var strayPanel, var strayPath])
+            {
+                game.TryBesideFinger(strayPanel, strayPath);
+            }
+
             game.Settle();
             if (game.Flaws() is [_, ..] flaws)
             {
@@ -34,7 +45,12 @@ public static class FingerSteps
 
             if (step.Split(':') is [var panel, var path])
             {
+                var beside = stray ? StraySteps.NearestOtherControl(game, panel, path) : null;
                 TapFinger(game, panel, path, twice: hasty);
+                if (stray)
+                {
+                    game.TapOnWhileTheStepRuns(beside?.Point, next);
+                }
             }
             else
             {
@@ -45,6 +61,12 @@ public static class FingerSteps
                 }
 
                 CheckTeacherCoversTheLeast(game, next.Split(':') is [var aboutPanel, var aboutPath] && game.IsShown(aboutPanel, aboutPath) ? (aboutPanel, aboutPath) : null);
+
+                if (stray)
+                {
+                    game.CloseLineBeside(next);
+                    continue;
+                }
 
                 game.TapAt(hasty && next.Split(':') is [var aheadPanel, var aheadPath] && game.IsShown(aheadPanel, aheadPath)
                     ? game.CenterOf(aheadPanel, aheadPath)

@@ -113,15 +113,14 @@ public sealed class TrialScenarios
         WalkToArrow(game, new(4, 3));
         Strike(game, battle, enemy);
 
-        // A purchase now would take the slot that the finger counts on.
+        // A purchase now would take the slot that the finger counts on, and a shop opened now would stand open under the finger
+        // that comes for its button: the shop stays shut.
         game.HearLine("TrialLine2");
         Assert.Equal((140, 40), (hero.GetBlood(), enemy.GetBlood()));
         game.TapUnit(hero);
         game.Tap(UnitPanel, "ShopBtn");
-        game.Tap(UnitPanel, "render0");
-        game.Tap("ItemTipsPanel", "ControlBtn");
         prompts.AssertAll("TrialFollowTeacher", "TrialFollowTeacher");
-        game.Tap(UnitPanel, "Close");
+        Assert.False(game.IsShown(UnitPanel, "Shop/Parent"));
         WalkToArrow(game, new(2, 1));
 
         game.HearLine("TrialLine3");

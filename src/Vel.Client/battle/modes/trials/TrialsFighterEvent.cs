@@ -9,7 +9,13 @@ public sealed class TrialsFighterEvent : GuidedFighterEvent
     readonly TutorialLogicManager _tutorialLogicmanager;
 
     public TrialsFighterEvent(BaseFighterManager manager)
-        : base(manager) => _tutorialLogicmanager = new TutorialLogicManager(this);
+        : base(manager)
+    {
+        _tutorialLogicmanager = new TutorialLogicManager(this);
+
+        // Each trial puts its own script here; once the trial is left, any other battle's shop opens as it did.
+        HeroBattlIngInfoPanel.MayOpenShop = () => GameStateManager.GetInstance().GetState() is not GameTrialsState || _tutorialLogicmanager.AllowsPurchases;
+    }
 
     public BaseUnit? Hero => Logic.FindRoleUnit(0, 0);
 

@@ -104,6 +104,8 @@ public sealed class TutorialFighterEvent(BaseFighterManager manager) : GuidedFig
         }
     }
 
+    protected override string NamedOffTheBoard(int shownId) => shownId == EndTurn ? "MainBattlePanel:Anchor-Top/Fighter" : "";
+
     protected override bool AllowsMove(MapPosition cell) => dialogId switch
     {
         SelectFirstHero or Move => cell == moveTargetpos,

@@ -76,12 +76,12 @@ static class GuideSteps
 
         "openTutorialBattle" => RaiseMasked(StepResult.Waiting, EVENT_TutorialBattleConnectRequest),
         "putToTutorialBattle" => StartTutorialBattle(),
-        "openLevelMap" => Raise(StepResult.Waiting, EVENT_LevelRequestStart),
+        "openLevelMap" => RaiseMasked(StepResult.Waiting, EVENT_LevelRequestStart),
         "putoIntoLevel" => StartFirstLevel(),
         "openCopyTutorial" => AskToEnter(BattleEntry.Copy),
         "openRank1" => StartFirstRankTrial(),
 
-        "openArena" => Raise(StepResult.Waiting, EVENT_BiderMainPanelRequestServerData),
+        "openArena" => RaiseMasked(StepResult.Waiting, EVENT_BiderMainPanelRequestServerData),
         "openTrain" => Raise(EVENT_TrainSoilderPanelOnShow),
         "openRelive" => Raise(EVENT_PetSoulLobbyPanelOnShow),
         "openTrailsPanel" => Raise(EVENT_TutorialTrialsBattleOnShow),
@@ -108,6 +108,8 @@ static class GuideSteps
         return result;
     }
 
+    // While the guide waits for the screen that its step opens, its overlay is down: the busy mask keeps the screen beneath, and
+    // the one coming, from taps until the guide is back over it.
     static StepResult RaiseMasked(StepResult result, string eventName, int? argument = null)
     {
         WUtil.ShowOrHideLoading(true);

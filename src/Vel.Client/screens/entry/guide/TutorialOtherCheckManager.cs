@@ -59,14 +59,10 @@ public sealed class TutorialOtherCheckManager
         GlobalEvents.Raise(EventDefine.EVENT_MenuSceneSetScrollValue, rule.Scroll);
         var steps = WUtil.GetAllTutorialData(rule.Steps());
         var first = steps?.GetValueOrDefault(0);
-        if (rule.InTrialsLobby)
-        {
-            GlobalEvents.Post(EventDefine.EVENT_TutorialUIOnShow, steps, first, rule.Guide);
-        }
-        else
-        {
-            GlobalEvents.Raise(EventDefine.EVENT_TutorialUIOnShow, steps, first, rule.Guide);
-        }
+
+        // At once, with the lobby: a frame later, a tap in between started a trial from the lobby, and the guide came over the
+        // battle with its line and a finger for the lobby, and took every tap meant for the battle's own teacher.
+        GlobalEvents.Raise(EventDefine.EVENT_TutorialUIOnShow, steps, first, rule.Guide);
 
         if (rule.Guide == TutorialType.Trial1)
         {

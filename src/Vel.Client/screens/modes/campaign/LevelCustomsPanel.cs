@@ -41,12 +41,15 @@ public sealed class LevelCustomsPanel() : BattleLobby("GamePrefab/MenuPrefab/Lev
         _chapters.SetInfo(StagePlace.Parse(Player.copyId));
         _map.ShowStart();
         SetBindEnergyTimer(Find<Label>(Header + "Energy"), Find<Label>(Header + "Timer"));
+
+        // With the map, not a frame after it: the mask is gone, and in that frame a tap reached the first stage's button,
+        // which started the battle under the guide's line and finger for it.
+        FingerActionManager.It.CheckSecondWaveTutorial();
     }
 
     protected override void DelayControl()
     {
         _map.ShowStart();
-        FingerActionManager.It.CheckSecondWaveTutorial();
         CheckIsContinue();
     }
 

@@ -251,8 +251,10 @@ public sealed class GuideFinger : Component
 
         // What else the player loses beneath the hand.
         var beside = InSight.Loss(around.Select(thing => (thing, Hides(thing.Place)))) * Other;
-        var drawn = InSight.BoundsOf(hand).Transformed(Matrix3x2.CreateTranslation(rest));
-        var onScreen = Screen.Bounds.Contains(drawn.Min) && Screen.Bounds.Contains(drawn.Max) && Screen.Bounds.Contains(reach.Center);
+        // All along the tap: drawn back at the far end of its swing, a hand at the window's edge would be cut off by it.
+        bool Within(Vector2 shift) => InSight.BoundsOf(hand).Transformed(Matrix3x2.CreateTranslation(shift)) is var drawn &&
+            Screen.Bounds.Contains(drawn.Min) && Screen.Bounds.Contains(drawn.Max);
+        var onScreen = Within(rest) && Within(rest + back) && Screen.Bounds.Contains(reach.Center);
         return covered + overTeacher + beside + (standBack * OnControl) + (onScreen ? 0 : Key * (texts.Count + around.Count + 1));
     }
 

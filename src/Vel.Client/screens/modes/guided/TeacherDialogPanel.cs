@@ -19,6 +19,12 @@ public abstract class TeacherDialogPanel(string showEvent, string hideEvent) : G
     /// <summary>Whether a line stands over the board that does not hand it over to the player, who can then take no step on it.</summary>
     public static bool CoversBoard { get; private set; }
 
+    /// <summary>
+    /// The control off the board that the line being read names, as "Panel:path", or "": the tap that closes the line goes on to
+    /// it, as to the board and the guide's finger, and to nothing else.
+    /// </summary>
+    public static string Names { get; set; } = "";
+
     public override void Init() => Root.OnClick(screenEventBtn).AddSinglePress(_ => HandOver());
 
     public override void RemovePanel()
@@ -83,8 +89,15 @@ public abstract class TeacherDialogPanel(string showEvent, string hideEvent) : G
         }
     }
 
-    // A tap that closes a line must not walk a hero off: of the cells, only the one under the teacher's arrow takes it.
-    static bool MayTake(Node node) => !MapSiteItem.IsMark(node) || node.Parent?.TryFind(GuideArrow.Name) is not null;
+    // A tap that closes a line must not walk a hero off: of the cells, only the one under the teacher's arrow takes it. Nor may it
+    // work a control that the line does not name: the shop, tapped while the line asked for the boots' jump, opened, and the
+    // finger that came for it next stood on a shop already open.
+    static bool MayTake(Node node) => InSight.LayerOf(node).Layer switch
+    {
+        Layer.Map => !MapSiteItem.IsMark(node) || node.Parent?.TryFind(GuideArrow.Name) is not null,
+        Layer.Guide => true,
+        _ => Names.Split(':') is [var panel, var path] && WUtil.FindPanel(panel)?.TryFind(path) is { } named && node.IsWithin(named),
+    };
 
     bool IsOnTeacher(Vector2 point) => new[] { "Box", "DialogHead0" }.Select(path => Find($"{Parent}/{path}")).Where(part => part.Active)
         .Any(part => part.MeasureWidgets().Contains(part.ToLocal(point)));

@@ -14,6 +14,12 @@ public sealed class HeroBattlIngInfoPanel() : GUIBase("GamePrefab/MainPrefab/Her
     /// <summary>False while the player's own selection is shown, which a merely inspected unit must not displace.</summary>
     bool IsObserver = true;
 
+    /// <summary>
+    /// Whether the player's own tap may open the shop. A lesson lets him open it only where its teacher leads him there: opened
+    /// while a line asked for a jump, it stood open under the finger that came next for its button.
+    /// </summary>
+    public static Func<bool> MayOpenShop { get; set; } = () => true;
+
     public override void Init()
     {
         heroBattleInfo.InitRoot(Find("Anchor-bottom/Parent/HeroInfo"));
@@ -22,7 +28,7 @@ public sealed class HeroBattlIngInfoPanel() : GUIBase("GamePrefab/MainPrefab/Her
         battleShopInfo.InitRoot(Find("Anchor-bottomleft/Parent/Shop"));
 
         _shopBtn = Find("Anchor-bottomleft/Parent/Package/ShopBtn");
-        _shopBtn.OnClick(OpenShop);
+        _shopBtn.OnClick(OpenShopByHand);
         OnClose("Anchor-bottomleft/Parent/Shop/Parent/Close", CloseShop);
     }
 
@@ -81,6 +87,18 @@ public sealed class HeroBattlIngInfoPanel() : GUIBase("GamePrefab/MainPrefab/Her
         heroBattleInfo.SetInfo(unit, buffs);
         heroPakageInfo.SetActive(unit.GetEntity().GetBattleType() == eBattleType.Pet);
         heroPakageInfo.SetInfo(unit.GetPackageItems(), unit.GetPackageItemUseRounds());
+    }
+
+    void OpenShopByHand()
+    {
+        if (MayOpenShop())
+        {
+            OpenShop();
+        }
+        else
+        {
+            WUtil.Prompt("TrialFollowTeacher");
+        }
     }
 
     void OpenShop()
