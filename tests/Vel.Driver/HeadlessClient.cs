@@ -174,6 +174,9 @@ internal sealed partial class HeadlessClient : IClient
         [.. InSight.SeenAround(Find(panel, ""), Find(panel, path)).Where(seen => seen.IsKey && seen.Icon.Width > 0)
             .Select(seen => seen.Place.Union(seen.Icon) is var price ? (seen.What, price.Min, price.Max) : default)];
 
+    public (Vector2 Min, Vector2 Max)? GuideSpeaksOf() =>
+        Find("TutorialUIPanel", "Anchor-Bottom/parent").Get<GuideBox>().SpeaksOf() is { } place ? (place.Min, place.Max) : null;
+
     public (List<Dictionary<string, (Vector2 Min, Vector2 Max)>> Forms, int Taken) GuideForms() =>
         Find("TutorialUIPanel", "Anchor-Bottom/parent").Get<GuideBox>().FormsHere() is var (forms, taken)
             ? ([.. forms.Select(form => form.ToDictionary(part => part.Key, part => (part.Value.Min, part.Value.Max)))], taken) : default;

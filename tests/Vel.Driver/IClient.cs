@@ -88,6 +88,9 @@ internal interface IClient
     /// </summary>
     (List<Dictionary<string, (Vector2 Min, Vector2 Max)>> Forms, int Taken) GuideForms();
 
+    /// <summary>Where what the guide's line speaks of beside its control stands, as the places of a hero's skills, while it shows.</summary>
+    (Vector2 Min, Vector2 Max)? GuideSpeaksOf();
+
     /// <summary>Where a node's picture draws, without the air around it in its box, in world points: a figure's portrait.</summary>
     (Vector2 Min, Vector2 Max) DrawnPartOf(string panel, string path);
 

@@ -32,6 +32,25 @@ public sealed class Animator : Component, IClipPlayer
 
     void IClipPlayer.AddClip(Clip clip) => _clips = _clips.Add(clip);
 
+    /// <summary>The least and the most that the playing clip moves a node from its rest place, along each axis, if it moves it.</summary>
+    internal (Vector2 Least, Vector2 Most)? MovesOf(Node node)
+    {
+        (Vector2 Least, Vector2 Most)? reach = null;
+        foreach (var (track, bound, _) in _bound)
+        {
+            if (bound == node && track.Channel is Channel.X or Channel.Y && track.Keys.Length > 0)
+            {
+                var (least, most) = reach ?? (Vector2.Zero, Vector2.Zero);
+                var (low, high) = (track.Keys.Min(key => key.Value), track.Keys.Max(key => key.Value));
+                reach = track.Channel == Channel.X
+                    ? (least with { X = MathF.Min(least.X, low) }, most with { X = MathF.Max(most.X, high) })
+                    : (least with { Y = MathF.Min(least.Y, low) }, most with { Y = MathF.Max(most.Y, high) });
+            }
+        }
+
+        return reach;
+    }
+
     internal void CheckTargets() => _ = _clips.SelectMany(clip => clip.Tracks).Select(Bind).ToList();
 
     protected internal override void OnEnable()

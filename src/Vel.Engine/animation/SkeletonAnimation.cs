@@ -78,6 +78,43 @@ public sealed class SkeletonAnimation : Widget, IClipPlayer
         return all ?? default;
     }
 
+    /// <summary>
+    /// Where a named piece and the pieces fixed to it stand in the node's space, as the figure is posed now, if the figure has
+    /// that piece and it shows.
+    /// </summary>
+    public Bounds? PosedBounds(string piece)
+    {
+        if (IndexOf(piece) is not (>= 0 and var top) || _poses.Length != _bones.Length)
+        {
+            return null;
+        }
+
+        Bounds? all = null;
+        for (var i = 0; i < _bones.Length; i++)
+        {
+            if (_bones[i] is { Image: { } image } bone && FixedTo(i, top) && Place(i) is var (matrix, alpha) && alpha > 0)
+            {
+                var box = Bounds.Around(bone.Center, image.Size).Transformed(matrix);
+                all = all?.Union(box) ?? box;
+            }
+        }
+
+        return all;
+    }
+
+    private bool FixedTo(int bone, int piece)
+    {
+        for (var i = bone; i >= 0; i = _parents[i])
+        {
+            if (i == piece)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     void IClipPlayer.AddClip(Clip clip) => _clips = _clips.RemoveAll(other => other.Name == clip.Name).Add(clip);
 
     internal void AddBone(Bone bone) => _bones = _bones.Add(bone);

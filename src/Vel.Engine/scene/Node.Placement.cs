@@ -67,6 +67,25 @@ public sealed partial class Node
 
     internal int ShownOrder { get; private set; }
 
+    /// <summary>
+    /// How far the clips that play on this node may move it from where it stands now, in its parent's space: the least and the
+    /// most along each axis, as a figure that bobs may stand a little higher or lower in a moment. Nothing for a node that no
+    /// clip moves.
+    /// </summary>
+    public (Vector2 Least, Vector2 Most) Sway()
+    {
+        var now = Pose is { } pose ? new Vector2(pose.X, pose.Y) : Vector2.Zero;
+        for (var node = this; node is not null; node = node.Parent)
+        {
+            if (node.TryGet<Animator>()?.MovesOf(this) is var (least, most))
+            {
+                return (least - now, most - now);
+            }
+        }
+
+        return default;
+    }
+
     internal Matrix3x2 LocalMatrix
     {
         get

@@ -23,6 +23,18 @@ public sealed class InSightTests() : UiTest("""
         <Sprite name="Slot2" image="white" size="52 52" pos="120 0">
           <Sprite name="Plus" image="white" size="20 20" />
         </Sprite>
+        <Node name="Item0" active="false" />
+        <Node name="Item2" pos="120 0" active="false" />
+      </Node>
+      <Node name="Field" pos="-300 -260">
+        <Sprite name="Arrow0" image="white" size="48 48" />
+        <Sprite name="Arrow1" image="white" size="48 48" pos="60 0" />
+      </Node>
+      <Node name="RoleGroup" pos="0 -280">
+        <Sprite name="Role0" image="white" size="64 64" add="ActiveButtonEvent" />
+        <Node name="HurtEnemy" pos="0 48">
+          <Label name="Number" style="body" text="35" size="60 32" />
+        </Node>
       </Node>
     </Node>
     """)
@@ -57,6 +69,24 @@ public sealed class InSightTests() : UiTest("""
             [("Bag", 0.4f), ("Bag/Slot2/Plus", 1)],
         ];
         Assert.Equal([0, 0.4f, 1, 1, 1, 1, 0.6f, 0], hidden.Select(cover => MathF.Round(InSight.Loss(cover.Select(each => (Of(each.Path), each.Share))), 4)));
+    }
+
+    [Fact]
+    public void Marks_numbered_as_a_lists_places_are_read_and_what_floats_up_from_a_unit_is_none()
+    {
+        var screen = Parent.SpawnChild("Test/Screen");
+        Run(0.1f);
+        var beneath = InSight.Beneath(screen.Find("Guide"));
+
+        // The arrows towards the foes are no places that an item takes: each is lost whole, as a word is.
+        Assert.All(new[] { "Field/Arrow0", "Field/Arrow1" }, path =>
+            Assert.Contains(beneath, thing => thing.Node == screen.Find(path) && thing.Owner == thing.Node && thing.Loses == InSight.Loses.Whole));
+        Assert.DoesNotContain(beneath, thing => thing.Node == screen.Find("Field"));
+
+        // The number of a blow stands among the units, and is none of them, nor anything to leave in sight.
+        Assert.Contains(beneath, thing => thing.Node == screen.Find("RoleGroup/Role0") && thing.What.StartsWith("the unit", StringComparison.Ordinal));
+        Assert.DoesNotContain(beneath, thing => thing.Node.IsWithin(screen.Find("RoleGroup/HurtEnemy")));
+        Assert.True(InSight.IsBattleUnit(screen.Find("RoleGroup/Role0")) && !InSight.IsBattleUnit(screen.Find("RoleGroup/HurtEnemy")));
     }
 
     [Fact]

@@ -135,11 +135,14 @@ public static class FingerSteps
             throw game.Failure($"At \"{game.Text(Overlay, "Context")}\" the teacher's box is cut off, or it or the teacher covers {panel}:{path}");
         }
 
-        // What the player reads to take the control: its label, the figures and units of its panel, the items beside it in its list.
-        var read = game.TextPlaces(panel, path).Where(text => (text.IsKey || text.InItem) && !text.Place.Intersects(target) && teacher.Exists(part => part.Intersects(text.Place)));
+        // What the player reads to take the control: its label, the figures and units of its panel, the items beside it in its list,
+        // and what the line speaks of beside it.
+        var read = game.TextPlaces(panel, path).Where(text => (text.IsKey || text.InItem) && !text.Place.Intersects(target) && teacher.Exists(part => part.Intersects(text.Place)))
+            .Select(text => text.Text)
+            .Concat(game.Client.GuideSpeaksOf() is var (from, to) && teacher.Exists(part => part.Intersects(new Bounds(from, to))) ? ["what the line speaks of"] : []);
         if (read.ToList() is [_, ..] covered)
         {
-            throw game.Failure($"At \"{game.Text(Overlay, "Context")}\" the teacher covers {string.Join(", ", covered.Select(text => $"\"{text.Text}\""))} beside {panel}:{path}");
+            throw game.Failure($"At \"{game.Text(Overlay, "Context")}\" the teacher covers {string.Join(", ", covered.Select(text => $"\"{text}\""))} beside {panel}:{path}");
         }
     }
 
@@ -155,6 +158,11 @@ public static class FingerSteps
         var beneath = game.Client.Beneath(Overlay).Select(thing => (thing.What, thing.Owner, thing.Loses, thing.Sliver, Place: new Bounds(thing.Min, thing.Max))).ToList();
         Bounds? control = about is var (panel, path) ? game.BoundsOf(panel, path) : null;
         List<Bounds> read = about is var (on, at) ? [.. game.TextPlaces(on, at).Where(text => text.IsKey || text.InItem).Select(text => text.Place)] : [];
+        if (game.Client.GuideSpeaksOf() is var (from, to))
+        {
+            // And it spares what the line speaks of beside the control, as the places of a hero's skills.
+            read.Add(new Bounds(from, to));
+        }
         // Nor does it stand in the way of the finger's hand, which reaches the control from the side where it covers least.
         Bounds? hand = about is not null && game.IsShown(Overlay, "Finger") ? game.BoundsOf(Overlay, "Finger/Hand") : null;
         bool Spares(Bounds box) => (control is not { } target || !box.Intersects(target)) && !read.Exists(box.Intersects) && (hand is not { } reach || !box.Intersects(reach));
@@ -181,9 +189,11 @@ public static class FingerSteps
         var covered = beneath.Where(thing => Losses.Cost(thing.Loses, Hides(now, thing.Place, Vector2.Zero, mirrored: false, Vector2.Zero), thing.Sliver) > 0)
             .GroupBy(thing => thing.Owner).Select(owner => $"\"{owner.First().What}\" ({owner.Key})").ToList();
 
-        // The same grid as the box's own, every other step of it, for the whole of teacher and box.
-        var screen = new Bounds(game.Client.ScreenBounds().Min, game.Client.ScreenBounds().Max).Inflated(new Vector2(-8));
-        var step = 2 * screen.Height / GridSteps;
+        // The same grid as the box's own, every other step of it, for the whole of teacher and box: its steps are shares of the
+        // whole screen's height, counted from within its margins.
+        var full = new Bounds(game.Client.ScreenBounds().Min, game.Client.ScreenBounds().Max);
+        var screen = full.Inflated(new Vector2(-8));
+        var step = 2 * full.Height / GridSteps;
         var (least, where) = (float.MaxValue, "");
         // The box at each width that it may take for the line, its words wrapped at it: the figure measured where it stands
         // now, moved with its place at that width.

@@ -91,6 +91,51 @@ public sealed class OneTimeGuideScenarios
         game.FollowGuide("RankCopyPanel:RankParent/Rank1");
     }
 
+    // On the heroes' screen the box stood over the otter's face at "Servez quelques friandises" (1920x1080), for a large figure
+    // was lost only by the share of it hidden past its half. Its face is lost whole now, and the teacher leaves it in sight at
+    // every line and finger of the guide to feeding, wherever it can.
+    [Scenario]
+    [InlineData(language.eWen, 1024, 768)]
+    [InlineData(language.alabo, 1280, 720)]
+    [InlineData(language.Chinese, 1920, 1080)]
+    [InlineData(language.fayu, 1920, 1080)]
+    [InlineData(language.boSi, 1280, 720)]
+    public void The_teacher_leaves_the_heros_face_in_sight_on_its_page(language tongue, int width, int height)
+    {
+        using var game = Start(new GameOptions { Size = (width, height), Language = tongue }, account => (account.Level, account.Rank) = (3, 2));
+        CompletedGuides.Add(TutorialType.RankLevelUp);
+        CompletedGuides.Add(TutorialType.CallHero);
+        CompletedGuides.Add(TutorialType.HeroBattleGroup);
+        VisitCampaign(game);
+        foreach (var step in new[] { "", "UserTitlePanel:HeroButton", "HeroSystemPanel:Evenation/Text", "" })
+        {
+            game.RunUntil(() => game.IsShown(Overlay, step == "" ? "clickGoOn" : "Finger"), what: $"the guide's step \"{step}\"");
+            game.Settle();
+            game.Snap($"hero-face-{step.Split('/')[^1]}-{tongue}-{width}");
+            foreach (var (figure, face) in Faces())
+            {
+                var hidden = HiddenByTeacher(face);
+                Assert.True(hidden <= InSight.Sliver, $"At \"{game.Text(Overlay, "Context")}\" the teacher hides {hidden:0.00} of the face of {figure}");
+            }
+
+            game.FollowGuide(step);
+        }
+
+        // The faces of the large figures that the screen shows, as a hero on its stump beside its page.
+        List<(string Figure, Bounds Face)> Faces() =>
+        [
+            .. Scene.Root.InChildren<SkeletonAnimation>().Where(figure => figure.IsRunning && figure.Node.Name == "RoleModel" && figure.Node.IsActiveInScene)
+                .Select(figure => (figure.Node.Path, Face: figure.PosedBounds("head")?.Transformed(figure.Node.WorldMatrix)))
+                .Where(figure => figure.Face is { Width: > 0 }).Select(figure => (figure.Path, figure.Face!.Value)),
+        ];
+
+        float HiddenByTeacher(Bounds face)
+        {
+            Bounds? Frame(string part) => game.IsShown(Overlay, part) ? game.BoundsOf(Overlay, part) : null;
+            return InSight.HiddenByTeacher(face, Frame("Box"), Frame("Name"), game.IsShown(Overlay, "DialogHead") ? place => game.Hides(Overlay, "DialogHead", place) : null);
+        }
+    }
+
     [Scenario]
     public void The_rank_guide_sends_soldiers_without_a_hero_into_no_trial()
     {

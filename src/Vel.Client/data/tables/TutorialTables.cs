@@ -41,6 +41,7 @@ public class TutorialData : ITableRow<int>
     public string ControlTarget = ""; // "Panel:path" of the control that the finger points at
     public int startPoint; // the stored progress at which the main guide starts here
     public float dialogPos;
+    public string dialogAbout = ""; // "Panel:path" of what the line speaks of beside the control, as the places of a hero's skills
 
     public int Key() => Id;
 }

@@ -37,12 +37,16 @@ public sealed class GuideBox : Component
     // behind its name, this much higher.
     const float OverName = 24;
 
+    // How much less a place must lose than the one kept for the box to move to it once the screen has settled.
+    const float Slack = 0.25f;
+
     // How long a line's box may still move for what lies beneath, while the screen settles about it.
     const double Settle = 0.5;
 
     float _x;
     GuideFinger? _finger;
     string _about = "";
+    string _speaksOf = "";
     Spot? _kept;
     int _keptAbout;
     double _placedAt;
@@ -55,6 +59,10 @@ public sealed class GuideBox : Component
     Dictionary<(Node, string), Bounds> _seen = [];
     List<InSight.Thing>? _looked;
     HashSet<(Node, string)> _under = [];
+
+    // Whether the kept place loses nothing, and what stood still beneath when it was taken.
+    bool _keptFree;
+    Dictionary<(Node, string), Bounds> _still = [];
 
     static (Node, string) Identity(InSight.Thing thing) => (thing.Node, thing.What);
 
@@ -79,18 +87,27 @@ public sealed class GuideBox : Component
         // Where it loses nothing, the box keeps the width it is drawn at, before it hides the least.
         int Narrowed => IsFree ? Form : 0;
 
+        // Whether the player would see clearly more at this place than at another that the box keeps: less of what the line is
+        // about covered, or more than a little less of all else, as a few points of a building's share.
+        public bool Spares(Price kept) => About < kept.About || (About == kept.About && Lost < kept.Lost - Slack);
+
         public int CompareTo(Price other) => (About, Lost, Narrowed, Hidden, Away).CompareTo((other.About, other.Lost, other.Narrowed, other.Hidden, other.Away));
     }
 
     /// <summary>
     /// Places the box at this side of the screen, clear of what the finger points at, or while the finger is hidden of the
-    /// control "Panel:path" that the line is about, if that shows.
+    /// control "Panel:path" that the line is about, if that shows; and clear of what the line speaks of beside it, "Panel:path",
+    /// as the places of a hero's skills on "Each hero can learn two skills".
     /// </summary>
-    public void Place(float x, GuideFinger finger, string about = "")
+    public void Place(float x, GuideFinger finger, string about = "", string speaksOf = "")
     {
-        (_x, _finger, _about, _kept, _placedAt) = (x, finger, about, null, Time.Now);
+        (_x, _finger, _about, _speaksOf, _kept, _placedAt) = (x, finger, about, speaksOf, null, Time.Now);
         LateUpdate();
     }
+
+    /// <summary>Where what the line speaks of beside its control stands, while it shows.</summary>
+    public Bounds? SpeaksOf() => _speaksOf.Split(':') is [var name, var path] && WUtil.FindPanel(name)?.TryFind(path) is { IsActiveInScene: true } part &&
+        BoundsOf(part) is { Width: > 0, Height: > 0 } place ? place : null;
 
     // The controls may still be moving into place, as a list fills or a panel slides in.
     protected override void LateUpdate()
@@ -104,10 +121,16 @@ public sealed class GuideBox : Component
 
         var subject = Subject();
         var texts = subject is { } about ? InSight.SeenAround(about.Panel, about.Target).Where(text => text.IsKey || text.InItem).ToList() : [];
+        if (SpeaksOf() is { } spoken)
+        {
+            texts.Add(new InSight.Seen(_speaksOf, spoken, IsKey: true));
+        }
 
         // Once the screen has settled, what passes beneath, as the announcements' strip, moves the box no more: it keeps its
         // place while that leaves what the line is about as much in sight as when it was taken, and nothing that stands still
-        // has come under it since, as a panel that slid in or showed after the line.
+        // has come under it since, as a panel that slid in or showed after the line. Where the place loses something, the box
+        // also looks again once what stands still beneath has changed since it was taken, as a page that came in or a shade that
+        // lifted after the line, and moves where that spares clearly more.
         var beneath = InSight.Beneath(InSight.LayerOf(Node));
         var fresh = beneath != _looked;
         var seen = _seen;
@@ -118,14 +141,23 @@ public sealed class GuideBox : Component
 
         // While it settles, the box looks again each time the screen is read anew.
         var settled = Time.Now - _placedAt > Settle;
+        bool StandsStill(InSight.Thing thing) => seen.GetValueOrDefault(Identity(thing)) == thing.Place;
+        Price? held = null;
         if (_kept is { } kept && (settled || !fresh))
         {
             Take(kept);
             var shape = Shape();
-            var newcomers = fresh && settled ? Under(shape, Vector2.Zero, beneath).Where(thing => !_under.Contains(Identity(thing)) && seen.GetValueOrDefault(Identity(thing)) == thing.Place) : [];
+            var newcomers = fresh && settled ? Under(shape, Vector2.Zero, beneath).Where(thing => !_under.Contains(Identity(thing)) && StandsStill(thing)) : [];
             if (AboutAt(shape, subject?.Target, texts) <= _keptAbout && !newcomers.Any())
             {
-                return;
+                var changed = fresh && settled && !_keptFree &&
+                    (beneath.Exists(thing => StandsStill(thing) && _still.GetValueOrDefault(Identity(thing)) != thing.Place) || _still.Keys.Any(thing => !_seen.ContainsKey(thing)));
+                if (!changed)
+                {
+                    return;
+                }
+
+                held = PriceOf(shape, Vector2.Zero, kept.Teacher, subject?.Target, texts, beneath) with { Form = kept.Form };
             }
         }
 
@@ -157,9 +189,15 @@ public sealed class GuideBox : Component
             }
         }
 
+        if (_kept is { } stay && held is { } was && !best.Price.Spares(was))
+        {
+            best = (stay, was);
+        }
+
         Take(best.Spot);
-        (_kept, _keptAbout) = (best.Spot, best.Price.About);
+        (_kept, _keptAbout, _keptFree) = (best.Spot, best.Price.About, best.Price.IsFree);
         _under = [.. Under(Shape(), Vector2.Zero, beneath).Select(Identity)];
+        _still = beneath.Where(StandsStill).DistinctBy(Identity).ToDictionary(Identity, thing => thing.Place);
     }
 
     // The control that the line is about, and its panel, while it shows.

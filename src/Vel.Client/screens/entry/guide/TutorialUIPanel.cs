@@ -119,7 +119,7 @@ public sealed class TutorialUIPanel() : GUIBase("GamePrefab/CommonPrefab/Tutoria
         SetActive($"{Dialog}/clickGoOn", !awaitsFinger);
         SetActive(Finger, awaitsFinger && step.ControlTarget != "");
         Find<GuideFinger>(Finger).PointAt(awaitsFinger ? GuideSteps.TargetOf(step) : "");
-        Find<GuideBox>(Dialog).Place(step.dialogPos, Find<GuideFinger>(Finger), awaitsFinger ? "" : LeadsTo(step));
+        Find<GuideBox>(Dialog).Place(step.dialogPos, Find<GuideFinger>(Finger), awaitsFinger ? "" : LeadsTo(step), step.dialogAbout);
     }
 
     // A line without a finger introduces the place that the next step's finger points at.

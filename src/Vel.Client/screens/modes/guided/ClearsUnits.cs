@@ -30,7 +30,8 @@ public sealed class ClearsUnits : Component
         Node.Get<Sprite>().Size = Node.Find<Label>("Label").DrawnSize + Rim;
 
         _groups ??= [.. Scene.Root.Subtree().Where(node => Sides.Contains(node.Name))];
-        var units = _groups.SelectMany(group => group.Children).Where(unit => unit.IsActiveInScene).ToList();
+        // The numbers that float up from a blow stand among the units, and are gone in a moment: the plate keeps no distance from them.
+        var units = _groups.SelectMany(group => group.Children).Where(InSight.IsBattleUnit).ToList();
         if (units.Count == 0)
         {
             return;

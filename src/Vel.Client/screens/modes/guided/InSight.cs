@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vel.Game;
 
 /// <summary>
@@ -266,9 +268,17 @@ public static class InSight
         var holders = controls.Select(box => box.Node).ToHashSet();
         var grounds = controls.SelectMany(box => Ancestors(box.Node)).Where(holders.Contains).ToHashSet();
         var found = new List<Thing>();
-        foreach (var label in Scene.Root.InChildren<Label>().Where(label => label.IsRunning && label.Text != "" && Shown(label.Node) && !label.Node.IsWithin(part)))
+
+        // What floats up from a unit of a battle's board, as the number of a blow, stands among the units and is gone in a moment.
+        var (sides, onBoard) = (BattleSides(), BattleUnits().ToList());
+        bool Floats(Node node) => sides.Exists(node.IsWithin) && !onBoard.Exists(node.IsWithin);
+        foreach (var label in Scene.Root.InChildren<Label>().Where(label => label.IsRunning && label.Text != "" && Shown(label.Node) && !label.Node.IsWithin(part) && !Floats(label.Node)))
         {
-            if (ShownPart(label) is var place && Shows(place))
+            if (Passing(label) is { } track && Shows(track))
+            {
+                found.Add(new(label.Text, track, label.Node));
+            }
+            else if (ShownPart(label) is var place && Shows(place))
             {
                 // Its letters and their marks where they are drawn: a box that stands on the tops of a line's capitals hides them.
                 var ink = label.InkWorldBounds.Intersection(place);
@@ -284,7 +294,7 @@ public static class InSight
             }
         }
 
-        foreach (var sprite in Scene.Root.InChildren<Sprite>().Where(sprite => sprite.IsRunning && sprite.Type is SpriteType.Simple or SpriteType.Sliced && Shown(sprite.Node) && !sprite.Node.IsWithin(part)))
+        foreach (var sprite in Scene.Root.InChildren<Sprite>().Where(sprite => sprite.IsRunning && sprite.Type is SpriteType.Simple or SpriteType.Sliced && Shown(sprite.Node) && !sprite.Node.IsWithin(part) && !Floats(sprite.Node)))
         {
             if (!holders.Contains(sprite.Node) && sprite.WorldBounds is var place && Shows(place) && (Area(place) < large / PictureShare || IsPicture(sprite, place, large)) &&
                 (CarriedByControlOrCard(sprite.Node, holders) || (Area(place) < large / PictureShare && HoldsWords(sprite.Node))))
@@ -294,14 +304,21 @@ public static class InSight
         }
 
         // A figure that a screen shows large, as a hero on its stump beside its page, is a picture: lost by the share of it hidden.
-        var units = Units(part, Visible, Shows);
+        // Its face is lost whole, as a word is: the player knows the hero by it, and half the figure hidden over its face hides who
+        // it is.
+        var faces = new List<(Node Figure, Bounds Place)>();
+        var units = Units(part, onBoard, Visible, Shows);
         var unitNodes = units.Select(unit => unit.Node).ToHashSet();
         foreach (var figure in Scene.Root.InChildren<SkeletonAnimation>().Where(figure => figure.IsRunning && !figure.Node.IsWithin(part) && Visible(figure.Node)))
         {
             if (!Ancestors(figure.Node).Prepend(figure.Node).Any(node => unitNodes.Contains(node) || node.TryGet<ShowsUnit>() is not null) &&
-                figure.PosedBounds().Transformed(figure.Node.WorldMatrix) is var place && Shows(place) && IsLarge(place))
+                ReachOf(figure, "", figure.PosedBounds()) is var place && Shows(place) && IsLarge(place))
             {
                 found.Add(new($"the figure {figure.Node.Path}", place, figure.Node));
+                if (figure.PosedBounds(Face) is { } face && ReachOf(figure, Face, face) is var drawn && Shows(drawn))
+                {
+                    faces.Add((figure.Node, drawn));
+                }
             }
         }
 
@@ -310,20 +327,91 @@ public static class InSight
         var pictures = owned.Where(thing => thing.Node == thing.Owner && thing.Node.TryGet<BoxCollider>() is not null && IsLarge(thing.Place)).Select(thing => thing.Node).ToHashSet();
         bool IsUnit(Node node) => units.Exists(unit => unit.Node == node);
 
-        // An empty place holds no words and no unit, only, at most, the mark that it is free, as the formation's "+".
-        bool Empty(Thing thing) => thing.Node == thing.Owner && thing.Node.Widget is Sprite && IsListItem(thing.Node) &&
+        // An empty place holds no words and no unit, only, at most, the mark that it is free, as the formation's "+"; and it is a
+        // place, which takes a tap to fill it or on which an item of its list stands when there is one: the arrows towards the
+        // foes, numbered as they are, are marks that the player reads.
+        bool Empty(Thing thing) => thing.Node == thing.Owner && thing.Node.Widget is Sprite && IsListItem(thing.Node) && IsPlace(thing.Node, holders) &&
             !owned.Exists(other => other.Node != thing.Node && other.Node.IsWithin(thing.Node) && (other.Node.Widget is Label || IsUnit(other.Node)));
         var empty = owned.Where(Empty).GroupBy(thing => thing.Node.Parent!).ToDictionary(list => list.Key, list => list.ToList());
         var free = empty.Values.SelectMany(places => places).Select(thing => thing.Node).ToHashSet();
         Node? FreeOwner(Thing thing) => free.FirstOrDefault(place => thing.Node.IsWithin(place))?.Parent;
-        return
+        List<Thing> all =
         [
             .. owned.Where(thing => !free.Contains(thing.Node)).Select(thing => IsUnit(thing.Node) ? thing
                 : FreeOwner(thing) is { } list ? thing with { Owner = list, Loses = Loses.WithItsPicture }
                 : thing with { Loses = LosesAs(thing, pictures.Contains(thing.Owner)) }),
             .. empty.Select(list => new Thing($"the free places of {list.Key.Path}", list.Value.Select(place => place.Place).Aggregate((all, place) => all.Union(place)), list.Key) { Loses = Loses.ByShare }),
         ];
+
+        // A face counts with its figure, once, and is lost whole.
+        all.AddRange(faces.Select(face => new Thing($"the face of {face.Figure.Path}", face.Place, face.Figure) { Owner = all.Find(thing => thing.Node == face.Figure).Owner ?? face.Figure }));
+        return all;
     }
+
+    // The piece of a figure that its face is drawn on.
+    const string Face = "head";
+
+    // A figure breathes and sways as it idles: it is weighed by all the room that a piece of it has taken in its clip, in its
+    // own space, so that a place over it weighs the same at every moment of its breath, and what stands still stands still.
+    static Bounds ReachOf(SkeletonAnimation figure, string piece, Bounds posed)
+    {
+        var reached = Reached.GetOrCreateValue(figure);
+        var key = (figure.AnimationName, piece);
+        if (posed.Width > 0 && posed.Height > 0)
+        {
+            reached[key] = reached.TryGetValue(key, out var before) ? before.Union(posed) : posed;
+        }
+
+        return reached.TryGetValue(key, out var all) ? all.Transformed(figure.Node.WorldMatrix) : default;
+    }
+
+    static readonly ConditionalWeakTable<SkeletonAnimation, Dictionary<(string Clip, string Piece), Bounds>> Reached = [];
+
+    // Whether a picture of a list is a place: a control, as the formation's cells, or the spot where an item of its list stands
+    // when there is one, as the slot under each of the bag's items.
+    static bool IsPlace(Node node, HashSet<Node> controls) => controls.Contains(node) ||
+        (node.Parent is { } list && list.Children.Any(other => other != node && Item(other.Name)?.Name != Item(node.Name)?.Name &&
+            Vector2.DistanceSquared(other.WorldPosition, node.WorldPosition) < 1));
+
+    // A text that passes through a window, as an announcement along its strip, is read all along the window while it passes:
+    // where it is now is a moment of it, and a box that stands further along its line covers it a moment later. A text that
+    // stands still in its window, as a row of a list, is where it is.
+    static Bounds? Passing(Label label)
+    {
+        var (text, frame) = (label.TextWorldBounds, Time.Frame);
+        var moved = !Moving.TryGetValue(label, out var last) ? Never : last.Place != text ? frame : last.MovedAt;
+        Moving.AddOrUpdate(label, new Passage(text, moved));
+        if (frame - moved > PassingFor || WindowOf(label) is not { } window)
+        {
+            return null;
+        }
+
+        var line = window with { Min = window.Min with { Y = MathF.Max(window.Min.Y, text.Min.Y) }, Max = window.Max with { Y = MathF.Min(window.Max.Y, text.Max.Y) } };
+        return line.Height > 0 ? Letters(line) : null;
+    }
+
+    // The window nearest a label that clips it, where it has one.
+    static Bounds? WindowOf(Label label)
+    {
+        for (var node = label.Node.Parent; node is not null; node = node.Parent)
+        {
+            if (node.TryGet<ClipPanel>() is { Clipping: not Clipping.None } clip)
+            {
+                return clip.Window.Transformed(node.WorldMatrix);
+            }
+        }
+
+        return null;
+    }
+
+    // How many frames after it last moved a text in a window still counts as passing: a few looks.
+    const int PassingFor = 3 * Glance;
+
+    const long Never = long.MinValue / 2;
+
+    sealed record Passage(Bounds Place, long MovedAt);
+
+    static readonly ConditionalWeakTable<Label, Passage> Moving = [];
 
     // An item of a list, numbered among its copies. The empty ones, as the formation's free cells or the free slots of the
     // battle's bag beside the boots, hold nothing to lose but the places themselves: they are lost together, as one picture,
@@ -379,13 +467,13 @@ public static class InSight
 
     // The units that the screen shows: those that a picture stands for, as the heads in a formation, and the figures on a
     // battle's board.
-    static List<Thing> Units(Node part, Func<Node, bool> visible, Func<Bounds, bool> shows)
+    static List<Thing> Units(Node part, List<Node> onBoard, Func<Node, bool> visible, Func<Bounds, bool> shows)
     {
         var found = new List<Thing>();
         found.AddRange(UnitsOn(Scene.Root).Where(unit => !unit.Node.IsWithin(part) && visible(unit.Node)).Select(unit => new Thing($"the unit {unit.Node.Path}", unit.Place, unit.Node)));
 
         // The units on a battle's board, with their rings and bars.
-        foreach (var unit in BattleUnits().Where(unit => !unit.IsWithin(part) && visible(unit)))
+        foreach (var unit in onBoard.Where(unit => !unit.IsWithin(part) && visible(unit)))
         {
             if (ClearsUnits.FigureOf(unit) is var place && shows(place))
             {
@@ -446,8 +534,17 @@ public static class InSight
         return node;
     }
 
-    static IEnumerable<Node> BattleUnits() => new[] { "RoleGroup", "MonsterGroup" }.Select(side => Scene.Root.Subtree().Find(node => node.Name == side && node.IsActiveInScene))
-        .OfType<Node>().SelectMany(side => side.Children).Where(unit => unit.IsActiveInScene);
+    static List<Node> BattleSides() => [.. Sides.Select(side => Scene.Root.Subtree().Find(node => node.Name == side && node.IsActiveInScene)).OfType<Node>()];
+
+    static readonly string[] Sides = ["RoleGroup", "MonsterGroup"];
+
+    static IEnumerable<Node> BattleUnits() => BattleSides().SelectMany(side => side.Children).Where(IsBattleUnit);
+
+    /// <summary>
+    /// Whether a node among a battle's sides is one of its units, which the player taps: the numbers that float up from a blow
+    /// stand among them, and are none.
+    /// </summary>
+    public static bool IsBattleUnit(Node node) => node.IsActiveInScene && node.TryGet<ActiveButtonEvent>() is not null;
 
     static IEnumerable<Node> Ancestors(Node node)
     {

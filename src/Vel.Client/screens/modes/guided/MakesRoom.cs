@@ -313,7 +313,7 @@ public sealed class MakesRoom : Component
             _groups = [.. Scene.Root.Subtree().Where(node => Sides.Contains(node.Name) && node.IsActiveInScene)];
         }
 
-        return _groups.SelectMany(group => group.Children).Where(unit => unit.IsActiveInScene && unit.TryGet<ActiveButtonEvent>() is not null);
+        return _groups.SelectMany(group => group.Children).Where(InSight.IsBattleUnit);
     }
 
     static Bounds Moved(Bounds box, Vector2 shift) => new(box.Min + shift, box.Max + shift);

@@ -20,10 +20,23 @@ public static class Silhouette
     static readonly ConditionalWeakTable<Picture, bool[,]> Known = [];
 
     /// <summary>
-    /// How much of a box of the screen, from none to all of it, a node's picture hides as it is drawn now: a plain picture
-    /// by where it draws, anything else by the box that it takes.
+    /// How much of a box of the screen, from none to all of it, a node's picture hides where it stands, at the middle of the way
+    /// that a clip moves it, as a teacher's bob: a plain picture by where it draws, anything else by the box that it takes. A
+    /// place is weighed the same whichever moment of its bob the picture stands at.
     /// </summary>
     public static float Hides(Node node, Bounds box)
+    {
+        var (least, most) = node.Sway();
+        if (least == most || node.Parent is not { } parent)
+        {
+            return HidesNow(node, box);
+        }
+
+        var middle = Vector2.TransformNormal((least + most) / 2, parent.WorldMatrix);
+        return HidesNow(node, new Bounds(box.Min - middle, box.Max - middle));
+    }
+
+    static float HidesNow(Node node, Bounds box)
     {
         var drawn = node.MeasureWidgets();
         if (box.Width <= 0 || box.Height <= 0 || !drawn.Transformed(node.WorldMatrix).Intersects(box))
