@@ -56,6 +56,17 @@ public sealed class InputTests : EngineTest
         Assert.Equal(heard, Heard());
     }
 
+    // A box narrowed to a part of itself, as a guide's finger to its control and its hand, leaves the rest to what lies behind.
+    [Theory]
+    [InlineData(-30, "Below")]
+    [InlineData(30, "Above")]
+    public void A_box_narrowed_to_a_part_of_itself_leaves_the_rest_to_what_lies_behind(float x, string hit)
+    {
+        var top = Show($"<{Pad} name='Below' /><{Pad} name='Above' />");
+        top.Find<BoxCollider>("Above").Holds = point => point.X > 0;
+        Assert.Equal(hit, Input.HitTest(new Vector2(x, 0))?.Name);
+    }
+
     [Fact]
     public void A_disabled_button_swallows_the_click()
     {

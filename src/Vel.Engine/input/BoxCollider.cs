@@ -11,4 +11,10 @@ public sealed class BoxCollider : Component
     public Bounds LocalBounds => Size != Vector2.Zero ? Bounds.Around(Center, Size) : Node.Widget?.LocalBounds ?? Node.MeasureWidgets();
 
     public Bounds WorldBounds => LocalBounds.Transformed(Node.WorldMatrix);
+
+    /// <summary>
+    /// Where set, the box takes only the points on the screen for which this answers true; the others go on to what lies
+    /// behind, as if the box did not reach there.
+    /// </summary>
+    public Func<Vector2, bool>? Holds { get; set; }
 }

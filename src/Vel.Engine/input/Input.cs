@@ -180,7 +180,7 @@ public static class Input
         {
             ref readonly var item = ref Colliders[i];
             if ((panel is null || item.Panel == panel) && item.Clip.Contains(point) && Matrix3x2.Invert(item.World, out var toLocal)
-                && item.Node.Collider!.LocalBounds.Contains(Vector2.Transform(point, toLocal)))
+                && item.Node.Collider!.LocalBounds.Contains(Vector2.Transform(point, toLocal)) && item.Node.Collider.Holds?.Invoke(point) is not false)
             {
                 panel = item.Panel;
                 hits.Add(item.Node);

@@ -181,6 +181,23 @@ public sealed class TutorialScenarios
         Assert.Equal(new MapPosition(4, 2), bramble.GetPos());
     }
 
+    // The battle ends while a hero is chosen, as when a soldier strikes the last foe: the cells that offered him a walk must not
+    // stand under the result. The check of every frame fails on any that does.
+    [Scenario]
+    public void A_hero_chosen_when_the_battle_ends_leaves_no_lit_cell_under_the_result()
+    {
+        using var game = Game.Start();
+        game.SignUp("Fern");
+        game.OpenTutorial();
+        game.Tap(TutorialLobby, "Tutorial0");
+        game.HearTutorial(0, 5);
+        game.TapUnit(0, 0);
+        Assert.True(game.IsShown("layer#0", "3|2/Hover"));
+        game.Receive(eNetReceiveBattleType.BattleSouccess);
+        game.RunUntilShown(BattleSteps.Victory);
+        Assert.False(game.IsShown("layer#0", "3|2/Hover"));
+    }
+
     [Scenario]
     public void The_lobby_closes_with_its_channel_and_leads_on_to_the_trials()
     {

@@ -99,6 +99,9 @@ public abstract class ModeFighterEvent : BattleFigtherEvent
 
     protected virtual void LeaveChannel()
     {
+        // The cells lit for a hero chosen when the battle ended offer a walk that can no longer be taken.
+        GlobalEvents.Raise(EVENT_ClearPetMoveMapPointAppearState);
+        GlobalEvents.Raise(EVENT_ClearPetJumpMoveMapPointAppearState);
         CancelDecision();
         Hub.levelBattleRunData.IsLoginBattle = false;
         Player.onlineState = eUserOnLineState.LobbyState;

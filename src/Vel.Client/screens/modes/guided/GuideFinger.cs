@@ -63,8 +63,16 @@ public sealed class GuideFinger : Component
     public void PointAt(string controlTarget)
     {
         (_panel, _path) = controlTarget.Split(':') is [var panel, var path] ? (panel, path) : (null, "");
+        Node.Get<BoxCollider>().Holds ??= Takes;
         LateUpdate();
     }
+
+    // A tap is the finger's on the control that it points at, on its ring or on its hand as drawn. Its box, one size for every
+    // control, reaches past a small one over the controls beside it, and a tap meant for one of them took the guide's step.
+    bool Takes(Vector2 point) =>
+        (Target is { } target && InSight.FaceOf(target).Contains(point)) || Parts.Any(part => InSight.BoundsOf(Node.Find(part)).Contains(point));
+
+    static readonly string[] Parts = ["Ring", "Hand"];
 
     // The finger's tap has done its control's work, and the guide has moved on or gone: a quick second tap there, the other half
     // of a double tap, would do the work again on the control itself, or take the step that has just come in its place.
