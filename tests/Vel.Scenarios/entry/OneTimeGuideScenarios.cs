@@ -106,7 +106,7 @@ public sealed class OneTimeGuideScenarios
         CompletedGuides.Add(TutorialType.RankLevelUp);
         CompletedGuides.Add(TutorialType.CallHero);
         CompletedGuides.Add(TutorialType.HeroBattleGroup);
-        VisitCampaign(game);
+        game.VisitCampaign();
         foreach (var step in new[] { "", "UserTitlePanel:HeroButton", "HeroSystemPanel:Evenation/Text", "" })
         {
             game.RunUntil(() => game.IsShown(Overlay, step == "" ? "clickGoOn" : "Finger"), what: $"the guide's step \"{step}\"");
