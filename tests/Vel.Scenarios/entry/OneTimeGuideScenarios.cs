@@ -107,11 +107,11 @@ public sealed class OneTimeGuideScenarios
         CompletedGuides.Add(TutorialType.CallHero);
         CompletedGuides.Add(TutorialType.HeroBattleGroup);
         game.VisitCampaign();
-        foreach (var step in new[] { "", "UserTitlePanel:HeroButton", "HeroSystemPanel:Evenation/Text", "" })
+        foreach (var (index, step) in new[] { "", "UserTitlePanel:HeroButton", "HeroSystemPanel:Evenation/Text", "" }.Index())
         {
             game.RunUntil(() => game.IsShown(Overlay, step == "" ? "clickGoOn" : "Finger"), what: $"the guide's step \"{step}\"");
             game.Settle();
-            game.Snap($"hero-face-{step.Split('/')[^1]}-{tongue}-{width}");
+            game.Snap($"hero-face-{index}-{tongue}-{width}");
             foreach (var (figure, face) in Faces())
             {
                 var hidden = HiddenByTeacher(face);
