@@ -59,6 +59,24 @@ public static class LoginSteps
         game.ReachVillage();
     }
 
+    /// <summary>
+    /// Makes an account whose one-time guides are still to come, changes it on the server as a later player's would stand, and
+    /// logs in to it anew, so that the client reads it as changed.
+    /// </summary>
+    public static void SignUpForLaterGuides(this Game game, string nickname, Action<Vel.PracticeServer.Account> change)
+    {
+        game.SignUp(nickname, guides: Guides.OneTime);
+        game.Server.Edit(nickname, player => change(player.Account));
+        game.LogInAgain();
+    }
+
+    /// <summary>Goes back to the logo and logs in again. Unlike a restart, this keeps the client within the scenario's reach.</summary>
+    public static void LogInAgain(this Game game)
+    {
+        FlowManager.GetInstance().StartFlow(eFlowItem.MenuToLogo);
+        game.LogIn();
+    }
+
     /// <summary>Waits out an accepted login and the loading screen that follows it.</summary>
     public static void ReachVillage(this Game game)
     {

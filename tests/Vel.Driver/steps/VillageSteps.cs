@@ -19,6 +19,16 @@ public static class VillageSteps
         }
     }
 
+    /// <summary>Opens the campaign's map and closes it again, from the village's left end: the village's guides come on the way back.</summary>
+    public static void VisitCampaign(this Game game)
+    {
+        game.Settle();
+        GlobalEvents.Raise(EventDefine.EVENT_MenuSceneSetScrollValue, 0);
+        game.Tap("MenuScene", "levelCutomsBtn");
+        game.Tap(BattleSteps.Campaign, "Close");
+        game.Settle();
+    }
+
     /// <summary>Taps a building, once it is in view.</summary>
     public static void TapBuilding(this Game game, string building)
     {

@@ -177,8 +177,7 @@ public sealed class MainGuideScenarios
         Assert.Equal(line, game.Text(Overlay, "Context"));
 
         // The overlay does not follow the player to the login screen.
-        FlowManager.GetInstance().StartFlow(eFlowItem.MenuToLogo);
-        game.LogIn();
+        game.LogInAgain();
 
         // Without gold for the skill or energy for the level, the skill guide still comes to its end, and stays there.
         var player = GameDataCenter.GetInstance().GetPlayGameData();

@@ -15,7 +15,7 @@ public sealed class OneTimeGuideScenarios
             account.Heroes.ForEach(hero => hero.Level = 20);
         });
 
-        VisitCampaign(game);
+        game.VisitCampaign();
         game.FollowGuide("", "MenuScene:CopyBtn");
 
         // In the lobby the guide's teacher speaks, and the lobby's keeper waits with its own line for another visit.
@@ -44,7 +44,7 @@ public sealed class OneTimeGuideScenarios
         Assert.Contains(game.Server.AccountOf("Fern").Formation, place => place is { X: 3, Y: 2, HeroIndex: not null });
         Assert.False(game.IsShown(Overlay));
 
-        VisitCampaign(game);
+        game.VisitCampaign();
         game.FollowGuide("", "UserTitlePanel:HeroButton", "HeroSystemPanel:Evenation/Text", "");
         Assert.All(["RankLevelUp", "CallHero", "HeroBattleGroup", "HeroSkill"], key => Assert.True(Prefs.HasKey(key), key));
 
@@ -72,7 +72,7 @@ public sealed class OneTimeGuideScenarios
             account.Heroes.ForEach(hero => hero.Level = 20);
         });
 
-        VisitCampaign(game);
+        game.VisitCampaign();
         game.FollowGuide("", "MenuScene:CopyBtn");
         game.RunUntil(() => game.IsShown(Overlay, "clickGoOn"), what: "the lobby's line");
         AssertCoversNoWord("line");
@@ -101,7 +101,7 @@ public sealed class OneTimeGuideScenarios
             account.Formation.RemoveAll(place => place.Kind == UnitKind.Hero);
         });
         var (prompts, frames) = (new Prompts(), new FrameLog());
-        VisitCampaign(game);
+        game.VisitCampaign();
         game.FollowGuide("", "MenuScene:CopyBtn", "", "RankCopyPanel:RankParent/Rank1");
         game.Run(2);
         game.Settle();
@@ -124,7 +124,7 @@ public sealed class OneTimeGuideScenarios
         });
         CompletedGuides.Add(TutorialType.CallHero);
 
-        VisitCampaign(game);
+        game.VisitCampaign();
         game.FollowGuide("", "UserTitlePanel:FightGroup", "PetGroup:ItemSlot8", "PetGroup:PetHero");
         game.FollowGuide("PetHeroListPanel:render0/Select", "PetGroup:Anchor-rightTop/Close");
         var formation = game.Server.AccountOf("Fern").Formation;
@@ -137,22 +137,22 @@ public sealed class OneTimeGuideScenarios
     {
         var options = new GameOptions { Size = (1024, 768), Language = language.eWen };
         using var game = Start(options, account => (account.Chapter, account.Stage) = (2, 2));
-        VisitCampaign(game);
+        game.VisitCampaign();
         Assert.False(game.IsShown(Overlay));
 
         game.Server.Edit("Fern", player => player.Account.Stage = 5);
-        LogInAgain(game);
-        VisitCampaign(game);
+        game.LogInAgain();
+        game.VisitCampaign();
         FollowIntoTrial(game, 2);
         game.FollowGuide("", "MenuScene:trainBtn", "");
         game.Tap("TrainPanel", "Close");
 
-        VisitCampaign(game);
+        game.VisitCampaign();
         FollowIntoTrial(game, 3);
         game.FollowGuide("", "MenuScene:PetSoulLobby", "");
         game.Tap("PetSoulLobbyPanel", "Close");
 
-        VisitCampaign(game);
+        game.VisitCampaign();
         FollowIntoTrial(game, 4);
         game.FollowGuide("", "MenuScene:biderBtn", "");
         Assert.True(game.IsShown("BiderPanel"));
@@ -185,27 +185,11 @@ public sealed class OneTimeGuideScenarios
     static Game Start(GameOptions options, Action<Account> change)
     {
         var game = Game.Start(options);
-        game.SignUp("Fern", guides: Guides.OneTime);
-        game.Server.Edit("Fern", player => change(player.Account));
-        LogInAgain(game);
+        game.SignUpForLaterGuides("Fern", change);
         return game;
     }
 
-    // Unlike a restart, this keeps the client within the scenario's reach.
-    static void LogInAgain(Game game)
-    {
-        FlowManager.GetInstance().StartFlow(eFlowItem.MenuToLogo);
-        game.LogIn();
-    }
 
-    static void VisitCampaign(Game game)
-    {
-        game.Settle();
-        GlobalEvents.Raise(EventDefine.EVENT_MenuSceneSetScrollValue, 0);
-        game.Tap("MenuScene", "levelCutomsBtn");
-        game.Tap(Campaign, "Close");
-        game.Settle();
-    }
 
     static void FollowIntoTrial(Game game, int trial)
     {

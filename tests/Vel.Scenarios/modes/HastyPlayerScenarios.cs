@@ -19,10 +19,7 @@ public sealed class HastyPlayerScenarios
     {
         // As a new player comes to it: a lost level, and the guide to the yard taken in haste.
         using var game = Game.Start(new GameOptions { Size = (1024, 768), Language = language.Chinese });
-        game.SignUp("Fern", guides: Guides.OneTime);
-        game.Server.Edit("Fern", player => player.Account.Level = 3);
-        FlowManager.GetInstance().StartFlow(eFlowItem.MenuToLogo);
-        game.LogIn();
+        game.SignUpForLaterGuides("Fern", account => account.Level = 3);
         game.EnterLevelByHand();
         game.Receive(eNetReceiveBattleType.BattleFail);
         game.RunUntilShown(Defeat);
@@ -90,10 +87,7 @@ public sealed class HastyPlayerScenarios
     public void The_first_trial_taken_by_a_player_who_taps_beside_the_lines_and_the_finger_is_won_as_the_teacher_says()
     {
         using var game = Game.Start(new GameOptions { Language = language.eWen });
-        game.SignUp("Fern", guides: Guides.OneTime);
-        game.Server.Edit("Fern", player => player.Account.Level = 3);
-        FlowManager.GetInstance().StartFlow(eFlowItem.MenuToLogo);
-        game.LogIn();
+        game.SignUpForLaterGuides("Fern", account => account.Level = 3);
         game.EnterLevelByHand();
         game.Receive(eNetReceiveBattleType.BattleFail);
         game.RunUntilShown(Defeat);
@@ -330,17 +324,14 @@ public sealed class HastyPlayerScenarios
     public void The_one_time_guides_taken_by_a_player_who_taps_beside_the_finger_each_lead_where_they_say()
     {
         using var game = Game.Start(new GameOptions { Language = language.alabo });
-        game.SignUp("Fern", guides: Guides.OneTime);
-        game.Server.Edit("Fern", player =>
+        game.SignUpForLaterGuides("Fern", account =>
         {
-            player.Account.Level = 3;
-            player.Account.Heroes.ForEach(hero => hero.Level = 20);
+            account.Level = 3;
+            account.Heroes.ForEach(hero => hero.Level = 20);
         });
-        FlowManager.GetInstance().StartFlow(eFlowItem.MenuToLogo);
-        game.LogIn();
 
         // The rank's trial, and the second rank's summon, formation and meal.
-        VisitCampaign(game);
+        game.VisitCampaign();
         game.StrayGuide("", "MenuScene:CopyBtn", "", "RankCopyPanel:RankParent/Rank1");
         Assert.True(game.PlayToResult());
         game.LeaveResult();
@@ -351,7 +342,7 @@ public sealed class HastyPlayerScenarios
         game.Tap("CallPetEffectPanel", "ok");
         game.Tap("PetCallPanel", "Close");
         game.StrayGuide("", "UserTitlePanel:FightGroup", "PetGroup:ItemSlot13", "PetGroup:PetHero", "PetHeroListPanel:render0/Select", "PetGroup:Anchor-rightTop/Close");
-        VisitCampaign(game);
+        game.VisitCampaign();
         game.StrayGuide("", "UserTitlePanel:HeroButton", "HeroSystemPanel:Evenation/Text", "");
         var account = game.Server.AccountOf("Fern");
         Assert.Equal(3, account.Heroes.Count);
@@ -360,8 +351,7 @@ public sealed class HastyPlayerScenarios
 
         // The second chapter's guides: three trials, the soldiers' yard, the soul shrine and the arena.
         game.Server.Edit("Fern", player => (player.Account.Chapter, player.Account.Stage) = (2, 5));
-        FlowManager.GetInstance().StartFlow(eFlowItem.MenuToLogo);
-        game.LogIn();
+        game.LogInAgain();
         foreach (var (trial, building, panel) in new[] { (2, "trainBtn", "TrainPanel"), (3, "PetSoulLobby", "PetSoulLobbyPanel"), (4, "biderBtn", "") })
         {
             // The guide brings the trials' lobby, whose start is tapped before the guide is there.
@@ -391,15 +381,12 @@ public sealed class HastyPlayerScenarios
     public void The_second_ranks_guides_taken_in_haste_lead_to_a_third_hero_placed_and_a_meal()
     {
         using var game = Game.Start(new GameOptions { Language = language.alabo });
-        game.SignUp("Fern", guides: Guides.OneTime);
-        game.Server.Edit("Fern", player =>
+        game.SignUpForLaterGuides("Fern", account =>
         {
-            player.Account.Level = 3;
-            player.Account.Heroes.ForEach(hero => hero.Level = 20);
+            account.Level = 3;
+            account.Heroes.ForEach(hero => hero.Level = 20);
         });
-        FlowManager.GetInstance().StartFlow(eFlowItem.MenuToLogo);
-        game.LogIn();
-        VisitCampaign(game);
+        game.VisitCampaign();
         game.RushGuide("", "MenuScene:CopyBtn");
         game.RushGuide("", "RankCopyPanel:RankParent/Rank1");
         Assert.True(game.PlayToResult());
@@ -414,7 +401,7 @@ public sealed class HastyPlayerScenarios
         game.Tap("PetCallPanel", "Close");
         game.RushGuide("", "UserTitlePanel:FightGroup", "PetGroup:ItemSlot13", "PetGroup:PetHero");
         game.RushGuide("PetHeroListPanel:render0/Select", "PetGroup:Anchor-rightTop/Close");
-        VisitCampaign(game);
+        game.VisitCampaign();
         game.RushGuide("", "UserTitlePanel:HeroButton", "HeroSystemPanel:Evenation/Text", "");
         var account = game.Server.AccountOf("Fern");
         Assert.Equal((3, 1), (account.Heroes.Count, (gems - account.Diamonds) / GameDataCenter.GetInstance().singnalExtraction));
@@ -424,14 +411,6 @@ public sealed class HastyPlayerScenarios
 
     }
 
-    static void VisitCampaign(Game game)
-    {
-        game.Settle();
-        GlobalEvents.Raise(EventDefine.EVENT_MenuSceneSetScrollValue, 0);
-        game.Tap("MenuScene", "levelCutomsBtn");
-        game.Tap(Campaign, "Close");
-        game.Settle();
-    }
 
     static string? FingerOn(Game game) => game.Find(TrialsFinger, "Finger").Get<GuideFinger>().PointedAt;
 
