@@ -66,6 +66,22 @@ public sealed class TextTests : EngineTest
         Assert.DoesNotContain(lines, line => "。、，！？」）".Contains(line[0]));
     }
 
+    // Lines balanced at the narrowest width that kept them two ended where their lengths met: inside "怪物" and between "你" and
+    // "的", or on "За" before "мной". Where a break between the clauses keeps both lines in the box, the first ends with its mark.
+    // In a box of eleven characters, the greedy wrap split "战斗中" as well.
+    [Theory]
+    [InlineData("你准备好了。怪物就在村口！", "你准备好了。", 0)]
+    [InlineData("前面的敌人更强，你的英雄也得变强。", "前面的敌人更强，", 0)]
+    [InlineData("花一点金币，看看谁会回应。", "花一点金币，", 0)]
+    [InlineData("Пора размяться. За мной, на Обучение!", "Пора размяться.", 0)]
+    [InlineData("挑些点心端上来吧。战斗中还能赢到更多。", "挑些点心端上来吧。", 225)]
+    public void Two_lines_part_between_clauses_where_both_fit(string text, string first, float box)
+    {
+        var width = box > 0 ? box : Show($"<Label name='Free' fit='Free' fontSize='20' text='{text}' />").Find<Label>("Free").Width - 8;
+        var label = Show($"<Label fit='Height' fontSize='20' size='{width} 10' text='{text}' />").Find<Label>("Label");
+        Assert.Equal([first, text[first.Length..].TrimStart()], label.Lines);
+    }
+
     // A word of one letter, a conjunction, a preposition or "я", reads with the word after it and never ends a line, and French
     // quotation marks keep the words that they hold, at any width and fit; the wrap is otherwise the one the text would take.
     [Theory]

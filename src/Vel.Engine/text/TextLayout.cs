@@ -30,6 +30,8 @@ internal sealed partial class TextLayout
     private readonly TextRequest _request;
     private TextBlock _block;
     private float? _width;
+    private string? _text;
+    private int? _breakAt;
     private SKImage? _image;
     private float _imageScale;
     private long _paintedIn;
@@ -204,9 +206,14 @@ internal sealed partial class TextLayout
     private TextBlock Balance()
     {
         var lines = _block.Lines;
-        if (_request.Box.X <= 0 || lines.Count < 2 || WidthOf(lines[^1]) >= ShortestLastLine * lines.Max(WidthOf) || _request.Text.Contains('\n'))
+        if (_request.Box.X <= 0 || lines.Count < 2 || _request.Text.Contains('\n'))
         {
             return _block;
+        }
+
+        if (WidthOf(lines[^1]) >= ShortestLastLine * lines.Max(WidthOf))
+        {
+            return BetweenClauses(lines.Count) ?? _block;
         }
 
         var (greedy, count) = (_block, lines.Count);
@@ -220,7 +227,57 @@ internal sealed partial class TextLayout
 
         _width = wide;
         _block = wide < _request.Box.X ? Shape() : greedy;
-        return _block;
+        return BetweenClauses(count) ?? _block;
+    }
+
+    // A sentence's stop or a clause's comma, where a line may end: after it in Chinese and Japanese, before a space elsewhere.
+    [GeneratedRegex(@"[。！？；：，、]|[.!?;:,،؛؟](?= \S)")]
+    private static partial Regex ClauseEnd();
+
+    // Balancing, and in Chinese and Japanese the greedy wrap too, end the first of two lines wherever the width runs out: inside a
+    // word, as "你准备好了。怪" / "物就在村口！" and "挑些点心端上来吧。战斗" / "中还能赢到更多。", or on a word that reads with the next,
+    // as "Пора размяться. За" / "мной, на Обучение!". Where a break between two clauses leaves both lines in the box and neither
+    // of them short, the text breaks there, at the one whose longer line is shortest; a first line that ends a clause stays.
+    private TextBlock? BetweenClauses(int count)
+    {
+        if (count != 2 || _request.Markup && ColorTag().IsMatch(_request.Text) || Lines[0] is [.., var last] && ClauseEnd().IsMatch(last + " x"))
+        {
+            return null;
+        }
+
+        var (balanced, width) = (_block, _width);
+        (TextBlock Block, float Longest)? best = null;
+        foreach (Match mark in ClauseEnd().Matches(_request.Text))
+        {
+            var at = mark.Index + mark.Length;
+            _breakAt = null;
+            var (first, second) = (Measure(_request.Text[..at]), Measure(_request.Text[at..].TrimStart()));
+            var longest = Math.Max(first, second);
+            if (second == 0 || longest > _request.Box.X || Math.Min(first, second) < ShortestLastLine * longest || longest >= best?.Longest)
+            {
+                continue;
+            }
+
+            (_breakAt, _width) = (at, null);
+            _block = Shape();
+            if (_block.Lines.Count == 2 && Fits())
+            {
+                best = (_block, longest);
+            }
+        }
+
+        (_breakAt, _width, _block) = (null, width, balanced);
+        return best?.Block;
+    }
+
+    // How wide a piece of the text is, on one line at any width.
+    private float Measure(string piece)
+    {
+        var (text, width) = (_text, _width);
+        (_text, _width) = (piece, null);
+        var measured = _request.Box.X > 0 ? Shape().MeasuredWidth : 0;
+        (_text, _width) = (text, width);
+        return measured;
     }
 
     private static float WidthOf(TextLine line) => line.Runs.Where(run => run.RunKind != FontRunKind.TrailingWhitespace).Sum(run => run.Width);
@@ -233,11 +290,17 @@ internal sealed partial class TextLayout
             FontMapper = Fonts.Shared,
             BaseDirection = rightToLeft ? TextDirection.RTL : TextDirection.LTR,
             Alignment = _request.Align switch { Align.Left => TextAlignment.Left, Align.Right => TextAlignment.Right, _ => TextAlignment.Center },
-            MaxWidth = _width ?? (_request.Box.X > 0 ? _request.Box.X : null),
+            MaxWidth = _text is null ? _width ?? (_request.Box.X > 0 ? _request.Box.X : null) : null,
             MaxHeight = IsCut && _request.Box.Y > 0 ? _request.Box.Y + FontSize * Leading : null,
             MaxLines = IsCut && _request.MaxLines > 0 ? _request.MaxLines : null,
         };
-        var pieces = _request.Markup ? ColorTag().Split(_request.Text) : [_request.Text];
+        var text = _text ?? _request.Text;
+        if (_breakAt is { } at)
+        {
+            text = text[..at] + "\n" + text[at..].TrimStart();
+        }
+
+        var pieces = _request.Markup ? ColorTag().Split(text) : [text];
         for (var i = 0; i < pieces.Length; i += 2)
         {
             var color = i == 0 || pieces[i - 1] == "-" ? _request.Color : Color.Parse("#" + pieces[i - 1]);
