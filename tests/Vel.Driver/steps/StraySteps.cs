@@ -85,25 +85,13 @@ public static class StraySteps
     /// </summary>
     public static void TapOnWhileTheStepRuns(this Game game, Vector2? beside, string next)
     {
-        if (next.Split(':') is not [var panel, var path])
+        if (next.Split(':') is [_, _])
         {
-            if (beside is { } point)
-            {
-                game.TapAt(point);
-            }
-
-            return;
+            game.TapWhileTheGuideComes(next);
         }
-
-        for (var frame = 0; frame < AheadFrames && !game.IsShown(FingerSteps.Overlay); frame++)
+        else if (beside is { } point)
         {
-            if (game.IsShown(panel, path) && game.Client.Obstacle(panel, path) is null)
-            {
-                game.TapAt(game.CenterOf(panel, path));
-                return;
-            }
-
-            game.Step();
+            game.TapAt(point);
         }
     }
 
