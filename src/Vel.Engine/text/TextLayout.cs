@@ -29,9 +29,6 @@ internal sealed partial class TextLayout
 
     private readonly TextRequest _request;
     private TextBlock _block;
-    private float? _width;
-    private string? _text;
-    private int? _breakAt;
     private SKImage? _image;
     private float _imageScale;
     private long _paintedIn;
@@ -58,13 +55,7 @@ internal sealed partial class TextLayout
     public float FontSize { get; }
 
     /// <summary>The text of each line as it is wrapped, without the spaces at its end.</summary>
-    public IReadOnlyList<string> Lines => [.. _block.Lines.Select(line => string.Concat(Enumerable.Range(line.Start, line.Length)
-        .Select(at => _block.CodePoints[at] switch
-        {
-            NoBreak when !_request.Text.Contains(NoBreak) => " ",
-            Joiner when !_request.Text.Contains(Joiner) => "",
-            var codePoint => char.ConvertFromUtf32(codePoint),
-        })).TrimEnd())];
+    public IReadOnlyList<string> Lines => LinesOf(_block);
 
     /// <summary>Whether the text did not fit at the smallest size either.</summary>
     public bool IsCut { get; }
@@ -189,16 +180,27 @@ internal sealed partial class TextLayout
     // A letter or digit between two of which no line may break: Chinese and Japanese break between any two characters.
     private static bool IsInsideWord(int codePoint) => Rune.IsLetterOrDigit(new Rune(codePoint)) && !BreaksAnywhere(codePoint);
 
-    private bool Fits()
+    private bool Fits() => Fits(_block);
+
+    private bool Fits(TextBlock block)
     {
-        var lines = _block.Lines;
-        var tooTall = _request.Box.Y > 0 && _block.MeasuredHeight > _request.Box.Y + FontSize * (lines.Count == 1 ? Leading : Leading / 2);
+        var lines = block.Lines;
+        var tooTall = _request.Box.Y > 0 && block.MeasuredHeight > _request.Box.Y + FontSize * (lines.Count == 1 ? Leading : Leading / 2);
         var tooMany = _request.MaxLines > 0 && lines.Count > _request.MaxLines;
-        return !tooTall && !tooMany && !(_request.Box.Y > 0 && SplitsWord());
+        return !tooTall && !tooMany && !(_request.Box.Y > 0 && SplitsWord(block));
     }
 
-    private bool SplitsWord() => _block.Lines.Skip(1).Any(line =>
-        line.Start < _block.Length && IsInsideWord(_block.CodePoints[line.Start]) && IsInsideWord(_block.CodePoints[line.Start - 1]));
+    private static bool SplitsWord(TextBlock block) => block.Lines.Skip(1).Any(line =>
+        line.Start < block.Length && IsInsideWord(block.CodePoints[line.Start]) && IsInsideWord(block.CodePoints[line.Start - 1]));
+
+    // The text of each line of a block, without the spaces at its end, and with the spaces and joins that the wrap held as written.
+    private List<string> LinesOf(TextBlock block) => [.. block.Lines.Select(line => string.Concat(Enumerable.Range(line.Start, line.Length)
+        .Select(at => block.CodePoints[at] switch
+        {
+            NoBreak when !_request.Text.Contains(NoBreak) => " ",
+            Joiner when !_request.Text.Contains(Joiner) => "",
+            var codePoint => char.ConvertFromUtf32(codePoint),
+        })).TrimEnd())];
 
     // Where the last of a wrapped text's lines would be short, as a lone character and its stop, the text wraps at the narrowest
     // width that keeps it to as many lines, so that they come out of about one length. Chinese and Japanese keep a closing stop
@@ -213,21 +215,20 @@ internal sealed partial class TextLayout
 
         if (WidthOf(lines[^1]) >= ShortestLastLine * lines.Max(WidthOf))
         {
-            return BetweenClauses(lines.Count) ?? _block;
+            return BetweenClauses(_block) ?? _block;
         }
 
-        var (greedy, count) = (_block, lines.Count);
+        var count = lines.Count;
         var (narrow, wide) = (lines.Max(WidthOf) / count, _request.Box.X);
         while (wide - narrow > 1)
         {
-            _width = (narrow + wide) / 2;
-            _block = Shape();
-            (narrow, wide) = _block.Lines.Count == count && Fits() && !SplitsWord() ? (narrow, _width.Value) : (_width.Value, wide);
+            var width = (narrow + wide) / 2;
+            var block = Shape(_request.Text, width);
+            (narrow, wide) = block.Lines.Count == count && Fits(block) && !SplitsWord(block) ? (narrow, width) : (width, wide);
         }
 
-        _width = wide;
-        _block = wide < _request.Box.X ? Shape() : greedy;
-        return BetweenClauses(count) ?? _block;
+        var balanced = wide < _request.Box.X ? Shape(_request.Text, wide) : _block;
+        return BetweenClauses(balanced) ?? balanced;
     }
 
     // A sentence's stop or a clause's comma, where a line may end: after it in Chinese and Japanese, before a space elsewhere.
@@ -238,19 +239,18 @@ internal sealed partial class TextLayout
     // word, as "你准备好了。怪" / "物就在村口！" and "挑些点心端上来吧。战斗" / "中还能赢到更多。", or on a word that reads with the next,
     // as "Пора размяться. За" / "мной, на Обучение!". Where a break between two clauses leaves both lines in the box and neither
     // of them short, the text breaks there, at the one whose longer line is shortest; a first line that ends a clause stays.
-    private TextBlock? BetweenClauses(int count)
+    private TextBlock? BetweenClauses(TextBlock balanced)
     {
-        if (count != 2 || _request.Markup && ColorTag().IsMatch(_request.Text) || Lines[0] is [.., var last] && ClauseEnd().IsMatch(last + " x"))
+        if (balanced.Lines.Count != 2 || _request.Markup && ColorTag().IsMatch(_request.Text)
+            || LinesOf(balanced)[0] is [.., var last] && ClauseEnd().IsMatch(last + " x"))
         {
             return null;
         }
 
-        var (balanced, width) = (_block, _width);
         (TextBlock Block, float Longest)? best = null;
         foreach (Match mark in ClauseEnd().Matches(_request.Text))
         {
             var at = mark.Index + mark.Length;
-            _breakAt = null;
             var (first, second) = (Measure(_request.Text[..at]), Measure(_request.Text[at..].TrimStart()));
             var longest = Math.Max(first, second);
             if (second == 0 || longest > _request.Box.X || Math.Min(first, second) < ShortestLastLine * longest || longest >= best?.Longest)
@@ -258,31 +258,25 @@ internal sealed partial class TextLayout
                 continue;
             }
 
-            (_breakAt, _width) = (at, null);
-            _block = Shape();
-            if (_block.Lines.Count == 2 && Fits())
+            var block = Shape(_request.Text, _request.Box.X, breakAt: at);
+            if (block.Lines.Count == 2 && Fits(block))
             {
-                best = (_block, longest);
+                best = (block, longest);
             }
         }
 
-        (_breakAt, _width, _block) = (null, width, balanced);
         return best?.Block;
     }
 
     // How wide a piece of the text is, on one line at any width.
-    private float Measure(string piece)
-    {
-        var (text, width) = (_text, _width);
-        (_text, _width) = (piece, null);
-        var measured = _request.Box.X > 0 ? Shape().MeasuredWidth : 0;
-        (_text, _width) = (text, width);
-        return measured;
-    }
+    private float Measure(string piece) => Shape(piece, width: null).MeasuredWidth;
 
     private static float WidthOf(TextLine line) => line.Runs.Where(run => run.RunKind != FontRunKind.TrailingWhitespace).Sum(run => run.Width);
 
-    private TextBlock Shape()
+    private TextBlock Shape() => Shape(_request.Text, _request.Box.X > 0 ? _request.Box.X : null);
+
+    // The text, or a piece of it, wrapped at the width, or on one line where there is none; broken after breakAt too.
+    private TextBlock Shape(string text, float? width, int? breakAt = null)
     {
         var rightToLeft = IsRightToLeft(_request.Text);
         var block = new TextBlock
@@ -290,12 +284,11 @@ internal sealed partial class TextLayout
             FontMapper = Fonts.Shared,
             BaseDirection = rightToLeft ? TextDirection.RTL : TextDirection.LTR,
             Alignment = _request.Align switch { Align.Left => TextAlignment.Left, Align.Right => TextAlignment.Right, _ => TextAlignment.Center },
-            MaxWidth = _text is null ? _width ?? (_request.Box.X > 0 ? _request.Box.X : null) : null,
+            MaxWidth = width,
             MaxHeight = IsCut && _request.Box.Y > 0 ? _request.Box.Y + FontSize * Leading : null,
             MaxLines = IsCut && _request.MaxLines > 0 ? _request.MaxLines : null,
         };
-        var text = _text ?? _request.Text;
-        if (_breakAt is { } at)
+        if (breakAt is { } at)
         {
             text = text[..at] + "\n" + text[at..].TrimStart();
         }
