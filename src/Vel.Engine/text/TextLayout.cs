@@ -27,8 +27,14 @@ internal sealed partial class TextLayout
     // A last line shorter than this share of the longest reads as a word left behind: the lines are balanced instead.
     private const float ShortestLastLine = 0.5f;
 
+    // A line before the last is as long as the width allows, unless it ends a sentence or a clause, or the word after it did not
+    // fit: one that does not end a clause and is shorter than this share of the longest leaves a hole in the box, as "premier"
+    // between "Le plus petit, le" and "à dégainer.".
+    private const float ShortestInnerLine = 2f / 3;
+
     private readonly TextRequest _request;
     private TextBlock _block;
+    private bool _holdsShortWords;
     private SKImage? _image;
     private float _imageScale;
     private long _paintedIn;
@@ -38,27 +44,27 @@ internal sealed partial class TextLayout
     private TextLayout(TextRequest request)
     {
         _request = request;
-        FontSize = request.FontSize;
-        _block = Shape();
-        while (!Fits() && FontSize > SmallestFont)
+        _holdsShortWords = HoldsShortWords(request.Language);
+        _block = Lay();
+
+        // A short word held to a long one makes a pair that may be wider than the line, which then breaks inside the long word.
+        if (_holdsShortWords && SplitsWord(_block))
         {
-            FontSize = Math.Max(SmallestFont, MathF.Floor(FontSize * 0.94f));
-            _block = Shape();
+            _holdsShortWords = false;
+            _block = Lay();
         }
 
-        IsCut = !Fits();
-        _block = IsCut ? Shape() : Balance();
         Size = new Vector2(_block.MeasuredWidth, _block.MeasuredHeight);
     }
 
     /// <summary>The size that the text was shrunk to.</summary>
-    public float FontSize { get; }
+    public float FontSize { get; private set; }
 
     /// <summary>The text of each line as it is wrapped, without the spaces at its end.</summary>
     public IReadOnlyList<string> Lines => LinesOf(_block);
 
     /// <summary>Whether the text did not fit at the smallest size either.</summary>
-    public bool IsCut { get; }
+    public bool IsCut { get; private set; }
 
     public Vector2 Size { get; }
 
@@ -128,8 +134,20 @@ internal sealed partial class TextLayout
     // A word of one letter ("и", "я", "y", "à", "a") is read with the word after it, so no line ends with it, and "«" and "»"
     // stay with the words that they quote: those spaces hold. Only the alphabets that set words apart by spaces, and are read
     // from the left, are so written.
-    private static string HoldSpaces(string text) => HeldSpace().Replace(text, held =>
-        held.Value[0] is '«' or ' ' || IsSpacedLeftToRight(Rune.GetRuneAt(held.Value, 0).Value) ? held.Value.Replace(' ', NoBreak) : held.Value);
+    private static string HoldSpaces(string text, bool holdsShortWords)
+    {
+        var spaced = HeldSpace().Replace(text, held =>
+            held.Value[0] is '«' or ' ' || IsSpacedLeftToRight(Rune.GetRuneAt(held.Value, 0).Value) ? held.Value.Replace(' ', NoBreak) : held.Value);
+        return holdsShortWords ? HeldInRussian().Replace(spaced, held => held.Value.Replace(' ', NoBreak)) : spaced;
+    }
+
+    private static bool HoldsShortWords(string language) => language == "ru";
+
+    // Russian reads its prepositions and conjunctions of two letters as those of one, and "не" and "ни" too, with the word after
+    // them, quoted or not: "не / вернутся" and "на / «Обучение»" leave a word at a line's end that begins the next. The particles
+    // that read with the word before them ("бы", "же", "ли") and the pronouns end a line as any word.
+    [GeneratedRegex(@"(?<![\p{L}\p{M}\p{N}\p{Pd}'’])(?i:[авиксуоя]|во|ко|со|об|на|по|за|от|до|из|но|да|не|ни) (?=[\p{L}\p{N}«])")]
+    private static partial Regex HeldInRussian();
 
     // Scripts in which a line may break between any two characters, as the line breaker treats ideographs, kana and Hangul.
     private static readonly Script[] BrokenAnywhere = [Script.Han, Script.Hiragana, Script.Katakana, Script.Bopomofo, Script.Hangul, Script.Yi];
@@ -180,6 +198,21 @@ internal sealed partial class TextLayout
     // A letter or digit between two of which no line may break: Chinese and Japanese break between any two characters.
     private static bool IsInsideWord(int codePoint) => Rune.IsLetterOrDigit(new Rune(codePoint)) && !BreaksAnywhere(codePoint);
 
+    // Wraps, shrinks while the text does not fit, and balances the lines of a text that fits.
+    private TextBlock Lay()
+    {
+        (FontSize, IsCut) = (_request.FontSize, false);
+        _block = Shape();
+        while (!Fits() && FontSize > SmallestFont)
+        {
+            FontSize = Math.Max(SmallestFont, MathF.Floor(FontSize * 0.94f));
+            _block = Shape();
+        }
+
+        IsCut = !Fits();
+        return IsCut ? Shape() : Balance();
+    }
+
     private bool Fits() => Fits(_block);
 
     private bool Fits(TextBlock block)
@@ -202,9 +235,12 @@ internal sealed partial class TextLayout
             var codePoint => char.ConvertFromUtf32(codePoint),
         })).TrimEnd())];
 
-    // Where the last of a wrapped text's lines would be short, as a lone character and its stop, the text wraps at the narrowest
-    // width that keeps it to as many lines, so that they come out of about one length. Chinese and Japanese keep a closing stop
-    // on the line of the character before it, which the line breaking rules hold at any width.
+    // Where the last of a wrapped text's lines would be short, as a lone character and its stop, or one before it would leave a
+    // hole, the text wraps at the narrowest width that keeps it to as many lines, so that they come out of about one length. A
+    // hole that a long word leaves may stay at any width, or move: the lines are then kept unless the hole is filled better, no
+    // line that ended a clause goes on past it and the last line is not made short. No width that would part a word from its
+    // stop is taken either, as "antartetangga" / ". Menyebarlah.". Chinese and Japanese keep a closing stop on the line of the
+    // character before it, which the line breaking rules hold at any width.
     private TextBlock Balance()
     {
         var lines = _block.Lines;
@@ -213,23 +249,49 @@ internal sealed partial class TextLayout
             return _block;
         }
 
-        if (WidthOf(lines[^1]) >= ShortestLastLine * lines.Max(WidthOf))
+        var longest = lines.Max(WidthOf);
+        var endsShort = WidthOf(lines[^1]) < ShortestLastLine * longest;
+        if (!endsShort && Hole(_block) >= ShortestInnerLine)
         {
             return BetweenClauses(_block) ?? _block;
         }
 
         var count = lines.Count;
-        var (narrow, wide) = (lines.Max(WidthOf) / count, _request.Box.X);
+        var (narrow, wide) = (longest / count, _request.Box.X);
         while (wide - narrow > 1)
         {
             var width = (narrow + wide) / 2;
             var block = Shape(_request.Text, width);
-            (narrow, wide) = block.Lines.Count == count && Fits(block) && !SplitsWord(block) ? (narrow, width) : (width, wide);
+            (narrow, wide) = block.Lines.Count == count && Fits(block) && !SplitsWord(block) && !PartsStop(block) ? (narrow, width) : (width, wide);
         }
 
         var balanced = wide < _request.Box.X ? Shape(_request.Text, wide) : _block;
+        if (!endsShort && (Hole(balanced) <= Hole(_block) || ClausesEnded(balanced) < ClausesEnded(_block)
+            || WidthOf(balanced.Lines[^1]) < ShortestLastLine * balanced.Lines.Max(WidthOf)))
+        {
+            balanced = _block;
+        }
+
         return BetweenClauses(balanced) ?? balanced;
     }
+
+    // The share of the longest line that the shortest line before the last takes, of those that end no clause, or 1.
+    private float Hole(TextBlock block)
+    {
+        var (lines, texts) = (block.Lines, LinesOf(block));
+        var longest = lines.Max(WidthOf);
+        return longest <= 0 ? 1 : Enumerable.Range(0, lines.Count - 1).Where(at => !EndsClause(texts[at])).Select(at => WidthOf(lines[at]) / longest).DefaultIfEmpty(1).Min();
+    }
+
+    private int ClausesEnded(TextBlock block) => LinesOf(block).SkipLast(1).Count(EndsClause);
+
+    // A line that begins with the stop or the closing mark of the word at the end of the line before, which the line breaker parts
+    // only where the word alone is wider than the line.
+    private static bool PartsStop(TextBlock block) => block.Lines.Skip(1).Any(line => line.Start < block.Length
+        && Rune.GetUnicodeCategory(new Rune(block.CodePoints[line.Start])) is UnicodeCategory.OtherPunctuation or UnicodeCategory.ClosePunctuation or UnicodeCategory.FinalQuotePunctuation
+        && !Rune.IsWhiteSpace(new Rune(block.CodePoints[line.Start - 1])));
+
+    private static bool EndsClause(string line) => line is [.., var last] && ClauseEnd().IsMatch(last + " x");
 
     // A sentence's stop or a clause's comma, where a line may end: after it in Chinese and Japanese, before a space elsewhere.
     [GeneratedRegex(@"[。！？；：，、]|[.!?;:,،؛؟](?= \S)")]
@@ -242,7 +304,7 @@ internal sealed partial class TextLayout
     private TextBlock? BetweenClauses(TextBlock balanced)
     {
         if (balanced.Lines.Count != 2 || _request.Markup && ColorTag().IsMatch(_request.Text)
-            || LinesOf(balanced)[0] is [.., var last] && ClauseEnd().IsMatch(last + " x"))
+            || EndsClause(LinesOf(balanced)[0]))
         {
             return null;
         }
@@ -297,7 +359,7 @@ internal sealed partial class TextLayout
         for (var i = 0; i < pieces.Length; i += 2)
         {
             var color = i == 0 || pieces[i - 1] == "-" ? _request.Color : Color.Parse("#" + pieces[i - 1]);
-            var piece = HoldSpaces(pieces[i]);
+            var piece = HoldSpaces(pieces[i], _holdsShortWords);
             block.AddText(_request.Text.Contains('\n') ? HoldParagraphEnds(piece) : piece, new Style
             {
                 FontSize = FontSize,
