@@ -12,7 +12,8 @@ public static class StraySteps
 
     /// <summary>
     /// At a finger's step, taps an empty spot, the nearest other control once and twice, and drags from the control the finger
-    /// stands on, as soon as the finger shows and again once all has come to rest. None of them may change anything.
+    /// stands on, as soon as the finger shows and again once all has come to rest. None of them may change anything, and all
+    /// has come to rest again after them.
     /// </summary>
     public static void TryBesideFinger(this Game game, string panel, string path)
     {
