@@ -49,6 +49,16 @@ public sealed class GuideFinger : Component
     string? _panel;
     string _path = "";
     Vector3? _home;
+    Turned? _turned;
+
+    // What the hand's sides were last weighed against, and the side taken: the screen beneath is read a few times a second,
+    // and the sides are weighed again only once something that they weigh has moved.
+    sealed record Turned(Vector2 At, Vector3 Scale, Matrix3x2 Holder, Bounds Screen, Bounds Face, List<InSight.Seen> Texts, List<InSight.Thing> Around,
+        List<Bounds> Avoided, float Side, int Back)
+    {
+        public bool Weighs(Turned now) => (At, Scale, Holder, Screen, Face) == (now.At, now.Scale, now.Holder, now.Screen, now.Face) &&
+            Texts.SequenceEqual(now.Texts) && Around.SequenceEqual(now.Around) && Avoided.SequenceEqual(now.Avoided);
+    }
 
     /// <summary>The control pointed at, as "Panel:path", or null.</summary>
     public string? PointedAt => _panel is null ? null : $"{_panel}:{_path}";
@@ -199,6 +209,13 @@ public sealed class GuideFinger : Component
         float usual = y > Screen.Height / 4f ? 180 : x > third ? -90 : x < -third ? 90 : 0;
         var hand = Node.Find("Hand");
         _home ??= hand.LocalPosition;
+        var now = new Turned(Node.WorldPosition, Node.LocalScale, Node.Parent?.WorldMatrix ?? Matrix3x2.Identity, Screen.Bounds, face, texts, around, [.. Avoided()], usual, 0);
+        if (_turned is { } last && last.Weighs(now))
+        {
+            StandAt(last.Side, last.Back);
+            return;
+        }
+
         var best = (Side: usual, Back: 0, Cost: float.MaxValue);
         foreach (var (side, back) in Enumerable.Range(0, BackSteps + 1).SelectMany(back => Turns.Select(turn => (usual + turn, back))))
         {
@@ -214,6 +231,7 @@ public sealed class GuideFinger : Component
         }
 
         StandAt(best.Side, best.Back);
+        _turned = now with { Side = best.Side, Back = best.Back };
     }
 
     // Turns the finger to a side, with its hand drawn back from the ring along the way that it points.
