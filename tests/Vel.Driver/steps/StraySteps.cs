@@ -17,13 +17,15 @@ public static class StraySteps
     /// </summary>
     public static void TryBesideFinger(this Game game, string panel, string path)
     {
+        var resting = false;
         foreach (var settled in new[] { false, true })
         {
-            if (settled)
+            // The moves as the finger shows end once all has come to rest, where the next ones begin.
+            if (settled && !resting)
             {
                 game.Settle();
             }
-            else if (!game.IsShown(panel, path))
+            else if (!settled && !game.IsShown(panel, path))
             {
                 continue;
             }
@@ -41,6 +43,7 @@ public static class StraySteps
 
             game.Drag(target, target + new Vector2(0, -90));
             game.Settle();
+            resting = true;
             if (Now(game) is var after && after != before)
             {
                 throw game.Failure($"At \"{LineOf(game)}\" a tap beside the finger on {panel}:{path}, on {neighbour?.Path ?? "nothing"} or a drag " +
