@@ -128,7 +128,11 @@ internal sealed partial class HeadlessClient : IClient
         [.. Find(panel, path).InChildren<Label>().Where(label => label.IsRunning && label.Text != "")
             .Select(label => (label.Text, label.InkWorldBounds.Min, label.InkWorldBounds.Max))];
 
-    public float Hides(string panel, string path, Vector2 min, Vector2 max) => Silhouette.Hides(Find(panel, path), new Bounds(min, max));
+    public Func<Vector2, Vector2, float> Hider(string panel, string path)
+    {
+        var node = Find(panel, path);
+        return (min, max) => Silhouette.Hides(node, new Bounds(min, max));
+    }
 
     public List<(string Text, Vector2 Min, Vector2 Max)> TextsOutside(string panel) =>
         [.. InSight.LabelsOutside(Find(panel, "")).Select(label => (label.Text, label.Place.Min, label.Place.Max))];

@@ -53,6 +53,16 @@ public sealed class GuideFinger : Component
     Vector3? _home;
     Vector3 _homeScale = Vector3.One;
     Vector3 _toTip;
+    Turned? _turned;
+
+    // What the hand's ways were last weighed against, and the way taken: the screen beneath is read a few times a second,
+    // and the ways are weighed again only once something that they weigh has moved.
+    sealed record Turned(Node Target, Vector2 At, Vector3 Scale, Matrix3x2 Holder, Bounds Screen, Bounds Face, List<InSight.Seen> Texts,
+        List<InSight.Thing> Around, List<Bounds> Avoided, float Side, int Back, int Size)
+    {
+        public bool Weighs(Turned now) => (Target, At, Scale, Holder, Screen, Face) == (now.Target, now.At, now.Scale, now.Holder, now.Screen, now.Face) &&
+            Texts.SequenceEqual(now.Texts) && Around.SequenceEqual(now.Around) && Avoided.SequenceEqual(now.Avoided);
+    }
 
     /// <summary>The control pointed at, as "Panel:path", or null.</summary>
     public string? PointedAt => _panel is null ? null : $"{_panel}:{_path}";
@@ -209,6 +219,13 @@ public sealed class GuideFinger : Component
             (_home, _homeScale, _toTip) = (hand.LocalPosition, hand.LocalScale, TipOf(hand));
         }
 
+        var now = new Turned(target, Node.WorldPosition, Node.LocalScale, Node.Parent?.WorldMatrix ?? Matrix3x2.Identity, Screen.Bounds, face, texts, around, [.. Avoided()], usual, 0, 0);
+        if (_turned is { } last && last.Weighs(now))
+        {
+            StandAt(last.Side, last.Back, last.Size);
+            return;
+        }
+
         // Each way costs at least its steps back and down in size, and the ways come cheapest first: once one costs no more than
         // the steps of the next, none after it is better. A finger made small on a small control gets its hand no smaller than
         // the least that the finger itself may get.
@@ -228,6 +245,7 @@ public sealed class GuideFinger : Component
         }
 
         StandAt(best.Side, best.Back, best.Size);
+        _turned = now with { Side = best.Side, Back = best.Back, Size = best.Size };
     }
 
     // Every side at every step back and size, cheapest first.
