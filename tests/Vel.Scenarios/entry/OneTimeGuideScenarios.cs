@@ -136,6 +136,35 @@ public sealed class OneTimeGuideScenarios
         }
     }
 
+    // At the arena's "Take a seat to fight, or watch first" (Russian, 1280x720) the box stood alone over the top of the player's
+    // portrait, a picture as large as a building's that was lost only by the share of it hidden past its half. A portrait is lost
+    // whole, as a face is, and the box leaves it in sight.
+    [Scenario]
+    [InlineData(language.eWen, 1280, 720)]
+    [InlineData(language.fayu, 1280, 720)]
+    [InlineData(language.alabo, 1920, 1080)]
+    [InlineData(language.Chinese, 1024, 768)]
+    public void The_arenas_line_leaves_the_players_portrait_in_sight(language tongue, int width, int height)
+    {
+        using var game = Start(new GameOptions { Size = (width, height), Language = tongue }, account => (account.Chapter, account.Stage) = (2, 5));
+        foreach (var done in new[] { TutorialType.Trial2, TutorialType.Train, TutorialType.Trial3, TutorialType.Relive })
+        {
+            CompletedGuides.Add(done);
+        }
+
+        game.VisitCampaign();
+        FollowIntoTrial(game, 4);
+        game.FollowGuide("", "MenuScene:biderBtn");
+        game.RunUntil(() => game.IsShown("BiderPanel") && game.IsShown(Overlay, "clickGoOn"), what: "the arena's line");
+        game.Settle();
+        game.Snap($"arena-line-{tongue}-{width}");
+        var portrait = game.BoundsOf("BiderPanel", "Anchor-Center/Parent/UserHead");
+        Bounds? Frame(string part) => game.IsShown(Overlay, part) ? game.BoundsOf(Overlay, part) : null;
+        var hidden = InSight.HiddenByTeacher(portrait, Frame("Box"), Frame("Name"), game.IsShown(Overlay, "DialogHead") ? place => game.Hides(Overlay, "DialogHead", place) : null);
+        Assert.True(hidden <= InSight.Sliver, $"At \"{game.Text(Overlay, "Context")}\" the teacher hides {hidden:0.00} of the player's portrait");
+        game.FollowGuide("");
+    }
+
     [Scenario]
     public void The_rank_guide_sends_soldiers_without_a_hero_into_no_trial()
     {

@@ -345,8 +345,14 @@ public static class InSight
 
         // A face counts with its figure, once, and is lost whole.
         all.AddRange(faces.Select(face => new Thing($"the face of {face.Figure.Path}", face.Place, face.Figure) { Owner = all.Find(thing => thing.Node == face.Figure).Owner ?? face.Figure }));
-        return all;
+
+        // So is a portrait, with its frame and all that it holds: the player knows who it is by it, and a box over its top hides it,
+        // as large as it is drawn.
+        return [.. all.Select(thing => PortraitOf(thing.Node) is { } portrait ? thing with { Owner = portrait, Loses = Loses.Whole } : thing)];
     }
+
+    // The portrait that a node is drawn in, if any.
+    static Node? PortraitOf(Node node) => Ancestors(node).Prepend(node).FirstOrDefault(part => part.TryGet<ShowsFace>() is not null);
 
     // The piece of a figure that its face is drawn on.
     const string Face = "head";
