@@ -86,6 +86,14 @@ public sealed class OneTimeGuideScenarios
             game.Snap($"rank-trial-{step}-{tongue}-{width}");
             var whole = game.TeacherTakes().Covered.Where(thing => thing.Loses == nameof(InSight.Loses.Whole)).Select(thing => thing.What).ToList();
             Assert.True(whole.Count == 0, $"At \"{game.Text(Overlay, "Context")}\" the teacher covers [{string.Join(", ", whole)}]");
+
+            // In the narrower box the words grow up from the hint to tap and leave room above it: "и солдату." stood on "Нажмите, чтобы".
+            if (game.IsShown(Overlay, "clickGoOn"))
+            {
+                var (words, hint) = (game.InkOn(Overlay, "Context")[0].Ink, game.InkOn(Overlay, "clickGoOn/Hint")[0].Ink);
+                var apart = words.Min.Y - hint.Max.Y;
+                Assert.True(apart >= game.FontSizeOf(Overlay, "clickGoOn/Hint") / 4, $"At \"{game.Text(Overlay, "Context")}\" the words stand {apart:0.0} above the hint");
+            }
         }
 
         game.FollowGuide("RankCopyPanel:RankParent/Rank1");
