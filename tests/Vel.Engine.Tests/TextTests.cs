@@ -82,6 +82,21 @@ public sealed class TextTests : EngineTest
         Assert.Equal([first, text[first.Length..].TrimStart()], label.Lines);
     }
 
+    // A line before the last that ends no clause and is much shorter than the longest is a hole in the box, which the lines balance
+    // away where they can ("premier" alone); a line that ends a sentence or a clause is no hole, and stays as the greedy wrap left it.
+    [Theory]
+    [InlineData("Le plus petit, le premier à dégainer.", "Le plus petit, / le premier / à dégainer.")]
+    [InlineData("No hay enemigos al alcance.", "No hay / enemigos / al alcance.")]
+    [InlineData("Gasta un poco de oro y mira quién responde.", "Gasta un / poco de oro / y mira quién / responde.")]
+    [InlineData("Beau combat ! Une compétence vous rendra plus fort.", "Beau combat ! / Une / compétence / vous rendra / plus fort.")]
+    [InlineData("There you are! Two mushrooms have crept in. Just right for practice.", "There you are! / Two / mushrooms / have crept in. / Just right for / practice.")]
+    public void Lines_balance_away_a_hole_before_the_last_but_not_a_clause_that_ends_early(string text, string lines)
+    {
+        var label = Show("<Label fit='Height' fontSize='20' size='150 10' />").Find<Label>("Label");
+        label.Text = text;
+        Assert.Equal(lines, string.Join(" / ", label.Lines));
+    }
+
     // A word of one letter, a conjunction, a preposition or "я", reads with the word after it and never ends a line, and French
     // quotation marks keep the words that they hold, at any width and fit; the wrap is otherwise the one the text would take.
     [Theory]
@@ -104,6 +119,47 @@ public sealed class TextTests : EngineTest
         }
 
         Assert.Empty(ends);
+    }
+
+    // Russian reads its prepositions and conjunctions of two letters, and "не", with the word after them, as those of one: no line
+    // ends with them, at any width and fit, unless the two are wider than the line, which would break inside the long word ("на"
+    // and "«Отмеченного»" at 160 and 172). Other languages end a line with a word of two letters as with any other. No word splits.
+    [Theory]
+    [InlineData("ru", "Павшие солдаты не вернутся. Нужны новобранцы.", false)]
+    [InlineData("ru", "Выбрав Ежевичку, нажмите на отмеченного врага и добейте его!", false)]
+    [InlineData("ru", "Солдаты едят из ваших запасов. Без еды новых не обучить.", false)]
+    [InlineData("ru", "В стороне от тропы ждут ранги и сокровища, но за ними нужно идти по болоту до самой ночи.", false)]
+    [InlineData("ru", "Примените «Прыткую искру» и нажмите на «Отряд» врага.", false)]
+    [InlineData("ru", "Примените «Прыткую искру» и нажмите на «Отмеченного» врага.", true)]
+    [InlineData("fr", "Il a mis le chapeau de la fée sur la table de la cuisine en or.", true)]
+    public void A_short_word_that_reads_with_the_next_ends_no_line_in_the_languages_that_hold_it(string language, string text, bool mayEnd)
+    {
+        Label.Language = language;
+        try
+        {
+            var ends = new List<string>();
+            foreach (var (width, fit) in Enumerable.Range(0, 36).SelectMany(step => new[] { (160 + 12 * step, "Height"), (160 + 12 * step, "Shrink") }))
+            {
+                var label = Show($"<Label fit='{fit}' fontSize='20' size='{width} 90' />").Find<Label>("Label");
+                label.Text = text;
+                Assert.Equal(text, string.Join(' ', label.Lines));
+                ends.AddRange(label.Lines.SkipLast(1).Where(line => line.Split(' ')[^1] is { Length: <= 2 } word && word.All(char.IsLetter))
+                    .Select(line => $"{width} {fit}: \"{line}\""));
+            }
+
+            if (mayEnd)
+            {
+                Assert.NotEmpty(ends);
+            }
+            else
+            {
+                Assert.Empty(ends);
+            }
+        }
+        finally
+        {
+            Label.Language = "en";
+        }
     }
 
     // A page of paragraphs, as the news, keeps the width of its box, where a short last line used to narrow every paragraph to a

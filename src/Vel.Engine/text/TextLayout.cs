@@ -27,11 +27,14 @@ internal sealed partial class TextLayout
     // A last line shorter than this share of the longest reads as a word left behind: the lines are balanced instead.
     private const float ShortestLastLine = 0.5f;
 
+    // A line before the last is as long as the width allows, unless it ends a sentence or a clause, or the word after it did not
+    // fit: one that does not end a clause and is shorter than this share of the longest leaves a hole in the box, as "premier"
+    // between "Le plus petit, le" and "à dégainer.".
+    private const float ShortestInnerLine = 2f / 3;
+
     private readonly TextRequest _request;
     private TextBlock _block;
-    private float? _width;
-    private string? _text;
-    private int? _breakAt;
+    private bool _holdsShortWords;
     private SKImage? _image;
     private float _imageScale;
     private long _paintedIn;
@@ -41,33 +44,27 @@ internal sealed partial class TextLayout
     private TextLayout(TextRequest request)
     {
         _request = request;
-        FontSize = request.FontSize;
-        _block = Shape();
-        while (!Fits() && FontSize > SmallestFont)
+        _holdsShortWords = HoldsShortWords(request.Language);
+        _block = Lay();
+
+        // A short word held to a long one makes a pair that may be wider than the line, which then breaks inside the long word.
+        if (_holdsShortWords && SplitsWord(_block))
         {
-            FontSize = Math.Max(SmallestFont, MathF.Floor(FontSize * 0.94f));
-            _block = Shape();
+            _holdsShortWords = false;
+            _block = Lay();
         }
 
-        IsCut = !Fits();
-        _block = IsCut ? Shape() : Balance();
         Size = new Vector2(_block.MeasuredWidth, _block.MeasuredHeight);
     }
 
     /// <summary>The size that the text was shrunk to.</summary>
-    public float FontSize { get; }
+    public float FontSize { get; private set; }
 
     /// <summary>The text of each line as it is wrapped, without the spaces at its end.</summary>
-    public IReadOnlyList<string> Lines => [.. _block.Lines.Select(line => string.Concat(Enumerable.Range(line.Start, line.Length)
-        .Select(at => _block.CodePoints[at] switch
-        {
-            NoBreak when !_request.Text.Contains(NoBreak) => " ",
-            Joiner when !_request.Text.Contains(Joiner) => "",
-            var codePoint => char.ConvertFromUtf32(codePoint),
-        })).TrimEnd())];
+    public IReadOnlyList<string> Lines => LinesOf(_block);
 
     /// <summary>Whether the text did not fit at the smallest size either.</summary>
-    public bool IsCut { get; }
+    public bool IsCut { get; private set; }
 
     public Vector2 Size { get; }
 
@@ -137,8 +134,20 @@ internal sealed partial class TextLayout
     // A word of one letter ("и", "я", "y", "à", "a") is read with the word after it, so no line ends with it, and "«" and "»"
     // stay with the words that they quote: those spaces hold. Only the alphabets that set words apart by spaces, and are read
     // from the left, are so written.
-    private static string HoldSpaces(string text) => HeldSpace().Replace(text, held =>
-        held.Value[0] is '«' or ' ' || IsSpacedLeftToRight(Rune.GetRuneAt(held.Value, 0).Value) ? held.Value.Replace(' ', NoBreak) : held.Value);
+    private static string HoldSpaces(string text, bool holdsShortWords)
+    {
+        var spaced = HeldSpace().Replace(text, held =>
+            held.Value[0] is '«' or ' ' || IsSpacedLeftToRight(Rune.GetRuneAt(held.Value, 0).Value) ? held.Value.Replace(' ', NoBreak) : held.Value);
+        return holdsShortWords ? HeldInRussian().Replace(spaced, held => held.Value.Replace(' ', NoBreak)) : spaced;
+    }
+
+    private static bool HoldsShortWords(string language) => language == "ru";
+
+    // Russian reads its prepositions and conjunctions of two letters as those of one, and "не" and "ни" too, with the word after
+    // them, quoted or not: "не / вернутся" and "на / «Обучение»" leave a word at a line's end that begins the next. The particles
+    // that read with the word before them ("бы", "же", "ли") and the pronouns end a line as any word.
+    [GeneratedRegex(@"(?<![\p{L}\p{M}\p{N}\p{Pd}'’])(?i:[авиксуоя]|во|ко|со|об|на|по|за|от|до|из|но|да|не|ни) (?=[\p{L}\p{N}«])")]
+    private static partial Regex HeldInRussian();
 
     // Scripts in which a line may break between any two characters, as the line breaker treats ideographs, kana and Hangul.
     private static readonly Script[] BrokenAnywhere = [Script.Han, Script.Hiragana, Script.Katakana, Script.Bopomofo, Script.Hangul, Script.Yi];
@@ -189,20 +198,49 @@ internal sealed partial class TextLayout
     // A letter or digit between two of which no line may break: Chinese and Japanese break between any two characters.
     private static bool IsInsideWord(int codePoint) => Rune.IsLetterOrDigit(new Rune(codePoint)) && !BreaksAnywhere(codePoint);
 
-    private bool Fits()
+    // Wraps, shrinks while the text does not fit, and balances the lines of a text that fits.
+    private TextBlock Lay()
     {
-        var lines = _block.Lines;
-        var tooTall = _request.Box.Y > 0 && _block.MeasuredHeight > _request.Box.Y + FontSize * (lines.Count == 1 ? Leading : Leading / 2);
-        var tooMany = _request.MaxLines > 0 && lines.Count > _request.MaxLines;
-        return !tooTall && !tooMany && !(_request.Box.Y > 0 && SplitsWord());
+        (FontSize, IsCut) = (_request.FontSize, false);
+        _block = Shape();
+        while (!Fits() && FontSize > SmallestFont)
+        {
+            FontSize = Math.Max(SmallestFont, MathF.Floor(FontSize * 0.94f));
+            _block = Shape();
+        }
+
+        IsCut = !Fits();
+        return IsCut ? Shape() : Balance();
     }
 
-    private bool SplitsWord() => _block.Lines.Skip(1).Any(line =>
-        line.Start < _block.Length && IsInsideWord(_block.CodePoints[line.Start]) && IsInsideWord(_block.CodePoints[line.Start - 1]));
+    private bool Fits() => Fits(_block);
 
-    // Where the last of a wrapped text's lines would be short, as a lone character and its stop, the text wraps at the narrowest
-    // width that keeps it to as many lines, so that they come out of about one length. Chinese and Japanese keep a closing stop
-    // on the line of the character before it, which the line breaking rules hold at any width.
+    private bool Fits(TextBlock block)
+    {
+        var lines = block.Lines;
+        var tooTall = _request.Box.Y > 0 && block.MeasuredHeight > _request.Box.Y + FontSize * (lines.Count == 1 ? Leading : Leading / 2);
+        var tooMany = _request.MaxLines > 0 && lines.Count > _request.MaxLines;
+        return !tooTall && !tooMany && !(_request.Box.Y > 0 && SplitsWord(block));
+    }
+
+    private static bool SplitsWord(TextBlock block) => block.Lines.Skip(1).Any(line =>
+        line.Start < block.Length && IsInsideWord(block.CodePoints[line.Start]) && IsInsideWord(block.CodePoints[line.Start - 1]));
+
+    // The text of each line of a block, without the spaces at its end, and with the spaces and joins that the wrap held as written.
+    private List<string> LinesOf(TextBlock block) => [.. block.Lines.Select(line => string.Concat(Enumerable.Range(line.Start, line.Length)
+        .Select(at => block.CodePoints[at] switch
+        {
+            NoBreak when !_request.Text.Contains(NoBreak) => " ",
+            Joiner when !_request.Text.Contains(Joiner) => "",
+            var codePoint => char.ConvertFromUtf32(codePoint),
+        })).TrimEnd())];
+
+    // Where the last of a wrapped text's lines would be short, as a lone character and its stop, or one before it would leave a
+    // hole, the text wraps at the narrowest width that keeps it to as many lines, so that they come out of about one length. A
+    // hole that a long word leaves may stay at any width, or move: the lines are then kept unless the hole is filled better, no
+    // line that ended a clause goes on past it and the last line is not made short. No width that would part a word from its
+    // stop is taken either, as "antartetangga" / ". Menyebarlah.". Chinese and Japanese keep a closing stop on the line of the
+    // character before it, which the line breaking rules hold at any width.
     private TextBlock Balance()
     {
         var lines = _block.Lines;
@@ -211,24 +249,49 @@ internal sealed partial class TextLayout
             return _block;
         }
 
-        if (WidthOf(lines[^1]) >= ShortestLastLine * lines.Max(WidthOf))
+        var longest = lines.Max(WidthOf);
+        var endsShort = WidthOf(lines[^1]) < ShortestLastLine * longest;
+        if (!endsShort && Hole(_block) >= ShortestInnerLine)
         {
-            return BetweenClauses(lines.Count) ?? _block;
+            return BetweenClauses(_block) ?? _block;
         }
 
-        var (greedy, count) = (_block, lines.Count);
-        var (narrow, wide) = (lines.Max(WidthOf) / count, _request.Box.X);
+        var count = lines.Count;
+        var (narrow, wide) = (longest / count, _request.Box.X);
         while (wide - narrow > 1)
         {
-            _width = (narrow + wide) / 2;
-            _block = Shape();
-            (narrow, wide) = _block.Lines.Count == count && Fits() && !SplitsWord() ? (narrow, _width.Value) : (_width.Value, wide);
+            var width = (narrow + wide) / 2;
+            var block = Shape(_request.Text, width);
+            (narrow, wide) = block.Lines.Count == count && Fits(block) && !SplitsWord(block) && !PartsStop(block) ? (narrow, width) : (width, wide);
         }
 
-        _width = wide;
-        _block = wide < _request.Box.X ? Shape() : greedy;
-        return BetweenClauses(count) ?? _block;
+        var balanced = wide < _request.Box.X ? Shape(_request.Text, wide) : _block;
+        if (!endsShort && (Hole(balanced) <= Hole(_block) || ClausesEnded(balanced) < ClausesEnded(_block)
+            || WidthOf(balanced.Lines[^1]) < ShortestLastLine * balanced.Lines.Max(WidthOf)))
+        {
+            balanced = _block;
+        }
+
+        return BetweenClauses(balanced) ?? balanced;
     }
+
+    // The share of the longest line that the shortest line before the last takes, of those that end no clause, or 1.
+    private float Hole(TextBlock block)
+    {
+        var (lines, texts) = (block.Lines, LinesOf(block));
+        var longest = lines.Max(WidthOf);
+        return longest <= 0 ? 1 : Enumerable.Range(0, lines.Count - 1).Where(at => !EndsClause(texts[at])).Select(at => WidthOf(lines[at]) / longest).DefaultIfEmpty(1).Min();
+    }
+
+    private int ClausesEnded(TextBlock block) => LinesOf(block).SkipLast(1).Count(EndsClause);
+
+    // A line that begins with the stop or the closing mark of the word at the end of the line before, which the line breaker parts
+    // only where the word alone is wider than the line.
+    private static bool PartsStop(TextBlock block) => block.Lines.Skip(1).Any(line => line.Start < block.Length
+        && Rune.GetUnicodeCategory(new Rune(block.CodePoints[line.Start])) is UnicodeCategory.OtherPunctuation or UnicodeCategory.ClosePunctuation or UnicodeCategory.FinalQuotePunctuation
+        && !Rune.IsWhiteSpace(new Rune(block.CodePoints[line.Start - 1])));
+
+    private static bool EndsClause(string line) => line is [.., var last] && ClauseEnd().IsMatch(last + " x");
 
     // A sentence's stop or a clause's comma, where a line may end: after it in Chinese and Japanese, before a space elsewhere.
     [GeneratedRegex(@"[。！？；：，、]|[.!?;:,،؛؟](?= \S)")]
@@ -238,19 +301,18 @@ internal sealed partial class TextLayout
     // word, as "你准备好了。怪" / "物就在村口！" and "挑些点心端上来吧。战斗" / "中还能赢到更多。", or on a word that reads with the next,
     // as "Пора размяться. За" / "мной, на Обучение!". Where a break between two clauses leaves both lines in the box and neither
     // of them short, the text breaks there, at the one whose longer line is shortest; a first line that ends a clause stays.
-    private TextBlock? BetweenClauses(int count)
+    private TextBlock? BetweenClauses(TextBlock balanced)
     {
-        if (count != 2 || _request.Markup && ColorTag().IsMatch(_request.Text) || Lines[0] is [.., var last] && ClauseEnd().IsMatch(last + " x"))
+        if (balanced.Lines.Count != 2 || _request.Markup && ColorTag().IsMatch(_request.Text)
+            || EndsClause(LinesOf(balanced)[0]))
         {
             return null;
         }
 
-        var (balanced, width) = (_block, _width);
         (TextBlock Block, float Longest)? best = null;
         foreach (Match mark in ClauseEnd().Matches(_request.Text))
         {
             var at = mark.Index + mark.Length;
-            _breakAt = null;
             var (first, second) = (Measure(_request.Text[..at]), Measure(_request.Text[at..].TrimStart()));
             var longest = Math.Max(first, second);
             if (second == 0 || longest > _request.Box.X || Math.Min(first, second) < ShortestLastLine * longest || longest >= best?.Longest)
@@ -258,31 +320,25 @@ internal sealed partial class TextLayout
                 continue;
             }
 
-            (_breakAt, _width) = (at, null);
-            _block = Shape();
-            if (_block.Lines.Count == 2 && Fits())
+            var block = Shape(_request.Text, _request.Box.X, breakAt: at);
+            if (block.Lines.Count == 2 && Fits(block))
             {
-                best = (_block, longest);
+                best = (block, longest);
             }
         }
 
-        (_breakAt, _width, _block) = (null, width, balanced);
         return best?.Block;
     }
 
     // How wide a piece of the text is, on one line at any width.
-    private float Measure(string piece)
-    {
-        var (text, width) = (_text, _width);
-        (_text, _width) = (piece, null);
-        var measured = _request.Box.X > 0 ? Shape().MeasuredWidth : 0;
-        (_text, _width) = (text, width);
-        return measured;
-    }
+    private float Measure(string piece) => Shape(piece, width: null).MeasuredWidth;
 
     private static float WidthOf(TextLine line) => line.Runs.Where(run => run.RunKind != FontRunKind.TrailingWhitespace).Sum(run => run.Width);
 
-    private TextBlock Shape()
+    private TextBlock Shape() => Shape(_request.Text, _request.Box.X > 0 ? _request.Box.X : null);
+
+    // The text, or a piece of it, wrapped at the width, or on one line where there is none; broken after breakAt too.
+    private TextBlock Shape(string text, float? width, int? breakAt = null)
     {
         var rightToLeft = IsRightToLeft(_request.Text);
         var block = new TextBlock
@@ -290,12 +346,11 @@ internal sealed partial class TextLayout
             FontMapper = Fonts.Shared,
             BaseDirection = rightToLeft ? TextDirection.RTL : TextDirection.LTR,
             Alignment = _request.Align switch { Align.Left => TextAlignment.Left, Align.Right => TextAlignment.Right, _ => TextAlignment.Center },
-            MaxWidth = _text is null ? _width ?? (_request.Box.X > 0 ? _request.Box.X : null) : null,
+            MaxWidth = width,
             MaxHeight = IsCut && _request.Box.Y > 0 ? _request.Box.Y + FontSize * Leading : null,
             MaxLines = IsCut && _request.MaxLines > 0 ? _request.MaxLines : null,
         };
-        var text = _text ?? _request.Text;
-        if (_breakAt is { } at)
+        if (breakAt is { } at)
         {
             text = text[..at] + "\n" + text[at..].TrimStart();
         }
@@ -304,7 +359,7 @@ internal sealed partial class TextLayout
         for (var i = 0; i < pieces.Length; i += 2)
         {
             var color = i == 0 || pieces[i - 1] == "-" ? _request.Color : Color.Parse("#" + pieces[i - 1]);
-            var piece = HoldSpaces(pieces[i]);
+            var piece = HoldSpaces(pieces[i], _holdsShortWords);
             block.AddText(_request.Text.Contains('\n') ? HoldParagraphEnds(piece) : piece, new Style
             {
                 FontSize = FontSize,

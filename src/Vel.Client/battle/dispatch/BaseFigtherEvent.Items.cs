@@ -5,6 +5,9 @@ public abstract partial class BaseFigtherEvent
     const string ItemWithLightPillar = "IEquip021";
     const float CellEffectSeconds = 2;
 
+    /// <summary>The player has tapped the shop's button.</summary>
+    protected virtual void OpenShopNotice_OnEvent() => GlobalEvents.Raise(EventDefine.EVENT_HeroBattleInfoOpenShop);
+
     protected virtual void BuyBattleItemNotice_OnEvent(HEvent e)
     {
     }

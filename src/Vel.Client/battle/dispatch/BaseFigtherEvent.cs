@@ -84,6 +84,7 @@ public abstract partial class BaseFigtherEvent(BaseFighterManager manager) : Han
         events.On(EVENT_FightSendMapAppearMovePoint, GetPetMoveMapPoint);
         events.On(EVENT_AppearSkillUI, AppearSkillUI);
         events.On(EVENT_HeroBattleInfoOnObserverNotice, OnOberverNotice);
+        events.On(EVENT_HeroBattleInfoOpenShopNotice, OpenShopNotice_OnEvent);
         events.On(EVENT_BuyBattleItemNotice, BuyBattleItemNotice_OnEvent);
         events.On(EVENT_UseBattleItemNotice, UseBattleItemNotice_OnEvent);
 

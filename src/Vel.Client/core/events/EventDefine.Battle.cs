@@ -44,6 +44,7 @@ public static partial class EventDefine
     public static readonly string EVENT_HeroBattleInfoOnShow = "HeroBattleInfoOnShow";
     public static readonly string EVENT_HeroBattleInfoOnUpdate = "HeroBattleInfoOnUpdate";
     public static readonly string EVENT_HeroBattleInfoOpenShop = "HeroBattleInfoOpenShop";
+    public static readonly string EVENT_HeroBattleInfoOpenShopNotice = "HeroBattleInfoOpenShopNotice";
     public static readonly string EVENT_HeroBattleInfoCloseShop = "HeroBattleInfoCloseShop";
     public static readonly string EVENT_HeroPackageUseItemNotice = "HeroPackageUseItemNotice";
     public static readonly string EVENT_HeroBattleInfoSetActiveTableBtn = "HeroBattleInfoSetActiveTableBtn";

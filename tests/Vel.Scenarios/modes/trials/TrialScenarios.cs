@@ -86,6 +86,66 @@ public sealed class TrialScenarios
         Assert.Null(GlobalResource.instance.Node.TryGet<ServerFighterController>());
     }
 
+    // The trial's hold on the shop is its own, and ends with it however it is left: the shops of a level and of the arena that come
+    // after one left halfway open to the player's tap, and the next trial holds its shop shut again where its teacher has not led.
+    [Scenario]
+    public void A_trial_left_halfway_keeps_no_later_battles_shop_shut()
+    {
+        using var game = Game.Start();
+        game.SignUp("Fern");
+        var prompts = new Prompts();
+        TapShopBeforeTheTeacherLeads(game);
+        FlowManager.GetInstance().StartFlow(eFlowItem.TrialMainToMenu);
+        game.ReachVillage();
+
+        TapShopOfOwnHero(game, game.EnterLevelByHand());
+        Assert.True(game.PlayToResult());
+        game.LeaveResult();
+        game.Tap(BattleSteps.Campaign, "Close");
+        game.RunUntilHidden(BattleSteps.Campaign);
+
+        game.PreferManualPlay();
+        game.OpenArena();
+        game.Tap(ArenaSteps.Lobby, "StartBattle");
+        game.AwaitMatch();
+        var arena = NetFighterManager.GetInstance();
+        game.AwaitControl(arena);
+        TapShopOfOwnHero(game, arena);
+        game.PlayToResult();
+        game.LeaveResult();
+        prompts.AssertAll("TrialFollowTeacher");
+
+        game.Settle();
+        TapShopBeforeTheTeacherLeads(game);
+        prompts.AssertAll("TrialFollowTeacher", "TrialFollowTeacher");
+
+        static void TapShopOfOwnHero(Game game, BaseFighterManager battle)
+        {
+            var hero = battle.Living(battle.Logic.GetClient().GetCurSide()).First(unit => unit.GetEntity().GetBattleType() == eBattleType.Pet);
+            game.TapUnit(hero);
+            game.Tap(UnitPanel, "ShopBtn");
+            game.RunUntilShown(UnitPanel, "Shop/Parent");
+            game.Tap(UnitPanel, "Close");
+            game.Tap(BattleSteps.Hud, "AuToBattle");
+        }
+    }
+
+    /// <summary>Plays the first trial to its second line, where the shop's button is refused.</summary>
+    static void TapShopBeforeTheTeacherLeads(Game game)
+    {
+        var battle = game.EnterTrial(1);
+        var (hero, enemy) = (battle.Living(0)[0], battle.Living(1)[0]);
+        game.HearLine("TrialLine1");
+        game.RunUntil(battle.Logic.GetClient().IsHaveOperationRight);
+        WalkToArrow(game, new(4, 3));
+        Strike(game, battle, enemy);
+        game.HearLine("TrialLine2");
+        game.TapUnit(hero);
+        game.Tap(UnitPanel, "ShopBtn");
+        game.Step(2);
+        Assert.False(game.IsShown(UnitPanel, "Shop/Parent"));
+    }
+
     static void PlayFirstTrial(GameOptions options, string picture)
     {
         using var game = Game.Start(options);

@@ -51,9 +51,6 @@ public abstract class GuidedFighterEvent : ModeFighterEvent
     /// </summary>
     protected abstract void PointFor(int shownId);
 
-    /// <summary>The control beside the board that a line names, as "Panel:path", if it names one: its tap closes the line and works it.</summary>
-    protected virtual string NamedOffTheBoard(int shownId) => "";
-
     /// <summary>Whether the script wants a move that the rules allow.</summary>
     protected abstract bool AllowsMove(MapPosition cell);
 
@@ -67,11 +64,7 @@ public abstract class GuidedFighterEvent : ModeFighterEvent
         events.On(EVENT_SwitchNextTutorial, TutorialDialogClose);
 
         // The script shows some lines itself, so the pointers follow the panel's event, not the server's answer.
-        events.On(DialogShowEvent, e =>
-        {
-            TeacherDialogPanel.Names = NamedOffTheBoard(e.Arg<int>(0));
-            PointFor(e.Arg<int>(0));
-        });
+        events.On(DialogShowEvent, e => PointFor(e.Arg<int>(0)));
     }
 
     protected override Action<BattleFrame>? OwnHandlerOf(eNetReceiveBattleType type) => type switch

@@ -12,9 +12,6 @@ public sealed class TrialsFighterEvent : GuidedFighterEvent
         : base(manager)
     {
         _tutorialLogicmanager = new TutorialLogicManager(this);
-
-        // Each trial puts its own script here; once the trial is left, any other battle's shop opens as it did.
-        HeroBattlIngInfoPanel.MayOpenShop = () => GameStateManager.GetInstance().GetState() is not GameTrialsState || _tutorialLogicmanager.AllowsPurchases;
     }
 
     public BaseUnit? Hero => Logic.FindRoleUnit(0, 0);
@@ -117,6 +114,19 @@ public sealed class TrialsFighterEvent : GuidedFighterEvent
         {
             base.StartJumpWalk(e);
             _tutorialLogicmanager.OnJumped();
+        }
+    }
+
+    // Opened while a line asked for the jump, the shop stood open under the finger that came next for its button.
+    protected override void OpenShopNotice_OnEvent()
+    {
+        if (_tutorialLogicmanager.AllowsPurchases)
+        {
+            base.OpenShopNotice_OnEvent();
+        }
+        else
+        {
+            WUtil.Prompt("TrialFollowTeacher");
         }
     }
 

@@ -104,7 +104,8 @@ public sealed class TutorialFighterEvent(BaseFighterManager manager) : GuidedFig
         }
     }
 
-    protected override string NamedOffTheBoard(int shownId) => shownId == EndTurn ? "MainBattlePanel:Anchor-Top/Fighter" : "";
+    /// <summary>The control beside the board that a line names, as "Panel:path", if it names one: its tap closes the line and works it.</summary>
+    public static string NamedOffTheBoard(int shownId) => shownId == EndTurn ? "MainBattlePanel:Anchor-Top/Fighter" : "";
 
     protected override bool AllowsMove(MapPosition cell) => dialogId switch
     {

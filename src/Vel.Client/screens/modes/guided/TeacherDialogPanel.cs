@@ -11,6 +11,10 @@ public abstract class TeacherDialogPanel(string showEvent, string hideEvent) : G
 
     int _id;
     bool _handsOver;
+
+    // The control off the board that the line being read names, as "Panel:path", or "": the tap that closes the line goes on to
+    // it, as to the board and the guide's finger, and to nothing else.
+    string _names = "";
     bool isClick;
     TimerID? timer;
 
@@ -18,12 +22,6 @@ public abstract class TeacherDialogPanel(string showEvent, string hideEvent) : G
 
     /// <summary>Whether a line stands over the board that does not hand it over to the player, who can then take no step on it.</summary>
     public static bool CoversBoard { get; private set; }
-
-    /// <summary>
-    /// The control off the board that the line being read names, as "Panel:path", or "": the tap that closes the line goes on to
-    /// it, as to the board and the guide's finger, and to nothing else.
-    /// </summary>
-    public static string Names { get; set; } = "";
 
     public override void Init() => Root.OnClick(screenEventBtn).AddSinglePress(_ => HandOver());
 
@@ -43,6 +41,9 @@ public abstract class TeacherDialogPanel(string showEvent, string hideEvent) : G
     /// <summary>A row's text, and its isHaveControl: 1 when the player acts next, 0 when another line follows.</summary>
     protected abstract (string Text, int IsHaveControl) LineOf(int id);
 
+    /// <summary>The control off the board that a line names, as "Panel:path", if it names one.</summary>
+    protected virtual string NamedOffTheBoard(int id) => "";
+
     protected override void BindHandle()
     {
         On(showEvent, e => OnShow(e.Arg<int>(0)));
@@ -52,7 +53,7 @@ public abstract class TeacherDialogPanel(string showEvent, string hideEvent) : G
     void OnShow(int id)
     {
         var (text, isHaveControl) = LineOf(id);
-        (_id, _handsOver) = (id, isHaveControl != 0);
+        (_id, _handsOver, _names) = (id, isHaveControl != 0, NamedOffTheBoard(id));
         CoversBoard = !_handsOver;
         Show();
         SetText($"{Parent}/Context", text);
@@ -92,11 +93,11 @@ public abstract class TeacherDialogPanel(string showEvent, string hideEvent) : G
     // A tap that closes a line must not walk a hero off: of the cells, only the one under the teacher's arrow takes it. Nor may it
     // work a control that the line does not name: the shop, tapped while the line asked for the boots' jump, opened, and the
     // finger that came for it next stood on a shop already open.
-    static bool MayTake(Node node) => InSight.LayerOf(node).Layer switch
+    bool MayTake(Node node) => InSight.LayerOf(node).Layer switch
     {
         Layer.Map => !MapSiteItem.IsMark(node) || node.Parent?.TryFind(GuideArrow.Name) is not null,
         Layer.Guide => true,
-        _ => Names.Split(':') is [var panel, var path] && WUtil.FindPanel(panel)?.TryFind(path) is { } named && node.IsWithin(named),
+        _ => _names.Split(':') is [var panel, var path] && WUtil.FindPanel(panel)?.TryFind(path) is { } named && node.IsWithin(named),
     };
 
     bool IsOnTeacher(Vector2 point) => new[] { "Box", "DialogHead0" }.Select(path => Find($"{Parent}/{path}")).Where(part => part.Active)

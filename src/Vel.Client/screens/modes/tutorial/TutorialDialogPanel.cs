@@ -9,4 +9,6 @@ public sealed class TutorialDialogPanel()
         var row = TutorialBattleDialogDataMgr.It.Require(id);
         return (row.dialogContext, row.isHaveControl);
     }
+
+    protected override string NamedOffTheBoard(int id) => TutorialFighterEvent.NamedOffTheBoard(id);
 }

@@ -14,12 +14,6 @@ public sealed class HeroBattlIngInfoPanel() : GUIBase("GamePrefab/MainPrefab/Her
     /// <summary>False while the player's own selection is shown, which a merely inspected unit must not displace.</summary>
     bool IsObserver = true;
 
-    /// <summary>
-    /// Whether the player's own tap may open the shop. A lesson lets him open it only where its teacher leads him there: opened
-    /// while a line asked for a jump, it stood open under the finger that came next for its button.
-    /// </summary>
-    public static Func<bool> MayOpenShop { get; set; } = () => true;
-
     public override void Init()
     {
         heroBattleInfo.InitRoot(Find("Anchor-bottom/Parent/HeroInfo"));
@@ -28,7 +22,8 @@ public sealed class HeroBattlIngInfoPanel() : GUIBase("GamePrefab/MainPrefab/Her
         battleShopInfo.InitRoot(Find("Anchor-bottomleft/Parent/Shop"));
 
         _shopBtn = Find("Anchor-bottomleft/Parent/Package/ShopBtn");
-        _shopBtn.OnClick(OpenShopByHand);
+        // The battle answers the player's own tap, as it answers his purchases: a lesson opens the shop only where it leads him.
+        _shopBtn.OnClick(() => GlobalEvents.Raise(EVENT_HeroBattleInfoOpenShopNotice));
         OnClose("Anchor-bottomleft/Parent/Shop/Parent/Close", CloseShop);
     }
 
@@ -87,18 +82,6 @@ public sealed class HeroBattlIngInfoPanel() : GUIBase("GamePrefab/MainPrefab/Her
         heroBattleInfo.SetInfo(unit, buffs);
         heroPakageInfo.SetActive(unit.GetEntity().GetBattleType() == eBattleType.Pet);
         heroPakageInfo.SetInfo(unit.GetPackageItems(), unit.GetPackageItemUseRounds());
-    }
-
-    void OpenShopByHand()
-    {
-        if (MayOpenShop())
-        {
-            OpenShop();
-        }
-        else
-        {
-            WUtil.Prompt("TrialFollowTeacher");
-        }
     }
 
     void OpenShop()
