@@ -15,16 +15,22 @@ public sealed class InSightTests() : UiTest("""
         <Add.BoxCollider size="96 72" />
         <Sprite name="Icon" image="white" size="40 40" />
       </Node>
-      <Node name="Bag" pos="200 -200">
-        <Sprite name="Slot0" image="white" size="52 52" />
-        <Sprite name="Slot1" image="white" size="52 52" pos="60 0">
+      <Node name="Bag" pos="0 -100">
+        <Sprite name="Slot0" image="white" size="150 150" />
+        <Sprite name="Slot1" image="white" size="150 150" pos="160 0">
           <Label name="Count" style="body" text="3" size="40 32" />
         </Sprite>
-        <Sprite name="Slot2" image="white" size="52 52" pos="120 0">
+        <Sprite name="Slot2" image="white" size="150 150" pos="320 0">
           <Sprite name="Plus" image="white" size="20 20" />
         </Sprite>
         <Node name="Item0" active="false" />
-        <Node name="Item2" pos="120 0" active="false" />
+        <Node name="Item2" pos="320 0" active="false" />
+      </Node>
+      <Node name="Skills" pos="-500 250">
+        <Sprite name="Slot0" image="white" size="52 52" />
+        <Sprite name="Slot1" image="white" size="52 52" pos="120 0" />
+        <Node name="Icon0" active="false" />
+        <Node name="Icon1" pos="120 0" active="false" />
       </Node>
       <Node name="Field" pos="-300 -260">
         <Sprite name="Arrow0" image="white" size="48 48" />
@@ -40,7 +46,7 @@ public sealed class InSightTests() : UiTest("""
     """)
 {
     [Fact]
-    public void Words_badges_and_small_controls_are_lost_whole_and_a_building_or_a_lists_free_places_by_their_share()
+    public void Words_badges_and_small_controls_are_lost_whole_and_a_building_or_a_large_lists_free_places_by_their_share()
     {
         var screen = Parent.SpawnChild("Test/Screen");
         Run(0.1f);
@@ -69,6 +75,24 @@ public sealed class InSightTests() : UiTest("""
             [("Bag", 0.4f), ("Bag/Slot2/Plus", 1)],
         ];
         Assert.Equal([0, 0.4f, 1, 1, 1, 1, 0.6f, 0], hidden.Select(cover => MathF.Round(InSight.Loss(cover.Select(each => (Of(each.Path), each.Share))), 4)));
+    }
+
+    [Fact]
+    public void A_small_lists_free_places_are_lost_together_as_soon_as_one_of_them_hides()
+    {
+        // The two places of a hero's skills: one hidden is half of what they say.
+        var screen = Parent.SpawnChild("Test/Screen");
+        Run(0.1f);
+        var beneath = InSight.Beneath(screen.Find("Guide"));
+        InSight.Thing Of(string path) => beneath.Single(thing => thing.Node == screen.Find(path));
+        Assert.All(new[] { "Skills/Slot0", "Skills/Slot1" }, path => Assert.Equal((screen.Find("Skills"), InSight.Loses.Whole), (Of(path).Owner, Of(path).Loses)));
+        (string Path, float Share)[][] hidden =
+        [
+            [("Skills/Slot0", 0.05f)],
+            [("Skills/Slot1", 0.3f)],
+            [("Skills/Slot0", 1), ("Skills/Slot1", 1)],
+        ];
+        Assert.Equal([0, 1, 1], hidden.Select(cover => MathF.Round(InSight.Loss(cover.Select(each => (Of(each.Path), each.Share))), 4)));
     }
 
     [Fact]

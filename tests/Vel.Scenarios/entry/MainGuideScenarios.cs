@@ -229,7 +229,25 @@ public sealed class MainGuideScenarios
         game.Settle();
         var (hand, price) = (game.BoundsOf(Overlay, "Finger/Hand"), game.BoundsOf("PetCultivateLearnSkill", "render0/money"));
         Assert.False(hand.Contains(price.Center), $"The hand {hand} covers the price {price}.");
+
+        // The places of the skills that the hero knows, the one about to be learnt and the other, stay in view at its finger and
+        // once it is learnt: of two places, one hidden is half of what they say.
+        AssertSkillPlacesInSight(game);
         game.FollowGuide("PetCultivateLearnSkill:render0/Learnbtn");
+        game.RunUntil(() => game.IsShown(Overlay, "Finger") && game.IsShown("HeroSystemPanel", "Close"), what: "the way back from the skills");
+        AssertSkillPlacesInSight(game);
+    }
+
+    static void AssertSkillPlacesInSight(Game game)
+    {
+        game.Settle();
+        Bounds? Frame(string part) => game.IsShown(Overlay, part) ? game.BoundsOf(Overlay, part) : null;
+        foreach (var slot in new[] { "Slot0", "Slot1" })
+        {
+            var place = game.BoundsOf("PetCultivateLearnSkill", $"Anchor-Center/main/LeftSkillList/Parent/{slot}");
+            var hidden = InSight.HiddenByTeacher(place, Frame("Box"), Frame("Name"), game.IsShown(Overlay, "DialogHead") ? box => game.Hides(Overlay, "DialogHead", box) : null);
+            Assert.True(hidden <= InSight.Sliver, $"At \"{game.Text(Overlay, "Context")}\" the teacher hides {hidden:0.00} of the skills' {slot}");
+        }
     }
 
     internal static void SetOut(Game game)

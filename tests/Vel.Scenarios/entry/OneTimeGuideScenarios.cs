@@ -86,6 +86,14 @@ public sealed class OneTimeGuideScenarios
             game.Snap($"rank-trial-{step}-{tongue}-{width}");
             var whole = game.TeacherTakes().Covered.Where(thing => thing.Loses == nameof(InSight.Loses.Whole)).Select(thing => thing.What).ToList();
             Assert.True(whole.Count == 0, $"At \"{game.Text(Overlay, "Context")}\" the teacher covers [{string.Join(", ", whole)}]");
+
+            // In the narrower box the words grow up from the hint to tap and leave room above it: "и солдату." stood on "Нажмите, чтобы".
+            if (game.IsShown(Overlay, "clickGoOn"))
+            {
+                var (words, hint) = (game.InkOn(Overlay, "Context")[0].Ink, game.InkOn(Overlay, "clickGoOn/Hint")[0].Ink);
+                var apart = words.Min.Y - hint.Max.Y;
+                Assert.True(apart >= game.FontSizeOf(Overlay, "clickGoOn/Hint") / 4, $"At \"{game.Text(Overlay, "Context")}\" the words stand {apart:0.0} above the hint");
+            }
         }
 
         game.FollowGuide("RankCopyPanel:RankParent/Rank1");
@@ -134,6 +142,35 @@ public sealed class OneTimeGuideScenarios
             Bounds? Frame(string part) => game.IsShown(Overlay, part) ? game.BoundsOf(Overlay, part) : null;
             return InSight.HiddenByTeacher(face, Frame("Box"), Frame("Name"), game.IsShown(Overlay, "DialogHead") ? place => game.Hides(Overlay, "DialogHead", place) : null);
         }
+    }
+
+    // At the arena's "Take a seat to fight, or watch first" (Russian, 1280x720) the box stood alone over the top of the player's
+    // portrait, a picture as large as a building's that was lost only by the share of it hidden past its half. A portrait is lost
+    // whole, as a face is, and the box leaves it in sight.
+    [Scenario]
+    [InlineData(language.eWen, 1280, 720)]
+    [InlineData(language.fayu, 1280, 720)]
+    [InlineData(language.alabo, 1920, 1080)]
+    [InlineData(language.Chinese, 1024, 768)]
+    public void The_arenas_line_leaves_the_players_portrait_in_sight(language tongue, int width, int height)
+    {
+        using var game = Start(new GameOptions { Size = (width, height), Language = tongue }, account => (account.Chapter, account.Stage) = (2, 5));
+        foreach (var done in new[] { TutorialType.Trial2, TutorialType.Train, TutorialType.Trial3, TutorialType.Relive })
+        {
+            CompletedGuides.Add(done);
+        }
+
+        game.VisitCampaign();
+        FollowIntoTrial(game, 4);
+        game.FollowGuide("", "MenuScene:biderBtn");
+        game.RunUntil(() => game.IsShown("BiderPanel") && game.IsShown(Overlay, "clickGoOn"), what: "the arena's line");
+        game.Settle();
+        game.Snap($"arena-line-{tongue}-{width}");
+        var portrait = game.BoundsOf("BiderPanel", "Anchor-Center/Parent/UserHead");
+        Bounds? Frame(string part) => game.IsShown(Overlay, part) ? game.BoundsOf(Overlay, part) : null;
+        var hidden = InSight.HiddenByTeacher(portrait, Frame("Box"), Frame("Name"), game.IsShown(Overlay, "DialogHead") ? place => game.Hides(Overlay, "DialogHead", place) : null);
+        Assert.True(hidden <= InSight.Sliver, $"At \"{game.Text(Overlay, "Context")}\" the teacher hides {hidden:0.00} of the player's portrait");
+        game.FollowGuide("");
     }
 
     [Scenario]

@@ -287,16 +287,22 @@ public sealed class GuideBox : Component
 
         (context.Fit, context.Size) = (Fit.Height, new Vector2(width - (drawn.Frame.X - drawn.Context.X), 0));
         var words = MathF.Max(0, context.DrawnSize.Y - drawn.Context.Y);
-        var grow = words + under;
+
+        // Words that fill their box keep a step of room above the hint to tap, as the box as drawn leaves the lines it holds.
+        var apart = words > 0 && tapped ? Apart : 0;
+        var grow = words + under + apart;
         (context.Fit, context.Size) = (Fit.Shrink, new Vector2(context.Size.X, drawn.Context.Y + words));
         (frame.Size, shadow.Size) = (new Vector2(width, drawn.Frame.Y + grow), new Vector2(width, drawn.Frame.Y + grow) + new Vector2(Shadow));
         Node.Find("Box").LocalPosition = drawn.Box with { Y = drawn.Box.Y + (grow / 2) };
-        Node.Find("Context").LocalPosition = drawn.Text with { Y = drawn.Text.Y + under + (words / 2) };
+        Node.Find("Context").LocalPosition = drawn.Text with { Y = drawn.Text.Y + under + apart + (words / 2) };
         foreach (var part in Ends)
         {
             _form[part] = _home![part] with { X = 0, Y = _home[part].Y + grow + (part == "Name" ? 0 : OverName) };
         }
     }
+
+    // The room between the last line of words and the hint under them, a step of the kit's spacing.
+    const float Apart = 8;
 
     // What the hint leaves of the box's width at a narrow width: the frame's margins and the arrow beside it.
     const float HintRoom = 96;

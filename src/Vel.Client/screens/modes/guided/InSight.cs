@@ -367,12 +367,29 @@ public static class InSight
             .. owned.Where(thing => !free.Contains(thing.Node)).Select(thing => IsUnit(thing.Node) ? thing
                 : FreeOwner(thing) is { } list ? thing with { Owner = list, Loses = Loses.WithItsPicture }
                 : thing with { Loses = LosesAs(thing, pictures.Contains(thing.Owner)) }),
-            .. empty.Select(list => new Thing($"the free places of {list.Key.Path}", list.Value.Select(place => place.Place).Aggregate((all, place) => all.Union(place)), list.Key) { Loses = Loses.ByShare }),
+            .. empty.SelectMany(list => FreePlaces(list.Key, list.Value)),
         ];
 
         // A face counts with its figure, once, and is lost whole.
         all.AddRange(faces.Select(face => new Thing($"the face of {face.Figure.Path}", face.Place, face.Figure) { Owner = all.Find(thing => thing.Node == face.Figure).Owner ?? face.Figure }));
-        return all;
+
+        // So is a portrait, with its frame and all that it holds: the player knows who it is by it, and a box over its top hides it,
+        // as large as it is drawn.
+        return [.. all.Select(thing => PortraitOf(thing.Node) is { } portrait ? thing with { Owner = portrait, Loses = Loses.Whole } : thing)];
+    }
+
+    // The portrait that a node is drawn in, if any.
+    static Node? PortraitOf(Node node) => Ancestors(node).Prepend(node).FirstOrDefault(part => part.TryGet<ShowsFace>() is not null);
+
+    // The free places of a list are lost together, once: by the share of them hidden where they take the room of a large picture,
+    // as the formation's cells, and else as soon as one of them hides, as a small picture is: of the two places of a hero's skills,
+    // one hidden is half of what they say.
+    static IEnumerable<Thing> FreePlaces(Node list, List<Thing> places)
+    {
+        var all = places.Select(place => place.Place).Aggregate((all, place) => all.Union(place));
+        return IsLarge(all)
+            ? [new($"the free places of {list.Path}", all, list) { Loses = Loses.ByShare }]
+            : places.Select(place => place with { What = $"the free places of {list.Path}", Owner = list, Loses = Loses.Whole });
     }
 
     // The piece of a figure that its face is drawn on.
