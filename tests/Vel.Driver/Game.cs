@@ -163,7 +163,14 @@ public sealed partial class Game : IDisposable
         [.. Client.TextPlaces(panel, path).Select(text => (text.Text, new Bounds(text.Min, text.Max), text.IsKey, text.InItem, text.IsUnit))];
 
     /// <summary>How much of a box of the screen, from none to all of it, what a node draws hides: a picture where it draws.</summary>
-    public float Hides(string panel, string path, Bounds box) => Client.Hides(panel, path, box.Min, box.Max);
+    public float Hides(string panel, string path, Bounds box) => Hider(panel, path)(box);
+
+    /// <summary>How much of each box it is given what a node draws hides, the node found once while the screen stands still.</summary>
+    public Func<Bounds, float> Hider(string panel, string path)
+    {
+        var hides = Client.Hider(panel, path);
+        return box => hides(box.Min, box.Max);
+    }
 
     /// <summary>Every text that the screen shows outside a panel, as what lies under the guide, and where its letters stand.</summary>
     public float FontSizeOf(string panel, string path) => Client.FontSizeOf(panel, path);

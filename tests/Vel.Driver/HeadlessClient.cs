@@ -128,7 +128,11 @@ internal sealed partial class HeadlessClient : IClient
         [.. Find(panel, path).InChildren<Label>().Where(label => label.IsRunning && label.Text != "")
             .Select(label => (label.Text, label.InkWorldBounds.Min, label.InkWorldBounds.Max))];
 
-    public float Hides(string panel, string path, Vector2 min, Vector2 max) => Silhouette.Hides(Find(panel, path), new Bounds(min, max));
+    public Func<Vector2, Vector2, float> Hider(string panel, string path)
+    {
+        var node = Find(panel, path);
+        return (min, max) => Silhouette.Hides(node, new Bounds(min, max));
+    }
 
     public List<(string Text, Vector2 Min, Vector2 Max)> TextsOutside(string panel) =>
         [.. InSight.LabelsOutside(Find(panel, "")).Select(label => (label.Text, label.Place.Min, label.Place.Max))];
@@ -150,14 +154,32 @@ internal sealed partial class HeadlessClient : IClient
         // Another side is measured all along the hand's tap, whichever moment of it the finger shows now.
         bool OnScreen(Vector2 shift = default) => InSight.BoundsOf(hand) is var drawn && Screen.Bounds.Contains(drawn.Min + shift) && Screen.Bounds.Contains(drawn.Max + shift);
         float Hides(Bounds place, Vector2 shift) => Silhouette.Hides(hand, new Bounds(place.Min - shift, place.Max - shift));
+
+        // The fingertip says what the hand points at: a thing that it stands on is taken from the control, however little of it
+        // the hand hides, but for the rest of the control that holds the label pointed at. The picture points up, its tip at the
+        // top of it.
+        bool UnderTip(Bounds place, Vector2[] shifts) => hand.Get<Sprite>().LocalBounds is var own &&
+            Vector2.Transform(new Vector2(own.Center.X, own.Max.Y), hand.WorldMatrix) is var tip &&
+            InSight.BoundsOf(hand) is var drawn && new Vector2(MathF.Max(drawn.Width, drawn.Height) * Fingertip) is var size &&
+            shifts.Any(shift => place.Intersects(Bounds.Around(tip + shift, size)));
         List<(string Owner, string Loses, float Share, float Sliver)> Hidden(Vector2[] shifts) =>
-            [.. beneath.Select(thing => (thing.Owner.Path, thing.Loses.ToString(), shifts.Max(shift => Hides(thing.Place, shift)), SliverOf(thing)))];
+            [.. beneath.Select(thing => (thing.Owner.Path, thing.Loses.ToString(),
+                thing.Loses == InSight.Loses.Whole && !target.IsWithin(thing.Owner) && UnderTip(thing.Place, shifts) ? 1 : shifts.Max(shift => Hides(thing.Place, shift)), SliverOf(thing)))];
         var now = Hidden([Vector2.Zero]);
         var covered = now.Where(each => Losses.Cost(each.Loses, each.Share, each.Sliver) > 0).Select(each => each.Owner).Distinct().ToList();
-        var (onScreen, angles, least) = (OnScreen(), finger.LocalAngles, float.MaxValue);
-        foreach (var turn in Enumerable.Range(0, 8).Select(step => step * 45f))
+        var (onScreen, angles, scale, home, least) = (OnScreen(), finger.LocalAngles, hand.LocalScale, hand.LocalPosition, float.MaxValue);
+        var toTip = Matrix3x2.Invert(finger.WorldMatrix, out var toFinger) && hand.Get<Sprite>().LocalBounds is var picture
+            ? Vector2.TransformNormal(Vector2.Transform(new Vector2(picture.Center.X, picture.Max.Y), hand.WorldMatrix) - hand.WorldMatrix.Translation, toFinger)
+            : Vector2.Zero;
+
+        // Turned about the ring, and smaller about its fingertip, as far as the finger lets its hand get smaller with all of it
+        // (the template draws the hand at its own size).
+        var shares = HandShares.Where(share => share * finger.LocalScale.X >= GuideFinger.SmallestFit - 0.001f).ToList();
+        foreach (var (turn, share) in Enumerable.Range(0, 8).SelectMany(step => shares.Select(share => (step * 45f, share))))
         {
-            finger.LocalAngles = angles with { Z = angles.Z + turn };
+            var shrink = share / scale.X;
+            (finger.LocalAngles, hand.LocalScale) = (angles with { Z = angles.Z + turn }, scale with { X = scale.X * shrink, Y = scale.Y * shrink });
+            hand.LocalPosition = home + new Vector3(toTip * (1 - shrink), 0);
             var along = finger.ToWorld(new Vector2(10, 18)) - finger.ToWorld(Vector2.Zero);
             Vector2[] shifts = [-along, Vector2.Zero, along];
             if (shifts.All(shift => OnScreen(shift)) && !read.Exists(place => shifts.Any(shift => InSight.Overlaps(hand, place, shift))))
@@ -166,9 +188,13 @@ internal sealed partial class HeadlessClient : IClient
             }
         }
 
-        finger.LocalAngles = angles;
+        (finger.LocalAngles, hand.LocalScale, hand.LocalPosition) = (angles, scale, home);
         return (covered, Losses.Of(now), onScreen, least);
     }
+
+    // The sizes of the hand that the check tries, as shares of its own, and how wide its fingertip is, as a share of its size.
+    private static readonly float[] HandShares = [1, 0.8f, 0.6f];
+    private const float Fingertip = 0.2f;
 
     public List<(string Text, Vector2 Min, Vector2 Max)> PricesAround(string panel, string path) =>
         [.. InSight.SeenAround(Find(panel, ""), Find(panel, path)).Where(seen => seen.IsKey && seen.Icon.Width > 0)

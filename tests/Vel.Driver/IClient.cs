@@ -54,8 +54,11 @@ internal interface IClient
     /// <summary>Every shown text on a control and where its letters and their marks are drawn, in world points.</summary>
     List<(string Text, Vector2 Min, Vector2 Max)> InkOn(string panel, string path);
 
-    /// <summary>How much of a box of the screen, from none to all of it, what a node draws hides: a picture where it draws.</summary>
-    float Hides(string panel, string path, Vector2 min, Vector2 max);
+    /// <summary>
+    /// How much of a box of the screen, from none to all of it, what a node draws hides: a picture where it draws. The node is
+    /// found once, for a check that weighs many boxes against one screen.
+    /// </summary>
+    Func<Vector2, Vector2, float> Hider(string panel, string path);
 
     /// <summary>Every shown text of the screen outside a panel, and where its letters stand.</summary>
     List<(string Text, Vector2 Min, Vector2 Max)> TextsOutside(string panel);

@@ -50,24 +50,12 @@ internal static class BoardInSight
         var screen = new Bounds(min, max).Inflated(new Vector2(-8));
         var step = screen.Height / GridSteps;
         var middle = parts["Box"].Center.X;
-        var (least, where) = ((Units: float.MaxValue, Others: float.MaxValue), "");
-        foreach (var (names, mirrored, how) in new (string[], bool, string)[] { (Parts, false, "beside it"), (Parts, true, "at its other end"), (["Box"], false, "stepped out") })
-        {
-            var placed = names.Select(part => mirrored && part != "Box" ? Mirrored(parts[part], middle) : parts[part]).ToList();
-            var whole = placed.Aggregate((all, part) => all.Union(part));
-            for (var bottom = screen.Min.Y; bottom + whole.Height <= screen.Max.Y; bottom += step)
-            {
-                for (var left = screen.Min.X; left + whole.Width <= screen.Max.X; left += step)
-                {
-                    var shift = new Vector2(left, bottom) - whole.Min;
-                    var moved = placed.Select(part => new Bounds(part.Min + shift, part.Max + shift)).ToList();
-                    if (!moved.Exists(part => pointed.Exists(part.Intersects)) && Lost(moved, names.Length == 1) is var there && there.CompareTo(least) < 0)
-                    {
-                        (least, where) = (there, $"with the teacher {how} at {moved.Aggregate((all, part) => all.Union(part)).Min}");
-                    }
-                }
-            }
-        }
+        var poses = new (string[] Names, bool Mirrored, string How)[] { (Parts, false, "beside it"), (Parts, true, "at its other end"), (["Box"], false, "stepped out") }
+            .Select(pose => new TeacherGrid.Pose<(float Units, float Others)>(
+                [.. pose.Names.Select(part => pose.Mirrored && part != "Box" ? Mirrored(parts[part], middle) : parts[part])],
+                $"with the teacher {pose.How}",
+                (_, moved) => moved.Exists(part => pointed.Exists(part.Intersects)) ? null : Lost(moved, pose.Names.Length == 1)));
+        var (least, where) = TeacherGrid.Best(screen, step, poses, most: (Units: float.MaxValue, Others: float.MaxValue));
 
         if (now.Units > least.Units)
         {

@@ -32,12 +32,16 @@ public static class FingerSteps
         {
             var next = index + 1 < steps.Length ? steps[index + 1] : "";
             game.RunUntil(() => game.IsShown(Overlay), what: $"the guide's step \"{step}\"");
+            // The wrong moves beside a finger end once all has come to rest again, where the checks weigh the screen.
             if (stray && step.Split(':') is [var strayPanel, var strayPath])
             {
                 game.TryBesideFinger(strayPanel, strayPath);
             }
+            else
+            {
+                game.Settle();
+            }
 
-            game.Settle();
             if (game.Flaws() is [_, ..] flaws)
             {
                 throw new ScenarioException(string.Join('\n', flaws));
@@ -170,6 +174,7 @@ public static class FingerSteps
         // The teacher as it stands, its figure measured where it would stand beside the box when it has stepped out.
         string[] teacher = ["Box", "Name", "DialogHead"];
         var (parts, stepsOut) = (teacher.ToDictionary(part => part, part => game.BoundsOf(Overlay, part)), !game.IsShown(Overlay, "DialogHead"));
+        var figureHides = game.Hider(Overlay, "DialogHead");
         // The teacher's parts hide what lies beneath together, as the client weighs them: the figure where it draws, moved by
         // a lift where it comes down beside the box.
         float Hides(string[] shown, Bounds thing, Vector2 shift, bool mirrored, Vector2 lift, Dictionary<string, Bounds>? form = null)
@@ -178,7 +183,7 @@ public static class FingerSteps
             var place = new Bounds(thing.Min - shift, thing.Max - shift);
             place = mirrored ? new Bounds(new Vector2((2 * middle) - place.Max.X, place.Min.Y), new Vector2((2 * middle) - place.Min.X, place.Max.Y)) : place;
             Bounds? Frame(string part) => shown.Contains(part) ? frames[part] : null;
-            return InSight.HiddenByTeacher(place, Frame("Box"), Frame("Name"), shown.Contains("DialogHead") ? box => game.Hides(Overlay, "DialogHead", new Bounds(box.Min - lift, box.Max - lift)) : null);
+            return InSight.HiddenByTeacher(place, Frame("Box"), Frame("Name"), shown.Contains("DialogHead") ? box => figureHides(new Bounds(box.Min - lift, box.Max - lift)) : null);
         }
 
         float Lost(string[] shown, Vector2 shift, bool mirrored, Vector2 lift, Func<(string What, string Owner, string Loses, float Sliver, Bounds Place), bool> near, Dictionary<string, Bounds>? form = null) =>
@@ -194,10 +199,10 @@ public static class FingerSteps
         var full = new Bounds(game.Client.ScreenBounds().Min, game.Client.ScreenBounds().Max);
         var screen = full.Inflated(new Vector2(-8));
         var step = 2 * full.Height / GridSteps;
-        var (least, where) = (float.MaxValue, "");
         // The box at each width that it may take for the line, its words wrapped at it: the figure measured where it stands
         // now, moved with its place at that width.
         var (forms, taken) = game.Client.GuideForms();
+        var stands = new List<TeacherGrid.Pose<float>>();
         foreach (var (index, form) in forms.Index())
         {
             var shaped = index == taken ? parts : form.ToDictionary(part => part.Key, part => new Bounds(part.Value.Min, part.Value.Max));
@@ -218,23 +223,13 @@ public static class FingerSteps
             {
                 var placed = shown.Select(part => part == "DialogHead" ? new Bounds(shaped[part].Min + down, shaped[part].Max + down) : shaped[part])
                     .Select(part => mirrored ? Mirrored(part, middle) : part).ToList();
-                var whole = placed.Aggregate((all, part) => all.Union(part));
-                for (var bottom = screen.Min.Y; bottom + whole.Height <= screen.Max.Y; bottom += step)
-                {
-                    for (var left = screen.Min.X; left + whole.Width <= screen.Max.X; left += step)
-                    {
-                        var shift = new Vector2(left, bottom) - whole.Min;
-                        var moved = placed.Select(part => new Bounds(part.Min + shift, part.Max + shift)).ToList();
-                        var reach = moved.Aggregate((all, part) => all.Union(part));
-                        if (moved.TrueForAll(Spares) && Lost(shown, shift, mirrored, down + offset, thing => thing.Place.Intersects(reach), shaped) is var there && there < least)
-                        {
-                            (least, where) = (there, $"{width} with the teacher {how} at {reach.Min}");
-                        }
-                    }
-                }
+                stands.Add(new(placed, $"{width} with the teacher {how}", (shift, moved) => moved.TrueForAll(Spares) && moved.Aggregate((all, part) => all.Union(part)) is var reach
+                    ? Lost(shown, shift, mirrored, down + offset, thing => thing.Place.Intersects(reach), shaped)
+                    : null));
             }
         }
 
+        var (least, where) = TeacherGrid.Best(screen, step, stands, most: float.MaxValue);
         if (lost > least + Losses.Slack)
         {
             throw game.Failure($"At \"{line}\" the teacher{(stepsOut ? ", stepped out," : "")} takes {lost:0.00} things from sight ({string.Join(", ", covered)}), " +
@@ -251,8 +246,9 @@ public static class FingerSteps
     {
         var shown = new[] { "Box", "Name", "DialogHead" }.Where(part => game.IsShown(Overlay, part)).ToDictionary(part => part, part => game.BoundsOf(Overlay, part));
         Bounds? Frame(string part) => shown.TryGetValue(part, out var place) ? place : null;
+        var figure = game.Hider(Overlay, "DialogHead");
         var covered = game.Client.Beneath(Overlay).Where(thing =>
-            InSight.HiddenByTeacher(new Bounds(thing.Min, thing.Max), Frame("Box"), Frame("Name"), shown.ContainsKey("DialogHead") ? box => game.Hides(Overlay, "DialogHead", box) : null) is var share &&
+            InSight.HiddenByTeacher(new Bounds(thing.Min, thing.Max), Frame("Box"), Frame("Name"), shown.ContainsKey("DialogHead") ? figure : null) is var share &&
             Losses.Cost(thing.Loses, share, thing.Sliver) > 0);
         return (shown.ContainsKey("DialogHead"), [.. covered.Select(thing => ($"\"{thing.What}\" ({thing.Owner})", thing.Loses))]);
     }

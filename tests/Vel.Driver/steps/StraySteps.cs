@@ -12,17 +12,20 @@ public static class StraySteps
 
     /// <summary>
     /// At a finger's step, taps an empty spot, the nearest other control once and twice, and drags from the control the finger
-    /// stands on, as soon as the finger shows and again once all has come to rest. None of them may change anything.
+    /// stands on, as soon as the finger shows and again once all has come to rest. None of them may change anything, and all
+    /// has come to rest again after them.
     /// </summary>
     public static void TryBesideFinger(this Game game, string panel, string path)
     {
+        var resting = false;
         foreach (var settled in new[] { false, true })
         {
-            if (settled)
+            // The moves as the finger shows end once all has come to rest, where the next ones begin.
+            if (settled && !resting)
             {
                 game.Settle();
             }
-            else if (!game.IsShown(panel, path))
+            else if (!settled && !game.IsShown(panel, path))
             {
                 continue;
             }
@@ -40,6 +43,7 @@ public static class StraySteps
 
             game.Drag(target, target + new Vector2(0, -90));
             game.Settle();
+            resting = true;
             if (Now(game) is var after && after != before)
             {
                 throw game.Failure($"At \"{LineOf(game)}\" a tap beside the finger on {panel}:{path}, on {neighbour?.Path ?? "nothing"} or a drag " +

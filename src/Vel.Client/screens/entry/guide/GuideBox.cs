@@ -170,6 +170,12 @@ public sealed class GuideBox : Component
                 var shape = Shape();
                 foreach (var shift in Shifts(shape))
                 {
+                    // A place that covers more of what the line is about than the best so far is worse whatever it hides beside.
+                    if (AboutAt(Moved(shape, shift), subject?.Target, texts) > best.Price.About)
+                    {
+                        continue;
+                    }
+
                     if (PriceOf(shape, shift, teacher, subject?.Target, texts, beneath) with { Form = form } is var price && price.CompareTo(best.Price) < 0)
                     {
                         best = (new Spot(teacher, shift, form), price);
@@ -337,9 +343,11 @@ public sealed class GuideBox : Component
     // The parts that show, where they stand now.
     List<(Node Node, Bounds Place)> Shape() => [.. Shown().Select(part => (part, BoundsOf(part)))];
 
+    static List<(Node Node, Bounds Place)> Moved(List<(Node Node, Bounds Place)> shape, Vector2 shift) => shape.ConvertAll(part => (part.Node, Moved(part.Place, shift)));
+
     Price PriceOf(List<(Node Node, Bounds Place)> shape, Vector2 shift, Teacher teacher, Node? target, List<InSight.Seen> texts, List<InSight.Thing> beneath)
     {
-        var moved = shape.Select(part => (part.Node, Place: Moved(part.Place, shift))).ToList();
+        var moved = Moved(shape, shift);
         var shares = Shares(shape, shift, beneath).ToList();
         var lost = InSight.Loss(shares) + (teacher == Teacher.Out ? InSight.TeacherOut : 0);
         return new(AboutAt(moved, target, texts), lost, shares.Sum(each => each.Share), shift.Length());

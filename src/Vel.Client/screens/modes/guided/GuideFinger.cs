@@ -22,7 +22,9 @@ public sealed class GuideFinger : Component
     // edge, where it leaves the price and the words right beside the control in sight.
     const float RingSize = 88;
     const float WithinEdge = 0.9f;
-    const float SmallestFit = 0.5f;
+
+    /// <summary>How small the finger, its ring and its hand, may get, as a share of their own size.</summary>
+    public const float SmallestFit = 0.5f;
 
     // The ring's hole, as a share of its height, and the air, in the ring's own units, that it leaves between its rim and the
     // letters that it stands around.
@@ -49,6 +51,18 @@ public sealed class GuideFinger : Component
     string? _panel;
     string _path = "";
     Vector3? _home;
+    Vector3 _homeScale = Vector3.One;
+    Vector3 _toTip;
+    Turned? _turned;
+
+    // What the hand's ways were last weighed against, and the way taken: the screen beneath is read a few times a second,
+    // and the ways are weighed again only once something that they weigh has moved.
+    sealed record Turned(Node Target, Vector2 At, Vector3 Scale, Matrix3x2 Holder, Bounds Screen, Bounds Face, List<InSight.Seen> Texts,
+        List<InSight.Thing> Around, List<Bounds> Avoided, float Side, int Back, int Size)
+    {
+        public bool Weighs(Turned now) => (Target, At, Scale, Holder, Screen, Face) == (now.Target, now.At, now.Scale, now.Holder, now.Screen, now.Face) &&
+            Texts.SequenceEqual(now.Texts) && Around.SequenceEqual(now.Around) && Avoided.SequenceEqual(now.Avoided);
+    }
 
     /// <summary>The control pointed at, as "Panel:path", or null.</summary>
     public string? PointedAt => _panel is null ? null : $"{_panel}:{_path}";
@@ -88,7 +102,7 @@ public sealed class GuideFinger : Component
             var face = InSight.FaceOf(target);
             var texts = InSight.SeenAround(Panel, target);
             FitTo(face);
-            TurnHand(face, texts, Around(target));
+            TurnHand(target, face, texts, Around(target));
             Surround(target, face, [.. texts.Where(text => text.IsKey && !text.IsUnit).Select(text => InSight.Letters(text.Place))]);
         }
     }
@@ -191,44 +205,102 @@ public sealed class GuideFinger : Component
 
     // The hand comes from above, except where there is no room for it; in the outer thirds it comes from the near edge. Where
     // that would cover a text, it turns to the nearest side that covers less, and over a small control whose label is wider
-    // than the ring, it stands back from the ring, a step at a time, until its tip leaves the label in sight.
-    void TurnHand(Bounds face, List<InSight.Seen> texts, List<InSight.Thing> around)
+    // than the ring, it stands back from the ring, a step at a time, until its tip leaves the label in sight. Where no side
+    // and no step back leaves all around the control in sight, as an item of a shop packed between its neighbours, its price,
+    // its tabs and the window's edge, a smaller hand may: it shrinks about its fingertip, which stays where it was.
+    void TurnHand(Node target, Bounds face, List<InSight.Seen> texts, List<InSight.Thing> around)
     {
         var (x, y) = (Node.WorldPosition.X, Node.WorldPosition.Y);
         var third = Screen.Width / 6f;
         float usual = y > Screen.Height / 4f ? 180 : x > third ? -90 : x < -third ? 90 : 0;
         var hand = Node.Find("Hand");
-        _home ??= hand.LocalPosition;
-        var best = (Side: usual, Back: 0, Cost: float.MaxValue);
-        foreach (var (side, back) in Enumerable.Range(0, BackSteps + 1).SelectMany(back => Turns.Select(turn => (usual + turn, back))))
+        if (_home is null)
         {
-            if (Cost(side, back, face, texts, around) is var cost && cost < best.Cost)
-            {
-                best = (side, back, cost);
-            }
+            (_home, _homeScale, _toTip) = (hand.LocalPosition, hand.LocalScale, TipOf(hand));
+        }
 
-            if (best.Cost == 0)
+        var now = new Turned(target, Node.WorldPosition, Node.LocalScale, Node.Parent?.WorldMatrix ?? Matrix3x2.Identity, Screen.Bounds, face, texts, around, [.. Avoided()], usual, 0, 0);
+        if (_turned is { } last && last.Weighs(now))
+        {
+            StandAt(last.Side, last.Back, last.Size);
+            return;
+        }
+
+        // Each way costs at least its steps back and down in size, and the ways come cheapest first: once one costs no more than
+        // the steps of the next, none after it is better. A finger made small on a small control gets its hand no smaller than
+        // the least that the finger itself may get.
+        var fit = Node.LocalScale.X;
+        var best = (Side: usual, Back: 0, Size: 0, Cost: float.MaxValue);
+        foreach (var (side, back, size) in Ways(usual).Where(way => ShareOf(way.Size) * fit >= SmallestFit - 0.001f))
+        {
+            if (best.Cost <= StepsOf(back, size) * OnControl)
             {
                 break;
             }
+
+            if (Cost(side, back, size, target, face, texts, around) is var cost && cost < best.Cost)
+            {
+                best = (side, back, size, cost);
+            }
         }
 
-        StandAt(best.Side, best.Back);
+        StandAt(best.Side, best.Back, best.Size);
+        _turned = now with { Side = best.Side, Back = best.Back, Size = best.Size };
     }
 
-    // Turns the finger to a side, with its hand drawn back from the ring along the way that it points.
-    void StandAt(float side, int back)
+    // Every side at every step back and size, cheapest first.
+    static IEnumerable<(float Side, int Back, int Size)> Ways(float usual) =>
+        Steps.SelectMany(way => Turns.Select(turn => (usual + turn, way.Back, way.Size)));
+
+    static readonly (int Back, int Size)[] Steps = [.. Enumerable.Range(0, HandSteps + 1)
+        .SelectMany(size => Enumerable.Range(0, BackSteps + 1).Select(back => (back, size))).OrderBy(way => StepsOf(way.back, way.size))];
+
+    // What a way costs by its steps alone. A smaller hand comes only where the hand at its own size, however far back, loses
+    // something, and it loses less than any one thing: it costs more than every step back at the hand's own size, and less
+    // than a thing lost, however small it is and however far back it stands.
+    static float StepsOf(int back, int size) => size == 0 ? back : BackSteps + (size * Smaller) + (back * SmallerBack);
+
+    const float Smaller = 0.25f;
+    const float SmallerBack = 0.1f;
+
+    // How small the hand may get, as a share of its own size, and in how many steps: small enough to stand in the margin
+    // beside a packed list. With the finger's own fit to a small control, it gets no smaller than the least fit of all.
+    const float SmallestHand = 0.6f;
+    const int HandSteps = 4;
+
+    static float ShareOf(int size) => 1 - (size * (1 - SmallestHand) / HandSteps);
+
+    // From the hand's place to its fingertip, in the finger's own units: the picture points up, its tip at the top of it.
+    Vector3 TipOf(Node hand)
+    {
+        var tip = Vector2.Transform(TipOn(hand), hand.WorldMatrix);
+        return Matrix3x2.Invert(Node.WorldMatrix, out var toOwn)
+            ? new Vector3(Vector2.TransformNormal(tip - hand.WorldMatrix.Translation, toOwn), 0)
+            : Vector3.Zero;
+    }
+
+    // How wide the fingertip is, as a share of the hand's size.
+    const float Fingertip = 0.2f;
+
+    static Vector2 TipOn(Node hand) => hand.Get<Sprite>().LocalBounds is var drawn ? new Vector2(drawn.Center.X, drawn.Max.Y) : default;
+
+    // Turns the finger to a side, with its hand drawn back from the ring along the way that it points, at a size.
+    void StandAt(float side, int back, int size)
     {
         Node.LocalAngles = new Vector3(0, 0, side);
-        var home = _home!.Value;
-        Node.Find("Hand").LocalPosition = home + new Vector3(Vector2.Normalize(home.AsVector2()) * back * BackStep, 0);
+        var (home, share, hand) = (_home!.Value, ShareOf(size), Node.Find("Hand"));
+        hand.LocalScale = _homeScale with { X = _homeScale.X * share, Y = _homeScale.Y * share };
+        hand.LocalPosition = home + (_toTip * (1 - share)) + new Vector3(Vector2.Normalize(home.AsVector2()) * back * BackStep, 0);
     }
 
     // All else that the screen shows within the hand's reach, the neighbours' icons and badges among them: the hand's place
     // weighs the control's own figures and its neighbours' first, then each of these.
     List<InSight.Thing> Around(Node target)
     {
-        var reach = InSight.BoundsOf(Node.Find("Hand")) is var hand ? MathF.Max(hand.Width, hand.Height) * Reach : 0;
+        // At the hand's own size, whatever size it stands at now.
+        var hand = Node.Find("Hand");
+        var share = _homeScale.X != 0 ? hand.LocalScale.X / _homeScale.X : 1;
+        var reach = InSight.BoundsOf(hand) is var drawn ? MathF.Max(drawn.Width, drawn.Height) * Reach / share : 0;
         var near = Bounds.Around(Node.WorldPosition, new Vector2(reach * 2));
         return [.. InSight.Beneath(InSight.LayerOf(Node)).Where(thing => thing.Place.Intersects(near) && !thing.Node.IsWithin(target))];
     }
@@ -237,9 +309,9 @@ public sealed class GuideFinger : Component
     const float Reach = 2.5f;
 
     // A hand may come from beyond the edge of the screen, but not stand there, not even in part.
-    float Cost(float side, int standBack, Bounds face, List<InSight.Seen> texts, List<InSight.Thing> around)
+    float Cost(float side, int standBack, int size, Node target, Bounds face, List<InSight.Seen> texts, List<InSight.Thing> around)
     {
-        StandAt(side, standBack);
+        StandAt(side, standBack, size);
         var hand = Node.Find("Hand");
         var (rest, back) = (hand.WorldPosition - hand.WorldMatrix.Translation, Node.ToWorld(Swing) - Node.ToWorld(Vector2.Zero));
 
@@ -258,12 +330,27 @@ public sealed class GuideFinger : Component
         var overTeacher = Avoided().Count(Reaches) * Key * 2;
 
         // What else the player loses beneath the hand.
-        var beside = InSight.Loss(around.Select(thing => (thing, Hides(thing.Place)))) * Other;
+        var hidden = around.Select(thing => (Thing: thing, Share: Hides(thing.Place))).ToList();
+        var beside = InSight.Loss(hidden) * Other;
+
+        // Of the ways that lose nothing, the one that touches least of what it does not lose, as the corner of the item in the
+        // slot beside: a hand that stands clear of it reads as pointing at its own.
+        var grazed = hidden.Sum(each => each.Thing.Loses == InSight.Loses.Whole && InSight.Cost(each.Thing, each.Share) == 0 ? each.Share : 0) * OnControl;
+
         // All along the tap: drawn back at the far end of its swing, a hand at the window's edge would be cut off by it.
         bool Within(Vector2 shift) => InSight.BoundsOf(hand).Transformed(Matrix3x2.CreateTranslation(shift)) is var drawn &&
             Screen.Bounds.Contains(drawn.Min) && Screen.Bounds.Contains(drawn.Max);
         var onScreen = Within(rest) && Within(rest + back) && Screen.Bounds.Contains(reach.Center);
-        return covered + overTeacher + beside + (standBack * OnControl) + (onScreen ? 0 : Key * (texts.Count + around.Count + 1));
+
+        // The fingertip says what the hand points at. Drawn far back, it may stand on the corner of another item, or on a price,
+        // without hiding enough of it to lose it, and the player reads the hand as pointing there. The control that holds the
+        // label pointed at, as a tab's star beside its name, is its own.
+        var (tip, extent) = (Vector2.Transform(TipOn(hand), hand.WorldMatrix), InSight.BoundsOf(hand).Size);
+        var fingertip = new Vector2(MathF.Max(extent.X, extent.Y) * Fingertip);
+        bool UnderTip(Bounds place) => place.Intersects(Bounds.Around(tip + rest, fingertip)) || place.Intersects(Bounds.Around(tip + rest + back, fingertip));
+        var astray = around.Exists(thing => thing.Loses == InSight.Loses.Whole && !target.IsWithin(thing.Owner) && UnderTip(thing.Place)) ||
+            texts.Exists(text => !face.Contains(text.Place.Center) && UnderTip(text.WithIcon)) ? Other : 0;
+        return covered + overTeacher + beside + grazed + astray + (StepsOf(standBack, size) * OnControl) + (onScreen ? 0 : Key * (texts.Count + around.Count + 1));
     }
 
     // The control's own label and price are what the player reads to tap it, and the ring leaves them in sight; the picture or

@@ -195,8 +195,35 @@ public static class InSight
     /// The same loss, of things known by their owners, how each is lost, the share of each hidden and the sliver that may hide
     /// of it: what a check that reads the screen from outside weighs, by the same measure.
     /// </summary>
-    public static float Loss<TOwner>(IEnumerable<(TOwner Owner, Loses Loses, float Share, float Sliver)> hidden) where TOwner : notnull =>
-        hidden.GroupBy(each => each.Owner).Sum(owner => owner.Max(each => Cost(each.Loses, each.Share, each.Sliver)));
+    /// <remarks>
+    /// A guide weighs some thousands of places at a look, each by this, and so it runs in a plain loop: the most that each
+    /// owner loses, summed in the order in which the owners first come.
+    /// </remarks>
+    public static float Loss<TOwner>(IEnumerable<(TOwner Owner, Loses Loses, float Share, float Sliver)> hidden) where TOwner : notnull
+    {
+        var (places, lost) = (new Dictionary<TOwner, int>(), new List<float>());
+        foreach (var (owner, loses, share, sliver) in hidden)
+        {
+            var cost = Cost(loses, share, sliver);
+            if (!places.TryGetValue(owner, out var place))
+            {
+                places[owner] = lost.Count;
+                lost.Add(cost);
+            }
+            else if (cost > lost[place] || float.IsNaN(lost[place]))
+            {
+                lost[place] = cost;
+            }
+        }
+
+        var sum = 0d;
+        foreach (var cost in lost)
+        {
+            sum += cost;
+        }
+
+        return (float)sum;
+    }
 
     /// <summary>What a share hidden of a thing costs the player on its own, from nothing to one whole thing.</summary>
     public static float Cost(Thing thing, float share) => Cost(thing.Loses, share, SliverOf(thing));
