@@ -52,6 +52,7 @@ public sealed class BadContentTests
     [InlineData("text/z.csv", Texts + "a,1,2,3,4,5,Invoques-en un.,7,8,9,10", 2, "says \"Invoques-en\" in the column fayu")]
     [InlineData("text/z.csv", Texts + "a,1,2,3,4,5,6,Сейчас твой ход,8,9,10", 2, "says \"твой\" in the column eWen")]
     [InlineData("text/z.csv", Texts + "a,1,2,3,4,5,6,С ним будешь сильнее,8,9,10", 2, "says \"будешь\" in the column eWen")]
+    [InlineData("text/z.csv", Texts + "a,1,2,3,4,5,6,Привет!,8,9,10", 2, "says \"Привет\" in the column eWen")]
     [InlineData("text/z.csv", Texts + "a,1,2,3,4,5,6,7,برای ادامه بزنید,9,10", 2, "says \"بزنید\" in the column boSi")]
     [InlineData("text/z.csv", Texts + "a,1,2,3,Toca a usted,5,6,7,8,9,10", 2, "says \"usted\" in the column xiwen")]
     [InlineData("text/z.csv", Texts + "a,1,2,3,4,Siga o teu dedo,6,7,8,9,10", 2, "says \"teu\" in the column putaoya")]

@@ -51,8 +51,9 @@ public sealed partial class AddressCheck : IContentStep
     [GeneratedRegex(@"(?i)(?<![\w’'])(tu|te|toi|ton|ta|tes|t[’'])(?![\w’'])|-toi(?!\w)|(?<!\w)t[’'](?=\w)|(?<!\w)(?!faites|dites)\w+(?<!on)s-(en|y)(?!\w)")]
     private static partial Regex French();
 
-    // The pronoun and its possessive in every case, and the verb of the present or future said to one, as "будешь".
-    [GeneratedRegex(@"(?i)(?<!\w)(ты|тебя|тебе|тобой|твой|твоя|твоё|твое|твои|твоих|твоим|твоими|твоего|твоей|твоему|твою|\w+[еёи]шь(ся)?)(?!\w)(?<!лишь)")]
+    // The pronoun and its possessive in every case, the verb of the present or future said to one, as "будешь", and the
+    // greeting of those who say "ты" to each other: "Привет, командир!" opened the guide whose every other line says "вы".
+    [GeneratedRegex(@"(?i)(?<!\w)(привет|ты|тебя|тебе|тобой|твой|твоя|твоё|твое|твои|твоих|твоим|твоими|твоего|твоей|твоему|твою|\w+[еёи]шь(ся)?)(?!\w)(?<!лишь)")]
     private static partial Regex Russian();
 
     // The pronoun and its ending, and the verbs said to more than one: the present ("می‌کنید", but not "می‌آید", "it comes"),

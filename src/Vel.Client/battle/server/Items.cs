@@ -28,6 +28,27 @@ public abstract class UseBaseItem
 
     protected abstract void Apply(ServerFighterLogic logic);
 
+    /// <summary>
+    /// Counts a use of the item in a slot as the battle server does: the slot waits the item's rounds, a potion is drunk from
+    /// its stack, and the client hears what the package holds now, or its slot goes on showing the item ready and full.
+    /// </summary>
+    public static void Spend(ServerFighterLogic logic, BaseUnit unit, int slot)
+    {
+        if (unit.GetPackageItems()[slot] is not { } item)
+        {
+            return;
+        }
+
+        var row = ItemInfoDataMgr.It.Require(item.sProtoID);
+        unit.GetPackageItemUseRounds()[slot] = row.useRound;
+        if (row.stackable == 1 && --item.nStack <= 0)
+        {
+            unit.GetPackageItems()[slot] = null;
+        }
+
+        logic.Reply(PackageOf(unit));
+    }
+
     /// <summary>The player's last use ends his turn. The brain hears of it first, so its replies overtake the switch.</summary>
     protected void CheckIsSwitchSide(ServerFighterLogic logic)
     {
@@ -42,7 +63,7 @@ public abstract class UseBaseItem
             return;
         }
 
-        var turn = SwitchResult(logic.EnemiesOf(unit));
+        var turn = logic.TurnTo(logic.EnemiesOf(unit));
         logic.TellBrain(turn);
         logic.Reply(turn);
     }
@@ -56,9 +77,9 @@ public sealed class UseDrogItem : UseBaseItem
     protected override void Apply(ServerFighterLogic logic)
     {
         unit.AddBoold(Strength);
-        iitem.nStack--;
         logic.Reply(NoticePromptValue(unit));
         logic.Reply(GetAddDrogJsonData(unit, BuffTurns));
+        Spend(logic, unit, slotId);
         logic.groupData.userBlancesItemTimes--;
         CheckIsSwitchSide(logic);
     }

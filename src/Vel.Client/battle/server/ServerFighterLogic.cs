@@ -27,6 +27,9 @@ public sealed class ServerFighterLogic(ServerFighterManager manager)
     readonly SkillManager skillManager = new();
     readonly Queue<TrialsTutorialDialogData> dialogList = new();
 
+    // The turn has gone to the enemy since the player's last began.
+    bool _isPlayerAway;
+
     public CurGroupData groupData { get; } = new();
 
     public TrialsTutorialDialogData? curDialogData { get; private set; }
@@ -50,6 +53,37 @@ public sealed class ServerFighterLogic(ServerFighterManager manager)
     }
 
     public void Reply(string reply) => manager.SendMessage(reply);
+
+    /// <summary>The frame that gives the turn to a side, to be sent by the caller, then <see cref="BeginTurn"/>.</summary>
+    public string TurnTo(CorpsUnitManager side)
+    {
+        _isPlayerAway |= side.GetSide() != 0;
+        return ServerReplies.SwitchResult(side);
+    }
+
+    /// <summary>
+    /// After the turn has been given: when it comes back to the player, each slot of his that waits comes a round nearer,
+    /// once, as the brain gives it back twice, before and after its delayed step.
+    /// </summary>
+    public void BeginTurn(CorpsUnitManager side)
+    {
+        if (side.GetSide() != 0 || !_isPlayerAway)
+        {
+            return;
+        }
+
+        _isPlayerAway = false;
+        foreach (var unit in side.Living.Where(unit => unit.GetPackageItemUseRounds().Any(round => round > 0)))
+        {
+            var rounds = unit.GetPackageItemUseRounds();
+            for (var slot = 0; slot < rounds.Length; slot++)
+            {
+                rounds[slot] = Math.Max(0, rounds[slot] - 1);
+            }
+
+            Reply(ServerReplies.PackageOf(unit));
+        }
+    }
 
     public void TellBrain(string reply) => manager.serverFighterEvent.GetEnemyBrainManager()?.OnMessage(reply);
 

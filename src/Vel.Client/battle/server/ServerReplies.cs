@@ -60,8 +60,15 @@ public static class ServerReplies
         ["BuyItemIndex"] = index,
         ["isSoucess"] = isSoucess,
         ["allMoney"] = money,
-        ["items"] = JsonData.Array(unit.GetPackageItems()
-            .Select((item, slot) => Slot(slot, item, unit.GetPackageItemUseRounds()[slot]))),
+        ["items"] = Slots(unit),
+    });
+
+    /// <summary>What a unit's package holds now, and the rounds each slot waits, after a use or a new turn.</summary>
+    public static string PackageOf(BaseUnit unit) => Frame(BaseUnitItemUpdateRes, new()
+    {
+        ["attackSide"] = unit.GetSide(),
+        ["roleId"] = unit.GetId(),
+        ["items"] = Slots(unit),
     });
 
     public static string GetSkillAppearTarget(CastData cast, IEnumerable<BaseUnit> targets) => Frame(SkillAppearTarget, new()
@@ -104,6 +111,9 @@ public static class ServerReplies
 
     static string SkillEvent(eSkillEventType kind, int skillId, params (string, JsonData)[] more) =>
         Frame(SKillEvent, Body([("skillEventType", (int)kind), ("skillId", skillId), .. more]));
+
+    static JsonData Slots(BaseUnit unit) =>
+        JsonData.Array(unit.GetPackageItems().Select((item, slot) => Slot(slot, item, unit.GetPackageItemUseRounds()[slot])));
 
     static JsonData Slot(int slot, Item? item, int useRound) => item is null
         ? Body(("slotId", slot), ("Id", "-1"), ("num", 0), ("useRound", useRound))

@@ -19,18 +19,24 @@ public sealed class LocalServerScenarios
         server.Expect([1], LoginBattle, """ "trilad": 1 """);
 
         server.Expect([36], BuyBattleItem, Hero + """, "ShopItemIndex": "offer001" """);
+        server.Expect([36], BuyBattleItem, Hero + """, "ShopItemIndex": "offer001" """);
         server.Expect([], UseBattleItem, Hero + """, "slotId": 0 """);
         server.Expect([10, 4, 58, 17], roleMoveOver, Hero + """, "pos": {"x": 2, "y": 3} """);
         server.Expect([2], roleMove, Hero + """, "pos": {"x": 4, "y": 3} """);
         server.Expect([8, 10, 4, 58, 17], roleMoveOver, Hero + """, "pos": {"x": 4, "y": 3} """);
         server.Expect([11, 41, 13, 11, 17, 41, 13, 17], commonAttack, Blow, seconds: 3);
 
-        Array.ForEach([-1, 1, 6], slot => server.Expect([], UseBattleItem, Hero + $""", "slotId": {slot} """));
-        server.Expect([41, 38, 17], UseBattleItem, Hero + """, "slotId": 0 """);
-        server.Expect([41, 38, 13, 17, 13, 2, 13, 17], UseBattleItem, Hero + """, "slotId": 0 """, seconds: 2);
+        Array.ForEach([-1, 2, 6], slot => server.Expect([], UseBattleItem, Hero + $""", "slotId": {slot} """));
+        server.Expect([41, 38, 42, 17], UseBattleItem, Hero + """, "slotId": 0 """);
+
+        // Each tonic is drunk from its stack of one; an empty slot heals no more.
+        Assert.Equal([0, 1], server.Bodies(42).Single().Items("items").Take(2).Select(slot => slot.Int("num")));
+        server.Expect([], UseBattleItem, Hero + """, "slotId": 0 """);
+        server.Expect([41, 38, 42, 13, 42, 17, 13, 2, 13, 17], UseBattleItem, Hero + """, "slotId": 1 """, seconds: 2);
         Assert.Equal([0, 1, 0], server.Bodies(13).Select(turn => turn.Int("switchSide")));
 
-        for (var slot = 1; slot <= BaseUnit.MaxItemUseNum; slot++)
+        // Both slots are free again, so the package takes six more before it refuses.
+        for (var slot = 0; slot <= BaseUnit.MaxItemUseNum; slot++)
         {
             server.Expect([36], BuyBattleItem, Hero + """, "ShopItemIndex": "offer006" """);
             Assert.Equal(slot < BaseUnit.MaxItemUseNum, server.Bodies(36).Single().Bool("isSoucess"));
@@ -77,9 +83,13 @@ public sealed class LocalServerScenarios
         var offered = jumps.Bodies(48).Single().Items("poses").Select(cell => cell.Cell()).ToList();
         Assert.Equal((true, false), (offered.Contains(new(4, 3)), offered.Contains(new(3, 3))));
         jumps.Expect([], roleMove, Hero + """, "pos": {"x": 1, "y": 3} """);
-        jumps.Expect([4, 17], StartJumpWalk, Hero + """, "x": 4, "y": 3 """);
-        jumps.Expect([4, 11, 41, 13, 17], StartJumpWalk, Hero + """, "x": 2, "y": 3 """, seconds: 2);
+        jumps.Expect([4, 42, 17], StartJumpWalk, Hero + """, "x": 4, "y": 3 """);
+        Assert.Equal(3, jumps.Bodies(42).Single().Items("items").First().Int("useRound"));
+        jumps.Expect([4, 42, 11, 41, 13, 42, 17], StartJumpWalk, Hero + """, "x": 2, "y": 3 """, seconds: 2);
         Assert.Equal(0, jumps.Bodies(13).Single().Int("switchSide"));
+
+        // The boots wait their rounds again after the second leap, and the player's turn that follows brings them one nearer.
+        Assert.Equal([3, 2], jumps.Bodies(42).Select(package => package.Items("items").First().Int("useRound")));
 
         var hook = Peer.Against(game, trial: 3, "3&3", "5&3");
         hook.Expect([8], ClickHeroAction, Hero);

@@ -199,9 +199,16 @@ public sealed class TrialScenarios
 
         game.HearLine("TrialLine10");
         AssertStandsOn(game, hero, new(0, 4));
+
+        // The bar stays up under the line, and its slot says that the boots wait their rounds, not that they are ready.
+        Assert.Equal((true, "3", false),
+            (game.IsShown(UnitPanel, "DeItem0/Rounds"), game.Text(UnitPanel, "DeItem0/Rounds"), game.IsShown(UnitPanel, "DeItem0/ui_guang")));
         FollowFinger(game, picture, "ShopBtn", "1-3", "render0", "ControlBtn", "DeItem1");
         game.HearLine("TrialLine16");
         Assert.Equal(200, hero.GetBlood());
+
+        // The tonic is drunk from the package, and the boots are a round nearer to their next leap.
+        Assert.Equal((2, false), (hero.GetPackageItemUseRounds()[0], hero.GetPackageItems()[1] is not null));
         AssertStandsOn(game, enemy, new(3, 2));
         WalkToArrow(game, new(2, 2));
         Strike(game, battle, enemy);

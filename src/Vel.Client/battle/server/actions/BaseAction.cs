@@ -30,7 +30,9 @@ public sealed class SwitchSideAction1 : BaseAction
 {
     public override void Action(JsonData data)
     {
-        _Logic.Reply(SwitchResult(_Logic.GetUnitManager(data.Side("attackSide"))));
+        var side = _Logic.GetUnitManager(data.Side("attackSide"));
+        _Logic.Reply(_Logic.TurnTo(side));
+        _Logic.BeginTurn(side);
         _Logic.Reply(SendControl());
     }
 }

@@ -54,6 +54,7 @@ public sealed class StartJumpWalkAction1 : BaseAction
         unit.MoveToPosAction(cell.x, cell.y);
         unit.SetUnitState(eUnitState.Normal);
         _Logic.Reply(SendMoveOneNewPosition(unit));
+        UseBaseItem.Spend(_Logic, unit, _Logic.groupData.slotId);
         _Logic.groupData.userBlancesItemTimes--;
         if (unit.GetSide() == 0)
         {
@@ -70,7 +71,7 @@ public sealed class StartJumpWalkAction1 : BaseAction
         }
         else
         {
-            _Logic.TellBrain(SwitchResult(_Logic.EnemiesOf(unit)));
+            _Logic.TellBrain(_Logic.TurnTo(_Logic.EnemiesOf(unit)));
         }
     }
 }

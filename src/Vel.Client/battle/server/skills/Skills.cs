@@ -61,8 +61,10 @@ public sealed class CommonAttackSkill1(CommonAttackData1 data, ServerFighterLogi
         }
         else
         {
-            var turn = SwitchResult(logic.GetUnitManager(data.targetUnit.GetSide()));
+            var side = logic.GetUnitManager(data.targetUnit.GetSide());
+            var turn = logic.TurnTo(side);
             logic.Reply(turn);
+            logic.BeginTurn(side);
             if (data.attacker.GetSide() == 0)
             {
                 logic.TellBrain(turn);
