@@ -122,7 +122,7 @@ public sealed class OneTimeGuideScenarios
             game.Snap($"hero-face-{index}-{tongue}-{width}");
             foreach (var (figure, face) in Faces())
             {
-                var hidden = HiddenByTeacher(face);
+                var hidden = HiddenByTeacher(game, face);
                 Assert.True(hidden <= InSight.Sliver, $"At \"{game.Text(Overlay, "Context")}\" the teacher hides {hidden:0.00} of the face of {figure}");
             }
 
@@ -136,12 +136,13 @@ public sealed class OneTimeGuideScenarios
                 .Select(figure => (figure.Node.Path, Face: figure.PosedBounds("head")?.Transformed(figure.Node.WorldMatrix)))
                 .Where(figure => figure.Face is { Width: > 0 }).Select(figure => (figure.Path, figure.Face!.Value)),
         ];
+    }
 
-        float HiddenByTeacher(Bounds face)
-        {
-            Bounds? Frame(string part) => game.IsShown(Overlay, part) ? game.BoundsOf(Overlay, part) : null;
-            return InSight.HiddenByTeacher(face, Frame("Box"), Frame("Name"), game.IsShown(Overlay, "DialogHead") ? place => game.Hides(Overlay, "DialogHead", place) : null);
-        }
+    // How much of a thing on the screen the guide's teacher, its box and its name plate hide together.
+    static float HiddenByTeacher(Game game, Bounds thing)
+    {
+        Bounds? Frame(string part) => game.IsShown(Overlay, part) ? game.BoundsOf(Overlay, part) : null;
+        return InSight.HiddenByTeacher(thing, Frame("Box"), Frame("Name"), game.IsShown(Overlay, "DialogHead") ? place => game.Hides(Overlay, "DialogHead", place) : null);
     }
 
     // At the arena's "Take a seat to fight, or watch first" (Russian, 1280x720) the box stood alone over the top of the player's
@@ -167,8 +168,7 @@ public sealed class OneTimeGuideScenarios
         game.Settle();
         game.Snap($"arena-line-{tongue}-{width}");
         var portrait = game.BoundsOf("BiderPanel", "Anchor-Center/Parent/UserHead");
-        Bounds? Frame(string part) => game.IsShown(Overlay, part) ? game.BoundsOf(Overlay, part) : null;
-        var hidden = InSight.HiddenByTeacher(portrait, Frame("Box"), Frame("Name"), game.IsShown(Overlay, "DialogHead") ? place => game.Hides(Overlay, "DialogHead", place) : null);
+        var hidden = HiddenByTeacher(game, portrait);
         Assert.True(hidden <= InSight.Sliver, $"At \"{game.Text(Overlay, "Context")}\" the teacher hides {hidden:0.00} of the player's portrait");
         game.FollowGuide("");
     }
