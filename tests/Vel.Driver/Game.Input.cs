@@ -10,6 +10,9 @@ public sealed partial class Game
     /// <summary>The box around what a node draws, in world points.</summary>
     public Bounds BoundsOf(string panel, string path = "") => Client.BoundsOf(panel, path) is var (min, max) ? new(min, max) : default;
 
+    /// <summary>Where a window of the kit hides what lies beneath: its frame, and its shadow as far as it darkens what it lies on.</summary>
+    public Bounds CoverOf(string panel, string path) => Client.CoverOf(panel, path) is var (min, max) ? new(min, max) : default;
+
     /// <summary>Whether a tap on the control would reach it now.</summary>
     public bool CanTap(string panel, string path = "") => Client.Obstacle(panel, path) is null;
 

@@ -142,6 +142,11 @@ internal sealed partial class HeadlessClient : IClient
 
     private static float SliverOf(InSight.Thing thing) => InSight.SliverOf(thing);
 
+    public List<(string Text, Vector2 Min, Vector2 Max)> ReadToTake(string panel, string path) =>
+        Find(panel, path) is var control && InSight.BoundsOf(control) is var face
+            ? [.. InSight.SeenAround(Find(panel, ""), control).Where(seen => (seen.IsKey || seen.InItem) && !seen.Place.Intersects(face)).Select(seen => (seen.What, seen.Letters.Min, seen.Letters.Max))]
+            : [];
+
     public (List<string> Covered, float Lost, bool OnScreen, float Least) HandCovers(string overlay, string control, List<string> teacher)
     {
         var (panel, path) = control.Split(':') is [var name, var rest] ? (name, rest) : throw new ArgumentException(control);
@@ -224,6 +229,8 @@ internal sealed partial class HeadlessClient : IClient
         var box = node.MeasureWidgets().Transformed(node.WorldMatrix);
         return (box.Min, box.Max);
     }
+
+    public (Vector2 Min, Vector2 Max) CoverOf(string panel, string path) => InSight.CoverOf(Find(panel, path)) is var (min, max) ? (min, max) : default;
 
     public (Vector2 Min, Vector2 Max) ScreenBounds() => (Screen.Bounds.Min, Screen.Bounds.Max);
 

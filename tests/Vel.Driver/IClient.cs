@@ -48,6 +48,13 @@ internal interface IClient
     /// </summary>
     List<(string Text, Vector2 Min, Vector2 Max, bool IsKey, bool InItem, bool IsUnit)> TextPlaces(string panel, string path);
 
+    /// <summary>
+    /// What the player reads beside a control to take it, as the guide's teacher leaves it in sight: the letters of its label,
+    /// of the figures of its panel and of the items beside it in its list, and the units on its board, in world points; not
+    /// what stands on the control itself.
+    /// </summary>
+    List<(string Text, Vector2 Min, Vector2 Max)> ReadToTake(string panel, string path);
+
     /// <summary>The size that a label's text is drawn at, after shrinking.</summary>
     float FontSizeOf(string panel, string path);
 
@@ -110,6 +117,9 @@ internal interface IClient
 
     /// <summary>The box around what the node and the active nodes below it draw, in world points.</summary>
     (Vector2 Min, Vector2 Max) BoundsOf(string panel, string path);
+
+    /// <summary>Where a window of the kit hides what lies beneath, its frame and the dark of its shadow, in world points.</summary>
+    (Vector2 Min, Vector2 Max) CoverOf(string panel, string path);
 
     /// <summary>The screen's corners in world points.</summary>
     (Vector2 Min, Vector2 Max) ScreenBounds();

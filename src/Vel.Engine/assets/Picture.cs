@@ -54,6 +54,42 @@ public sealed class Picture : Asset
         return drawn;
     }
 
+    /// <summary>
+    /// How far in from each of its edges, in design units, a soft picture, as a blurred shadow, first draws with at least this
+    /// share of the opacity that it has at its middle, along the lines through its middle; or null if its pixels could not be
+    /// read. A picture that nowhere reaches that share is as deep as half its size from each edge.
+    /// </summary>
+    public Border? EdgesAt(float share)
+    {
+        var image = Image;
+        using var bitmap = new SKBitmap(new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        using var pixels = bitmap.PeekPixels();
+        if (!image.ReadPixels(pixels))
+        {
+            return null;
+        }
+
+        var (width, height) = (image.Width, image.Height);
+        var least = Math.Max(1, bitmap.GetPixel(width / 2, height / 2).Alpha * share);
+        float From(Func<int, SKColor> along, int count, float unit)
+        {
+            var step = 0;
+            while (step < count / 2 && along(step).Alpha < least)
+            {
+                step++;
+            }
+
+            return step * unit;
+        }
+
+        var (across, down) = (Size.X / width, Size.Y / height);
+        return new Border(
+            From(x => bitmap.GetPixel(x, height / 2), width, across),
+            From(y => bitmap.GetPixel(width / 2, y), height, down),
+            From(x => bitmap.GetPixel(width - 1 - x, height / 2), width, across),
+            From(y => bitmap.GetPixel(width / 2, height - 1 - y), height, down));
+    }
+
     /// <summary>The stored form of a picture, from an image in any format that Skia decodes.</summary>
     public static byte[] Encode(ReadOnlySpan<byte> image, Vector2 size, Border border = default)
     {

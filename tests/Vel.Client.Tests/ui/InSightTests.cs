@@ -43,6 +43,16 @@ public sealed class InSightTests() : UiTest("""
         </Node>
       </Node>
     </Node>
+    <Node path="Test/Guide" layer="Guide">
+      <Kit.Window name="Box" w="472" h="184" />
+    </Node>
+    <Node path="Test/Card" layer="Screens">
+      <Node name="Guide" />
+      <Node name="Card" pos="300 -200">
+        <Add.BoxCollider size="160 160" />
+        <Sprite name="Lantern" image="white" size="60 60"><Kit.Bob seconds="1" by="10" /></Sprite>
+      </Node>
+    </Node>
     """)
 {
     [Fact]
@@ -111,6 +121,34 @@ public sealed class InSightTests() : UiTest("""
         Assert.Contains(beneath, thing => thing.Node == screen.Find("RoleGroup/Role0") && thing.What.StartsWith("the unit", StringComparison.Ordinal));
         Assert.DoesNotContain(beneath, thing => thing.Node.IsWithin(screen.Find("RoleGroup/HurtEnemy")));
         Assert.True(InSight.IsBattleUnit(screen.Find("RoleGroup/Role0")) && !InSight.IsBattleUnit(screen.Find("RoleGroup/HurtEnemy")));
+    }
+
+    [Fact]
+    public void A_window_covers_as_far_as_its_shadow_darkens_by_half_and_no_further()
+    {
+        // The words of a line under the box's foot lay in its shadow, their letters dimmed by a third: the box was weighed by its
+        // frame alone. The soft rim past the shadow's own shape lets them through, as the whole shadow drawn would not.
+        var box = Parent.SpawnChild("Test/Guide").Find("Box");
+        Run(0.1f);
+        var (frame, shadow, cover) = (InSight.BoundsOf(box), box.Find<Sprite>("WindowShadow").WorldBounds, InSight.CoverOf(box));
+        float[] past = [frame.Min.X - cover.Min.X, cover.Max.X - frame.Max.X, frame.Min.Y - cover.Min.Y, cover.Max.Y - frame.Max.Y];
+        float[] drawn = [frame.Min.X - shadow.Min.X, shadow.Max.X - frame.Max.X, frame.Min.Y - shadow.Min.Y];
+        Assert.All(past.Zip([2f, 2, 12, 0]), each => Assert.InRange(each.First, each.Second - 1.5f, each.Second + 1.5f));
+        Assert.All(drawn, each => Assert.True(each > 20, $"The shadow is drawn {each} past the frame"));
+    }
+
+    [Fact]
+    public void A_picture_that_a_clip_bobs_is_weighed_by_all_the_room_it_takes_at_every_moment()
+    {
+        var screen = Parent.SpawnChild("Test/Card");
+        var places = new List<Bounds>();
+        foreach (var moment in new[] { 0.1f, 0.25f, 0.25f, 0.25f })
+        {
+            Run(moment);
+            places.Add(InSight.Beneath(screen.Find("Guide")).Single(thing => thing.Node == screen.Find("Card/Lantern")).Place);
+        }
+
+        Assert.All(places, place => Assert.Equal((places[0], 70f), (place, MathF.Round(place.Height, 2))));
     }
 
     [Fact]

@@ -131,8 +131,8 @@ public static class FingerSteps
     // The teacher and its box, whole on the screen, leave the control in view, with what the player reads to take it.
     private static void CheckTeacherLeavesInSight(Game game, string panel, string path)
     {
-        var (box, (min, max)) = (game.BoundsOf(Overlay, "Box"), game.Client.ScreenBounds());
-        var teacher = new[] { "Box", "Name", "DialogHead" }.Where(part => game.IsShown(Overlay, part)).Select(part => game.BoundsOf(Overlay, part)).ToList();
+        var (box, (min, max)) = (game.CoverOf(Overlay, "Box"), game.Client.ScreenBounds());
+        var teacher = new[] { "Box", "Name", "DialogHead" }.Where(part => game.IsShown(Overlay, part)).Select(part => game.TeacherPart(part)).ToList();
         var (screen, target) = (new Bounds(min, max), game.BoundsOf(panel, path));
         if (!screen.Contains(box.Min) || !screen.Contains(box.Max) || teacher.Exists(part => part.Intersects(target)))
         {
@@ -141,7 +141,7 @@ public static class FingerSteps
 
         // What the player reads to take the control: its label, the figures and units of its panel, the items beside it in its list,
         // and what the line speaks of beside it.
-        var read = game.TextPlaces(panel, path).Where(text => (text.IsKey || text.InItem) && !text.Place.Intersects(target) && teacher.Exists(part => part.Intersects(text.Place)))
+        var read = game.Client.ReadToTake(panel, path).Where(text => teacher.Exists(part => part.Intersects(new Bounds(text.Min, text.Max))))
             .Select(text => text.Text)
             .Concat(game.Client.GuideSpeaksOf() is var (from, to) && teacher.Exists(part => part.Intersects(new Bounds(from, to))) ? ["what the line speaks of"] : []);
         if (read.ToList() is [_, ..] covered)
@@ -161,7 +161,7 @@ public static class FingerSteps
         var line = game.Text(Overlay, "Context");
         var beneath = game.Client.Beneath(Overlay).Select(thing => (thing.What, thing.Owner, thing.Loses, thing.Sliver, Place: new Bounds(thing.Min, thing.Max))).ToList();
         Bounds? control = about is var (panel, path) ? game.BoundsOf(panel, path) : null;
-        List<Bounds> read = about is var (on, at) ? [.. game.TextPlaces(on, at).Where(text => text.IsKey || text.InItem).Select(text => text.Place)] : [];
+        List<Bounds> read = about is var (on, at) ? [.. game.Client.ReadToTake(on, at).Select(text => new Bounds(text.Min, text.Max))] : [];
         if (game.Client.GuideSpeaksOf() is var (from, to))
         {
             // And it spares what the line speaks of beside the control, as the places of a hero's skills.
@@ -173,7 +173,8 @@ public static class FingerSteps
 
         // The teacher as it stands, its figure measured where it would stand beside the box when it has stepped out.
         string[] teacher = ["Box", "Name", "DialogHead"];
-        var (parts, stepsOut) = (teacher.ToDictionary(part => part, part => game.BoundsOf(Overlay, part)), !game.IsShown(Overlay, "DialogHead"));
+        var (parts, stepsOut) = (teacher.ToDictionary(part => part, part => game.TeacherPart(part)), !game.IsShown(Overlay, "DialogHead"));
+        parts[GuideBox.Frame] = game.BoundsOf(Overlay, "Box");
         var figureHides = game.Hider(Overlay, "DialogHead");
         // The teacher's parts hide what lies beneath together, as the client weighs them: the figure where it draws, moved by
         // a lift where it comes down beside the box.
@@ -210,7 +211,8 @@ public static class FingerSteps
             var middle = shaped["Box"].Center.X;
 
             // Where the teacher stands over its end of the box, it may also come down beside it, its feet level with the box's foot.
-            var (figure, box) = (game.Client.DrawnPartOf(Overlay, "DialogHead") is var (min, max) ? new Bounds(min + offset, max + offset) : default, shaped["Box"]);
+            // It stands by the box's frame, whose shadow lies a little past it.
+            var (figure, box) = (game.Client.DrawnPartOf(Overlay, "DialogHead") is var (min, max) ? new Bounds(min + offset, max + offset) : default, shaped[GuideBox.Frame]);
             var lift = new Vector2(figure.Center.X < box.Center.X ? box.Min.X + GuideBox.OverFrame - figure.Max.X : box.Max.X - GuideBox.OverFrame - figure.Min.X, box.Min.Y - figure.Min.Y);
             (string[], bool, Vector2, string)[] poses = [(teacher, false, Vector2.Zero, "as it stands"), (teacher, true, Vector2.Zero, "at its other end"), (["Box"], false, Vector2.Zero, "stepped out")];
             if (MathF.Abs(figure.Min.Y - box.Min.Y) > 1)
@@ -244,7 +246,7 @@ public static class FingerSteps
     /// </summary>
     public static (bool WithItsBox, List<(string What, string Loses)> Covered) TeacherTakes(this Game game)
     {
-        var shown = new[] { "Box", "Name", "DialogHead" }.Where(part => game.IsShown(Overlay, part)).ToDictionary(part => part, part => game.BoundsOf(Overlay, part));
+        var shown = new[] { "Box", "Name", "DialogHead" }.Where(part => game.IsShown(Overlay, part)).ToDictionary(part => part, part => game.TeacherPart(part));
         Bounds? Frame(string part) => shown.TryGetValue(part, out var place) ? place : null;
         var figure = game.Hider(Overlay, "DialogHead");
         var covered = game.Client.Beneath(Overlay).Where(thing =>
@@ -252,6 +254,9 @@ public static class FingerSteps
             Losses.Cost(thing.Loses, share, thing.Sliver) > 0);
         return (shown.ContainsKey("DialogHead"), [.. covered.Select(thing => ($"\"{thing.What}\" ({thing.Owner})", thing.Loses))]);
     }
+
+    /// <summary>Where a part of the guide's teacher hides what lies beneath: its box as far as it covers, the rest as drawn.</summary>
+    public static Bounds TeacherPart(this Game game, string part) => part == "Box" ? game.CoverOf(Overlay, part) : game.BoundsOf(Overlay, part);
 
     private static Bounds Mirrored(Bounds box, float middle) =>
         new(new Vector2((2 * middle) - box.Max.X, box.Min.Y), new Vector2((2 * middle) - box.Min.X, box.Max.Y));

@@ -241,7 +241,7 @@ public sealed class MainGuideScenarios
     static void AssertSkillPlacesInSight(Game game)
     {
         game.Settle();
-        Bounds? Frame(string part) => game.IsShown(Overlay, part) ? game.BoundsOf(Overlay, part) : null;
+        Bounds? Frame(string part) => game.IsShown(Overlay, part) ? game.TeacherPart(part) : null;
         foreach (var slot in new[] { "Slot0", "Slot1" })
         {
             var place = game.BoundsOf("PetCultivateLearnSkill", $"Anchor-Center/main/LeftSkillList/Parent/{slot}");

@@ -141,7 +141,7 @@ public sealed class OneTimeGuideScenarios
     // How much of a thing on the screen the guide's teacher, its box and its name plate hide together.
     static float HiddenByTeacher(Game game, Bounds thing)
     {
-        Bounds? Frame(string part) => game.IsShown(Overlay, part) ? game.BoundsOf(Overlay, part) : null;
+        Bounds? Frame(string part) => game.IsShown(Overlay, part) ? game.TeacherPart(part) : null;
         return InSight.HiddenByTeacher(thing, Frame("Box"), Frame("Name"), game.IsShown(Overlay, "DialogHead") ? place => game.Hides(Overlay, "DialogHead", place) : null);
     }
 

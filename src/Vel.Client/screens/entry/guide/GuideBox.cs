@@ -239,8 +239,9 @@ public sealed class GuideBox : Component
     static IEnumerable<int> Forms() => Enumerable.Range(0, Widths.Length);
 
     /// <summary>
-    /// The teacher, its name and its box at each of the widths that the box may take for the line, the teacher over its end,
-    /// each standing with its box's foot and middle where the box stands now; and which of them the box has taken.
+    /// The teacher, its name and its box, as far as it covers, at each of the widths that the box may take for the line, the
+    /// teacher over its end, each standing with its box's foot and middle where the box stands now, and the box's frame, by
+    /// which a teacher beside it stands; and which of them the box has taken.
     /// </summary>
     public (List<Dictionary<string, Bounds>> Forms, int Taken) FormsHere()
     {
@@ -252,7 +253,9 @@ public sealed class GuideBox : Component
             Take(now with { Form = form, Teacher = Teacher.AtItsEnd });
             var box = BoundsOf(Node.Find("Box"));
             var align = new Vector2(standing.Center.X - box.Center.X, standing.Min.Y - box.Min.Y);
-            forms.Add(new[] { "Box", "Name", "DialogHead" }.ToDictionary(part => part, part => Moved(BoundsOf(Node.Find(part)), align)));
+            var shaped = new[] { "Box", "Name", "DialogHead" }.ToDictionary(part => part, part => Moved(CoverOf(Node.Find(part)), align));
+            shaped[Frame] = Moved(box, align);
+            forms.Add(shaped);
         }
 
         Take(now);
@@ -346,8 +349,13 @@ public sealed class GuideBox : Component
         }
     }
 
-    // The parts that show, where they stand now.
-    List<(Node Node, Bounds Place)> Shape() => [.. Shown().Select(part => (part, BoundsOf(part)))];
+    // The parts that show, where they stand now: the box as far as it covers, with the dark of its shadow.
+    List<(Node Node, Bounds Place)> Shape() => [.. Shown().Select(part => (part, CoverOf(part)))];
+
+    /// <summary>The name under which <see cref="FormsHere"/> gives the box's frame.</summary>
+    public const string Frame = "Frame";
+
+    static Bounds CoverOf(Node part) => part.Name == "Box" ? InSight.CoverOf(part) : BoundsOf(part);
 
     static List<(Node Node, Bounds Place)> Moved(List<(Node Node, Bounds Place)> shape, Vector2 shift) => shape.ConvertAll(part => (part.Node, Moved(part.Place, shift)));
 
@@ -360,7 +368,7 @@ public sealed class GuideBox : Component
     }
 
     // How much of each thing beneath that it reaches the teacher and its box, moved by a shift, hide together: the figure
-    // where its picture draws, the box and the name plate by their frames.
+    // where its picture draws, the box as far as it covers and the name plate by its frame.
     static IEnumerable<(InSight.Thing Thing, float Share)> Shares(List<(Node Node, Bounds Place)> shape, Vector2 shift, List<InSight.Thing> beneath)
     {
         var moved = shape.Select(part => (part.Node, Place: Moved(part.Place, shift))).ToList();
@@ -375,15 +383,15 @@ public sealed class GuideBox : Component
     static IEnumerable<InSight.Thing> Under(List<(Node Node, Bounds Place)> shape, Vector2 shift, List<InSight.Thing> beneath) =>
         Shares(shape, shift, beneath).Where(each => InSight.Cost(each.Thing, each.Share) > 0).Select(each => each.Thing);
 
-    // What a place covers of what the line is about: the control itself, or a place past the screen, the texts that the
-    // player reads to take it, and the finger's hand that reaches it, which comes from the side where it covers least and
-    // finds no room where the box stands in the way.
+    // What a place covers of what the line is about: the control itself, or a place past the screen, the letters of the texts
+    // that the player reads to take it, and the finger's hand that reaches it, which comes from the side where it covers least
+    // and finds no room where the box stands in the way.
     int AboutAt(List<(Node Node, Bounds Place)> parts, Node? target, List<InSight.Seen> texts)
     {
         var screen = Screen.Bounds;
         var control = target is null ? default : BoundsOf(target);
         var over = parts.Exists(part => (target is not null && part.Place.Intersects(control)) || !screen.Contains(part.Place.Min) || !screen.Contains(part.Place.Max));
-        var covered = texts.Count(text => !text.Place.Intersects(control) && parts.Exists(part => part.Place.Intersects(text.Place)));
+        var covered = texts.Count(text => !text.Place.Intersects(control) && parts.Exists(part => part.Place.Intersects(text.Letters)));
         var hand = _finger is { Node.IsActiveInScene: true, Target: not null } finger && parts.Exists(part => part.Place.Intersects(BoundsOf(finger.Node.Find("Hand"))));
         return (over ? OverControl : 0) + ((covered + (hand ? 1 : 0)) * Key);
     }

@@ -26,6 +26,15 @@ public static class InSight
         /// </summary>
         public Bounds WithIcon => IsUnit || !IsFigure(What) ? Place
             : Place.Inflated(new Vector2(Place.Height * 0.75f, 0)) is var around && Icon.Width > 0 ? around.Union(Icon) : around;
+
+        /// <summary>
+        /// Where a text's letters and their marks are drawn, without the air of its lines above and below them, which a box
+        /// may stand on and hide nothing; a unit as it stands.
+        /// </summary>
+        public Bounds Letters => Ink.Width > 0 && Ink.Height > 0 ? Ink : Place;
+
+        /// <summary>Where a text's letters and their marks are drawn, as far as it shows.</summary>
+        public Bounds Ink { get; init; }
     }
 
     /// <summary>
@@ -37,7 +46,11 @@ public static class InSight
         [
             .. panel.InChildren<Label>().Where(label => label.IsRunning && label.Text != "").Select(label => (Label: label, Place: ShownPart(label)))
                 .Where(shown => shown.Place.Width > 0 && shown.Place.Height > 0)
-                .Select(shown => new Seen(shown.Label.Text, shown.Place, IsKey(shown.Label.Node, shown.Label.Text, control), IsInItem(shown.Label.Node, control)) { Icon = IconOf(shown.Label, shown.Place) }),
+                .Select(shown => new Seen(shown.Label.Text, shown.Place, IsKey(shown.Label.Node, shown.Label.Text, control), IsInItem(shown.Label.Node, control))
+                {
+                    Icon = IconOf(shown.Label, shown.Place),
+                    Ink = InkOf(shown.Label, shown.Place),
+                }),
             .. UnitsOn(DialogOf(control) ?? panel).Select(unit => new Seen($"the unit {unit.Node.Path}", unit.Place, IsKey: true, IsInItem(unit.Node, control), IsUnit: true)),
         ];
 
@@ -139,6 +152,10 @@ public static class InSight
     /// </summary>
     /// <remarks>The air is a line's: a text of two lines keeps it above its first line and below its last, not half a line.</remarks>
     public static Bounds Letters(Bounds text, int lines = 1) => text.Inflated(new Vector2(0, -text.Height / Math.Max(1, lines) / 4));
+
+    // A label's letters and their marks where they are drawn, as far as it shows: a box that stands on the tops of a line's
+    // capitals hides them, and one on the air above them nothing.
+    static Bounds InkOf(Label label, Bounds shown) => label.InkWorldBounds.Intersection(shown) is { Width: > 0, Height: > 0 } ink ? ink : Letters(shown, label.Lines.Count);
 
     /// <summary>
     /// Every label that shows outside a part of the screen, as what lies under the guide, and where its letters show: a text
@@ -307,9 +324,7 @@ public static class InSight
             }
             else if (ShownPart(label) is var place && Shows(place))
             {
-                // Its letters and their marks where they are drawn: a box that stands on the tops of a line's capitals hides them.
-                var ink = label.InkWorldBounds.Intersection(place);
-                found.Add(new(label.Text, ink.Width > 0 && ink.Height > 0 ? ink : Letters(place, label.Lines.Count), label.Node));
+                found.Add(new(label.Text, InkOf(label, place), label.Node));
             }
         }
 
@@ -323,7 +338,7 @@ public static class InSight
 
         foreach (var sprite in Scene.Root.InChildren<Sprite>().Where(sprite => sprite.IsRunning && sprite.Type is SpriteType.Simple or SpriteType.Sliced && Shown(sprite.Node) && !sprite.Node.IsWithin(part) && !Floats(sprite.Node)))
         {
-            if (!holders.Contains(sprite.Node) && sprite.WorldBounds is var place && Shows(place) && (Area(place) < large / PictureShare || IsPicture(sprite, place, large)) &&
+            if (!holders.Contains(sprite.Node) && Swept(sprite.Node, sprite.WorldBounds) is var place && Shows(place) && (Area(place) < large / PictureShare || IsPicture(sprite, place, large)) &&
                 (CarriedByControlOrCard(sprite.Node, holders) || (Area(place) < large / PictureShare && HoldsWords(sprite.Node))))
             {
                 found.Add(new($"the picture {sprite.Node.Path}", place, sprite.Node));
@@ -377,6 +392,22 @@ public static class InSight
         // as large as it is drawn.
         return [.. all.Select(thing => PortraitOf(thing.Node) is { } portrait ? thing with { Owner = portrait, Loses = Loses.Whole } : thing)];
     }
+
+    // A picture that a clip of its own sways, as a lantern that bobs over its card, is weighed by all the room that it takes
+    // along the way, as an idling figure is: a place beside it weighs the same at every moment of the bob.
+    static Bounds Swept(Node node, Bounds now)
+    {
+        var (least, most) = node.Sway();
+        if (least == most || node.Parent is not { } parent)
+        {
+            return now;
+        }
+
+        var (low, high) = (Vector2.TransformNormal(least, parent.WorldMatrix), Vector2.TransformNormal(most, parent.WorldMatrix));
+        return Moved(now, low).Union(Moved(now, high)).Union(now);
+    }
+
+    static Bounds Moved(Bounds box, Vector2 by) => new(box.Min + by, box.Max + by);
 
     // The portrait that a node is drawn in, if any.
     static Node? PortraitOf(Node node) => Ancestors(node).Prepend(node).FirstOrDefault(part => part.TryGet<ShowsFace>() is not null);
@@ -542,7 +573,46 @@ public static class InSight
         thing.Width <= 0 || thing.Height <= 0 ? 0 : Area(cover.Intersection(thing)) / Area(thing);
 
     /// <summary>
-    /// How much of a thing a guide's teacher hides, from none to all of it: its box and its name plate by their frames, its
+    /// Where a window of the kit hides what lies beneath: its frame, and its shadow as far out as it darkens by half as much as
+    /// at its middle, where the eye sees a soft edge end. A letter of a line that the box stands on lies that deep in its
+    /// shadow, dimmed as the words under a box's frame are not; the blur past that lets it through.
+    /// </summary>
+    public static Bounds CoverOf(Node window)
+    {
+        var frame = BoundsOf(window);
+        if (window.TryFind(WindowShadow) is not { IsActiveInScene: true } shade || shade.Widget is not Sprite { Image: { } picture } shadow ||
+            ShadowEdges.GetValue(picture, static picture => new(EdgesOf(picture))).Value is not { } edges)
+        {
+            return frame;
+        }
+
+        // A sliced shadow draws its soft edges at their own size, however large the window; a plain one stretches them with it.
+        var drawn = shadow.WorldBounds;
+        var scale = shadow.Type == SpriteType.Sliced ? new Vector2(new Vector2(shade.WorldMatrix.M11, shade.WorldMatrix.M12).Length())
+            : drawn.Size / picture.Size;
+        var dark = new Bounds(drawn.Min + (new Vector2(edges.Left, edges.Bottom) * scale), drawn.Max - (new Vector2(edges.Right, edges.Top) * scale));
+        return dark.Width > 0 && dark.Height > 0 ? frame.Union(dark) : frame;
+    }
+
+    static Border? EdgesOf(Picture picture)
+    {
+        if (picture.EdgesAt(HalfDark) is { } edges)
+        {
+            return edges;
+        }
+
+        Log.Warning($"The shadow {picture.Name} could not be read for how far it darkens; the window covers by its frame");
+        return null;
+    }
+
+    const string WindowShadow = "WindowShadow";
+    const float HalfDark = 0.5f;
+
+    static readonly ConditionalWeakTable<Picture, StrongBox<Border?>> ShadowEdges = [];
+
+    /// <summary>
+    /// How much of a thing a guide's teacher hides, from none to all of it: its box as far as it covers (<see cref="CoverOf"/>), its name plate by its
+    /// frame, its
     /// figure where it draws, as one cover, so that a picture that the box hides half of and the figure the other half is
     /// hidden whole. Each part that does not show is null; the figure's measure takes a box of the screen.
     /// </summary>
