@@ -212,35 +212,8 @@ public static class InSight
     /// The same loss, of things known by their owners, how each is lost, the share of each hidden and the sliver that may hide
     /// of it: what a check that reads the screen from outside weighs, by the same measure.
     /// </summary>
-    /// <remarks>
-    /// A guide weighs some thousands of places at a look, each by this, and so it runs in a plain loop: the most that each
-    /// owner loses, summed in the order in which the owners first come.
-    /// </remarks>
-    public static float Loss<TOwner>(IEnumerable<(TOwner Owner, Loses Loses, float Share, float Sliver)> hidden) where TOwner : notnull
-    {
-        var (places, lost) = (new Dictionary<TOwner, int>(), new List<float>());
-        foreach (var (owner, loses, share, sliver) in hidden)
-        {
-            var cost = Cost(loses, share, sliver);
-            if (!places.TryGetValue(owner, out var place))
-            {
-                places[owner] = lost.Count;
-                lost.Add(cost);
-            }
-            else if (cost > lost[place] || float.IsNaN(lost[place]))
-            {
-                lost[place] = cost;
-            }
-        }
-
-        var sum = 0d;
-        foreach (var cost in lost)
-        {
-            sum += cost;
-        }
-
-        return (float)sum;
-    }
+    public static float Loss<TOwner>(IEnumerable<(TOwner Owner, Loses Loses, float Share, float Sliver)> hidden) where TOwner : notnull =>
+        hidden.GroupBy(each => each.Owner).Sum(owner => owner.Max(each => Cost(each.Loses, each.Share, each.Sliver)));
 
     /// <summary>What a share hidden of a thing costs the player on its own, from nothing to one whole thing.</summary>
     public static float Cost(Thing thing, float share) => Cost(thing.Loses, share, SliverOf(thing));
@@ -390,7 +363,8 @@ public static class InSight
 
         // So is a portrait, with its frame and all that it holds: the player knows who it is by it, and a box over its top hides it,
         // as large as it is drawn.
-        return [.. all.Select(thing => PortraitOf(thing.Node) is { } portrait ? thing with { Owner = portrait, Loses = Loses.Whole } : thing)];
+        var portraits = Portraits();
+        return [.. all.Select(thing => portraits.TryGetValue(thing.Node, out var portrait) ? thing with { Owner = portrait, Loses = Loses.Whole } : thing)];
     }
 
     // A picture that a clip of its own sways, as a lantern that bobs over its card, is weighed by all the room that it takes
@@ -409,8 +383,21 @@ public static class InSight
 
     static Bounds Moved(Bounds box, Vector2 by) => new(box.Min + by, box.Max + by);
 
-    // The portrait that a node is drawn in, if any.
-    static Node? PortraitOf(Node node) => Ancestors(node).Prepend(node).FirstOrDefault(part => part.TryGet<ShowsFace>() is not null);
+    // The portrait that each part of the screen is drawn in, where it is drawn in one: the nearest, where one holds another.
+    static Dictionary<Node, Node> Portraits()
+    {
+        var within = new Dictionary<Node, Node>();
+        foreach (var portrait in Scene.Root.InChildren<ShowsFace>().Select(face => face.Node))
+        {
+            // A portrait comes before those that it holds, which then take their own parts.
+            foreach (var part in portrait.Subtree())
+            {
+                within[part] = portrait;
+            }
+        }
+
+        return within;
+    }
 
     // The free places of a list are lost together, once: by the share of them hidden where they take the room of a large picture,
     // as the formation's cells, and else as soon as one of them hides, as a small picture is: of the two places of a hero's skills,
