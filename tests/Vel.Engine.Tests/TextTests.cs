@@ -121,9 +121,10 @@ public sealed class TextTests : EngineTest
         Assert.Empty(ends);
     }
 
-    // Russian reads its prepositions and conjunctions of two letters, and "не", with the word after them, as those of one: no line
-    // ends with them, at any width and fit, unless the two are wider than the line, which would break inside the long word ("на"
-    // and "«Отмеченного»" at 160 and 172). Other languages end a line with a word of two letters as with any other. No word splits.
+    // A language's own short words, as Russian's prepositions and conjunctions of two letters and "не", or Persian's "به", read
+    // with the word after them: no line ends with them, at any width and fit, unless the two are wider than the line, which would
+    // break inside the long word ("на" and "«Отмеченного»" at 160 and 172). A language that holds none, as French or Arabic here,
+    // ends a line with a short word as with any other. No word splits.
     [Theory]
     [InlineData("ru", "Павшие солдаты не вернутся. Нужны новобранцы.", false)]
     [InlineData("ru", "Выбрав Ежевичку, нажмите на отмеченного врага и добейте его!", false)]
@@ -132,8 +133,12 @@ public sealed class TextTests : EngineTest
     [InlineData("ru", "Примените «Прыткую искру» и нажмите на «Отряд» врага.", false)]
     [InlineData("ru", "Примените «Прыткую искру» и нажмите на «Отмеченного» врага.", true)]
     [InlineData("fr", "Il a mis le chapeau de la fée sur la table de la cuisine en or.", true)]
+    [InlineData("fa", "آفرین! به دهکده برگردیم. از آنجا به تمرین می‌رویم.", false)]
+    [InlineData("ar", "آفرین! به دهکده برگردیم. از آنجا به تمرین می‌رویم.", true)]
     public void A_short_word_that_reads_with_the_next_ends_no_line_in_the_languages_that_hold_it(string language, string text, bool mayEnd)
     {
+        HeldWords.Set("ru", "а в и к о с у я во ко со об на по за от до из но да не ни".Split(' '));
+        HeldWords.Set("fa", ["به", "از"]);
         Label.Language = language;
         try
         {
@@ -159,6 +164,8 @@ public sealed class TextTests : EngineTest
         finally
         {
             Label.Language = "en";
+            HeldWords.Set("ru", []);
+            HeldWords.Set("fa", []);
         }
     }
 

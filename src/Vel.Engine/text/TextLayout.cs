@@ -7,7 +7,8 @@ namespace Vel.Engine;
 
 /// <summary>Everything that decides how a text is shaped and painted. A side of the box that is 0 has no limit.</summary>
 internal readonly record struct TextRequest(
-    string Text, float FontSize, bool Bold, Color Color, float Outline, Color OutlineColor, Align Align, Vector2 Box, int MaxLines, bool Markup, string Language);
+    string Text, float FontSize, bool Bold, Color Color, float Outline, Color OutlineColor, Align Align, Vector2 Box, int MaxLines, bool Markup, string Language,
+    HeldWords? Held);
 
 /// <summary>A shaped text and its picture. Labels share them, since recycled rows hand the same texts round.</summary>
 internal sealed partial class TextLayout
@@ -44,7 +45,7 @@ internal sealed partial class TextLayout
     private TextLayout(TextRequest request)
     {
         _request = request;
-        _holdsShortWords = HoldsShortWords(request.Language);
+        _holdsShortWords = request.Held is not null;
         _block = Lay();
 
         // A short word held to a long one makes a pair that may be wider than the line, which then breaks inside the long word.
@@ -133,21 +134,15 @@ internal sealed partial class TextLayout
 
     // A word of one letter ("и", "я", "y", "à", "a") is read with the word after it, so no line ends with it, and "«" and "»"
     // stay with the words that they quote: those spaces hold. Only the alphabets that set words apart by spaces, and are read
-    // from the left, are so written.
-    private static string HoldSpaces(string text, bool holdsShortWords)
+    // from the left, are so written. A language's own short words, as its prepositions and conjunctions, read with the word after
+    // them too, in any script: "не / вернутся" and "به / دهکده" leave a word at a line's end that begins the next. Which they are
+    // is the language's own, and comes with its texts.
+    private static string HoldSpaces(string text, HeldWords? held)
     {
-        var spaced = HeldSpace().Replace(text, held =>
-            held.Value[0] is '«' or ' ' || IsSpacedLeftToRight(Rune.GetRuneAt(held.Value, 0).Value) ? held.Value.Replace(' ', NoBreak) : held.Value);
-        return holdsShortWords ? HeldInRussian().Replace(spaced, held => held.Value.Replace(' ', NoBreak)) : spaced;
+        var spaced = HeldSpace().Replace(text, one =>
+            one.Value[0] is '«' or ' ' || IsSpacedLeftToRight(Rune.GetRuneAt(one.Value, 0).Value) ? one.Value.Replace(' ', NoBreak) : one.Value);
+        return held is null ? spaced : held.Pattern.Replace(spaced, word => word.Value.Replace(' ', NoBreak));
     }
-
-    private static bool HoldsShortWords(string language) => language == "ru";
-
-    // Russian reads its prepositions and conjunctions of two letters as those of one, and "не" and "ни" too, with the word after
-    // them, quoted or not: "не / вернутся" and "на / «Обучение»" leave a word at a line's end that begins the next. The particles
-    // that read with the word before them ("бы", "же", "ли") and the pronouns end a line as any word.
-    [GeneratedRegex(@"(?<![\p{L}\p{M}\p{N}\p{Pd}'’])(?i:[авиксуоя]|во|ко|со|об|на|по|за|от|до|из|но|да|не|ни) (?=[\p{L}\p{N}«])")]
-    private static partial Regex HeldInRussian();
 
     // Scripts in which a line may break between any two characters, as the line breaker treats ideographs, kana and Hangul.
     private static readonly Script[] BrokenAnywhere = [Script.Han, Script.Hiragana, Script.Katakana, Script.Bopomofo, Script.Hangul, Script.Yi];
@@ -359,7 +354,7 @@ internal sealed partial class TextLayout
         for (var i = 0; i < pieces.Length; i += 2)
         {
             var color = i == 0 || pieces[i - 1] == "-" ? _request.Color : Color.Parse("#" + pieces[i - 1]);
-            var piece = HoldSpaces(pieces[i], _holdsShortWords);
+            var piece = HoldSpaces(pieces[i], _holdsShortWords ? _request.Held : null);
             block.AddText(_request.Text.Contains('\n') ? HoldParagraphEnds(piece) : piece, new Style
             {
                 FontSize = FontSize,
