@@ -169,6 +169,32 @@ public sealed class TextTests : EngineTest
         }
     }
 
+    // A held pair at the end of the first of two lines would push the last word alone onto the second; the lines part before
+    // the pair instead, where the second still fits. A language that holds no such words wraps as the width runs out.
+    [Theory]
+    [InlineData("fa", "سری به قهرمانانت بزنیم.", 200, "سری", "به قهرمانانت بزنیم.")]
+    [InlineData("fa", "آفرین! به دهکده برگردیم.", 200, "آفرین!", "به دهکده برگردیم.")]
+    [InlineData("ar", "سری به قهرمانانت بزنیم.", 200, "سری به", "قهرمانانت بزنیم.")]
+    [InlineData("ru", "Ранит и замораживает врага.", 296, "Ранит", "и замораживает врага.")]
+    public void A_held_pair_leaves_no_word_alone_on_the_last_line(string language, string text, int width, string first, string second)
+    {
+        HeldWords.Set("ru", ["и"]);
+        HeldWords.Set("fa", ["به"]);
+        Label.Language = language;
+        try
+        {
+            var label = Show($"<Label fit='Height' fontSize='26' size='{width} 92' />").Find<Label>("Label");
+            label.Text = text;
+            Assert.Equal([first, second], label.Lines);
+        }
+        finally
+        {
+            Label.Language = "en";
+            HeldWords.Set("ru", []);
+            HeldWords.Set("fa", []);
+        }
+    }
+
     // A page of paragraphs, as the news, keeps the width of its box, where a short last line used to narrow every paragraph to a
     // column; no paragraph ends with a word or a character and its stop alone.
     [Theory]

@@ -48,11 +48,16 @@ internal sealed partial class TextLayout
         _holdsShortWords = request.Held is not null;
         _block = Lay();
 
-        // A short word held to a long one makes a pair that may be wider than the line, which then breaks inside the long word.
+        // A short word held to a long one makes a pair that may be wider than the line, which then breaks inside the long word, or
+        // that leaves the word after it alone on the last line.
         if (_holdsShortWords && SplitsWord(_block))
         {
             _holdsShortWords = false;
             _block = Lay();
+        }
+        else if (_holdsShortWords)
+        {
+            _block = BeforeHeldWord(_block) ?? _block;
         }
 
         Size = new Vector2(_block.MeasuredWidth, _block.MeasuredHeight);
@@ -323,6 +328,28 @@ internal sealed partial class TextLayout
         }
 
         return best?.Block;
+    }
+
+    // A held pair that ends the first of two lines may leave the one word after it alone on the last, as "سری به قهرمانانت" /
+    // "بزنیم.": the lines then part before the pair, as "سری" / "به قهرمانانت بزنیم.", where the second still fits the box.
+    private TextBlock? BeforeHeldWord(TextBlock block)
+    {
+        var (lines, texts) = (block.Lines, LinesOf(block));
+        if (lines.Count != 2 || _request.Box.X <= 0 || _request.Text.Contains('\n') || _request.Markup && ColorTag().IsMatch(_request.Text)
+            || texts[1].Contains(' ') || WidthOf(lines[1]) >= ShortestLastLine * WidthOf(lines[0]) || !_request.Text.StartsWith(texts[0], StringComparison.Ordinal))
+        {
+            return null;
+        }
+
+        var (held, end) = (HoldSpaces(_request.Text, _request.Held), texts[0].Length);
+        var at = end > 0 ? held.LastIndexOf(' ', end - 1) : -1;
+        if (at <= 0 || held.IndexOf(NoBreak, at, end - at) < 0)
+        {
+            return null;
+        }
+
+        var parted = Shape(_request.Text, _request.Box.X, breakAt: at);
+        return parted.Lines.Count == 2 && Fits(parted) && !SplitsWord(parted) ? parted : null;
     }
 
     // How wide a piece of the text is, on one line at any width.
