@@ -195,6 +195,20 @@ public sealed class TextTests : EngineTest
         }
     }
 
+    // A word that with its stop is wider than the line shrinks with it, as a word too long for its box does, rather than leave
+    // the stop alone at the start of a line.
+    [Theory]
+    [InlineData("Tunjukkan kemampuanmu!", "200 96")]
+    [InlineData("Добро пожаловать!", "160 96")]
+    [InlineData("Chargement…", "160 72")]
+    public void A_word_keeps_its_stop_where_the_two_are_wider_than_the_line(string text, string size)
+    {
+        var label = Show($"<Label fit='Shrink' fontSize='26' size='{size}' />").Find<Label>("Label");
+        label.Text = text;
+        Assert.Equal(text.Split(' '), label.Lines);
+        Assert.True(label.ShownFontSize < 26);
+    }
+
     // A page of paragraphs, as the news, keeps the width of its box, where a short last line used to narrow every paragraph to a
     // column; no paragraph ends with a word or a character and its stop alone.
     [Theory]

@@ -220,7 +220,9 @@ internal sealed partial class TextLayout
         var lines = block.Lines;
         var tooTall = _request.Box.Y > 0 && block.MeasuredHeight > _request.Box.Y + FontSize * (lines.Count == 1 ? Leading : Leading / 2);
         var tooMany = _request.MaxLines > 0 && lines.Count > _request.MaxLines;
-        return !tooTall && !tooMany && !(_request.Box.Y > 0 && SplitsWord(block));
+
+        // A box that the text may shrink into takes no wrap that splits a word, or leaves its stop alone at a line's start.
+        return !tooTall && !tooMany && !(_request.Box.Y > 0 && (SplitsWord(block) || PartsStop(block)));
     }
 
     private static bool SplitsWord(TextBlock block) => block.Lines.Skip(1).Any(line =>
