@@ -121,9 +121,10 @@ public sealed class TextTests : EngineTest
         Assert.Empty(ends);
     }
 
-    // Russian reads its prepositions and conjunctions of two letters, and "не", with the word after them, as those of one: no line
-    // ends with them, at any width and fit, unless the two are wider than the line, which would break inside the long word ("на"
-    // and "«Отмеченного»" at 160 and 172). Other languages end a line with a word of two letters as with any other. No word splits.
+    // A language's own short words, as Russian's prepositions and conjunctions of two letters and "не", or Persian's "به", read
+    // with the word after them: no line ends with them, at any width and fit, unless the two are wider than the line, which would
+    // break inside the long word ("на" and "«Отмеченного»" at 160 and 172). A language that holds none, as French or Arabic here,
+    // ends a line with a short word as with any other. No word splits.
     [Theory]
     [InlineData("ru", "Павшие солдаты не вернутся. Нужны новобранцы.", false)]
     [InlineData("ru", "Выбрав Ежевичку, нажмите на отмеченного врага и добейте его!", false)]
@@ -132,8 +133,12 @@ public sealed class TextTests : EngineTest
     [InlineData("ru", "Примените «Прыткую искру» и нажмите на «Отряд» врага.", false)]
     [InlineData("ru", "Примените «Прыткую искру» и нажмите на «Отмеченного» врага.", true)]
     [InlineData("fr", "Il a mis le chapeau de la fée sur la table de la cuisine en or.", true)]
+    [InlineData("fa", "آفرین! به دهکده برگردیم. از آنجا به تمرین می‌رویم.", false)]
+    [InlineData("ar", "آفرین! به دهکده برگردیم. از آنجا به تمرین می‌رویم.", true)]
     public void A_short_word_that_reads_with_the_next_ends_no_line_in_the_languages_that_hold_it(string language, string text, bool mayEnd)
     {
+        HeldWords.Set("ru", "а в и к о с у я во ко со об на по за от до из но да не ни".Split(' '));
+        HeldWords.Set("fa", ["به", "از"]);
         Label.Language = language;
         try
         {
@@ -159,7 +164,49 @@ public sealed class TextTests : EngineTest
         finally
         {
             Label.Language = "en";
+            HeldWords.Set("ru", []);
+            HeldWords.Set("fa", []);
         }
+    }
+
+    // A held pair at the end of the first of two lines would push the last word alone onto the second; the lines part before
+    // the pair instead, where the second still fits. A language that holds no such words wraps as the width runs out.
+    [Theory]
+    [InlineData("fa", "سری به قهرمانانت بزنیم.", 200, "سری", "به قهرمانانت بزنیم.")]
+    [InlineData("fa", "آفرین! به دهکده برگردیم.", 200, "آفرین!", "به دهکده برگردیم.")]
+    [InlineData("ar", "سری به قهرمانانت بزنیم.", 200, "سری به", "قهرمانانت بزنیم.")]
+    [InlineData("ru", "Ранит и замораживает врага.", 296, "Ранит", "и замораживает врага.")]
+    public void A_held_pair_leaves_no_word_alone_on_the_last_line(string language, string text, int width, string first, string second)
+    {
+        HeldWords.Set("ru", ["и"]);
+        HeldWords.Set("fa", ["به"]);
+        Label.Language = language;
+        try
+        {
+            var label = Show($"<Label fit='Height' fontSize='26' size='{width} 92' />").Find<Label>("Label");
+            label.Text = text;
+            Assert.Equal([first, second], label.Lines);
+        }
+        finally
+        {
+            Label.Language = "en";
+            HeldWords.Set("ru", []);
+            HeldWords.Set("fa", []);
+        }
+    }
+
+    // A word that with its stop is wider than the line shrinks with it, as a word too long for its box does, rather than leave
+    // the stop alone at the start of a line.
+    [Theory]
+    [InlineData("Tunjukkan kemampuanmu!", "200 96")]
+    [InlineData("Добро пожаловать!", "160 96")]
+    [InlineData("Chargement…", "160 72")]
+    public void A_word_keeps_its_stop_where_the_two_are_wider_than_the_line(string text, string size)
+    {
+        var label = Show($"<Label fit='Shrink' fontSize='26' size='{size}' />").Find<Label>("Label");
+        label.Text = text;
+        Assert.Equal(text.Split(' '), label.Lines);
+        Assert.True(label.ShownFontSize < 26);
     }
 
     // A page of paragraphs, as the news, keeps the width of its box, where a short last line used to narrow every paragraph to a

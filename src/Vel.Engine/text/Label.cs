@@ -75,7 +75,7 @@ public sealed class Label : Widget
 
     /// <summary>The size to which its text would shrink on its own.</summary>
     internal float FittedFontSize => SharedFontSize > 0 && SharedFontSize < FontSize
-        ? TextLayout.Of(new TextRequest(Text, FontSize, Bold, Color with { A = 255 }, Outline, OutlineColor, ShownAlign, Box, MaxLines, Markup, Language)).FontSize
+        ? TextLayout.Of(new TextRequest(Text, FontSize, Bold, Color with { A = 255 }, Outline, OutlineColor, ShownAlign, Box, MaxLines, Markup, Language, HeldWords.Of(Language))).FontSize
         : Layout.FontSize;
 
     /// <summary>Whether the text did not fit even at the smallest size.</summary>
@@ -130,7 +130,7 @@ public sealed class Label : Widget
         get
         {
             var size = SharedFontSize > 0 ? MathF.Min(FontSize, SharedFontSize) : FontSize;
-            var request = new TextRequest(Text, size, Bold, Color with { A = 255 }, Outline, OutlineColor, ShownAlign, Box, MaxLines, Markup, Language);
+            var request = new TextRequest(Text, size, Bold, Color with { A = 255 }, Outline, OutlineColor, ShownAlign, Box, MaxLines, Markup, Language, HeldWords.Of(Language));
             if (_layout is null || request != _laidOut)
             {
                 (_layout, _laidOut) = (TextLayout.Of(request), request);

@@ -7,7 +7,8 @@ namespace Vel.Engine;
 
 /// <summary>Everything that decides how a text is shaped and painted. A side of the box that is 0 has no limit.</summary>
 internal readonly record struct TextRequest(
-    string Text, float FontSize, bool Bold, Color Color, float Outline, Color OutlineColor, Align Align, Vector2 Box, int MaxLines, bool Markup, string Language);
+    string Text, float FontSize, bool Bold, Color Color, float Outline, Color OutlineColor, Align Align, Vector2 Box, int MaxLines, bool Markup, string Language,
+    HeldWords? Held);
 
 /// <summary>A shaped text and its picture. Labels share them, since recycled rows hand the same texts round.</summary>
 internal sealed partial class TextLayout
@@ -44,14 +45,19 @@ internal sealed partial class TextLayout
     private TextLayout(TextRequest request)
     {
         _request = request;
-        _holdsShortWords = HoldsShortWords(request.Language);
+        _holdsShortWords = request.Held is not null;
         _block = Lay();
 
-        // A short word held to a long one makes a pair that may be wider than the line, which then breaks inside the long word.
+        // A short word held to a long one makes a pair that may be wider than the line, which then breaks inside the long word, or
+        // that leaves the word after it alone on the last line.
         if (_holdsShortWords && SplitsWord(_block))
         {
             _holdsShortWords = false;
             _block = Lay();
+        }
+        else if (_holdsShortWords)
+        {
+            _block = BeforeHeldWord(_block) ?? _block;
         }
 
         Size = new Vector2(_block.MeasuredWidth, _block.MeasuredHeight);
@@ -133,21 +139,15 @@ internal sealed partial class TextLayout
 
     // A word of one letter ("и", "я", "y", "à", "a") is read with the word after it, so no line ends with it, and "«" and "»"
     // stay with the words that they quote: those spaces hold. Only the alphabets that set words apart by spaces, and are read
-    // from the left, are so written.
-    private static string HoldSpaces(string text, bool holdsShortWords)
+    // from the left, are so written. A language's own short words, as its prepositions and conjunctions, read with the word after
+    // them too, in any script: "не / вернутся" and "به / دهکده" leave a word at a line's end that begins the next. Which they are
+    // is the language's own, and comes with its texts.
+    private static string HoldSpaces(string text, HeldWords? held)
     {
-        var spaced = HeldSpace().Replace(text, held =>
-            held.Value[0] is '«' or ' ' || IsSpacedLeftToRight(Rune.GetRuneAt(held.Value, 0).Value) ? held.Value.Replace(' ', NoBreak) : held.Value);
-        return holdsShortWords ? HeldInRussian().Replace(spaced, held => held.Value.Replace(' ', NoBreak)) : spaced;
+        var spaced = HeldSpace().Replace(text, one =>
+            one.Value[0] is '«' or ' ' || IsSpacedLeftToRight(Rune.GetRuneAt(one.Value, 0).Value) ? one.Value.Replace(' ', NoBreak) : one.Value);
+        return held is null ? spaced : held.Pattern.Replace(spaced, word => word.Value.Replace(' ', NoBreak));
     }
-
-    private static bool HoldsShortWords(string language) => language == "ru";
-
-    // Russian reads its prepositions and conjunctions of two letters as those of one, and "не" and "ни" too, with the word after
-    // them, quoted or not: "не / вернутся" and "на / «Обучение»" leave a word at a line's end that begins the next. The particles
-    // that read with the word before them ("бы", "же", "ли") and the pronouns end a line as any word.
-    [GeneratedRegex(@"(?<![\p{L}\p{M}\p{N}\p{Pd}'’])(?i:[авиксуоя]|во|ко|со|об|на|по|за|от|до|из|но|да|не|ни) (?=[\p{L}\p{N}«])")]
-    private static partial Regex HeldInRussian();
 
     // Scripts in which a line may break between any two characters, as the line breaker treats ideographs, kana and Hangul.
     private static readonly Script[] BrokenAnywhere = [Script.Han, Script.Hiragana, Script.Katakana, Script.Bopomofo, Script.Hangul, Script.Yi];
@@ -220,7 +220,9 @@ internal sealed partial class TextLayout
         var lines = block.Lines;
         var tooTall = _request.Box.Y > 0 && block.MeasuredHeight > _request.Box.Y + FontSize * (lines.Count == 1 ? Leading : Leading / 2);
         var tooMany = _request.MaxLines > 0 && lines.Count > _request.MaxLines;
-        return !tooTall && !tooMany && !(_request.Box.Y > 0 && SplitsWord(block));
+
+        // A box that the text may shrink into takes no wrap that splits a word, or leaves its stop alone at a line's start.
+        return !tooTall && !tooMany && !(_request.Box.Y > 0 && (SplitsWord(block) || PartsStop(block)));
     }
 
     private static bool SplitsWord(TextBlock block) => block.Lines.Skip(1).Any(line =>
@@ -330,6 +332,28 @@ internal sealed partial class TextLayout
         return best?.Block;
     }
 
+    // A held pair that ends the first of two lines may leave the one word after it alone on the last, as "سری به قهرمانانت" /
+    // "بزنیم.": the lines then part before the pair, as "سری" / "به قهرمانانت بزنیم.", where the second still fits the box.
+    private TextBlock? BeforeHeldWord(TextBlock block)
+    {
+        var (lines, texts) = (block.Lines, LinesOf(block));
+        if (lines.Count != 2 || _request.Box.X <= 0 || _request.Text.Contains('\n') || _request.Markup && ColorTag().IsMatch(_request.Text)
+            || texts[1].Contains(' ') || WidthOf(lines[1]) >= ShortestLastLine * WidthOf(lines[0]) || !_request.Text.StartsWith(texts[0], StringComparison.Ordinal))
+        {
+            return null;
+        }
+
+        var (held, end) = (HoldSpaces(_request.Text, _request.Held), texts[0].Length);
+        var at = end > 0 ? held.LastIndexOf(' ', end - 1) : -1;
+        if (at <= 0 || held.IndexOf(NoBreak, at, end - at) < 0)
+        {
+            return null;
+        }
+
+        var parted = Shape(_request.Text, _request.Box.X, breakAt: at);
+        return parted.Lines.Count == 2 && Fits(parted) && !SplitsWord(parted) ? parted : null;
+    }
+
     // How wide a piece of the text is, on one line at any width.
     private float Measure(string piece) => Shape(piece, width: null).MeasuredWidth;
 
@@ -359,7 +383,7 @@ internal sealed partial class TextLayout
         for (var i = 0; i < pieces.Length; i += 2)
         {
             var color = i == 0 || pieces[i - 1] == "-" ? _request.Color : Color.Parse("#" + pieces[i - 1]);
-            var piece = HoldSpaces(pieces[i], _holdsShortWords);
+            var piece = HoldSpaces(pieces[i], _holdsShortWords ? _request.Held : null);
             block.AddText(_request.Text.Contains('\n') ? HoldParagraphEnds(piece) : piece, new Style
             {
                 FontSize = FontSize,

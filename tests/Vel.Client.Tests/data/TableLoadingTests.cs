@@ -121,6 +121,38 @@ public sealed class TableLoadingTests : IDisposable
         Assert.Empty(_errors.Lines);
     }
 
+    // The language table names the short words that each language reads with the next; in the language chosen, a wrapped line
+    // ends with none of them, and a language whose row says "-" wraps the same text where the width runs out.
+    [Fact]
+    public void The_language_table_names_the_words_that_no_line_ends_with()
+    {
+        WriteTable("language.aps", "index,English,eWen\nWordsHeldWithNext,-,не из\n");
+        var label = new Node("Panel").Add<Label>();
+        (label.Fit, label.FontSize, label.Text) = (Fit.Height, 20, "Павшие солдаты не вернутся. Без еды из запасов новых не обучить.");
+        List<string> EndsIn(language chosen)
+        {
+            VersionInfo.lan = chosen;
+            Assert.True(FileDataManager.It.LoadConfigLocalFile());
+            return [.. Enumerable.Range(0, 30).SelectMany(step =>
+            {
+                label.Size = new Vector2(160 + 12 * step, 0);
+                return label.Lines.SkipLast(1).Select(line => line.Split(' ')[^1]).Where(word => word is "не" or "из");
+            })];
+        }
+
+        try
+        {
+            Assert.Empty(EndsIn(language.eWen));
+            Assert.NotEmpty(EndsIn(language.Engish));
+            Assert.Empty(EndsIn(language.eWen));
+        }
+        finally
+        {
+            label.Node.DestroyNow();
+            HeldWords.Set("ru", []);
+        }
+    }
+
     [Fact]
     public void The_first_map_of_a_name_wins_and_a_full_load_takes_a_downloaded_one()
     {

@@ -39,12 +39,18 @@ public class LanguageData : ITableRow<string>
 /// <summary>The "language" table, as <see cref="LanguageData"/> rows.</summary>
 public sealed class LanguageDataMgr() : Table<LanguageDataMgr, string, LanguageData>("language")
 {
+    // The short words that the language reads with the word after them, which no wrapped line may end with: apart by spaces, or
+    // "-" in a language that has none.
+    const string HeldWordsKey = "WordsHeldWithNext";
+
     /// <summary>Keeps only the current language in memory, which is why a change of language reloads the tables.</summary>
     public override void DecorateLanguage()
     {
         if (Enum.IsDefined(VersionInfo.lan))
         {
             Array.ForEach(GetAllItem(), ClearOtherLanguage);
+            var held = GetItem(HeldWordsKey)?.Cell(VersionInfo.lan) ?? "";
+            HeldWords.Set(Label.Language, held.Split(' ', StringSplitOptions.RemoveEmptyEntries).Where(word => word.Any(char.IsLetter)));
         }
     }
 
