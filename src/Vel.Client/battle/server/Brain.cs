@@ -37,7 +37,10 @@ public sealed class TutorialBrainManager1 : BrainManager
     }
 }
 
-/// <summary>The first trial's enemy: it strikes back once, and in each later turn only comes after the hero.</summary>
+/// <summary>
+/// The first trial's enemy: it strikes back once, and in each later turn only comes after the hero. Either way it gives the turn
+/// back once, when its deed is done: the blow's end gives it, and the walk ends with it.
+/// </summary>
 public sealed class TutorialBrainControl1 : BrainControl
 {
     const int PlayerSide = 0;
@@ -64,7 +67,6 @@ public sealed class TutorialBrainControl1 : BrainControl
         {
             WUtil.CanelClearTimeId(_timerId);
             _timerId = Server.Timers.After(MoveDelay, StartJumMove);
-            SwitchSide();
         }
         else
         {

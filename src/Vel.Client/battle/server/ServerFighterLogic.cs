@@ -27,9 +27,6 @@ public sealed class ServerFighterLogic(ServerFighterManager manager)
     readonly SkillManager skillManager = new();
     readonly Queue<TrialsTutorialDialogData> dialogList = new();
 
-    // The turn has gone to the enemy since the player's last began.
-    bool _isPlayerAway;
-
     public CurGroupData groupData { get; } = new();
 
     public TrialsTutorialDialogData? curDialogData { get; private set; }
@@ -55,24 +52,16 @@ public sealed class ServerFighterLogic(ServerFighterManager manager)
     public void Reply(string reply) => manager.SendMessage(reply);
 
     /// <summary>The frame that gives the turn to a side, to be sent by the caller, then <see cref="BeginTurn"/>.</summary>
-    public string TurnTo(CorpsUnitManager side)
-    {
-        _isPlayerAway |= side.GetSide() != 0;
-        return ServerReplies.SwitchResult(side);
-    }
+    public string TurnTo(CorpsUnitManager side) => ServerReplies.SwitchResult(side);
 
-    /// <summary>
-    /// After the turn has been given: when it comes back to the player, each slot of his that waits comes a round nearer,
-    /// once, as the brain gives it back twice, before and after its delayed step.
-    /// </summary>
+    /// <summary>After the turn has been given: when it is the player's, each slot of his that waits comes a round nearer.</summary>
     public void BeginTurn(CorpsUnitManager side)
     {
-        if (side.GetSide() != 0 || !_isPlayerAway)
+        if (side.GetSide() != 0)
         {
             return;
         }
 
-        _isPlayerAway = false;
         foreach (var unit in side.Living.Where(unit => unit.GetPackageItemUseRounds().Any(round => round > 0)))
         {
             var rounds = unit.GetPackageItemUseRounds();

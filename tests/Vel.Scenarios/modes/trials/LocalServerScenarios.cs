@@ -32,8 +32,10 @@ public sealed class LocalServerScenarios
         // Each tonic is drunk from its stack of one; an empty slot heals no more.
         Assert.Equal([0, 1], server.Bodies(42).Single().Items("items").Take(2).Select(slot => slot.Int("num")));
         server.Expect([], UseBattleItem, Hero + """, "slotId": 0 """);
-        server.Expect([41, 38, 42, 13, 42, 17, 13, 2, 13, 17], UseBattleItem, Hero + """, "slotId": 1 """, seconds: 2);
-        Assert.Equal([0, 1, 0], server.Bodies(13).Select(turn => turn.Int("switchSide")));
+
+        // The last tonic ends the turn. The enemy takes his, moves, and gives it back once, when the waiting slot counts down.
+        server.Expect([41, 38, 42, 13, 2, 13, 42, 17], UseBattleItem, Hero + """, "slotId": 1 """, seconds: 2);
+        Assert.Equal([1, 0], server.Bodies(13).Select(turn => turn.Int("switchSide")));
 
         // Both slots are free again, so the package takes six more before it refuses.
         for (var slot = 0; slot <= BaseUnit.MaxItemUseNum; slot++)
@@ -44,6 +46,21 @@ public sealed class LocalServerScenarios
 
         server.Expect([11, 41, 55, 17], commonAttack, Blow, seconds: 2);
         Assert.Equal(17, server.Bodies(55).Single().Int("DialogId"));
+    }
+
+    [Scenario]
+    public void A_blow_that_the_enemy_survives_gives_him_one_turn_which_he_gives_back_once()
+    {
+        using var game = Game.Start();
+        game.SignUp("Fern");
+        var blows = Peer.Against(game, trial: 1, "3&3");
+        blows.Expect([11, 41, 13, 11, 17, 41, 13, 17], commonAttack, Blow, seconds: 3);
+        Assert.Equal([1, 0], blows.Bodies(13).Select(turn => turn.Int("switchSide")));
+
+        // Once he has struck back, he only walks up to the hero in his turns, and hands the turn back when he is there.
+        blows.Expect([11, 41, 13, 17, 2, 13, 17], commonAttack, Blow, seconds: 3);
+        Assert.Equal([1, 0], blows.Bodies(13).Select(turn => turn.Int("switchSide")));
+        Assert.Equal((1, new MapPosition(3, 2)), (blows.Bodies(2).Single().Int("side"), blows.Bodies(2).Single().Cell("pos")));
     }
 
     [Scenario]

@@ -152,6 +152,8 @@ public sealed class TrialScenarios
         game.SignUp("Fern");
         var player = GameDataCenter.GetInstance().GetPlayGameData();
         var (gold, frames, prompts) = (player.money, new FrameLog(), new Prompts());
+        var banners = new List<eSwitchSideType>();
+        GlobalEvents.Bind(true, EventDefine.EVENT_SwitchSideStartEvent, e => banners.Add(e.Arg<eSwitchSideType>(0)));
         game.OpenTrials();
         game.Snap($"{picture}-lobby");
         game.Stage.StopServer();
@@ -223,6 +225,10 @@ public sealed class TrialScenarios
                 BuyBattleItem, UseBattleItem, roleMove, commonAttack,
             ],
             frames.Requests.Where(deeds.Contains));
+
+        // Each side's turn is announced once: the player's first, the enemy's strike, and the enemy's walk after the tonic.
+        var (own, foe) = (eSwitchSideType.Self, eSwitchSideType.Enemy);
+        Assert.Equal([own, foe, own, foe, own], banners);
         game.HearLine("TrialLine17");
         game.RunUntilShown("MenuScene");
         Assert.NotEqual(0, gold);
