@@ -151,43 +151,43 @@ internal sealed partial class HeadlessClient : IClient
     {
         var (panel, path) = control.Split(':') is [var name, var rest] ? (name, rest) : throw new ArgumentException(control);
         var (target, finger, hand) = (Find(panel, path), Find(overlay, "Finger"), Find(overlay, "Finger/Hand"));
+        var pointer = finger.Get<GuideFinger>();
         var beneath = InSight.Beneath(Find(overlay, "")).Where(thing => !thing.Node.IsWithin(target)).ToList();
         var face = InSight.FaceOf(target);
-        var read = InSight.SeenAround(Find(panel, ""), target).Where(text => text.IsKey && !face.Contains(text.Place.Center)).Select(text => text.Place)
+        var read = InSight.SeenAround(Find(panel, ""), target).Where(text => text.IsKey && !face.Contains(text.Place.Center))
+            .Select(text => text.Icon.Width > 0 ? text.Place.Union(text.Icon) : text.Place)
             .Concat(teacher.Select(part => part.Split(':')).Where(part => TryFind(part[0], part[1]) is { IsActiveInScene: true })
                 .Select(part => InSight.BoundsOf(Find(part[0], part[1])))).ToList();
-        // Another side is measured all along the hand's tap, whichever moment of it the finger shows now.
-        bool OnScreen(Vector2 shift = default) => InSight.BoundsOf(hand) is var drawn && Screen.Bounds.Contains(drawn.Min + shift) && Screen.Bounds.Contains(drawn.Max + shift);
+        bool OnScreen(Vector2 shift) => InSight.BoundsOf(hand) is var drawn && Screen.Bounds.Contains(drawn.Min + shift) && Screen.Bounds.Contains(drawn.Max + shift);
         float Hides(Bounds place, Vector2 shift) => Silhouette.Hides(hand, new Bounds(place.Min - shift, place.Max - shift));
 
         // The fingertip says what the hand points at: a thing that it stands on is taken from the control, however little of it
-        // the hand hides, but for the rest of the control that holds the label pointed at. The picture points up, its tip at the
-        // top of it.
-        bool UnderTip(Bounds place, Vector2[] shifts) => hand.Get<Sprite>().LocalBounds is var own &&
-            Vector2.Transform(new Vector2(own.Center.X, own.Max.Y), hand.WorldMatrix) is var tip &&
-            InSight.BoundsOf(hand) is var drawn && new Vector2(MathF.Max(drawn.Width, drawn.Height) * Fingertip) is var size &&
-            shifts.Any(shift => place.Intersects(Bounds.Around(tip + shift, size)));
-        List<(string Owner, string Loses, float Share, float Sliver)> Hidden(Vector2[] shifts) =>
-            [.. beneath.Select(thing => (thing.Owner.Path, thing.Loses.ToString(),
-                thing.Loses == InSight.Loses.Whole && !target.IsWithin(thing.Owner) && UnderTip(thing.Place, shifts) ? 1 : shifts.Max(shift => Hides(thing.Place, shift)), SliverOf(thing)))];
-        var now = Hidden([Vector2.Zero]);
-        var covered = now.Where(each => Losses.Cost(each.Loses, each.Share, each.Sliver) > 0).Select(each => each.Owner).Distinct().ToList();
-        var (onScreen, angles, scale, home, least) = (OnScreen(), finger.LocalAngles, hand.LocalScale, hand.LocalPosition, float.MaxValue);
-        var toTip = Matrix3x2.Invert(finger.WorldMatrix, out var toFinger) && hand.Get<Sprite>().LocalBounds is var picture
-            ? Vector2.TransformNormal(Vector2.Transform(new Vector2(picture.Center.X, picture.Max.Y), hand.WorldMatrix) - hand.WorldMatrix.Translation, toFinger)
-            : Vector2.Zero;
+        // the hand hides, but for the rest of the control that holds the label pointed at. The control's own words, which the
+        // ring stands around, are lost as the finger weighs them, once the hand comes within their air.
+        var own = GuideFinger.LettersOf(target);
+        List<(string Owner, string Loses, float Share, float Sliver)> Hidden(Vector2[] ends) =>
+            [
+                .. beneath.Select(thing => (thing.Owner.Path, thing.Loses.ToString(),
+                    thing.Loses == InSight.Loses.Whole && !target.IsWithin(thing.Owner) && ends.Any(end => thing.Place.Intersects(GuideFinger.FingertipAt(hand, end)))
+                        ? 1 : ends.Max(end => Hides(thing.Place, end)), SliverOf(thing))),
+                .. own.Select(letters => ($"the words of {control}", nameof(InSight.Loses.Whole), ends.Any(end => GuideFinger.Crowds(hand, letters, end)) ? 1f : 0, 0f)),
+            ];
 
-        // Turned about the ring, and smaller about its fingertip, as far as the finger lets its hand get smaller with all of it
-        // (the template draws the hand at its own size).
-        var shares = HandShares.Where(share => share * finger.LocalScale.X >= GuideFinger.SmallestFit - 0.001f).ToList();
-        foreach (var (turn, share) in Enumerable.Range(0, 8).SelectMany(step => shares.Select(share => (step * 45f, share))))
+        // All along the tap, whichever moment of it the finger shows now.
+        var ends = pointer.TapEnds();
+        var now = Hidden(ends);
+        var covered = now.Where(each => Losses.Cost(each.Loses, each.Share, each.Sliver) > 0).Select(each => each.Owner).Distinct().ToList();
+        var (onScreen, angles, scale, home, least) = (ends.All(OnScreen), finger.LocalAngles, hand.LocalScale, hand.LocalPosition, float.MaxValue);
+
+        // Turned about the ring, smaller about its fingertip, as far as the finger lets its hand get smaller with all of it, and
+        // standing back from the ring, each as the finger itself stands its hand.
+        var shares = GuideFinger.HandShares.Where(share => share * finger.LocalScale.X >= GuideFinger.SmallestFit - 0.001f).ToList();
+        var ways = Enumerable.Range(0, 8).SelectMany(step => shares.SelectMany(share => Enumerable.Range(0, GuideFinger.BackSteps + 1).Select(back => (step * 45f, share, back))));
+        foreach (var (turn, share, back) in ways)
         {
-            var shrink = share / scale.X;
-            (finger.LocalAngles, hand.LocalScale) = (angles with { Z = angles.Z + turn }, scale with { X = scale.X * shrink, Y = scale.Y * shrink });
-            hand.LocalPosition = home + new Vector3(toTip * (1 - shrink), 0);
-            var along = finger.ToWorld(new Vector2(10, 18)) - finger.ToWorld(Vector2.Zero);
-            Vector2[] shifts = [-along, Vector2.Zero, along];
-            if (shifts.All(shift => OnScreen(shift)) && !read.Exists(place => shifts.Any(shift => InSight.Overlaps(hand, place, shift))))
+            pointer.Try(turn, share, back);
+            var shifts = pointer.TapEnds();
+            if (shifts.All(OnScreen) && !read.Exists(place => shifts.Any(shift => InSight.Overlaps(hand, place, shift))))
             {
                 least = Math.Min(least, Losses.Of(Hidden(shifts)));
             }
@@ -197,9 +197,8 @@ internal sealed partial class HeadlessClient : IClient
         return (covered, Losses.Of(now), onScreen, least);
     }
 
-    // The sizes of the hand that the check tries, as shares of its own, and how wide its fingertip is, as a share of its size.
-    private static readonly float[] HandShares = [1, 0.8f, 0.6f];
-    private const float Fingertip = 0.2f;
+    public bool HandOverlaps(string overlay, Vector2 min, Vector2 max) =>
+        Find(overlay, "Finger").Get<GuideFinger>().TapEnds().Any(end => InSight.Overlaps(Find(overlay, "Finger/Hand"), new Bounds(min, max), end));
 
     public List<(string Text, Vector2 Min, Vector2 Max)> PricesAround(string panel, string path) =>
         [.. InSight.SeenAround(Find(panel, ""), Find(panel, path)).Where(seen => seen.IsKey && seen.Icon.Width > 0)

@@ -107,6 +107,9 @@ internal interface IClient
     /// <summary>Whether what a node draws, turned as it is, overlaps a box of the screen in world points.</summary>
     bool Overlaps(string panel, string path, Vector2 min, Vector2 max);
 
+    /// <summary>Whether the hand of the finger on an overlay overlaps a box of the screen at either end of its tap.</summary>
+    bool HandOverlaps(string overlay, Vector2 min, Vector2 max);
+
     /// <summary>The box that a control itself draws, without the labels and badges beside it, in world points.</summary>
     (Vector2 Min, Vector2 Max) FaceOf(string panel, string path);
 

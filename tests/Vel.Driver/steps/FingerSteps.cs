@@ -329,7 +329,9 @@ public static class FingerSteps
 
         // It may pass over only what the ring holds within it.
         bool InRipple(Bounds text) => ripple.Intersects(InSight.Letters(text)) && !(ring.Contains(InSight.Letters(text).Min) && ring.Contains(InSight.Letters(text).Max));
-        foreach (var (part, covers) in new (string, Func<Bounds, bool>)[] { ("hand", text => game.Overlaps(overlay, "Finger/Hand", text)), ("ring", InRing), ("ripple", InRipple) })
+        // The hand all along its tap, whichever moment of it the finger shows now.
+        bool UnderHand(Bounds box) => game.Client.HandOverlaps(overlay, box.Min, box.Max);
+        foreach (var (part, covers) in new (string, Func<Bounds, bool>)[] { ("hand", UnderHand), ("ring", InRing), ("ripple", InRipple) })
         {
             var covered = texts.Where(text => text.IsKey && (part == "ripple" ? !text.IsUnit : !OnFace(text, part == "hand")) && covers(text.Place)).ToList();
             if (covered is [_, ..])
@@ -339,10 +341,17 @@ public static class FingerSteps
         }
 
         // A price is its icon and its figure, and the gap between them: the hand may stand on its control, never over its price.
-        var prices = game.Client.PricesAround(panel, path).Where(price => game.Overlaps(overlay, "Finger/Hand", new Bounds(price.Min, price.Max))).ToList();
+        var prices = game.Client.PricesAround(panel, path).Where(price => UnderHand(new Bounds(price.Min, price.Max))).ToList();
         if (prices is [_, ..])
         {
             throw game.Failure($"{where} the finger's hand covers the price {string.Join(", ", prices.Select(price => $"\"{price.Text}\""))} with its icon beside {control}");
+        }
+
+        // Nor over the letters of the control's own words, with the marks over and under them that pass the box of their line.
+        var inked = game.InkOn(panel, path).Where(text => UnderHand(text.Ink)).ToList();
+        if (inked is [_, ..])
+        {
+            throw game.Failure($"{where} the finger's hand covers the letters of {string.Join(", ", inked.Select(text => $"\"{text.Text}\""))} on {control}");
         }
 
         // The ring stands around the control's own label, and its rim runs through none of the letters, nor of their marks.

@@ -157,6 +157,26 @@ public sealed class MainGuideScenarios
         Assert.True(crossed > 4, $"The announcements showed for {crossed} s only.");
     }
 
+    // In Arabic at 1280x720 the hand stood inside the first Learn button at its right end, its tip at the first letter of
+    // "تعلّم" as it tapped: the hand over the words of the control that it points at cost nothing. It stands clear of them.
+    [Scenario]
+    [InlineData(language.alabo, 1280, 720)]
+    [InlineData(language.alabo, 1920, 1080)]
+    [InlineData(language.boSi, 1024, 768)]
+    [InlineData(language.eWen, 1280, 720)]
+    public void The_skill_guides_hand_leaves_the_words_of_the_learn_button_in_sight(language tongue, int width, int height)
+    {
+        using var game = Game.Start(new GameOptions { Size = (width, height), Language = tongue });
+        game.SignUp("Fern");
+        game.Server.Edit("Fern", player => player.Account.TutorialId = (int)GuideStage.Skill);
+        game.LogInAgain();
+        game.FollowGuide("", "UserTitlePanel:HeroButton", "HeroSystemPanel:SkillLearn/Text");
+        game.RunUntil(() => game.IsShown(Overlay, "Finger") && game.IsShown("PetCultivateLearnSkill", "render0/Learnbtn"), what: "the finger on the Learn button");
+        game.Settle();
+        game.Snap($"learn-button-finger-{tongue}-{width}");
+        game.FollowGuide("PetCultivateLearnSkill:render0/Learnbtn");
+    }
+
     [Scenario]
     public void A_step_that_fails_is_shown_again_and_one_that_cannot_be_done_is_passed()
     {

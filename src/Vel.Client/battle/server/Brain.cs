@@ -75,6 +75,8 @@ public sealed class TutorialBrainControl1 : BrainControl
         }
     }
 
+    // The walk, what answers its end and the hand-back are told in this order at once: all that speaks of the enemy's walk
+    // belongs to his turn, and the client, which plays one reply a frame, would take a later one for the player's.
     void StartJumMove()
     {
         MoveToTarget();
@@ -90,8 +92,7 @@ public sealed class TutorialBrainControl1 : BrainControl
 
     void MoveToTarget() => Send(eNetSendBattleType.roleMove, Move);
 
-    // It takes the client's queue, so that its replies come after the turn has been given back.
-    static void MoveOverToTarget() => WebSocketManager.It.SendFrame(eNetSendBattleType.roleMoveOver, Move);
+    void MoveOverToTarget() => Send(eNetSendBattleType.roleMoveOver, Move);
 
     void Send(eNetSendBattleType type, JsonData data) =>
         Server.OnMessage(new JsonData { ["type"] = (int)type, ["data"] = data }.ToJson());

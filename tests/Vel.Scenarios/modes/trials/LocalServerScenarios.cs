@@ -33,8 +33,9 @@ public sealed class LocalServerScenarios
         Assert.Equal([0, 1], server.Bodies(42).Single().Items("items").Take(2).Select(slot => slot.Int("num")));
         server.Expect([], UseBattleItem, Hero + """, "slotId": 0 """);
 
-        // The last tonic ends the turn. The enemy takes his, moves, and gives it back once, when the waiting slot counts down.
-        server.Expect([41, 38, 42, 13, 2, 13, 42, 17], UseBattleItem, Hero + """, "slotId": 1 """, seconds: 2);
+        // The last tonic ends the turn. The enemy takes his, walks, is offered what a walk's end offers, and only then gives the
+        // turn back, once, when the waiting slot counts down.
+        server.Expect([41, 38, 42, 13, 2, 8, 10, 4, 58, 17, 13, 42, 17], UseBattleItem, Hero + """, "slotId": 1 """, seconds: 2);
         Assert.Equal([1, 0], server.Bodies(13).Select(turn => turn.Int("switchSide")));
 
         // Both slots are free again, so the package takes six more before it refuses.
@@ -57,8 +58,9 @@ public sealed class LocalServerScenarios
         blows.Expect([11, 41, 13, 11, 17, 41, 13, 17], commonAttack, Blow, seconds: 3);
         Assert.Equal([1, 0], blows.Bodies(13).Select(turn => turn.Int("switchSide")));
 
-        // Once he has struck back, he only walks up to the hero in his turns, and hands the turn back when he is there.
-        blows.Expect([11, 41, 13, 17, 2, 13, 17], commonAttack, Blow, seconds: 3);
+        // Once he has struck back, he only walks up to the hero in his turns, and hands the turn back when all that answers the
+        // walk's end, the hero in his reach among it, has been told.
+        blows.Expect([11, 41, 13, 17, 2, 8, 10, 4, 58, 17, 13, 17], commonAttack, Blow, seconds: 3);
         Assert.Equal([1, 0], blows.Bodies(13).Select(turn => turn.Int("switchSide")));
         Assert.Equal((1, new MapPosition(3, 2)), (blows.Bodies(2).Single().Int("side"), blows.Bodies(2).Single().Cell("pos")));
     }

@@ -163,6 +163,14 @@ public sealed class TrialScenarios
         game.Snap($"{picture}-line");
         var battle = TrialsBattleManager.GetInstance();
         var (hero, enemy) = (battle.Living(0)[0], battle.Living(1)[0]);
+        var enemyDeedsInOwnTurn = new List<eNetReceiveBattleType>();
+        GlobalEvents.Bind(true, EventDefine.EVENT_netBattleEvent, e =>
+        {
+            if (ActorOf(e.Arg<JsonData>(0)) == 1 && battle.Logic.CurSide == battle.Logic.GetClient().GetCurSide())
+            {
+                enemyDeedsInOwnTurn.Add((eNetReceiveBattleType)e.Arg<JsonData>(0).Int("type"));
+            }
+        });
 
         // Neither another cell nor the end of the turn is let through.
         game.HearLine("TrialLine1");
@@ -206,7 +214,17 @@ public sealed class TrialScenarios
         Assert.Equal((true, "3", false),
             (game.IsShown(UnitPanel, "DeItem0/Rounds"), game.Text(UnitPanel, "DeItem0/Rounds"), game.IsShown(UnitPanel, "DeItem0/ui_guang")));
         FollowFinger(game, picture, "ShopBtn", "1-3", "render0", "ControlBtn", "DeItem1");
-        game.HearLine("TrialLine16");
+
+        // The tonic has ended the turn, and the enemy has walked up in his. Back in the player's, nothing marks him as the one
+        // who acts, nor the hero as within his reach.
+        game.ReadLine("TrialLine16");
+        game.Snap($"{picture}-after-walk");
+        Assert.Equal(
+            (false, false, false),
+            (game.NodeOf(enemy).Get<SelectionMark>().Mark?.IsActiveInScene ?? false, game.IsShown("RoleGroup", "Role0/UI/TargetArea"),
+                game.IsShown(UnitPanel)));
+        Assert.Empty(enemyDeedsInOwnTurn);
+        game.CloseLine();
         Assert.Equal(200, hero.GetBlood());
 
         // The tonic is drunk from the package, and the boots are a round nearer to their next leap.
@@ -229,6 +247,7 @@ public sealed class TrialScenarios
         // Each side's turn is announced once: the player's first, the enemy's strike, and the enemy's walk after the tonic.
         var (own, foe) = (eSwitchSideType.Self, eSwitchSideType.Enemy);
         Assert.Equal([own, foe, own, foe, own], banners);
+        Assert.Empty(enemyDeedsInOwnTurn);
         game.HearLine("TrialLine17");
         game.RunUntilShown("MenuScene");
         Assert.NotEqual(0, gold);
@@ -257,6 +276,16 @@ public sealed class TrialScenarios
         game.RunUntil(battle.Logic.GetClient().IsHaveOperationRight);
         game.TapUnit(enemy, "UI/TargetArea");
     }
+
+    /// <summary>The side of the unit that acts in a reply of a walk or a blow; null for any other reply.</summary>
+    static int? ActorOf(JsonData frame) => (frame["data"], (eNetReceiveBattleType)frame.Int("type")) switch
+    {
+        ({ } data, eNetReceiveBattleType.ReadyAttackTargets or eNetReceiveBattleType.MoveOneNewPosition
+            or eNetReceiveBattleType.HaveSkillCanAttack or eNetReceiveBattleType.RoleMoveOverRes) => data.Int("side"),
+        ({ Count: > 0 } targets, eNetReceiveBattleType.AppearCommonAttackTargetPoint) => 1 - targets[0].Int("side"),
+        ({ Count: > 0 } pair, eNetReceiveBattleType.CommonAttackResult) => pair[0].Int("side"),
+        _ => null,
+    };
 
     static void WalkToArrow(Game game, MapPosition cell)
     {

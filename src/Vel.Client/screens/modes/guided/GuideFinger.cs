@@ -5,7 +5,7 @@ namespace Vel.Game;
 /// from a side where it covers none of the words and figures around the control: its own label, its price, its neighbours',
 /// nor the teacher's box that speaks the line.
 /// </summary>
-public sealed class GuideFinger : Component
+public sealed partial class GuideFinger : Component
 {
     /// <summary>What the hand keeps off while it shows, each "Panel:path", apart by spaces: the teacher's box and name.</summary>
     public string avoid = "";
@@ -40,7 +40,9 @@ public sealed class GuideFinger : Component
 
     // How far the hand may stand back from the ring, in the finger's own units, a step at a time.
     const float BackStep = 12;
-    const int BackSteps = 8;
+
+    /// <summary>How many steps back from the ring the hand may stand.</summary>
+    public const int BackSteps = 8;
 
     // How far the tap draws the hand back from its place, along the way it points.
     static readonly Vector2 Swing = new(10, 18);
@@ -58,10 +60,10 @@ public sealed class GuideFinger : Component
     // What the hand's ways were last weighed against, and the way taken: the screen beneath is read a few times a second,
     // and the ways are weighed again only once something that they weigh has moved.
     sealed record Turned(Node Target, Vector2 At, Vector3 Scale, Matrix3x2 Holder, Bounds Screen, Bounds Face, List<InSight.Seen> Texts,
-        List<InSight.Thing> Around, List<Bounds> Avoided, float Side, int Back, int Size)
+        List<Bounds> Own, List<InSight.Thing> Around, List<Bounds> Avoided, float Side, int Back, int Size)
     {
         public bool Weighs(Turned now) => (Target, At, Scale, Holder, Screen, Face) == (now.Target, now.At, now.Scale, now.Holder, now.Screen, now.Face) &&
-            Texts.SequenceEqual(now.Texts) && Around.SequenceEqual(now.Around) && Avoided.SequenceEqual(now.Avoided);
+            Texts.SequenceEqual(now.Texts) && Own.SequenceEqual(now.Own) && Around.SequenceEqual(now.Around) && Avoided.SequenceEqual(now.Avoided);
     }
 
     /// <summary>The control pointed at, as "Panel:path", or null.</summary>
@@ -219,10 +221,11 @@ public sealed class GuideFinger : Component
             (_home, _homeScale, _toTip) = (hand.LocalPosition, hand.LocalScale, TipOf(hand));
         }
 
-        var now = new Turned(target, Node.WorldPosition, Node.LocalScale, Node.Parent?.WorldMatrix ?? Matrix3x2.Identity, Screen.Bounds, face, texts, around, [.. Avoided()], usual, 0, 0);
+        var own = LettersOf(target);
+        var now = new Turned(target, Node.WorldPosition, Node.LocalScale, Node.Parent?.WorldMatrix ?? Matrix3x2.Identity, Screen.Bounds, face, texts, own, around, [.. Avoided()], usual, 0, 0);
         if (_turned is { } last && last.Weighs(now))
         {
-            StandAt(last.Side, last.Back, last.Size);
+            StandAt(last.Side, last.Back, ShareOf(last.Size));
             return;
         }
 
@@ -238,13 +241,13 @@ public sealed class GuideFinger : Component
                 break;
             }
 
-            if (Cost(side, back, size, target, face, texts, around) is var cost && cost < best.Cost)
+            if (Cost(side, back, size, target, face, texts, own, around) is var cost && cost < best.Cost)
             {
                 best = (side, back, size, cost);
             }
         }
 
-        StandAt(best.Side, best.Back, best.Size);
+        StandAt(best.Side, best.Back, ShareOf(best.Size));
         _turned = now with { Side = best.Side, Back = best.Back, Size = best.Size };
     }
 
@@ -279,16 +282,13 @@ public sealed class GuideFinger : Component
             : Vector3.Zero;
     }
 
-    // How wide the fingertip is, as a share of the hand's size.
-    const float Fingertip = 0.2f;
-
     static Vector2 TipOn(Node hand) => hand.Get<Sprite>().LocalBounds is var drawn ? new Vector2(drawn.Center.X, drawn.Max.Y) : default;
 
-    // Turns the finger to a side, with its hand drawn back from the ring along the way that it points, at a size.
-    void StandAt(float side, int back, int size)
+    // Turns the finger to a side, with its hand drawn back from the ring along the way that it points, at a share of its size.
+    void StandAt(float side, int back, float share)
     {
         Node.LocalAngles = new Vector3(0, 0, side);
-        var (home, share, hand) = (_home!.Value, ShareOf(size), Node.Find("Hand"));
+        var (home, hand) = (_home!.Value, Node.Find("Hand"));
         hand.LocalScale = _homeScale with { X = _homeScale.X * share, Y = _homeScale.Y * share };
         hand.LocalPosition = home + (_toTip * (1 - share)) + new Vector3(Vector2.Normalize(home.AsVector2()) * back * BackStep, 0);
     }
@@ -309,11 +309,12 @@ public sealed class GuideFinger : Component
     const float Reach = 2.5f;
 
     // A hand may come from beyond the edge of the screen, but not stand there, not even in part.
-    float Cost(float side, int standBack, int size, Node target, Bounds face, List<InSight.Seen> texts, List<InSight.Thing> around)
+    float Cost(float side, int standBack, int size, Node target, Bounds face, List<InSight.Seen> texts, List<Bounds> own, List<InSight.Thing> around)
     {
-        StandAt(side, standBack, size);
+        StandAt(side, standBack, ShareOf(size));
         var hand = Node.Find("Hand");
-        var (rest, back) = (hand.WorldPosition - hand.WorldMatrix.Translation, Node.ToWorld(Swing) - Node.ToWorld(Vector2.Zero));
+        var ends = TapEnds();
+        var (rest, back) = (ends[0], ends[1] - ends[0]);
 
         // All that the hand covers as it taps, from its place to the far end of its swing.
         bool Reaches(Bounds box) => InSight.Overlaps(hand, box, rest) || InSight.Overlaps(hand, box, rest + back);
@@ -326,6 +327,9 @@ public sealed class GuideFinger : Component
         // all else beneath, once for each control or thing covered.
         var covered = texts.Where(text => Weight(text, face) != Other && Reaches(text.WithIcon))
             .Sum(text => text.IsUnit && Weight(text, face) == OnControl ? OnControl + (Other * Hides(text.Place)) : Weight(text, face) * (Reaches(text.Place) ? 2 : 1));
+        // The fingertip keeps its own width of air from the control's own words, its label and figures, all along the tap, their
+        // marks with them, and the hand keeps off their letters: a hand over them is worse than a tip too near.
+        covered += own.Sum(letters => Array.Exists(ends, end => Crowds(hand, letters, end)) ? Key * (Reaches(letters) ? 2 : 1) : 0);
         var reach = InSight.BoundsOf(hand).Transformed(Matrix3x2.CreateTranslation(rest + (back / 2)));
         var overTeacher = Avoided().Count(Reaches) * Key * 2;
 
@@ -345,9 +349,7 @@ public sealed class GuideFinger : Component
         // The fingertip says what the hand points at. Drawn far back, it may stand on the corner of another item, or on a price,
         // without hiding enough of it to lose it, and the player reads the hand as pointing there. The control that holds the
         // label pointed at, as a tab's star beside its name, is its own.
-        var (tip, extent) = (Vector2.Transform(TipOn(hand), hand.WorldMatrix), InSight.BoundsOf(hand).Size);
-        var fingertip = new Vector2(MathF.Max(extent.X, extent.Y) * Fingertip);
-        bool UnderTip(Bounds place) => place.Intersects(Bounds.Around(tip + rest, fingertip)) || place.Intersects(Bounds.Around(tip + rest + back, fingertip));
+        bool UnderTip(Bounds place) => Array.Exists(ends, end => place.Intersects(FingertipAt(hand, end)));
         var astray = around.Exists(thing => thing.Loses == InSight.Loses.Whole && !target.IsWithin(thing.Owner) && UnderTip(thing.Place)) ||
             texts.Exists(text => !face.Contains(text.Place.Center) && UnderTip(text.WithIcon)) ? Other : 0;
         return covered + overTeacher + beside + grazed + astray + (StepsOf(standBack, size) * OnControl) + (onScreen ? 0 : Key * (texts.Count + around.Count + 1));
