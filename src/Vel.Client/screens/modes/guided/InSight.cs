@@ -598,10 +598,9 @@ public static class InSight
     static readonly ConditionalWeakTable<Picture, StrongBox<Border?>> ShadowEdges = [];
 
     /// <summary>
-    /// How much of a thing a guide's teacher hides, from none to all of it: its box as far as it covers (<see cref="CoverOf"/>), its name plate by its
-    /// frame, its
-    /// figure where it draws, as one cover, so that a picture that the box hides half of and the figure the other half is
-    /// hidden whole. Each part that does not show is null; the figure's measure takes a box of the screen.
+    /// How much of a thing a guide's teacher hides, from none to all of it: its box as far as it covers (<see cref="CoverOf"/>),
+    /// its name plate by its frame, its figure where it draws, as one cover, so that a picture that the box hides half of and the
+    /// figure the other half is hidden whole. Each part that does not show is null; the figure's measure takes a box of the screen.
     /// </summary>
     public static float HiddenByTeacher(Bounds thing, Bounds? box, Bounds? name, Func<Bounds, float>? figure)
     {
