@@ -177,6 +177,43 @@ public sealed class MainGuideScenarios
         game.FollowGuide("PetCultivateLearnSkill:render0/Learnbtn");
     }
 
+    // In Russian at 1280x720 the hand came from above to the first stage and covered the lower half of the pin that bobs over
+    // it, which tells the player where he is on the map: a picture that neither a control nor a card carries, and that holds
+    // no words, cost the hand nothing. It leaves the pin in sight all along its bob and its tap.
+    [Scenario]
+    [InlineData(language.eWen, 1280, 720)]
+    [InlineData(language.eWen, 1024, 768)]
+    [InlineData(language.eWen, 1920, 1080)]
+    [InlineData(language.Chinese, 1280, 720)]
+    [InlineData(language.Chinese, 1024, 768)]
+    [InlineData(language.Chinese, 1920, 1080)]
+    [InlineData(language.alabo, 1280, 720)]
+    [InlineData(language.alabo, 1024, 768)]
+    [InlineData(language.alabo, 1920, 1080)]
+    [InlineData(language.fayu, 1280, 720)]
+    [InlineData(language.fayu, 1024, 768)]
+    [InlineData(language.fayu, 1920, 1080)]
+    public void The_maps_hand_leaves_the_pin_over_the_first_stage_in_sight(language tongue, int width, int height)
+    {
+        using var game = Game.Start(new GameOptions { Size = (width, height), Language = tongue });
+        game.SignUp("Fern");
+        game.Server.Edit("Fern", player => player.Account.TutorialId = (int)GuideStage.FirstLevel);
+        game.LogInAgain();
+        game.FollowGuide("", "MenuScene:levelCutomsBtn");
+        game.RunUntil(() => game.IsShown(Overlay, "Finger") && game.IsShown(Campaign, "Level0/Item0/Button"), what: "the finger on the first stage");
+        game.Settle();
+        game.Snap($"map-pin-finger-{tongue}-{width}");
+        for (var watched = 0.0; watched < 1.2; watched += 0.1)
+        {
+            var pin = game.BoundsOf(Campaign, "jujiaomubiaoti/Pin");
+            var hidden = game.Hides(Overlay, "Finger/Hand", pin);
+            Assert.True(hidden <= InSight.Sliver, $"At {watched:0.0} s of its bob the hand hides {hidden:0.00} of the pin {pin}.");
+            game.Run(0.1);
+        }
+
+        game.FollowGuide($"{Campaign}:Level0/Item0/Button");
+    }
+
     [Scenario]
     public void A_step_that_fails_is_shown_again_and_one_that_cannot_be_done_is_passed()
     {

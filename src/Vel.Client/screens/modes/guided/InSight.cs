@@ -167,7 +167,7 @@ public static class InSight
 
     /// <summary>
     /// Something drawn on the screen that a player may look for: the letters of a label, a control, a picture that a control or
-    /// the card of a list carries (an icon, a badge, a medal), or a unit.
+    /// the card of a list carries (an icon, a badge, a medal), a mark of where the player is, or a unit.
     /// </summary>
     public readonly record struct Thing(string What, Bounds Place, Node Node)
     {
@@ -250,7 +250,7 @@ public static class InSight
 
     /// <summary>
     /// Everything drawn outside a part of the screen, as what lies under the guide: every label, control, picture on a control
-    /// or a card, plate, and unit that shows. A control that holds others, as a list that scrolls or a shade that takes every
+    /// or a card, plate, mark of where the player is, and unit that shows. A control that holds others, as a list that scrolls or a shade that takes every
     /// tap, is the ground they stand on, as is a picture as large as a panel.
     /// </summary>
     public static List<Thing> Beneath(Node part)
@@ -311,8 +311,9 @@ public static class InSight
 
         foreach (var sprite in Scene.Root.InChildren<Sprite>().Where(sprite => sprite.IsRunning && sprite.Type is SpriteType.Simple or SpriteType.Sliced && Shown(sprite.Node) && !sprite.Node.IsWithin(part) && !Floats(sprite.Node)))
         {
-            if (!holders.Contains(sprite.Node) && Swept(sprite.Node, sprite.WorldBounds) is var place && Shows(place) && (Area(place) < large / PictureShare || IsPicture(sprite, place, large)) &&
-                (CarriedByControlOrCard(sprite.Node, holders) || (Area(place) < large / PictureShare && HoldsWords(sprite.Node))))
+            if (!holders.Contains(sprite.Node) && Swept(sprite.Node, sprite.WorldBounds) is var place && Shows(place) && (sprite.Node.TryGet<ShowsWhere>() is not null ||
+                ((Area(place) < large / PictureShare || IsPicture(sprite, place, large)) &&
+                 (CarriedByControlOrCard(sprite.Node, holders) || (Area(place) < large / PictureShare && HoldsWords(sprite.Node))))))
             {
                 found.Add(new($"the picture {sprite.Node.Path}", place, sprite.Node));
             }
