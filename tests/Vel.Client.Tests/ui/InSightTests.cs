@@ -53,6 +53,11 @@ public sealed class InSightTests() : UiTest("""
         <Sprite name="Lantern" image="white" size="60 60"><Kit.Bob seconds="1" by="10" /></Sprite>
       </Node>
     </Node>
+    <Node path="Test/Map" layer="Screens">
+      <Node name="Guide" />
+      <Sprite name="Pin" image="white" size="60 76" pos="-200 0" add="ShowsWhere"><Kit.Bob seconds="1" by="10" /></Sprite>
+      <Sprite name="Duck" image="white" size="60 76" pos="200 0"><Kit.Bob seconds="1" by="10" /></Sprite>
+    </Node>
     """)
 {
     [Fact]
@@ -149,6 +154,18 @@ public sealed class InSightTests() : UiTest("""
         }
 
         Assert.All(places, place => Assert.Equal((places[0], 70f), (place, MathF.Round(place.Height, 2))));
+    }
+
+    [Fact]
+    public void A_mark_of_where_the_player_is_is_lost_whole_though_nothing_carries_it_while_scenery_as_large_is_not_weighed()
+    {
+        var screen = Parent.SpawnChild("Test/Map");
+        Run(0.1f);
+        var beneath = InSight.Beneath(screen.Find("Guide"));
+        var pin = Assert.Single(beneath, thing => thing.Node == screen.Find("Pin"));
+        Assert.Equal((screen.Find("Pin"), InSight.Loses.Whole, 86f), (pin.Owner, pin.Loses, MathF.Round(pin.Place.Height, 2)));
+        Assert.Equal([0, 1], new[] { 0.05f, 0.4f }.Select(share => InSight.Loss([(pin, share)])));
+        Assert.DoesNotContain(beneath, thing => thing.Node == screen.Find("Duck"));
     }
 
     [Fact]

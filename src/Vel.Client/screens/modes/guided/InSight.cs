@@ -250,8 +250,8 @@ public static class InSight
 
     /// <summary>
     /// Everything drawn outside a part of the screen, as what lies under the guide: every label, control, picture on a control
-    /// or a card, plate, mark of where the player is, and unit that shows. A control that holds others, as a list that scrolls or a shade that takes every
-    /// tap, is the ground they stand on, as is a picture as large as a panel.
+    /// or a card, plate, mark of where the player is, and unit that shows. A control that holds others, as a list that scrolls
+    /// or a shade that takes every tap, is the ground they stand on, as is a picture as large as a panel.
     /// </summary>
     public static List<Thing> Beneath(Node part)
     {
@@ -309,6 +309,8 @@ public static class InSight
             }
         }
 
+        // A picture counts where a control or a card carries it, or where it holds words, as a plate; and the mark of where the
+        // player is, as the pin over his stage on a map, wherever it stands: scenery beside it is not looked for.
         foreach (var sprite in Scene.Root.InChildren<Sprite>().Where(sprite => sprite.IsRunning && sprite.Type is SpriteType.Simple or SpriteType.Sliced && Shown(sprite.Node) && !sprite.Node.IsWithin(part) && !Floats(sprite.Node)))
         {
             if (!holders.Contains(sprite.Node) && Swept(sprite.Node, sprite.WorldBounds) is var place && Shows(place) && (sprite.Node.TryGet<ShowsWhere>() is not null ||
